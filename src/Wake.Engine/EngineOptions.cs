@@ -1,0 +1,16 @@
+using Wake.Engine.Services;
+
+namespace Wake.Engine;
+
+/// <summary>How an engine is set up: its random seed, its data folder and its device services.</summary>
+public sealed class EngineOptions
+{
+    public int Seed { get; init; } = 1;
+
+    /// <summary>Folder of the preferences file; none keeps preferences in memory only.</summary>
+    public string? DataFolder { get; init; }
+
+    public IHaptics? Haptics { get; init; }
+
+    public DebugLog? Log { get; init; }
+}

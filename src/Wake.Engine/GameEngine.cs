@@ -1,0 +1,143 @@
+using System.Diagnostics;
+using System.Numerics;
+using Wake.Engine.Audio;
+using Wake.Engine.Input;
+using Wake.Engine.Navigation;
+using Wake.Engine.Physics;
+using Wake.Engine.Rendering;
+using Wake.Engine.Scene;
+using Wake.Engine.Services;
+using Wake.Engine.Timing;
+using Wake.Engine.Tweening;
+using Wake.Engine.UI;
+
+namespace Wake.Engine;
+
+/// <summary>
+/// One running engine: its scene, clocks, routines, tweens, physics and services, and the frame loop
+/// that drives them. Nothing here is static, so tests can run engines side by side.
+/// </summary>
+public sealed class GameEngine : IDisposable
+{
+    private readonly MainThreadContext _context;
+    private bool _disposed;
+
+    public GameEngine(EngineOptions? options = null)
+    {
+        options ??= new EngineOptions();
+        Log = options.Log ?? new DebugLog();
+        Time = new GameClock();
+        Scene = new SceneGraph(this);
+        Routines = new RoutineScheduler(this);
+        Delays = new MainThreadDelays(this);
+        Tweens = new TweenManager(this);
+        Physics = new PhysicsWorld(this);
+        Navigation = new NavigationSystem(this);
+        Rendering = new RenderWorld(this);
+        Audio = new AudioSystem(this);
+        Ui = new UiSystem(this);
+        Input = new InputState();
+        Screen = new ScreenInfo();
+        Random = new RandomSource(options.Seed);
+        Haptics = options.Haptics ?? new CountingHaptics();
+        Prefs = options.DataFolder is null ? new Preferences(Log) : new Preferences(Log, options.DataFolder);
+        _context = new MainThreadContext(Delays);
+    }
+
+    public DebugLog Log { get; }
+    public GameClock Time { get; }
+    public SceneGraph Scene { get; }
+    public RoutineScheduler Routines { get; }
+    public MainThreadDelays Delays { get; }
+    public TweenManager Tweens { get; }
+    public PhysicsWorld Physics { get; }
+    public NavigationSystem Navigation { get; }
+    public RenderWorld Rendering { get; }
+    public AudioSystem Audio { get; }
+    public UiSystem Ui { get; }
+    public InputState Input { get; }
+    public ScreenInfo Screen { get; }
+    public RandomSource Random { get; }
+    public IHaptics Haptics { get; }
+    public Preferences Prefs { get; }
+
+    /// <summary>Frame step 9, set by a host that draws.</summary>
+    public Action<GameEngine>? Draw { get; set; }
+
+    /// <summary>Wall-clock seconds that steps 1 to 8 took in the last frame.</summary>
+    public double LastLogicSeconds { get; private set; }
+
+    public GameObject CreateObject(string name, Transform? parent = null) => new(this, name, parent);
+
+    /// <summary>Copies a template into the scene under <paramref name="parent"/>, then wakes the copy.</summary>
+    public GameObject Instantiate(Template template, Transform? parent = null) => Scene.Instantiate(template, parent);
+
+    public GameObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null)
+    {
+        var root = Scene.Instantiate(template, parent);
+        root.Transform.SetPositionAndRotation(position, rotation);
+        return root;
+    }
+
+    public void Destroy(GameObject? gameObject)
+    {
+        if (gameObject is not null) Scene.Destroy(gameObject);
+    }
+
+    public void Destroy(Component? component)
+    {
+        if (component is not null) Scene.Destroy(component);
+    }
+
+    /// <summary>Runs one frame of <paramref name="realSeconds"/> real time, in the fixed order of the steps.</summary>
+    public void Step(float realSeconds)
+    {
+        if (_disposed) return;
+        var previousContext = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(_context);
+        try
+        {
+            long logicStart = Stopwatch.GetTimestamp();
+            Input.Latch();                                    // 1. input snapshot
+            Ui.DispatchPointer();
+            Time.Advance(realSeconds);                        // 2. clocks
+            Physics.Simulate(Time.DeltaTime);                 // 3. physics and contacts
+            Scene.RunStarts();                                // 4. Start
+            Scene.RunUpdates();                               // 5. Update
+            Routines.ResumeFrame();                           // 6. routines, then delays
+            Delays.Resume();
+            Tweens.Advance(Time.DeltaTime, Time.UnscaledDeltaTime); // 7. tweens and delayed calls
+            Scene.RunLateUpdates();                           // 8. LateUpdate
+            LastLogicSeconds = Stopwatch.GetElapsedTime(logicStart).TotalSeconds;
+            RunDraw();                                        // 9. drawing
+            Routines.ResumeEndOfFrame();                      // 10. end of frame
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previousContext);
+        }
+    }
+
+    private void RunDraw()
+    {
+        if (Draw is null) return;
+        try
+        {
+            Draw(this);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, null, "Draw");
+        }
+    }
+
+    /// <summary>Destroys the scene and saves the preferences.</summary>
+    public void Dispose()
+    {
+        if (_disposed) return;
+        Scene.DestroyAll();
+        Delays.Clear();
+        Prefs.SaveIfChanged();
+        _disposed = true;
+    }
+}

@@ -1,0 +1,81 @@
+using Wake.Engine.Physics;
+using Wake.Engine.Timing;
+
+namespace Wake.Engine.Scene;
+
+/// <summary>
+/// Base of every behaviour attached to a <see cref="GameObject"/>.
+/// </summary>
+/// <remarks>
+/// Life cycle, in the order the engine calls it:
+///   created (AddComponent) → Awake (once, when its object is first active in the scene)
+///   → OnEnable (each time it becomes active and enabled)
+///   → Start (once, on the first frame step 4 after it became active)
+///   → Update / LateUpdate every frame while active and enabled (only if overridden)
+///   → OnDisable (each time it stops being active and enabled; routines stop here)
+///   → OnDestroy (once, after a final OnDisable, when it or its object is destroyed).
+/// After destruction every call on the component is a no-op and <see cref="IsDestroyed"/> is true.
+/// Physics callbacks arrive at frame step 3 for components whose object takes part in a contact.
+/// </remarks>
+public abstract class Component
+{
+    private bool _enabled = true;
+
+    internal long Serial;
+    internal bool Awoken;
+    internal bool Started;
+    internal bool StartQueued;
+    internal bool InUpdateList;
+    internal bool InLateUpdateList;
+    internal bool EnabledCalled;
+    internal Routine? FirstRoutine;
+
+    public GameObject GameObject { get; internal set; } = null!;
+    public Transform Transform => GameObject.Transform;
+    public GameEngine Engine => GameObject.Engine;
+    public bool IsDestroyed { get; internal set; }
+
+    public string Name => GameObject.Name;
+    public string Tag => GameObject.Tag;
+
+    /// <summary>Enabled flag; flipping it calls OnEnable/OnDisable when the object is active.</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (IsDestroyed || _enabled == value) return;
+            _enabled = value;
+            GameObject.Scene.OnComponentEnabledChanged(this);
+        }
+    }
+
+    public bool IsActiveAndEnabled => !IsDestroyed && _enabled && GameObject.ActiveInHierarchy;
+
+    protected internal virtual void Awake() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void Start() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void LateUpdate() { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void OnDestroy() { }
+
+    protected internal virtual void OnTriggerEnter(Collider other) { }
+    protected internal virtual void OnTriggerExit(Collider other) { }
+    protected internal virtual void OnCollisionEnter(Collision collision) { }
+    protected internal virtual void OnCollisionStay(Collision collision) { }
+    protected internal virtual void OnCollisionExit(Collision collision) { }
+
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+    public T? GetComponentInParent<T>() where T : class => GameObject.GetComponentInParent<T>();
+    public T? GetComponentInChildren<T>() where T : class => GameObject.GetComponentInChildren<T>();
+
+    /// <summary>Starts a timed routine owned by this component; it runs until its first wait at once.</summary>
+    public Routine? StartCoroutine(System.Collections.IEnumerator routine) => Engine.Routines.Start(this, routine);
+
+    public void StopCoroutine(Routine? routine) => Engine.Routines.Stop(routine);
+
+    public void StopAllCoroutines() => Engine.Routines.StopAll(this);
+
+    public override string ToString() => $"{GetType().Name} on '{(GameObject is null ? "?" : GameObject.Name)}'";
+}

@@ -1,0 +1,8 @@
+namespace Wake.Engine.Services;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,196 @@
+using System.Collections;
+using Wake.Engine.Scene;
+
+namespace Wake.Engine.Timing;
+
+/// <summary>
+/// Runs the timed routines of one engine: resumed at frame step 6 (frame, game and real seconds,
+/// conditions, awaited routines) and step 10 (end of frame). A routine that throws is logged and ends.
+/// </summary>
+public sealed class RoutineScheduler
+{
+    private readonly GameEngine _engine;
+    private readonly List<Routine> _routines = new();
+    private bool _anyDone;
+
+    internal RoutineScheduler(GameEngine engine) => _engine = engine;
+
+    public int Count => _routines.Count;
+
+    internal Routine? Start(Component owner, IEnumerator? body)
+    {
+        if (body is null) return null;
+        if (owner.IsDestroyed || !owner.IsActiveAndEnabled)
+        {
+            _engine.Log.Error($"Routine not started: {owner} is {(owner.IsDestroyed ? "destroyed" : "inactive")}");
+            return null;
+        }
+        var r = new Routine(owner);
+        r.Frames.Push(body);
+        r.NextOfOwner = owner.FirstRoutine;
+        owner.FirstRoutine = r;
+        _routines.Add(r);
+        Advance(r);
+        return r;
+    }
+
+    internal void Stop(Routine? r)
+    {
+        if (r is null || r.IsDone) return;
+        Finish(r);
+    }
+
+    internal void StopAll(Component owner)
+    {
+        var r = owner.FirstRoutine;
+        owner.FirstRoutine = null;
+        while (r is not null)
+        {
+            var next = r.NextOfOwner;
+            r.NextOfOwner = null;
+            if (!r.IsDone) MarkDone(r);
+            r = next;
+        }
+    }
+
+    /// <summary>Step 6: everything but end-of-frame waits.</summary>
+    internal void ResumeFrame() => Resume(endOfFrame: false);
+
+    /// <summary>Step 10: end-of-frame waits.</summary>
+    internal void ResumeEndOfFrame() => Resume(endOfFrame: true);
+
+    private void Resume(bool endOfFrame)
+    {
+        var clock = _engine.Time;
+        int count = _routines.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var r = _routines[i];
+            if (r.IsDone || !Ready(r, clock, endOfFrame)) continue;
+            r.Condition = null;
+            r.Awaited = null;
+            Advance(r);
+        }
+        if (_anyDone)
+        {
+            _routines.RemoveAll(static r => r.IsDone);
+            _anyDone = false;
+        }
+    }
+
+    private static bool Ready(Routine r, GameClock clock, bool endOfFrame)
+    {
+        if (endOfFrame) return r.WaitKind == WaitKind.EndOfFrame && clock.FrameCount >= (long)r.WakeAt;
+        if (r.Awaited is not null) return r.Awaited.IsDone;
+        switch (r.WaitKind)
+        {
+            case WaitKind.NextFrame: return clock.FrameCount > (long)r.WakeAt;
+            case WaitKind.GameSeconds: return clock.Time >= r.WakeAt;
+            case WaitKind.RealSeconds: return clock.RealTime >= r.WakeAt;
+            case WaitKind.Until: return SafeCondition(r, true);
+            case WaitKind.While: return SafeCondition(r, false);
+            default: return false;
+        }
+    }
+
+    private static bool SafeCondition(Routine r, bool wanted)
+    {
+        try
+        {
+            return r.Condition is null || r.Condition() == wanted;
+        }
+        catch (Exception e)
+        {
+            r.Owner.Engine.Log.Exception(e, r.Owner, "routine condition");
+            r.Owner.Engine.Routines.Finish(r);
+            return false;
+        }
+    }
+
+    private void Advance(Routine r)
+    {
+        var clock = _engine.Time;
+        while (!r.IsDone)
+        {
+            var top = r.Frames.Peek();
+            bool more;
+            try
+            {
+                more = top.MoveNext();
+            }
+            catch (Exception e)
+            {
+                _engine.Log.Exception(e, r.Owner, "routine");
+                Finish(r);
+                return;
+            }
+            if (r.IsDone) return; // stopped from inside its own body
+            if (!more)
+            {
+                r.Frames.Pop();
+                if (r.Frames.Count == 0) { Finish(r); return; }
+                continue;
+            }
+            switch (top.Current)
+            {
+                case null:
+                    r.WaitKind = WaitKind.NextFrame;
+                    r.WakeAt = clock.FrameCount;
+                    return;
+                case Wait w:
+                    Apply(r, w, clock);
+                    Wait.Return(w);
+                    return;
+                case Routine other:
+                    if (other.IsDone) continue;
+                    r.Awaited = other;
+                    r.WaitKind = WaitKind.NextFrame;
+                    return;
+                case IEnumerator nested:
+                    r.Frames.Push(nested);
+                    continue;
+                default:
+                    r.WaitKind = WaitKind.NextFrame;
+                    r.WakeAt = clock.FrameCount;
+                    return;
+            }
+        }
+    }
+
+    private static void Apply(Routine r, Wait w, GameClock clock)
+    {
+        r.WaitKind = w.Kind;
+        r.Condition = w.Condition;
+        r.WakeAt = w.Kind switch
+        {
+            WaitKind.GameSeconds => clock.Time + w.Seconds,
+            WaitKind.RealSeconds => clock.RealTime + w.Seconds,
+            WaitKind.EndOfFrame => clock.FrameCount,
+            _ => clock.FrameCount,
+        };
+    }
+
+    private void Finish(Routine r)
+    {
+        MarkDone(r);
+        // Unlink from the owner's chain so StopAll stays short.
+        var owner = r.Owner;
+        if (owner.FirstRoutine == r) { owner.FirstRoutine = r.NextOfOwner; r.NextOfOwner = null; return; }
+        for (var p = owner.FirstRoutine; p is not null; p = p.NextOfOwner)
+        {
+            if (p.NextOfOwner != r) continue;
+            p.NextOfOwner = r.NextOfOwner;
+            r.NextOfOwner = null;
+            return;
+        }
+    }
+
+    private void MarkDone(Routine r)
+    {
+        r.IsDone = true;
+        r.Condition = null;
+        r.Awaited = null;
+        r.Frames.Clear();
+        _anyDone = true;
+    }
+}
