@@ -199,4 +199,20 @@ public sealed class LifeCycleTests
         camera.Destroy();
         Assert.Null(engine.Scene.FindWithTag("MainCamera"));
     }
+
+    [Fact]
+    public void DelayedDestroyWaitsForGameTime()
+    {
+        using var engine = new GameEngine();
+        var go = engine.CreateObject("temp");
+        engine.Destroy(go, 0.5f);
+        engine.Time.TimeScale = 0f;
+        for (int i = 0; i < 60; i++) engine.Step(STEP);
+        Assert.False(go.IsDestroyed);
+        engine.Time.TimeScale = 1f;
+        for (int i = 0; i < 29; i++) engine.Step(STEP);
+        Assert.False(go.IsDestroyed);
+        engine.Step(STEP);
+        Assert.True(go.IsDestroyed);
+    }
 }
