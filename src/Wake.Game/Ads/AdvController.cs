@@ -1,0 +1,231 @@
+using System.Collections;
+using Wake.Engine.Scene;
+using Wake.Engine.Services;
+using Wake.Engine.Timing;
+using Wake.Game.Flow.Events;
+
+namespace Wake.Game.Ads;
+
+/// <summary>
+/// The game's only door to advertising: interstitials, rewarded videos and the bottom banner over the
+/// mediation and banner SDKs, the player's ads switch, and four outcome callback lists.
+/// </summary>
+public sealed class AdvController : Component
+{
+    /// <summary>The single instance: the one created last. Never cleared.</summary>
+    public static AdvController? Instance { get; private set; }
+
+    internal float _delayBeforeSendRewardInfoInSeconds = 0.25f;
+    internal IAdMediationSdk _mediationSdk = new NoFillAdMediationSdk();
+    internal IBannerAdSdk _bannerSdk = new NoBannerAdSdk();
+    internal IAnalytics? _analytics;
+
+    private IBannerView? _bannerView;
+    private bool _isGetReward;
+    private Routine? _checkRewardCoroutine;
+
+    /// <summary>Outcome of a rewarded video: true when the reward was earned.</summary>
+    public CallbackList<bool> OnGetReward { get; } = new();
+
+    public CallbackList OnCloseInterstitial { get; } = new();
+
+    /// <summary>Loading an interstitial or a rewarded video failed.</summary>
+    public CallbackList OnFailedToLoadAdv { get; } = new();
+
+    /// <summary>Showing an interstitial or a rewarded video failed.</summary>
+    public CallbackList OnFailedToShowAdv { get; } = new();
+
+    /// <summary>Whether a banner has been made (only in runs that started with ads on).</summary>
+    public bool HasBanner => _bannerView is not null;
+
+    /// <summary>The player's ads switch, kept under "ads"; a store without the key counts as on.</summary>
+    public bool IsEnableAds
+    {
+        get
+        {
+            var prefs = Engine.Prefs;
+            if (!prefs.HasKey(Constants.ADS_ACTIVE_KEY))
+            {
+                prefs.SetInt(Constants.ADS_ACTIVE_KEY, 1);
+                prefs.Save();
+            }
+            return prefs.GetInt(Constants.ADS_ACTIVE_KEY) == 1;
+        }
+        set
+        {
+            Engine.Prefs.SetInt(Constants.ADS_ACTIVE_KEY, value ? 1 : 0);
+            if (!value) _bannerView?.Hide();
+            Engine.Prefs.Save();
+        }
+    }
+
+    protected override void Awake()
+    {
+        Instance = this;
+        _mediationSdk.ValidateIntegration();
+        _mediationSdk.Init(Constants.APP_KEY, new[] { Constants.REWARD_ID_AD_ANDROID });
+        _mediationSdk.Init(Constants.APP_KEY, new[] { Constants.INTERSTITIAL_ID_AD_ANDROID });
+        _mediationSdk.LoadInterstitial();
+        _mediationSdk.LoadRewardedVideo();
+        // A run that starts with ads off never gets a banner, even if they are switched on later.
+        if (IsEnableAds) _bannerSdk.Initialize(RequestBanner);
+        _mediationSdk.ShouldTrackNetworkState(true);
+    }
+
+    protected override void OnEnable()
+    {
+        var sdk = _mediationSdk;
+        sdk.InitializationCompleted += SdkInitializationCompletedEvent;
+        sdk.RewardedVideoLoadFailed += RewardAdLoadFailedEvent;
+        sdk.RewardedVideoShowFailed += RewardAdShowFailedEvent;
+        sdk.RewardedVideoReady += RewardAdLoadEvent;
+        sdk.RewardedVideoOpened += RewardAdShowedEvent;
+        sdk.RewardedVideoRewarded += RewardedVideoAdRewardedEvent;
+        sdk.RewardedVideoClosed += RewardVideoAdClosedEvent;
+        sdk.InterstitialLoadFailed += InterstitialAdLoadFailedEvent;
+        sdk.InterstitialShowFailed += InterstitialAdShowFailedEvent;
+        sdk.InterstitialClosed += InterstitialAdClosedEvent;
+        sdk.InterstitialOpened += InterstitialAdOpenedEvent;
+        sdk.InterstitialReady += InterstitialAdReadyEvent;
+        Engine.ApplicationPauseChanged += OnApplicationPause;
+    }
+
+    protected override void OnDisable()
+    {
+        var sdk = _mediationSdk;
+        sdk.InitializationCompleted -= SdkInitializationCompletedEvent;
+        sdk.RewardedVideoLoadFailed -= RewardAdLoadFailedEvent;
+        sdk.RewardedVideoShowFailed -= RewardAdShowFailedEvent;
+        sdk.RewardedVideoReady -= RewardAdLoadEvent;
+        sdk.RewardedVideoOpened -= RewardAdShowedEvent;
+        sdk.RewardedVideoRewarded -= RewardedVideoAdRewardedEvent;
+        sdk.RewardedVideoClosed -= RewardVideoAdClosedEvent;
+        sdk.InterstitialLoadFailed -= InterstitialAdLoadFailedEvent;
+        sdk.InterstitialShowFailed -= InterstitialAdShowFailedEvent;
+        sdk.InterstitialClosed -= InterstitialAdClosedEvent;
+        sdk.InterstitialOpened -= InterstitialAdOpenedEvent;
+        sdk.InterstitialReady -= InterstitialAdReadyEvent;
+        Engine.ApplicationPauseChanged -= OnApplicationPause;
+    }
+
+    /// <summary>Shows a ready interstitial when ads are on, else asks for one for next time.</summary>
+    public void ShowInterstitial()
+    {
+        if (!IsEnableAds) return;
+        if (_mediationSdk.IsInterstitialReady()) _mediationSdk.ShowInterstitial();
+        else _mediationSdk.LoadInterstitial();
+    }
+
+    /// <summary>Starts a rewarded video whatever the ads switch says; with none available, answers false at once.</summary>
+    public void ShowRewarded()
+    {
+        _isGetReward = false;
+        if (_mediationSdk.IsRewardedVideoAvailable())
+        {
+            _mediationSdk.ShowRewardedVideo();
+            return;
+        }
+        Raise(OnGetReward, false, nameof(OnGetReward));
+        _mediationSdk.LoadRewardedVideo();
+    }
+
+    public void ShowBanner()
+    {
+        if (_bannerView is not null && IsEnableAds) _bannerView.Show();
+    }
+
+    /// <summary>Hides the banner if one exists, also with ads off.</summary>
+    public void HideBanner() => _bannerView?.Hide();
+
+    /// <summary>Switches ads on again; shows and creates nothing.</summary>
+    public void Clear()
+    {
+        Engine.Prefs.SetInt(Constants.ADS_ACTIVE_KEY, 1);
+        Engine.Prefs.Save();
+    }
+
+    private void RequestBanner()
+    {
+        if (IsDestroyed || _bannerView is not null) return;
+        _bannerView = _bannerSdk.CreateBannerView(Constants.BANNER_ID_AD_ANDROID, BannerSize.Standard, BannerPosition.Bottom);
+        _bannerView.LoadAd();
+    }
+
+    private void OnApplicationPause(bool isPaused) => _mediationSdk.OnApplicationPause(isPaused);
+
+    private void SdkInitializationCompletedEvent() => Engine.Log.Info("Initialization completed");
+
+    private void RewardAdLoadFailedEvent(string error)
+    {
+        Raise(OnFailedToLoadAdv, nameof(OnFailedToLoadAdv));
+        Raise(OnGetReward, false, nameof(OnGetReward));
+        Report(Constants.adv_reward_load_false, false);
+    }
+
+    private void RewardAdShowFailedEvent(string error)
+    {
+        Raise(OnFailedToShowAdv, nameof(OnFailedToShowAdv));
+        Raise(OnGetReward, false, nameof(OnGetReward));
+        Report(Constants.adv_reward_show_false, false);
+    }
+
+    private void RewardAdLoadEvent() => Report(Constants.adv_reward_load, true);
+
+    private void RewardAdShowedEvent() => Report(Constants.adv_reward_show, true);
+
+    private void RewardedVideoAdRewardedEvent(string placement) => _isGetReward = true;
+
+    private void RewardVideoAdClosedEvent()
+    {
+        // One close, one outcome: a second close restarts the wait.
+        StopCoroutine(_checkRewardCoroutine);
+        _checkRewardCoroutine = StartCoroutine(CheckAndSendRewardInfoCoroutine());
+    }
+
+    private IEnumerator CheckAndSendRewardInfoCoroutine()
+    {
+        // A rewarded callback arriving shortly after the close still counts for this showing.
+        yield return Wait.ForSeconds(_delayBeforeSendRewardInfoInSeconds);
+        _checkRewardCoroutine = null;
+        Raise(OnGetReward, _isGetReward, nameof(OnGetReward));
+        _mediationSdk.LoadRewardedVideo();
+    }
+
+    private void InterstitialAdLoadFailedEvent(string error)
+    {
+        Raise(OnFailedToLoadAdv, nameof(OnFailedToLoadAdv));
+        Report(Constants.adv_inter_load_false, false);
+    }
+
+    private void InterstitialAdShowFailedEvent(string error)
+    {
+        Raise(OnFailedToShowAdv, nameof(OnFailedToShowAdv));
+        Report(Constants.adv_inter_show_false, false);
+    }
+
+    private void InterstitialAdClosedEvent()
+    {
+        Raise(OnCloseInterstitial, nameof(OnCloseInterstitial));
+        _mediationSdk.LoadInterstitial();
+    }
+
+    private void InterstitialAdOpenedEvent() => Report(Constants.adv_inter_show, true);
+
+    private void InterstitialAdReadyEvent() => Report(Constants.adv_inter_load, true);
+
+    private void Report(string eventName, bool result) =>
+        _analytics?.LogEvent(eventName, Constants.adv_result, result ? "true" : "false");
+
+    // A subscriber that throws must not keep the SDK callback from finishing its work.
+    private void Raise(CallbackList list, string name)
+    {
+        try { list.Raise(); }
+        catch (Exception e) { Engine.Log.Exception(e, this, name); }
+    }
+
+    private void Raise(CallbackList<bool> list, bool value, string name)
+    {
+        try { list.Raise(value); }
+        catch (Exception e) { Engine.Log.Exception(e, this, name); }
+    }
+}

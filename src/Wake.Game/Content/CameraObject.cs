@@ -1,0 +1,33 @@
+using System.Numerics;
+
+namespace Wake.Game.Content;
+
+/// <summary>The level's main camera: where it stands and where it looks.</summary>
+public sealed class CameraObject : LevelObjectSpec
+{
+    public const string KIND = "Camera";
+    public const string TAG = "MainCamera";
+
+    public Vector3 Position { get; init; }
+
+    /// <summary>Euler angles in degrees.</summary>
+    public Vector3 Rotation { get; init; }
+
+    public float FieldOfView { get; init; } = 60f;
+
+    public static LevelObjectSpec Read(JsonObjectReader r) => new CameraObject
+    {
+        Place = r.Path,
+        Position = r.Vector3("position"),
+        Rotation = r.Vector3("rotation", Vector3.Zero),
+        FieldOfView = r.Float("fieldOfView", 10f, 120f, 60f),
+    };
+
+    public override void Build(LevelBuildContext context)
+    {
+        var camera = context.Engine.CreateObject("Main Camera", context.Root.Transform);
+        camera.Tag = TAG;
+        camera.Transform.LocalPosition = Position;
+        camera.Transform.LocalEulerAngles = Rotation;
+    }
+}

@@ -1,0 +1,11 @@
+namespace Wake.Game.Content;
+
+/// <summary>The names content fields may refer to, collected before the files that refer to them are read.</summary>
+public sealed class ContentReferences
+{
+    /// <summary>Names of the coin-reward channel assets.</summary>
+    public HashSet<string> RewardFlyingEvents { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Names of the synthesised sound clips.</summary>
+    public HashSet<string> Sounds { get; } = new(SoundLibrary.ClipNames, StringComparer.Ordinal);
+}

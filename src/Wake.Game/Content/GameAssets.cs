@@ -1,0 +1,45 @@
+using Wake.Engine;
+using Wake.Engine.Scene;
+using Wake.Game.Flow;
+using Wake.Game.Flow.Events;
+
+namespace Wake.Game.Content;
+
+/// <summary>
+/// The data assets of a run, one shared instance each: the channels, the saved-progress assets, the
+/// coin-reward channels by name, the level templates and the tuning they were read with.
+/// </summary>
+public sealed class GameAssets
+{
+    private readonly Dictionary<string, RewardFlyingEvent> _rewardFlyingEvents = new(StringComparer.Ordinal);
+
+    public GameAssets(GameEngine engine, GameContent content)
+    {
+        Tuning = content.Tuning;
+        foreach (var (name, value) in content.Tuning.RewardFlyingEvents)
+            _rewardFlyingEvents[name] = new RewardFlyingEvent(name, value);
+        PlayerData = new PlayerData(engine.Prefs, engine.Log);
+        var templates = new Template[content.Levels.Count];
+        for (int i = 0; i < templates.Length; i++) templates[i] = LevelTemplate.Create(content.Levels[i], this);
+        LevelManagerData = new LevelManagerData(engine.Prefs, templates);
+    }
+
+    public LevelChangedEvent LevelChangedEvent { get; } = new();
+    public StartGameEvent StartGameEvent { get; } = new();
+    public GameIsFinishedEvent GameIsFinishedEvent { get; } = new();
+    public StartBonusGameEvent StartBonusGameEvent { get; } = new();
+    public CharacterHangEvent CharacterHangEvent { get; } = new();
+    public CharacterFallEvent CharacterFallEvent { get; } = new();
+    public LevelInitializeEvent LevelInitializeEvent { get; } = new();
+    public ExplotionEvent ExplotionEvent { get; } = new();
+    public PlayerTapOnScreenEvent PlayerTapOnScreenEvent { get; } = new();
+
+    public LevelManagerData LevelManagerData { get; }
+    public PlayerData PlayerData { get; }
+    public TuningSet Tuning { get; }
+
+    public IReadOnlyDictionary<string, RewardFlyingEvent> RewardFlyingEvents => _rewardFlyingEvents;
+
+    /// <summary>The coin-reward channel named in the content; the loader has checked the name.</summary>
+    public RewardFlyingEvent RewardFlyingEvent(string name) => _rewardFlyingEvents[name];
+}

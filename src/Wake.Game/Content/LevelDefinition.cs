@@ -1,0 +1,20 @@
+using Wake.Game.Flow;
+
+namespace Wake.Game.Content;
+
+/// <summary>One level as read from its file: its data and what stands in it.</summary>
+public sealed class LevelDefinition
+{
+    public LevelDefinition(string fileName, LevelData levelData, IReadOnlyList<LevelObjectSpec> objects)
+    {
+        FileName = fileName;
+        LevelData = levelData;
+        Objects = objects;
+    }
+
+    public string FileName { get; }
+
+    public LevelData LevelData { get; }
+
+    public IReadOnlyList<LevelObjectSpec> Objects { get; }
+}

@@ -1,0 +1,38 @@
+using System.Numerics;
+
+namespace Wake.Game.Content;
+
+/// <summary>The water of a level: a box across the course whose top lies at y = 0.</summary>
+public sealed class WaterObject : LevelObjectSpec
+{
+    public const string KIND = "Water";
+    public const string TAG = "Water";
+
+    public float Width { get; init; }
+    public float Length { get; init; }
+    public float Depth { get; init; }
+
+    /// <summary>Where along the course (z) the water begins.</summary>
+    public float StartZ { get; init; }
+
+    public static LevelObjectSpec Read(JsonObjectReader r) => new WaterObject
+    {
+        Place = r.Path,
+        Width = r.Float("width", 1f, 10_000f),
+        Length = r.Float("length", 1f, 100_000f),
+        Depth = r.Float("depth", 0.1f, 1_000f, 5f),
+        StartZ = r.Float("startZ", -10_000f, 10_000f, 0f),
+    };
+
+    /// <summary>Centre of the box, so that its top is at y = 0.</summary>
+    public Vector3 Center => new(0f, -Depth / 2f, StartZ + Length / 2f);
+
+    public Vector3 Size => new(Width, Depth, Length);
+
+    public override void Build(LevelBuildContext context)
+    {
+        var water = context.Engine.CreateObject("Water", context.Root.Transform);
+        water.Tag = TAG;
+        water.Transform.LocalPosition = Center;
+    }
+}

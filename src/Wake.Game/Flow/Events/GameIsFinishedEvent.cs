@@ -1,0 +1,9 @@
+namespace Wake.Game.Flow.Events;
+
+/// <summary>Channel asset. The level ended, won or lost.</summary>
+public sealed class GameIsFinishedEvent
+{
+    public CallbackList<bool> OnGameFinished { get; } = new();
+
+    public void Raise(bool isWin) => OnGameFinished.Raise(isWin);
+}

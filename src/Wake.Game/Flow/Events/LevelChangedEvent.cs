@@ -1,0 +1,11 @@
+using Wake.Game.Flow;
+
+namespace Wake.Game.Flow.Events;
+
+/// <summary>Channel asset. A level was loaded: carries the new level's data.</summary>
+public sealed class LevelChangedEvent
+{
+    public CallbackList<LevelData> OnLevelChanged { get; } = new();
+
+    public void Raise(LevelData levelData) => OnLevelChanged.Raise(levelData);
+}

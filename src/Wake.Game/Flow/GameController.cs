@@ -1,0 +1,53 @@
+using Wake.Engine.Scene;
+using Wake.Game.Flow.Events;
+using Wake.Game.UI;
+
+namespace Wake.Game.Flow;
+
+/// <summary>
+/// The spine of a run: loads the saved level on its first frame, opens the end page when a level is
+/// finished, and loads the next level or the same one again on the player's choice.
+/// </summary>
+public sealed class GameController : Component
+{
+    /// <summary>The finished-level channel; the end page reaches it through this field.</summary>
+    public GameIsFinishedEvent gameIsFinishedEvent = null!;
+
+    internal LevelManager _levelManager = null!;
+    internal IPageUIController _pageUIController = null!;
+    internal PlayerData _playerData = null!;
+
+    protected override void OnEnable() => gameIsFinishedEvent.OnGameFinished.Subscribe(OnGameFinished);
+
+    protected override void Start()
+    {
+        _levelManager.Initialization();
+        _levelManager.LoadCurrent();
+        Engine.Haptics.Prepare();
+    }
+
+    protected override void OnDisable()
+    {
+        gameIsFinishedEvent.OnGameFinished.Unsubscribe(OnGameFinished);
+        Engine.Haptics.Release();
+    }
+
+    public void LoadNextLevel()
+    {
+        _levelManager.LoadNextLevel();
+        _pageUIController.SwitchPageOn<MainPageUI>(PageUI.NoParameters);
+    }
+
+    public void ReloadCurrentLevel()
+    {
+        _levelManager.LoadCurrent();
+        _pageUIController.SwitchPageOn<MainPageUI>(PageUI.NoParameters);
+    }
+
+    /// <summary>Opens the end page with the result and the saved coin total, in that order.</summary>
+    public void OnGameFinished(bool isWin)
+    {
+        var parameters = new object[] { isWin, _playerData.Score };
+        _pageUIController.SwitchPageOn<EndGamePageUI>(parameters);
+    }
+}

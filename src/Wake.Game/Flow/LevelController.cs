@@ -1,0 +1,11 @@
+using Wake.Engine.Scene;
+
+namespace Wake.Game.Flow;
+
+/// <summary>Sits on the root of every level instance and names the level's data.</summary>
+public sealed class LevelController : Component
+{
+    internal LevelData _levelData = null!;
+
+    public LevelData LevelData => _levelData;
+}

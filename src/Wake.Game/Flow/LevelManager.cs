@@ -1,0 +1,104 @@
+using System.Globalization;
+using Wake.Engine.Scene;
+using Wake.Engine.Services;
+using Wake.Game.Ads;
+using Wake.Game.Flow.Events;
+
+namespace Wake.Game.Flow;
+
+/// <summary>
+/// Owns the level list and chooses what plays next: list order once, then random levels for good,
+/// with an interstitial asked for every third level. Level instances live under this object.
+/// </summary>
+public sealed class LevelManager : Component
+{
+    private const string LEVEL_EVENT_PREFIX = "Level_";
+
+    internal LevelManagerData _levelManagerData = null!;
+    internal LevelChangedEvent _levelChangedEvent = null!;
+    internal IAnalytics? _analytics;
+
+    private int _currentLevelIndex;
+    private Template? _currentLevel;
+    private GameObject? _prevLevel;
+    private int _lastLevelIndex;
+    private int _interCounter;
+
+    public int CurrentLevelIndex => _currentLevelIndex;
+
+    /// <summary>The level instance now in the scene, if any.</summary>
+    public GameObject? CurrentLevelInstance => _prevLevel;
+
+    internal int InterCounter => _interCounter;
+
+    public void Initialization()
+    {
+        _lastLevelIndex = _levelManagerData.LevelArray.Count - 1;
+        _levelManagerData.maxLevelIndex = _lastLevelIndex;
+        _currentLevelIndex = _levelManagerData.LevelIndex;
+    }
+
+    public void LoadCurrent()
+    {
+        if (_currentLevel is null)
+        {
+            _currentLevelIndex = Math.Clamp(_currentLevelIndex, 0, Math.Max(0, _lastLevelIndex));
+            _currentLevel = _levelManagerData.LevelArray[_currentLevelIndex];
+        }
+        if (_prevLevel is not null)
+        {
+            // Destroyed now, not at the end of the frame, so its handlers are off every channel
+            // before the next copy subscribes.
+            _prevLevel.SetActive(false);
+            Engine.Destroy(_prevLevel);
+            _prevLevel = null;
+        }
+        var level = Engine.Instantiate(_currentLevel, Transform);
+        var controller = level.GetComponent<LevelController>();
+        _levelChangedEvent.Raise(controller!.LevelData);
+        _prevLevel = level;
+        string eventName = LEVEL_EVENT_PREFIX + (_currentLevelIndex + 1).ToString(CultureInfo.InvariantCulture);
+        _analytics?.LogEvent(eventName, eventName, eventName);
+        _levelManagerData.LevelIndex = _currentLevelIndex;
+    }
+
+    public void ReloadCurrent() => LoadCurrent();
+
+    public void LoadNextLevel()
+    {
+        bool randomMode = _levelManagerData.LevelRandomMode;
+        _interCounter++;
+        if (randomMode)
+        {
+            if (_interCounter % 3 == 0) AdvController.Instance?.ShowInterstitial();
+            _currentLevelIndex = DrawRandomLevel();
+        }
+        else
+        {
+            int n = _currentLevelIndex + 1;
+            if (n % 3 == 0)
+            {
+                _interCounter = 0;
+                AdvController.Instance?.ShowInterstitial();
+            }
+            _currentLevelIndex = n;
+            if (n > _lastLevelIndex)
+            {
+                _currentLevelIndex = DrawRandomLevel();
+                _levelManagerData.EnterRandomMode();
+            }
+        }
+        _currentLevel = _levelManagerData.LevelArray[_currentLevelIndex];
+        LoadCurrent();
+    }
+
+    public void LoadPrev()
+    {
+        _currentLevelIndex = _currentLevelIndex == 0 ? _lastLevelIndex : _currentLevelIndex - 1;
+        _currentLevel = _levelManagerData.LevelArray[_currentLevelIndex];
+        LoadCurrent();
+    }
+
+    // The last listed level is never drawn; a single level draws 0.
+    private int DrawRandomLevel() => Engine.Random.Range(0, _lastLevelIndex);
+}
