@@ -1,0 +1,269 @@
+using Wake.Engine;
+using Wake.Game.Ads;
+using Wake.Game.Tests.Support;
+
+namespace Wake.Game.Tests.Ads;
+
+[Collection(AdInstanceCollection.NAME)]
+public sealed class AdvControllerTests
+{
+    private const float STEP = 1f / 60f;
+
+    private sealed class Fixture : IDisposable
+    {
+        public readonly GameEngine Engine = new(new EngineOptions { Log = new Wake.Engine.Services.DebugLog { Captured = new List<string>() } });
+        public readonly ScriptedAdSdk Sdk = new();
+        public readonly FakeBannerSdk Banner = new();
+        public readonly RecordingAnalytics Analytics = new();
+        public readonly List<string> Journal = new();
+        public readonly AdvController Adv;
+
+        public Fixture(int? ads = null, bool bannerReady = true)
+        {
+            if (ads is int value) Engine.Prefs.SetInt(Constants.ADS_ACTIVE_KEY, value);
+            Adv = Engine.CreateObject("Adv").AddComponent(new AdvController { _mediationSdk = Sdk, _bannerSdk = Banner, _analytics = Analytics });
+            if (bannerReady) Banner.Complete();
+            Adv.OnGetReward.Subscribe(r => Journal.Add("reward " + r));
+            Adv.OnFailedToLoadAdv.Subscribe(() => Journal.Add("failedToLoad"));
+            Adv.OnFailedToShowAdv.Subscribe(() => Journal.Add("failedToShow"));
+            Adv.OnCloseInterstitial.Subscribe(() => Journal.Add("closeInterstitial"));
+            Analytics.Events.Clear();
+        }
+
+        public void Seconds(float seconds)
+        {
+            int frames = (int)MathF.Round(seconds / STEP);
+            for (int i = 0; i < frames; i++) Engine.Step(STEP);
+        }
+
+        public void Dispose() => Engine.Dispose();
+    }
+
+    [Fact]
+    public void StartUpBecomesTheInstanceStartsTheSdksAndMarksAdsOn()
+    {
+        using var f = new Fixture();
+        Assert.Same(f.Adv, AdvController.Instance);
+        Assert.Equal(new[]
+        {
+            "validate",
+            "init " + Constants.REWARD_ID_AD_ANDROID,
+            "init " + Constants.INTERSTITIAL_ID_AD_ANDROID,
+            "loadInterstitial", "loadRewarded", "track True",
+        }, f.Sdk.Calls);
+        Assert.Equal(1, f.Engine.Prefs.GetInt(Constants.ADS_ACTIVE_KEY));
+        Assert.True(f.Adv.IsEnableAds);
+        Assert.Equal(Constants.BANNER_ID_AD_ANDROID, f.Banner.View!.AdUnitId);
+        Assert.Equal(BannerPosition.Bottom, f.Banner.View.Position);
+        Assert.Equal(1, f.Banner.View.Loads);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void WithAdsOffNoInterstitialNoBannerButRewardedStillPlays(int stored)
+    {
+        using var f = new Fixture(ads: stored);
+        f.Sdk.HasInterstitial = true;
+        f.Sdk.HasRewarded = true;
+        int loads = f.Sdk.InterstitialLoads;
+
+        f.Adv.ShowInterstitial();
+        f.Adv.ShowBanner();
+        f.Adv.ShowRewarded();
+
+        Assert.False(f.Adv.IsEnableAds);
+        Assert.Equal(0, f.Sdk.InterstitialShows);
+        Assert.Equal(loads, f.Sdk.InterstitialLoads);
+        Assert.Equal(0, f.Banner.Initializations);
+        Assert.False(f.Adv.HasBanner);
+        Assert.Equal(1, f.Sdk.RewardedShows);
+    }
+
+    [Fact]
+    public void AnInterstitialThatIsNotReadyIsRequestedInstead()
+    {
+        using var f = new Fixture();
+        int loads = f.Sdk.InterstitialLoads;
+        f.Adv.ShowInterstitial();
+        Assert.Equal(loads + 1, f.Sdk.InterstitialLoads);
+        f.Sdk.HasInterstitial = true;
+        f.Adv.ShowInterstitial();
+        Assert.Equal(1, f.Sdk.InterstitialShows);
+    }
+
+    [Fact]
+    public void NoRewardedVideoAnswersFalseBeforeReturningAndRequestsOne()
+    {
+        using var f = new Fixture();
+        int loads = f.Sdk.RewardedLoads;
+        f.Adv.OnGetReward.Subscribe(_ => Assert.Equal(loads, f.Sdk.RewardedLoads));
+        f.Adv.ShowRewarded();
+        Assert.Equal(new[] { "reward False" }, f.Journal);
+        Assert.Equal(loads + 1, f.Sdk.RewardedLoads);
+    }
+
+    [Fact]
+    public void AWatchedVideoPaysAQuarterSecondAfterTheCloseAndALateRewardStillCounts()
+    {
+        using var f = new Fixture();
+        f.Sdk.HasRewarded = true;
+        f.Adv.ShowRewarded();
+        f.Sdk.RewardedOpen();
+        f.Sdk.CloseRewarded();
+        f.Seconds(0.1f);
+        f.Sdk.Reward();
+        f.Seconds(0.1f);
+        Assert.Empty(f.Journal);
+        int loads = f.Sdk.RewardedLoads;
+
+        f.Seconds(0.05f);
+        Assert.Equal(new[] { "reward True" }, f.Journal);
+        Assert.Equal(loads + 1, f.Sdk.RewardedLoads);
+
+        // The next showing, closed early, starts unearned.
+        f.Adv.ShowRewarded();
+        f.Sdk.CloseRewarded();
+        f.Seconds(0.25f);
+        Assert.Equal(new[] { "reward True", "reward False" }, f.Journal);
+    }
+
+    [Fact]
+    public void TwoClosesGiveOneOutcomeAfterTheSecond()
+    {
+        using var f = new Fixture();
+        f.Sdk.HasRewarded = true;
+        f.Adv.ShowRewarded();
+        f.Sdk.Reward();
+        f.Sdk.CloseRewarded();
+        f.Seconds(0.15f);
+        f.Sdk.CloseRewarded();
+        f.Seconds(0.2f);
+        Assert.Empty(f.Journal);
+        f.Seconds(0.05f);
+        Assert.Equal(new[] { "reward True" }, f.Journal);
+        f.Seconds(1f);
+        Assert.Single(f.Journal);
+    }
+
+    [Fact]
+    public void TheOutcomeWaitsInGameTime()
+    {
+        using var f = new Fixture();
+        f.Sdk.HasRewarded = true;
+        f.Adv.ShowRewarded();
+        f.Sdk.CloseRewarded();
+        f.Engine.Time.TimeScale = 0f;
+        f.Seconds(1f);
+        Assert.Empty(f.Journal);
+        f.Engine.Time.TimeScale = 1f;
+        f.Seconds(0.25f);
+        Assert.Equal(new[] { "reward False" }, f.Journal);
+    }
+
+    [Fact]
+    public void FailuresRaiseTheirListThenTheOutcomeThenReport()
+    {
+        using var f = new Fixture();
+        f.Adv.OnGetReward.Subscribe(_ => Assert.DoesNotContain(f.Analytics.Events, e => e.Name == Constants.adv_reward_show_false));
+        f.Sdk.FailRewardedShow();
+        f.Sdk.FailRewardedLoad();
+        f.Sdk.FailInterstitialLoad();
+        f.Sdk.FailInterstitialShow();
+
+        Assert.Equal(new[] { "failedToShow", "reward False", "failedToLoad", "reward False", "failedToLoad", "failedToShow" }, f.Journal);
+        Assert.Equal(new[]
+        {
+            (Constants.adv_reward_show_false, "result", "false"),
+            (Constants.adv_reward_load_false, "result", "false"),
+            (Constants.adv_inter_load_false, "result", "false"),
+            (Constants.adv_inter_show_false, "result", "false"),
+        }, f.Analytics.Events);
+    }
+
+    [Fact]
+    public void AClosedInterstitialIsAnnouncedThenTheNextIsRequested()
+    {
+        using var f = new Fixture();
+        int loads = f.Sdk.InterstitialLoads;
+        f.Adv.OnCloseInterstitial.Subscribe(() => Assert.Equal(loads, f.Sdk.InterstitialLoads));
+        f.Sdk.CloseInterstitial();
+        Assert.Equal(new[] { "closeInterstitial" }, f.Journal);
+        Assert.Equal(loads + 1, f.Sdk.InterstitialLoads);
+        Assert.Empty(f.Analytics.Events);
+    }
+
+    [Fact]
+    public void SuccessCallbacksOnlyReportAndStartUpIsLogged()
+    {
+        using var f = new Fixture();
+        f.Sdk.CompleteInitialization();
+        f.Sdk.RewardedLoaded();
+        f.Sdk.RewardedOpen();
+        f.Sdk.InterstitialLoaded();
+        f.Sdk.OpenInterstitial();
+        Assert.Empty(f.Journal);
+        Assert.Contains("Initialization completed", f.Engine.Log.Captured!);
+        Assert.Equal(new[] { Constants.adv_reward_load, Constants.adv_reward_show, Constants.adv_inter_load, Constants.adv_inter_show }, f.Analytics.Names());
+        Assert.All(f.Analytics.Events, e => Assert.Equal(("result", "true"), (e.Parameter, e.Value)));
+    }
+
+    [Fact]
+    public void TheBannerFollowsShowHideAndTheSwitch()
+    {
+        using var f = new Fixture();
+        var view = f.Banner.View!;
+        f.Adv.ShowBanner();
+        Assert.True(view.Visible);
+
+        f.Adv.IsEnableAds = false;
+        Assert.False(view.Visible);
+        Assert.Equal(0, f.Engine.Prefs.GetInt(Constants.ADS_ACTIVE_KEY));
+        f.Adv.ShowBanner();
+        Assert.False(view.Visible);
+
+        f.Adv.Clear();
+        f.Adv.ShowBanner();
+        Assert.True(view.Visible);
+        f.Engine.Prefs.SetInt(Constants.ADS_ACTIVE_KEY, 0);
+        f.Adv.HideBanner();
+        Assert.False(view.Visible);
+    }
+
+    [Fact]
+    public void BeforeTheBannerSdkIsReadyBannerCallsDoNothing()
+    {
+        using var f = new Fixture(bannerReady: false);
+        f.Adv.ShowBanner();
+        f.Adv.HideBanner();
+        Assert.False(f.Adv.HasBanner);
+        f.Banner.Complete();
+        Assert.True(f.Adv.HasBanner);
+    }
+
+    [Fact]
+    public void DeactivationStopsListeningAndPauseIsPassedOn()
+    {
+        using var f = new Fixture();
+        f.Engine.NotifyApplicationPause(true);
+        Assert.True(f.Sdk.LastPause);
+        f.Adv.GameObject.SetActive(false);
+        Assert.False(f.Sdk.HasListeners);
+        f.Sdk.FailRewardedLoad();
+        Assert.Empty(f.Journal);
+    }
+
+    [Fact]
+    public void TheStandInSdkNeverHasAnAd()
+    {
+        using var engine = new GameEngine();
+        var adv = engine.CreateObject("Adv").AddComponent<AdvController>();
+        var outcomes = new List<bool>();
+        adv.OnGetReward.Subscribe(outcomes.Add);
+        adv.ShowRewarded();
+        adv.ShowInterstitial();
+        adv.ShowBanner();
+        Assert.Equal(new[] { false }, outcomes);
+        Assert.False(adv.HasBanner);
+    }
+}

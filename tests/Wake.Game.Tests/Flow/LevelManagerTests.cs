@@ -1,0 +1,117 @@
+using Wake.Game.Flow;
+using Wake.Game.Tests.Support;
+
+namespace Wake.Game.Tests.Flow;
+
+[Collection(AdInstanceCollection.NAME)]
+public sealed class LevelManagerTests
+{
+    [Fact]
+    public void FirstRunLoadsTheFirstLevelLogsItAndSavesIndexZero()
+    {
+        using var game = new GameHarness();
+        game.Step();
+
+        Assert.Equal(0, game.Session.LevelManager.CurrentLevelIndex);
+        Assert.Contains(("Level_1", "Level_1", "Level_1"), game.Analytics.Events);
+        Assert.Equal(0, game.Engine.Prefs.GetInt(LevelManagerData.LEVEL_KEY_NAME, -1));
+        Assert.Equal("Level 1", game.MainPage._levelText.Text);
+    }
+
+    [Theory]
+    [InlineData(40, 10, 9)]
+    [InlineData(-3, 10, 0)]
+    [InlineData(4, 5, 4)]
+    public void ASavedIndexOutsideTheListIsClampedOnTheFirstLoad(int saved, int levels, int expected)
+    {
+        using var game = new GameHarness(levels, prefs => prefs.SetInt(LevelManagerData.LEVEL_KEY_NAME, saved));
+        game.Step();
+
+        Assert.Equal(expected, game.Session.LevelManager.CurrentLevelIndex);
+        Assert.Equal(expected, game.Engine.Prefs.GetInt(LevelManagerData.LEVEL_KEY_NAME));
+        Assert.Equal($"Level_{expected + 1}", game.LevelEvents()[0]);
+        Assert.Equal($"Level {expected + 1}", game.MainPage._levelText.Text);
+    }
+
+    [Fact]
+    public void ListOrderAsksForAnInterstitialAfterTheThirdLevelOnly()
+    {
+        using var game = new GameHarness(levelCount: 5);
+        game.Ads.HasInterstitial = true;
+        game.Step();
+        var manager = game.Session.LevelManager;
+        var shows = new List<int>();
+        for (int finished = 1; finished <= 4; finished++)
+        {
+            int before = game.Ads.InterstitialShows;
+            manager.LoadNextLevel();
+            if (game.Ads.InterstitialShows > before) shows.Add(finished);
+            if (finished == 3) Assert.Equal(0, manager.InterCounter);
+        }
+
+        Assert.Equal(new[] { 3 }, shows);
+        Assert.Equal(new[] { "Level_1", "Level_2", "Level_3", "Level_4", "Level_5" }, game.LevelEvents());
+        Assert.False(game.Session.Assets.LevelManagerData.LevelRandomMode);
+    }
+
+    [Fact]
+    public void FinishingTheLastLevelEntersRandomModeForGood()
+    {
+        using var game = new GameHarness(levelCount: 3, prefs => prefs.SetInt(LevelManagerData.LEVEL_KEY_NAME, 2));
+        game.Step();
+        var manager = game.Session.LevelManager;
+
+        manager.LoadNextLevel();
+        Assert.InRange(manager.CurrentLevelIndex, 0, 1);
+        Assert.Equal(1, game.Engine.Prefs.GetInt(LevelManagerData.LEVEL_RANDOM_MODE_KEY));
+        game.Session.PageController.SwitchPageOn<Wake.Game.UI.MainPageUI>(Wake.Game.UI.PageUI.NoParameters);
+        Assert.Equal("", game.MainPage._levelText.Text);
+
+        // The last listed level is never drawn again.
+        for (int i = 0; i < 40; i++)
+        {
+            manager.LoadNextLevel();
+            Assert.InRange(manager.CurrentLevelIndex, 0, 1);
+        }
+        Assert.True(game.Session.Assets.LevelManagerData.LevelRandomMode);
+    }
+
+    [Fact]
+    public void RandomModeAfterARestartAsksOnTheThirdLoadOfTheRun()
+    {
+        using var game = new GameHarness(levelCount: 4, prefs => prefs.SetInt(LevelManagerData.LEVEL_RANDOM_MODE_KEY, 1));
+        game.Ads.HasInterstitial = true;
+        game.Step();
+        var shows = new List<int>();
+        for (int load = 1; load <= 6; load++)
+        {
+            int before = game.Ads.InterstitialShows;
+            game.Session.LevelManager.LoadNextLevel();
+            if (game.Ads.InterstitialShows > before) shows.Add(load);
+        }
+        Assert.Equal(new[] { 3, 6 }, shows);
+    }
+
+    [Fact]
+    public void ASingleLevelAlwaysDrawsIndexZero()
+    {
+        using var game = new GameHarness(levelCount: 1);
+        game.Step();
+        for (int i = 0; i < 5; i++)
+        {
+            game.Session.LevelManager.LoadNextLevel();
+            Assert.Equal(0, game.Session.LevelManager.CurrentLevelIndex);
+        }
+        Assert.True(game.Session.Assets.LevelManagerData.LevelRandomMode);
+    }
+
+    [Fact]
+    public void LoadPrevWrapsFromTheFirstToTheLastLevel()
+    {
+        using var game = new GameHarness(levelCount: 4);
+        game.Step();
+        game.Session.LevelManager.LoadPrev();
+        Assert.Equal(3, game.Session.LevelManager.CurrentLevelIndex);
+        Assert.Equal("Level_4", game.LevelEvents()[^1]);
+    }
+}

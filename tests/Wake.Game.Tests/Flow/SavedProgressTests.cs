@@ -1,0 +1,87 @@
+using Wake.Engine.Scene;
+using Wake.Engine.Services;
+using Wake.Game.Flow;
+
+namespace Wake.Game.Tests.Flow;
+
+public sealed class SavedProgressTests
+{
+    private static LevelManagerData Levels(Preferences prefs, int count)
+    {
+        var templates = new Template[count];
+        for (int i = 0; i < count; i++) templates[i] = new Template("L" + i, e => e.CreateObject("L"));
+        return new LevelManagerData(prefs, templates);
+    }
+
+    [Theory]
+    [InlineData(-1, 0)]
+    [InlineData(3, 3)]
+    [InlineData(9, 4)]
+    public void WritingTheLevelIndexClampsIntoTheList(int written, int stored)
+    {
+        var prefs = new Preferences(new DebugLog());
+        var data = Levels(prefs, 5);
+        data.LevelIndex = written;
+        Assert.Equal(stored, prefs.GetInt(LevelManagerData.LEVEL_KEY_NAME));
+        Assert.Equal(stored, data.LevelIndex);
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    [InlineData(2, false)]
+    public void OnlyASavedOneIsRandomMode(int saved, bool random)
+    {
+        var prefs = new Preferences(new DebugLog());
+        prefs.SetInt(LevelManagerData.LEVEL_RANDOM_MODE_KEY, saved);
+        Assert.Equal(random, Levels(prefs, 3).LevelRandomMode);
+    }
+
+    [Fact]
+    public void SaveLevelsWritesTheLastValuesWrittenByCode()
+    {
+        var prefs = new Preferences(new DebugLog());
+        var data = Levels(prefs, 5);
+        data.LevelIndex = 2;
+        data.LevelRandomMode = true;
+        prefs.SetInt(LevelManagerData.LEVEL_KEY_NAME, 0);
+        prefs.SetInt(LevelManagerData.LEVEL_RANDOM_MODE_KEY, 0);
+        data.SaveLevels();
+        Assert.Equal(2, prefs.GetInt(LevelManagerData.LEVEL_KEY_NAME));
+        Assert.Equal(1, prefs.GetInt(LevelManagerData.LEVEL_RANDOM_MODE_KEY));
+    }
+
+    [Fact]
+    public void WritingTheScoreSavesAndAnnouncesIt()
+    {
+        var prefs = new Preferences(new DebugLog());
+        var player = new PlayerData(prefs, new DebugLog());
+        var heard = new List<int>();
+        Assert.Equal(0, player.Score);
+        player.OnScoreChanged.Subscribe(heard.Add);
+
+        player.Score = 40;
+        player.AddScore(2);
+
+        Assert.Equal(42, prefs.GetInt(PlayerData.SCORE_KEY_NAME));
+        Assert.Equal(new[] { 40, 42 }, heard);
+    }
+
+    [Fact]
+    public void AddingNearTheIntLimitCapsTheTotalAndSaysSo()
+    {
+        var prefs = new Preferences(new DebugLog());
+        prefs.SetInt(PlayerData.SCORE_KEY_NAME, int.MaxValue - 5);
+        var log = new DebugLog { Captured = new List<string>() };
+        var player = new PlayerData(prefs, log);
+
+        player.AddScore(100);
+        player.LocalScore = int.MaxValue - 1;
+        player.AddLocalScore(10);
+
+        Assert.Equal(int.MaxValue, player.Score);
+        Assert.Equal(int.MaxValue, player.LocalScore);
+        Assert.Equal(2, log.Captured.Count);
+        Assert.Contains("capped", log.Captured[0]);
+    }
+}

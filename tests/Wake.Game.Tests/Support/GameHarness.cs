@@ -1,0 +1,62 @@
+using Wake.Engine;
+using Wake.Engine.Services;
+using Wake.Game.Content;
+using Wake.Game.UI;
+
+namespace Wake.Game.Tests.Support;
+
+/// <summary>
+/// A booted game in a headless engine over test content, with a scripted ad SDK, a banner SDK the
+/// test completes, and analytics kept in memory. Frames are fixed 1/60 s steps.
+/// </summary>
+public sealed class GameHarness : IDisposable
+{
+    public const float STEP = 1f / 60f;
+
+    private readonly TempFolder _folder = new();
+
+    public GameHarness(int levelCount = 5, Action<Preferences>? presetPrefs = null, int seed = 7, string? dataFolder = null)
+    {
+        Engine = new GameEngine(new EngineOptions { Seed = seed, DataFolder = dataFolder });
+        presetPrefs?.Invoke(Engine.Prefs);
+        ContentDirectory = TestContent.WithLevels(_folder, levelCount);
+        var result = WakeGame.Boot(Engine, new GameBootOptions
+        {
+            ContentDirectory = ContentDirectory,
+            Analytics = Analytics,
+            MediationSdk = Ads,
+            BannerSdk = Banner,
+        });
+        Assert.True(result.Ok, string.Join("\n", result.Faults));
+        Session = result.Session!;
+    }
+
+    public GameEngine Engine { get; }
+    public GameSession Session { get; }
+    public string ContentDirectory { get; }
+    public RecordingAnalytics Analytics { get; } = new();
+    public ScriptedAdSdk Ads { get; } = new();
+    public FakeBannerSdk Banner { get; } = new();
+
+    public MainPageUI MainPage => Session.Root.GetComponentInChildren<MainPageUI>()!;
+
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++) Engine.Step(STEP);
+    }
+
+    /// <summary>The level events logged so far, e.g. "Level_1".</summary>
+    public List<string> LevelEvents()
+    {
+        var names = new List<string>();
+        foreach (var e in Analytics.Events)
+            if (e.Name.StartsWith("Level_", StringComparison.Ordinal)) names.Add(e.Name);
+        return names;
+    }
+
+    public void Dispose()
+    {
+        Engine.Dispose();
+        _folder.Dispose();
+    }
+}

@@ -1,0 +1,51 @@
+using Wake.Game.Content;
+
+namespace Wake.Game.Tests.Support;
+
+/// <summary>Content folders for tests: a copy of the shipped content, optionally with a set number of levels.</summary>
+public static class TestContent
+{
+    public static string ShippedDirectory => WakeGame.DefaultContentDirectory;
+
+    /// <summary>Copies the shipped content into <paramref name="folder"/> and returns the copy's path.</summary>
+    public static string CopyShipped(TempFolder folder)
+    {
+        string target = folder.File("content");
+        CopyDirectory(ShippedDirectory, target);
+        return target;
+    }
+
+    /// <summary>A copy of the shipped content whose level list holds <paramref name="levelCount"/> plain levels.</summary>
+    public static string WithLevels(TempFolder folder, int levelCount)
+    {
+        string target = CopyShipped(folder);
+        string levels = System.IO.Path.Combine(target, "levels");
+        foreach (var f in Directory.GetFiles(levels)) File.Delete(f);
+        var names = new List<string>();
+        for (int i = 1; i <= levelCount; i++)
+        {
+            string name = $"test_{i:00}.json";
+            names.Add($"\"{name}\"");
+            File.WriteAllText(System.IO.Path.Combine(levels, name), Level(moneyToEarn: 10 * i));
+        }
+        File.WriteAllText(System.IO.Path.Combine(levels, "levels.json"), $"{{ \"_levelArray\": [{string.Join(", ", names)}] }}");
+        return target;
+    }
+
+    public static string Level(int moneyToEarn) => $$"""
+        {
+          "levelData": { "moneyToEarn": {{moneyToEarn}} },
+          "objects": [
+            { "kind": "Water", "width": 40, "length": 200 },
+            { "kind": "Camera", "position": [0, 8, -10] }
+          ]
+        }
+        """;
+
+    private static void CopyDirectory(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from)) File.Copy(file, System.IO.Path.Combine(to, System.IO.Path.GetFileName(file)));
+        foreach (var dir in Directory.GetDirectories(from)) CopyDirectory(dir, System.IO.Path.Combine(to, System.IO.Path.GetFileName(dir)));
+    }
+}
