@@ -1,0 +1,57 @@
+using System.Text.Json;
+using Wake.Engine;
+using Wake.Engine.Services;
+using Wake.Game.Content;
+using Wake.Game.Tests.Support;
+
+namespace Wake.Game.Tests.Content;
+
+[Collection(AdInstanceCollection.NAME)]
+public sealed class BootTests
+{
+    [Fact]
+    public void AHeadlessRunOnAnEmptyFolderLogsTheFirstLevelAndSavesProgress()
+    {
+        using var data = new TempFolder();
+        using (var engine = new GameEngine(new EngineOptions { DataFolder = data.Path }))
+        {
+            var result = WakeGame.Boot(engine, new GameBootOptions { ContentDirectory = TestContent.ShippedDirectory });
+            Assert.True(result.Ok);
+            for (int i = 0; i < 60; i++) engine.Step(1f / 60f);
+        }
+
+        var lines = File.ReadAllLines(data.File(AnalyticsSink.FILE_NAME));
+        using var first = JsonDocument.Parse(lines[0]);
+        Assert.Equal("Level_1", first.RootElement.GetProperty("name").GetString());
+        Assert.Equal("Level_1", first.RootElement.GetProperty("parameters").GetProperty("Level_1").GetString());
+        Assert.True(first.RootElement.GetProperty("time").GetDouble() >= 0);
+
+        var prefs = JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllText(data.File(Preferences.FILE_NAME)))!;
+        Assert.Equal(0, prefs["Level"]);
+        Assert.Equal(1, prefs["ads"]);
+    }
+
+    [Fact]
+    public void FaultyContentBuildsNothingAndLeavesTheSavedProgressAlone()
+    {
+        using var data = new TempFolder();
+        const string saved = "{\n  \"Level\": 3,\n  \"Score\": 70\n}";
+        File.WriteAllText(data.File(Preferences.FILE_NAME), saved);
+        using var folder = new TempFolder();
+        string content = TestContent.CopyShipped(folder);
+        File.WriteAllText(Path.Combine(content, "levels", "level_02.json"), "{ \"levelData\": { \"moneyToEarn\": 1 }, \"objects\": [ { \"kind\": \"Rock\" } ] }");
+
+        GameBootResult result;
+        using (var engine = new GameEngine(new EngineOptions { DataFolder = data.Path }))
+        {
+            result = WakeGame.Boot(engine, new GameBootOptions { ContentDirectory = content });
+            Assert.Equal(0, engine.Scene.ObjectCount);
+            for (int i = 0; i < 10; i++) engine.Step(1f / 60f);
+        }
+
+        Assert.False(result.Ok);
+        Assert.Contains(Path.Join(content, "levels", "level_02.json") + ": $.objects[0].kind: unknown object kind 'Rock'", result.Faults);
+        Assert.Equal(saved, File.ReadAllText(data.File(Preferences.FILE_NAME)));
+        Assert.False(File.Exists(data.File(AnalyticsSink.FILE_NAME)));
+    }
+}
