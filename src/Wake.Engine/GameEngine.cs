@@ -34,7 +34,7 @@ public sealed class GameEngine : IDisposable
         Physics = new PhysicsWorld(this);
         Navigation = new NavigationSystem(this);
         Rendering = new RenderWorld(this);
-        Audio = new AudioSystem(this);
+        Audio = new AudioSystem(this, options.AudioBackend);
         Ui = new UiSystem(this);
         Input = new InputState();
         Screen = new ScreenInfo();
