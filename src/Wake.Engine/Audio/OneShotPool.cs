@@ -23,7 +23,8 @@ internal sealed class OneShotPool
         while (_idle.Count > 0)
         {
             var candidate = _idle.Pop();
-            if (!candidate.IsDestroyed) { source = candidate; break; }
+            // One made while a template was being built never goes live; let it go.
+            if (!candidate.IsDestroyed && candidate.GameObject.Live) { source = candidate; break; }
         }
         if (source is null)
         {
