@@ -9,13 +9,17 @@ namespace Wake.Engine.Rendering;
 /// and each state's pose is blended onto the named child transforms over the transition's time.
 /// </summary>
 /// <remarks>
-/// Triggers are evaluated in LateUpdate, by game time: transitions from the current state first, then
-/// those from any state, in the order they were added; one transition a frame. A trigger that no
+/// Transitions are evaluated in LateUpdate, by game time: those from the current state first (a trigger
+/// set, or a timed one whose time has run), then those from any state, in the order they were added;
+/// one transition a frame. A trigger that no
 /// transition of the current state uses stays set until one does or it is reset. While disabled the
 /// animator leaves the transforms alone (a ragdoll takes them); enabling it puts the current pose back.
 /// </remarks>
 public sealed class Animator : Component
 {
+    // Float sums of frame steps drift; a 1 s exit after sixty 1/60 s steps is due.
+    private const float TIME_EPSILON = 1e-5f;
+
     private AnimatorController? _controller;
     private int _boundVersion = -1;
     private Transform?[][] _targets = [];
@@ -123,8 +127,16 @@ public sealed class Animator : Component
             for (int i = 0; i < transitions.Count; i++)
             {
                 var tr = transitions[i];
-                if (tr.From != from || !_pending[tr.Trigger]) continue;
-                _pending[tr.Trigger] = false;
+                if (tr.From != from) continue;
+                if (tr.Trigger < 0)
+                {
+                    if (StateTime < tr.ExitTime - TIME_EPSILON) continue;
+                }
+                else
+                {
+                    if (!_pending[tr.Trigger]) continue;
+                    _pending[tr.Trigger] = false;
+                }
                 Enter(tr.To, tr.BlendSeconds);
                 return;
             }

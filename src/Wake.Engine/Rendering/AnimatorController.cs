@@ -51,8 +51,20 @@ public sealed class AnimatorController
             _triggers.Add(trigger);
             _triggerIndex[trigger] = t;
         }
-        float blend = float.IsFinite(blendSeconds) ? MathF.Max(0f, blendSeconds) : 0f;
-        _transitions.Add(new AnimatorTransition(fromIndex, toIndex, t, blend));
+        _transitions.Add(new AnimatorTransition(fromIndex, toIndex, t, NonNegative(blendSeconds)));
+        Version++;
+        return this;
+    }
+
+    /// <summary>
+    /// Goes from <paramref name="from"/> to <paramref name="to"/> by itself once <paramref name="from"/> has
+    /// run <paramref name="afterSeconds"/> (a fall that ends in a dance, say). Unknown states are added.
+    /// </summary>
+    public AnimatorController AddTimedTransition(string from, string to, float afterSeconds, float blendSeconds = 0.25f)
+    {
+        int fromIndex = AddState(from).Index;
+        int toIndex = AddState(to).Index;
+        _transitions.Add(new AnimatorTransition(fromIndex, toIndex, -1, NonNegative(blendSeconds), NonNegative(afterSeconds)));
         Version++;
         return this;
     }
@@ -62,4 +74,6 @@ public sealed class AnimatorController
     public int StateIndex(string name) => _stateIndex.TryGetValue(name, out int i) ? i : -1;
 
     public int TriggerIndex(string name) => _triggerIndex.TryGetValue(name, out int i) ? i : -1;
+
+    private static float NonNegative(float seconds) => float.IsFinite(seconds) ? MathF.Max(0f, seconds) : 0f;
 }

@@ -25,6 +25,9 @@ public sealed class ParticleEffect : Component
 
     private const float DEG_TO_RAD = MathF.PI / 180f;
 
+    // Float sums of frame steps drift; a 0.5 s life is over after thirty 1/60 s steps.
+    private const float TIME_EPSILON = 1e-5f;
+
     private Particle[] _particles = new Particle[DEFAULT_MAX_PARTICLES];
     private int _count;
     private bool _playing;
@@ -183,7 +186,7 @@ public sealed class ParticleEffect : Component
         {
             ref var p = ref _particles[i];
             p.Age += dt;
-            if (p.Age >= p.Lifetime)
+            if (p.Age >= p.Lifetime - TIME_EPSILON)
             {
                 p = _particles[--_count];
                 continue;
@@ -207,10 +210,10 @@ public sealed class ParticleEffect : Component
             _rateAccumulator -= n;
             Emit(n);
         }
-        if (_cycleTime < _duration) return;
+        if (_cycleTime < _duration - TIME_EPSILON) return;
         if (Looping)
         {
-            _cycleTime %= _duration;
+            _cycleTime = MathF.Max(0f, _cycleTime - _duration) % _duration;
             Emit(_burstCount);
         }
         else

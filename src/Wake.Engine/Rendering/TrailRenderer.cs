@@ -18,6 +18,9 @@ public sealed class TrailRenderer : Renderer
     public const int DEFAULT_MAX_POINTS = 128;
     public const int MIN_MAX_POINTS = 2;
 
+    // Sums of frame steps drift; a point is gone once its age reaches the lifetime.
+    private const double TIME_EPSILON = 1e-6;
+
     private TrailPoint[] _points = new TrailPoint[DEFAULT_MAX_POINTS];
     private int _first;
     private int _count;
@@ -136,7 +139,7 @@ public sealed class TrailRenderer : Renderer
 
     private void DropExpired(double now)
     {
-        while (_count > 0 && now - _points[_first].Time >= _time)
+        while (_count > 0 && now - _points[_first].Time >= _time - TIME_EPSILON)
         {
             _first = (_first + 1) % _points.Length;
             _count--;

@@ -75,6 +75,20 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void TimedTransitionLeavesTheStateAfterItsTime()
+    {
+        using var engine = NewEngine();
+        var (animator, _) = MakeRider(engine);
+        animator.Controller!.AddTimedTransition("Falling", "Landed", afterSeconds: 1f);
+        animator.Play("Falling");
+
+        Steps(engine, 59);
+        Assert.Equal("Falling", animator.CurrentState);
+        engine.Step(STEP);
+        Assert.Equal("Landed", animator.CurrentState);
+    }
+
+    [Fact]
     public void UnknownTriggerIsIgnoredAndLoggedOnce()
     {
         using var engine = NewEngine();
