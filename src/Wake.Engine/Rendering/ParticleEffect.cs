@@ -151,7 +151,7 @@ public sealed class ParticleEffect : Component
     {
         if (IsDestroyed) return false;
         if (_emitting || _count > 0) return true;
-        return withChildren && AnyChildAlive(Transform);
+        return withChildren && ParticleTree.AnyDescendantAlive(Transform);
     }
 
     protected internal override void OnEnable()
@@ -263,10 +263,10 @@ public sealed class ParticleEffect : Component
     {
         if (IsDestroyed) return;
         ApplySelf(op);
-        if (withChildren) ApplyToChildren(Transform, op);
+        if (withChildren) ParticleTree.ApplyToDescendants(Transform, op);
     }
 
-    private void ApplySelf(ParticleTreeOp op)
+    internal void ApplySelf(ParticleTreeOp op)
     {
         switch (op)
         {
@@ -294,35 +294,6 @@ public sealed class ParticleEffect : Component
         _emitting = false;
         if (clear) _count = 0;
         if (_count == 0) _playing = false;
-    }
-
-    private static void ApplyToChildren(Transform parent, ParticleTreeOp op)
-    {
-        var children = parent.ChildList;
-        for (int i = 0; i < children.Count; i++)
-        {
-            var go = children[i].GameObject;
-            if (!go.ActiveSelf || go.IsDestroyed) continue;
-            var comps = go.Components;
-            for (int c = 0; c < comps.Count; c++)
-                if (comps[c] is ParticleEffect effect && !effect.IsDestroyed) effect.ApplySelf(op);
-            ApplyToChildren(children[i], op);
-        }
-    }
-
-    private static bool AnyChildAlive(Transform parent)
-    {
-        var children = parent.ChildList;
-        for (int i = 0; i < children.Count; i++)
-        {
-            var go = children[i].GameObject;
-            if (!go.ActiveSelf || go.IsDestroyed) continue;
-            var comps = go.Components;
-            for (int c = 0; c < comps.Count; c++)
-                if (comps[c] is ParticleEffect effect && effect.IsAlive(false)) return true;
-            if (AnyChildAlive(children[i])) return true;
-        }
-        return false;
     }
 
     private static float Finite(float value, float fallback, float min) => float.IsFinite(value) ? MathF.Max(min, value) : fallback;
