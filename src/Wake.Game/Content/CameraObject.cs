@@ -1,12 +1,13 @@
 using System.Numerics;
+using Wake.Engine.Rendering;
 
 namespace Wake.Game.Content;
 
-/// <summary>The level's main camera: where it stands and where it looks.</summary>
+/// <summary>The level's main camera: where it stands, where it looks and how wide.</summary>
 public sealed class CameraObject : LevelObjectSpec
 {
     public const string KIND = "Camera";
-    public const string TAG = "MainCamera";
+    public const string TAG = Camera.MAIN_CAMERA_TAG;
 
     public Vector3 Position { get; init; }
 
@@ -25,9 +26,10 @@ public sealed class CameraObject : LevelObjectSpec
 
     public override void Build(LevelBuildContext context)
     {
-        var camera = context.Engine.CreateObject("Main Camera", context.Root.Transform);
-        camera.Tag = TAG;
-        camera.Transform.LocalPosition = Position;
-        camera.Transform.LocalEulerAngles = Rotation;
+        var go = context.Engine.CreateObject("Main Camera", context.Root.Transform);
+        go.Tag = TAG;
+        go.Transform.LocalPosition = Position;
+        go.Transform.LocalEulerAngles = Rotation;
+        go.AddComponent<Camera>().FieldOfView = FieldOfView;
     }
 }

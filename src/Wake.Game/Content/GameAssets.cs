@@ -1,4 +1,5 @@
 using Wake.Engine;
+using Wake.Engine.Audio;
 using Wake.Engine.Scene;
 using Wake.Game.Flow;
 using Wake.Game.Flow.Events;
@@ -22,6 +23,20 @@ public sealed class GameAssets
         var templates = new Template[content.Levels.Count];
         for (int i = 0; i < templates.Length; i++) templates[i] = LevelTemplate.Create(content.Levels[i], this);
         LevelManagerData = new LevelManagerData(engine.Prefs, templates);
+        AudioDataManager = new AudioDataManager(engine, BuildCues(content.Tuning.AudioData));
+    }
+
+    private static AudioData[] BuildCues(List<AudioEntry> entries)
+    {
+        var clips = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
+        var cues = new AudioData[entries.Count];
+        for (int i = 0; i < cues.Length; i++)
+        {
+            var entry = entries[i];
+            if (!clips.TryGetValue(entry.Clip, out var clip)) clips[entry.Clip] = clip = SoundLibrary.Create(entry.Clip);
+            cues[i] = new AudioData(clip, entry.Volume);
+        }
+        return cues;
     }
 
     public LevelChangedEvent LevelChangedEvent { get; } = new();
@@ -36,6 +51,7 @@ public sealed class GameAssets
 
     public LevelManagerData LevelManagerData { get; }
     public PlayerData PlayerData { get; }
+    public AudioDataManager AudioDataManager { get; }
     public TuningSet Tuning { get; }
 
     public IReadOnlyDictionary<string, RewardFlyingEvent> RewardFlyingEvents => _rewardFlyingEvents;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wake.Engine.Rendering;
 
 namespace Wake.Game.Content;
 
@@ -7,6 +8,8 @@ public sealed class WaterObject : LevelObjectSpec
 {
     public const string KIND = "Water";
     public const string TAG = "Water";
+
+    private static readonly Color WaterColor = new(0.16f, 0.45f, 0.72f);
 
     public float Width { get; init; }
     public float Length { get; init; }
@@ -34,5 +37,10 @@ public sealed class WaterObject : LevelObjectSpec
         var water = context.Engine.CreateObject("Water", context.Root.Transform);
         water.Tag = TAG;
         water.Transform.LocalPosition = Center;
+        var surface = water.AddComponent<MeshRenderer>();
+        surface.Mesh = PrimitiveMesh.Box;
+        surface.Size = Size;
+        surface.Material.Color = WaterColor;
+        surface.CastShadows = false;
     }
 }
