@@ -18,9 +18,13 @@ public static class WakeGame
     public static GameBootResult Boot(GameEngine engine, GameBootOptions? options = null)
     {
         options ??= new GameBootOptions();
-        var load = ContentLoader.Load(options.ContentDirectory ?? DefaultContentDirectory);
-        if (!load.Ok) return GameBootResult.Failed(load.FaultLines());
-        var content = load.Content!;
+        var content = options.Content;
+        if (content is null)
+        {
+            var load = ContentLoader.Load(options.ContentDirectory ?? DefaultContentDirectory);
+            if (!load.Ok) return GameBootResult.Failed(load.FaultLines());
+            content = load.Content!;
+        }
 
         string? dataFolder = options.DataDirectory ?? Path.GetDirectoryName(engine.Prefs.FilePath);
         var analytics = options.Analytics ?? new AnalyticsSink(engine, dataFolder);
