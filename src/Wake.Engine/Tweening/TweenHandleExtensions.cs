@@ -1,3 +1,5 @@
+using System.Numerics;
+using Wake.Engine.Rendering;
 using Wake.Engine.Scene;
 
 namespace Wake.Engine.Tweening;
@@ -77,6 +79,25 @@ public static class TweenHandleExtensions
     public static T SetRelative<T>(this T handle, bool relative = true) where T : struct, ITweenHandle
     {
         if (handle.AsTween.Live is Tweener { Started: false } t) t.Relative = relative;
+        return handle;
+    }
+
+    /// <summary>Starts a value tween from <paramref name="start"/> instead of the value it finds; only before it has begun.</summary>
+    public static TweenHandle SetStart(this TweenHandle handle, float start) => SetStart(handle, new Vector4(start, 0f, 0f, 0f));
+
+    public static TweenHandle SetStart(this TweenHandle handle, Vector2 start) => SetStart(handle, new Vector4(start, 0f, 0f));
+
+    public static TweenHandle SetStart(this TweenHandle handle, Vector3 start) => SetStart(handle, new Vector4(start, 0f));
+
+    public static TweenHandle SetStart(this TweenHandle handle, Color start) => SetStart(handle, start.ToVector4());
+
+    private static TweenHandle SetStart(TweenHandle handle, Vector4 start)
+    {
+        if (handle.Live is Tweener { Started: false, Kind: TweenKind.Value } t && float.IsFinite(start.X + start.Y + start.Z + start.W))
+        {
+            t.HasStart = true;
+            t.Start = start;
+        }
         return handle;
     }
 

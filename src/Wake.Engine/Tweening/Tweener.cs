@@ -21,6 +21,8 @@ internal sealed class Tweener : Tween
     internal Action<object?, Delegate, Vector4>? Set;
     internal byte AxisMask = ALL_AXES;
     internal bool Relative;
+    internal bool HasStart;
+    internal Vector4 Start;
     internal RotateMode RotateMode;
     internal int Vibrato;
     internal float Elasticity;
@@ -55,6 +57,8 @@ internal sealed class Tweener : Tween
         Set = null;
         AxisMask = ALL_AXES;
         Relative = false;
+        HasStart = false;
+        Start = default;
         RotateMode = RotateMode.Fast;
         Vibrato = 0;
         Elasticity = 0f;
@@ -86,7 +90,8 @@ internal sealed class Tweener : Tween
         switch (Kind)
         {
             case TweenKind.Value:
-                if (!TryRead(out From)) return Alive;
+                if (HasStart) From = Start;
+                else if (!TryRead(out From)) return Alive;
                 if (Relative) To += From;
                 if (AxisMask != ALL_AXES) To = Masked(To, From);
                 break;

@@ -136,6 +136,31 @@ public class SequenceTests
         Assert.True(early.IsActive);
     }
 
+    [Fact]
+    public void Nested_sequences_play_in_place_and_a_callback_may_kill_its_own_sequence()
+    {
+        using var engine = TweenTestKit.NewEngine();
+        var box = new Box();
+        var other = new Box();
+        var inner = engine.Tweens.Sequence().AppendInterval(0.5f).Append(Linear(engine, box, 1f, 0.5f));
+        var outer = engine.Tweens.Sequence().Append(inner).Append(Linear(engine, box, 3f, 1f));
+        Assert.Equal(2f, outer.Duration, 5);
+        engine.Run(0.8f);
+        Assert.Equal(0.6f, box.Value, 4);
+        engine.Run(0.7f);
+        Assert.Equal(2f, box.Value, 4);
+
+        SequenceHandle self = default;
+        int after = 0;
+        self = engine.Tweens.Sequence()
+            .AppendCallback(() => self.Kill())
+            .Append(Linear(engine, other, 1f, 0.5f))
+            .AppendCallback(() => after++);
+        engine.Run(1f);
+        Assert.False(self.IsActive);
+        Assert.Equal((0f, 0), (other.Value, after));
+    }
+
     private sealed class ToleranceComparer : IEqualityComparer<(float, float)>
     {
         public bool Equals((float, float) x, (float, float) y) =>

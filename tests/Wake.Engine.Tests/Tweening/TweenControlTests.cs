@@ -121,11 +121,14 @@ public class TweenControlTests
             .OnComplete(() => completions++).OnKill(() => kills++);
         var box = new Box();
         var linked = Linear(engine, box, 1f, 1f).SetLink(go).OnComplete(() => completions++);
+        var gauge = engine.CreateObject("gauge").AddComponent<Gauge>();
+        var fill = engine.Tweens.To(gauge, static g => g.Fill, static (g, v) => g.Fill = v, 1f, 1f).OnComplete(() => completions++);
         engine.Run(0.5f);
         engine.Destroy(go);
+        engine.Destroy(gauge);
         engine.Run(1f);
         Assert.Equal((0, 1), (completions, kills));
-        Assert.False(move.IsActive || linked.IsActive);
+        Assert.False(move.IsActive || linked.IsActive || fill.IsActive);
         Assert.Equal(0.5f, box.Value, 4);
         Assert.False(go.Transform.TweenScale(2f, 1f).IsActive);
         Assert.Equal(0, engine.Log.ErrorCount);
@@ -175,5 +178,45 @@ public class TweenControlTests
         Assert.Equal(3f, box.Value);
         Assert.Equal(0, engine.Tweens.Count);
         Assert.Single(engine.Log.Captured!, line => line.Contains("not a finite number"));
+    }
+
+    [Fact]
+    public void Pool_churn_keeps_handles_counts_and_removals_consistent()
+    {
+        using var engine = TweenTestKit.NewEngine();
+        var random = new Random(7);
+        var go = engine.CreateObject("churn");
+        var box = new Box();
+        var alive = new List<TweenHandle>();
+        var gone = new List<TweenHandle>();
+        for (int frame = 0; frame < 300; frame++)
+        {
+            for (int k = random.Next(4); k > 0; k--)
+            {
+                TweenHandle h = random.Next(4) switch
+                {
+                    0 => Linear(engine, box, random.Next(5), 0.05f + random.Next(10) * 0.05f),
+                    1 => go.Transform.TweenLocalMove(new System.Numerics.Vector3(random.Next(3), 0f, 0f), 0.3f).SetLoops(random.Next(-1, 3), LoopType.Yoyo),
+                    2 => engine.Tweens.DelayedCall(random.Next(5) * 0.1f, () => { }, random.Next(2) == 0),
+                    _ => engine.Tweens.Sequence().Append(Linear(engine, box, 1f, 0.2f)).AppendCallback(() => { })
+                        .Append(go.Transform.TweenScale(2f, 0.1f)).SetLoops(random.Next(-1, 3), LoopType.Restart),
+                };
+                var captured = h;
+                h.OnKill(() => { Assert.True(alive.Remove(captured)); gone.Add(captured); });
+                alive.Add(h);
+            }
+            if (alive.Count > 0 && random.Next(3) == 0) alive[random.Next(alive.Count)].Kill(random.Next(2) == 0);
+            engine.Step(0.1f);
+            Assert.Equal(alive.Count, engine.Tweens.Count);
+            foreach (var h in alive) Assert.True(h.IsActive);
+            foreach (var h in gone) Assert.False(h.IsActive);
+        }
+        Assert.True(gone.Count > 100);
+        Assert.Equal(0, engine.Log.ErrorCount);
+    }
+
+    private sealed class Gauge : Wake.Engine.Scene.Component
+    {
+        public float Fill;
     }
 }

@@ -69,6 +69,16 @@ public class TweenTimingTests
         Assert.Equal(7.5f, box.Value, 4);
     }
 
+    [Fact]
+    public void Explicit_start_value_replaces_the_one_found()
+    {
+        using var engine = TweenTestKit.NewEngine();
+        var box = new Box { Value = 7f };
+        engine.Tweens.To(box, static b => b.Value, static (b, v) => b.Value = v, 20f, 1f).SetEase(Ease.Linear).SetStart(10f);
+        engine.Run(0.5f);
+        Assert.Equal(15f, box.Value, 4);
+    }
+
     [Theory]
     [InlineData(-1f)]
     [InlineData(0f)]
