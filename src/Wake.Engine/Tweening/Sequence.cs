@@ -36,7 +36,7 @@ internal sealed class Sequence : Tween
 
     internal void Insert(double time, Tween child)
     {
-        child.Parent = this;
+        Adopt(child);
         int i = _children.Count;
         while (i > 0 && _starts[i - 1] > time) i--;
         _children.Insert(i, child);
@@ -52,10 +52,19 @@ internal sealed class Sequence : Tween
     internal void Prepend(Tween child)
     {
         Shift(child.Span);
-        child.Parent = this;
+        Adopt(child);
         _children.Insert(0, child);
         _starts.Insert(0, 0);
         _lastStart = 0;
+    }
+
+    /// <summary>Without a link of its own, the sequence ends with the object of the first linked tween added.</summary>
+    private void Adopt(Tween child)
+    {
+        child.Parent = this;
+        if (Link is not null || LinkedComponent is not null) return;
+        Link = child.Link;
+        LinkedComponent = child.LinkedComponent;
     }
 
     internal void AppendInterval(double seconds) => Duration += seconds;

@@ -169,6 +169,13 @@ internal abstract class Tween
         if (Manager.Fire(this, OnUpdate) && Manager.Fire(this, OnComplete)) AutoKillIfDone();
     }
 
+    internal void SetLoops(int loops, LoopType type)
+    {
+        // Cut short while running: the cycle under way becomes the last one.
+        Loops = loops < 0 ? -1 : Math.Max(Math.Max(1, loops), Started ? CompletedLoops + 1 : 1);
+        LoopType = type;
+    }
+
     internal void Restart()
     {
         _epoch++;

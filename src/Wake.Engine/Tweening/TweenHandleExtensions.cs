@@ -29,14 +29,17 @@ public static class TweenHandleExtensions
         return handle;
     }
 
-    /// <summary><paramref name="loops"/> cycles in all; −1 (or any negative) loops without end; 0 counts as 1.</summary>
-    public static T SetLoops<T>(this T handle, int loops, LoopType type = LoopType.Restart) where T : struct, ITweenHandle
+    /// <summary><paramref name="loops"/> cycles in all, keeping the loop style; −1 (or any negative) loops without end; 0 counts as 1.</summary>
+    public static T SetLoops<T>(this T handle, int loops) where T : struct, ITweenHandle
     {
-        if (Timing(handle) is { } t)
-        {
-            t.Loops = loops < 0 ? -1 : Math.Max(1, loops);
-            t.LoopType = type;
-        }
+        if (Timing(handle) is { } t) t.SetLoops(loops, t.LoopType);
+        return handle;
+    }
+
+    /// <summary><paramref name="loops"/> cycles of style <paramref name="type"/>. May be changed while running.</summary>
+    public static T SetLoops<T>(this T handle, int loops, LoopType type) where T : struct, ITweenHandle
+    {
+        if (Timing(handle) is { } t) t.SetLoops(loops, type);
         return handle;
     }
 

@@ -38,6 +38,23 @@ public class LoopTests
     }
 
     [Fact]
+    public void Endless_loops_cut_short_while_running_end_with_the_cycle_under_way()
+    {
+        using var engine = TweenTestKit.NewEngine();
+        var box = new Box();
+        int completions = 0;
+        var t = engine.Tweens.To(box, static b => b.Value, static (b, v) => b.Value = v, 1f, 1f)
+            .SetEase(Ease.Linear).SetLoops(-1, LoopType.Incremental).OnComplete(() => completions++);
+        engine.Run(2.5f);
+        t.SetLoops(1);
+        engine.Run(0.4f);
+        Assert.Equal(0, completions);
+        engine.Run(0.1f);
+        Assert.Equal(3f, box.Value);
+        Assert.Equal(1, completions);
+    }
+
+    [Fact]
     public void A_big_step_crossing_several_cycles_reports_each_of_them()
     {
         using var engine = TweenTestKit.NewEngine();

@@ -121,14 +121,17 @@ public class TweenControlTests
             .OnComplete(() => completions++).OnKill(() => kills++);
         var box = new Box();
         var linked = Linear(engine, box, 1f, 1f).SetLink(go).OnComplete(() => completions++);
+        var seq = engine.Tweens.Sequence().AppendInterval(0.2f).Append(go.Transform.TweenScale(2f, 0.2f))
+            .SetLoops(-1).OnStepComplete(() => completions++).OnComplete(() => completions++);
         var gauge = engine.CreateObject("gauge").AddComponent<Gauge>();
         var fill = engine.Tweens.To(gauge, static g => g.Fill, static (g, v) => g.Fill = v, 1f, 1f).OnComplete(() => completions++);
         engine.Run(0.5f);
+        completions = 0; // the sequence looped meanwhile
         engine.Destroy(go);
         engine.Destroy(gauge);
         engine.Run(1f);
         Assert.Equal((0, 1), (completions, kills));
-        Assert.False(move.IsActive || linked.IsActive || fill.IsActive);
+        Assert.False(move.IsActive || linked.IsActive || fill.IsActive || seq.IsActive);
         Assert.Equal(0.5f, box.Value, 4);
         Assert.False(go.Transform.TweenScale(2f, 1f).IsActive);
         Assert.Equal(0, engine.Log.ErrorCount);
