@@ -24,11 +24,12 @@ internal sealed class ScreenPlacement
 
     public void Refresh(Transform transform, Rect rect, int rectVersion)
     {
-        // Reading the matrix first leaves the Transform clean, so any later move bumps its version.
+        // The version is recorded after reading the matrix, when the Transform is clean: a clean
+        // Transform bumps its version on any move of its own or of a parent, so an equal version means
+        // an unchanged matrix.
+        if (transform.Version == _transformVersion && rectVersion == _rectVersion) return;
         var m = transform.LocalToWorld;
-        int version = transform.Version;
-        if (version == _transformVersion && rectVersion == _rectVersion) return;
-        _transformVersion = version;
+        _transformVersion = transform.Version;
         _rectVersion = rectVersion;
         _origin = new Vector2(m.M41, m.M42);
         _axisX = new Vector2(m.M11, m.M12);
