@@ -6,6 +6,7 @@ namespace Wake.Engine.UI;
 /// An on-screen stick that appears where a press lands inside its area (this object's raycast
 /// target), follows the drag with its handle and reports a direction with a magnitude of at most 1;
 /// zero and hidden while untouched. The direction is updated at frame step 1, before any Update.
+/// A canvas group that makes it non-interactable stops new presses.
 /// </summary>
 /// <remarks>
 /// The background's pivot should be its centre and the handle a centre-anchored child of it. A full
@@ -48,6 +49,7 @@ public sealed class FloatingJoystick : UiBehaviour, IPointerDownHandler, IDragHa
 
     public void OnPointerDown(PointerEventData eventData)
     {
+        if (!RectTransform.GroupInteractable) return;
         _held = true;
         _pressPoint = eventData.Position;
         var background = Background;

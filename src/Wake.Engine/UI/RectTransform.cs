@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wake.Engine.Rendering;
 using Wake.Engine.Scene;
 
 namespace Wake.Engine.UI;
@@ -104,6 +105,7 @@ public sealed class RectTransform : UiBehaviour
         {
             if (!Valid(value)) return;
             EnsureLayout();
+            if (IsDriven) return; // a root canvas sits where the screen puts it
             _anchoredPosition = value;
             WriteLocalPosition();
         }
@@ -168,6 +170,13 @@ public sealed class RectTransform : UiBehaviour
         var parent = _parent;
         var local = parent is null ? ScreenToParentSpaceWithoutRect(screen) : parent.ScreenToLocalPoint(screen);
         return local - _anchorRef;
+    }
+
+    /// <summary>The anchored position that puts the pivot over a world point seen through a camera.</summary>
+    public Vector2 WorldToAnchoredPosition(Camera camera, Vector3 world)
+    {
+        var screen = camera.WorldToScreenPoint(world);
+        return ScreenToAnchoredPosition(new Vector2(screen.X, screen.Y));
     }
 
     protected internal override void Awake()
