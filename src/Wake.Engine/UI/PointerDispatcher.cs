@@ -80,9 +80,10 @@ internal sealed class PointerDispatcher
         var clickTarget = _clickTarget;
         var upTarget = _upTarget;
         _clickTarget = _upTarget = _dragTarget = null;
+        // Decided before the up handlers run, which may hide or move what was under the pointer.
+        bool clicked = clickTarget is not null && FindHandler<IPointerClickHandler>(hit?.RectTransform) == clickTarget;
         if (upTarget is not null) Execute(upTarget, Up, "OnPointerUp");
-        if (clickTarget is not null && FindHandler<IPointerClickHandler>(hit?.RectTransform) == clickTarget)
-            Execute(clickTarget, Click, "OnPointerClick");
+        if (clicked) Execute(clickTarget!, Click, "OnPointerClick");
         _event.PressTarget = null;
     }
 
