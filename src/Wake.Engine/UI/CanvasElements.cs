@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Wake.Engine.Scene;
 
@@ -37,7 +38,7 @@ internal sealed class CanvasElements
     private void Visit(RectTransform rt, RectTransform? parent, int siblingIndex)
     {
         var go = rt.GameObject;
-        var t = rt.Transform;
+        var t = rt.OwnTransform;
         rt.NodeCanvas = _canvas;
         rt.NodeParent = parent;
         rt.NodeParentTransform = t.Parent;
@@ -59,7 +60,7 @@ internal sealed class CanvasElements
     }
 
     /// <summary>The frame's pass; false when the tree no longer matches the list (rebuild and retry).</summary>
-    public bool Refresh()
+    public bool Refresh(int structureEpoch)
     {
         _canvas.Drive();
         _draw.Clear();
@@ -67,12 +68,12 @@ internal sealed class CanvasElements
         {
             var rt = _nodes[i];
             if (!StillInPlace(rt, i == 0)) return false;
-            rt.LayoutFromParent();
+            rt.LayoutFromParent(structureEpoch);
             rt.RefreshScreen();
-            ApplyGroups(rt);
-            rt.NodeSelectable?.RefreshTint();
+            // Controls refresh their own tint on their own changes; a group's change is shown here.
+            if (ApplyGroups(rt)) rt.NodeSelectable?.RefreshTint();
             var graphic = rt.NodeGraphic;
-            if (graphic is not null && graphic.IsActiveAndEnabled)
+            if (IsShown(graphic))
             {
                 graphic.UpdateDrawColor(rt.GroupAlpha);
                 if (graphic.DrawColor.A > 0f) _draw.Add(graphic);
@@ -88,7 +89,7 @@ internal sealed class CanvasElements
         {
             var rt = _nodes[i];
             var graphic = rt.NodeGraphic;
-            if (graphic is null || !graphic.RaycastTarget || !rt.GroupBlocksRaycasts || !graphic.IsActiveAndEnabled) continue;
+            if (!IsShown(graphic) || !graphic.RaycastTarget || !rt.GroupBlocksRaycasts) continue;
             if (rt.HitTest(screen)) return graphic;
         }
         return null;
@@ -96,10 +97,11 @@ internal sealed class CanvasElements
 
     private static bool StillInPlace(RectTransform rt, bool isRoot)
     {
-        if (rt.IsDestroyed || !rt.GameObject.ActiveInHierarchy) return false;
-        var t = rt.Transform;
+        // Activation, destruction and added or removed UI components mark the tree dirty through their
+        // life-cycle calls; what is checked here changes without one: re-parenting and sibling order.
+        if (rt.IsDestroyed) return false;
+        var t = rt.OwnTransform;
         if (t.ChildCount != rt.NodeChildCount) return false;
-        if (rt.NodeGraphic is { IsDestroyed: true } || rt.NodeGroup is { IsDestroyed: true }) return false;
         if (isRoot) return true;
         var parent = t.Parent;
         if (parent != rt.NodeParentTransform || parent is null) return false;
@@ -107,14 +109,18 @@ internal sealed class CanvasElements
         return rt.NodeSiblingIndex < siblings.Count && siblings[rt.NodeSiblingIndex] == t;
     }
 
-    private static void ApplyGroups(RectTransform rt)
+    // Every listed element is active (deactivation rebuilds the list), so the component's own flag decides.
+    private static bool IsShown([NotNullWhen(true)] Graphic? graphic) => graphic is { Enabled: true, IsDestroyed: false };
+
+    /// <summary>Applies the groups above and on the element; true when its interactability changed.</summary>
+    private static bool ApplyGroups(RectTransform rt)
     {
         var parent = rt.NodeParent;
         float alpha = parent?.GroupAlpha ?? 1f;
         bool blocks = parent?.GroupBlocksRaycasts ?? true;
         bool interactable = parent?.GroupInteractable ?? true;
         var group = rt.NodeGroup;
-        if (group is not null && group.IsActiveAndEnabled)
+        if (group is { Enabled: true, IsDestroyed: false })
         {
             if (group.IgnoreParentGroups)
             {
@@ -129,8 +135,10 @@ internal sealed class CanvasElements
                 interactable &= group.Interactable;
             }
         }
+        bool changed = interactable != rt.GroupInteractable;
         rt.GroupAlpha = alpha;
         rt.GroupBlocksRaycasts = blocks;
         rt.GroupInteractable = interactable;
+        return changed;
     }
 }

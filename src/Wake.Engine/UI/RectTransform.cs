@@ -39,7 +39,11 @@ public sealed class RectTransform : UiBehaviour
     private Vector2 _writtenLocal;
     private int _writtenVersion;
 
-    private readonly ScreenPlacement _screen = new();
+    private ScreenPlacement _screen = ScreenPlacement.Unplaced;
+    private Transform? _transform;
+
+    /// <summary>The object's Transform, held here so the layout pass need not go through the object.</summary>
+    internal Transform OwnTransform => _transform ??= GameObject.Transform;
 
     /// <summary>Bumped whenever the local rectangle (size or pivot) changes; children compare it.</summary>
     internal int RectVersion { get; private set; }
@@ -192,20 +196,20 @@ public sealed class RectTransform : UiBehaviour
     /// <summary>Brings this element's layout up to date, and first that of its parents.</summary>
     internal void EnsureLayout()
     {
-        ResolveParent();
+        ResolveParent(Engine.Ui.StructureEpoch);
         if (IsDriven)
         {
             DrivingCanvas!.Drive();
             return;
         }
         _parent?.EnsureLayout();
-        LayoutFromParent();
+        LayoutFromParent(Engine.Ui.StructureEpoch);
     }
 
     /// <summary>Layout against the parent's current rectangle; the pass calls it parents first.</summary>
-    internal void LayoutFromParent()
+    internal void LayoutFromParent(int structureEpoch)
     {
-        ResolveParent();
+        ResolveParent(structureEpoch);
         if (IsDriven) return;
         var parent = _parent;
         int parentVersion = parent?.RectVersion ?? 0;
@@ -242,7 +246,7 @@ public sealed class RectTransform : UiBehaviour
     }
 
     /// <summary>Screen placement against the current world matrix; the pass calls it after layout.</summary>
-    internal void RefreshScreen() => _screen.Refresh(Transform, _rect, RectVersion);
+    internal void RefreshScreen() => _screen.Refresh(OwnTransform, _rect, RectVersion);
 
     /// <summary>Hit test on the placement of the last pass.</summary>
     internal bool HitTest(Vector2 screen) => _screen.Contains(screen, _rect);
@@ -266,10 +270,9 @@ public sealed class RectTransform : UiBehaviour
         RefreshScreen();
     }
 
-    private void ResolveParent()
+    private void ResolveParent(int epoch)
     {
-        var parentTransform = Transform.Parent;
-        int epoch = Engine.Ui.StructureEpoch;
+        var parentTransform = OwnTransform.Parent;
         if (parentTransform == _parentTransform && epoch == _resolvedEpoch) return;
         var parent = parentTransform?.GameObject.GetComponent<RectTransform>();
         if (parent != _parent || parentTransform != _parentTransform) _parentRectVersionSeen = -1;
@@ -285,7 +288,7 @@ public sealed class RectTransform : UiBehaviour
             WriteLocalPosition();
             return;
         }
-        var t = Transform;
+        var t = OwnTransform;
         if (t.Version != _writtenVersion)
         {
             var local = t.LocalPosition;
@@ -304,7 +307,7 @@ public sealed class RectTransform : UiBehaviour
 
     private void WriteLocalPosition()
     {
-        var t = Transform;
+        var t = OwnTransform;
         var local = t.LocalPosition;
         var target = _anchorRef + _anchoredPosition;
         if (local.X != target.X || local.Y != target.Y) t.LocalPosition = new Vector3(target, local.Z);

@@ -6,15 +6,18 @@ namespace Wake.Engine.UI;
 /// <summary>
 /// Where an element's rectangle lands on screen: the 2D part of its world matrix, its inverse for hit
 /// tests, and the bounds, centre, size and angle the renderer draws with. Recomputed only when the
-/// Transform's version or the rectangle's version changes.
+/// Transform's version or the rectangle's version changes. A struct held in its rect transform, so
+/// the layout pass reads it from the same object.
 /// </summary>
-internal sealed class ScreenPlacement
+internal struct ScreenPlacement
 {
-    private int _transformVersion = -1;
-    private int _rectVersion = -1;
+    public static ScreenPlacement Unplaced => new() { _transformVersion = -1, _rectVersion = -1, _axisX = Vector2.UnitX, _axisY = Vector2.UnitY };
+
+    private int _transformVersion;
+    private int _rectVersion;
     private Vector2 _origin;
-    private Vector2 _axisX = Vector2.UnitX;
-    private Vector2 _axisY = Vector2.UnitY;
+    private Vector2 _axisX;
+    private Vector2 _axisY;
     private float _inverseDeterminant;
 
     public Rect Bounds { get; private set; }
@@ -47,10 +50,10 @@ internal sealed class ScreenPlacement
         Rotation = MathF.Atan2(_axisX.Y, _axisX.X) * (180f / MathF.PI);
     }
 
-    public Vector2 ToScreen(Vector2 local) => _origin + local.X * _axisX + local.Y * _axisY;
+    public readonly Vector2 ToScreen(Vector2 local) => _origin + local.X * _axisX + local.Y * _axisY;
 
     /// <summary>A screen point in local units; a collapsed (zero-scale) element maps everything to its pivot.</summary>
-    public Vector2 ToLocal(Vector2 screen)
+    public readonly Vector2 ToLocal(Vector2 screen)
     {
         var d = screen - _origin;
         return new Vector2(
@@ -58,5 +61,5 @@ internal sealed class ScreenPlacement
             (_axisX.X * d.Y - _axisX.Y * d.X) * _inverseDeterminant);
     }
 
-    public bool Contains(Vector2 screen, Rect rect) => _inverseDeterminant != 0f && rect.Contains(ToLocal(screen));
+    public readonly bool Contains(Vector2 screen, Rect rect) => _inverseDeterminant != 0f && rect.Contains(ToLocal(screen));
 }

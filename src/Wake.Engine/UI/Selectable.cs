@@ -48,6 +48,8 @@ public abstract class Selectable : UiBehaviour, IPointerDownHandler, IPointerUpH
         RefreshTint();
     }
 
+    protected internal override void OnEnable() => RefreshTint();
+
     protected internal override void OnDisable()
     {
         IsPressed = false;
@@ -57,7 +59,7 @@ public abstract class Selectable : UiBehaviour, IPointerDownHandler, IPointerUpH
     /// <summary>The colour while interactable and not pressed.</summary>
     protected virtual Color IdleColor => _colors.NormalColor;
 
-    /// <summary>Also run by every layout pass, so a canvas group turning off shows at once.</summary>
+    /// <summary>Run on every change of the control's state, and by the layout pass when a canvas group changes it.</summary>
     internal void RefreshTint()
     {
         var target = _targetGraphic;

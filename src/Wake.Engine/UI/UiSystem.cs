@@ -53,7 +53,7 @@ public sealed class UiSystem
         {
             if (_structureDirty) Rebuild();
             bool current = true;
-            for (int i = 0; i < _canvases.Count && current; i++) current = _canvases[i].ElementList.Refresh();
+            for (int i = 0; i < _canvases.Count && current; i++) current = _canvases[i].ElementList.Refresh(StructureEpoch);
             if (current) return;
             MarkStructureDirty();
         }
