@@ -1,4 +1,5 @@
 using System.Globalization;
+using Wake.Engine.UI;
 using Wake.Game.Flow;
 
 namespace Wake.Game.UI;
@@ -9,14 +10,14 @@ public sealed class MainPageUI : PageUI
     private const string LEVEL_CAPTION = "Level ";
 
     internal LevelManagerData _levelManagerData = null!;
-    internal TextLabel _levelText = null!;
+    internal TextElement _levelText = null!;
 
     public override void SetActivate(bool value, IReadOnlyList<object> parameters)
     {
         base.SetActivate(value, parameters);
         if (!value) return;
         // Rewritten on every switch, also when the page was already shown.
-        _levelText.Text = _levelManagerData.LevelRandomMode
+        _levelText.Value = _levelManagerData.LevelRandomMode
             ? ""
             : LEVEL_CAPTION + (_levelManagerData.LevelIndex + 1).ToString(CultureInfo.InvariantCulture);
     }

@@ -15,7 +15,7 @@ public sealed class LevelManagerTests
         Assert.Equal(0, game.Session.LevelManager.CurrentLevelIndex);
         Assert.Contains(("Level_1", "Level_1", "Level_1"), game.Analytics.Events);
         Assert.Equal(0, game.Engine.Prefs.GetInt(LevelManagerData.LEVEL_KEY_NAME, -1));
-        Assert.Equal("Level 1", game.MainPage._levelText.Text);
+        Assert.Equal("Level 1", game.MainPage._levelText.Value);
     }
 
     [Theory]
@@ -30,7 +30,7 @@ public sealed class LevelManagerTests
         Assert.Equal(expected, game.Session.LevelManager.CurrentLevelIndex);
         Assert.Equal(expected, game.Engine.Prefs.GetInt(LevelManagerData.LEVEL_KEY_NAME));
         Assert.Equal($"Level_{expected + 1}", game.LevelEvents()[0]);
-        Assert.Equal($"Level {expected + 1}", game.MainPage._levelText.Text);
+        Assert.Equal($"Level {expected + 1}", game.MainPage._levelText.Value);
     }
 
     [Fact]
@@ -65,7 +65,7 @@ public sealed class LevelManagerTests
         Assert.InRange(manager.CurrentLevelIndex, 0, 1);
         Assert.Equal(1, game.Engine.Prefs.GetInt(LevelManagerData.LEVEL_RANDOM_MODE_KEY));
         game.Session.PageController.SwitchPageOn<Wake.Game.UI.MainPageUI>(Wake.Game.UI.PageUI.NoParameters);
-        Assert.Equal("", game.MainPage._levelText.Text);
+        Assert.Equal("", game.MainPage._levelText.Value);
 
         // The last listed level is never drawn again.
         for (int i = 0; i < 40; i++)

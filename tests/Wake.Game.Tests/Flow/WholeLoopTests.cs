@@ -26,15 +26,25 @@ public sealed class WholeLoopTests
         Assert.NotNull(game.Engine.Scene.FindWithTag(CameraObject.TAG));
         Assert.NotNull(game.Engine.Scene.FindWithTag(WaterObject.TAG));
         Assert.IsType<MainPageUI>(pages.CurrentActivePage);
-        Assert.Equal("Level 1", game.MainPage._levelText.Text);
+        Assert.Equal("Level 1", game.MainPage._levelText.Value);
+
+        // The touch on the start screen starts the run.
+        var started = new List<bool>();
+        assets.StartGameEvent.OnGameStarted.Subscribe(started.Add);
+        game.Tap();
+        Assert.Equal(new[] { true }, started);
+        Assert.True(game.InRunCanvas.Enabled);
 
         // A won level opens the end page; moving on loads level 2 under the main page.
         assets.GameIsFinishedEvent.Raise(true);
         Assert.IsType<EndGamePageUI>(pages.CurrentActivePage);
+        Assert.False(game.InRunCanvas.Enabled);
         controller.LoadNextLevel();
         game.Step();
+        Assert.Equal(new[] { true, false }, started);
+        Assert.True(game.StartScreenGroup.BlocksRaycasts);
         Assert.IsType<MainPageUI>(pages.CurrentActivePage);
-        Assert.Equal("Level 2", game.MainPage._levelText.Text);
+        Assert.Equal("Level 2", game.MainPage._levelText.Value);
 
         // A lost level is played again and logged again.
         assets.GameIsFinishedEvent.Raise(false);
@@ -54,7 +64,7 @@ public sealed class WholeLoopTests
         Assert.Equal(1, game.Ads.InterstitialShows);
         Assert.True(assets.LevelManagerData.LevelRandomMode);
         Assert.InRange(game.Session.LevelManager.CurrentLevelIndex, 0, 2);
-        Assert.Equal("", game.MainPage._levelText.Text);
+        Assert.Equal("", game.MainPage._levelText.Value);
         Assert.Equal(6, game.LevelEvents().Count);
 
         // One level instance at a time, always under the level manager.

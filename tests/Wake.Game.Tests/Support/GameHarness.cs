@@ -1,6 +1,8 @@
+using System.Numerics;
 using Wake.Engine;
 using Wake.Engine.Services;
 using Wake.Game.Content;
+using Wake.Engine.UI;
 using Wake.Game.UI;
 
 namespace Wake.Game.Tests.Support;
@@ -29,6 +31,7 @@ public sealed class GameHarness : IDisposable
         });
         Assert.True(result.Ok, string.Join("\n", result.Faults));
         Session = result.Session!;
+        Banner.Complete();
     }
 
     public GameEngine Engine { get; }
@@ -39,6 +42,20 @@ public sealed class GameHarness : IDisposable
     public FakeBannerSdk Banner { get; } = new();
 
     public MainPageUI MainPage => Session.Root.GetComponentInChildren<MainPageUI>()!;
+
+    public CanvasGroup StartScreenGroup => Session.Root.GetComponentInChildren<UIFakeMainScreen>()!.GetComponent<CanvasGroup>()!;
+
+    public Canvas InRunCanvas => Session.Root.GetComponentInChildren<CanvasSwitcher>()!.GetComponent<Canvas>()!;
+
+    /// <summary>A press and release at the middle of the screen, one frame each.</summary>
+    public void Tap()
+    {
+        var middle = new Vector2(Engine.Screen.Width / 2f, Engine.Screen.Height / 2f);
+        Engine.Input.SetPointer(true, middle);
+        Step();
+        Engine.Input.SetPointer(false, middle);
+        Step();
+    }
 
     public void Step(int frames = 1)
     {

@@ -1,6 +1,7 @@
 using Wake.Engine;
 using Wake.Engine.Scene;
 using Wake.Engine.Services;
+using Wake.Engine.UI;
 using Wake.Game.Flow;
 using Wake.Game.UI;
 
@@ -31,7 +32,7 @@ public sealed class PageStackTests
             Derived = AddPage<DerivedPage>(root, "derived");
             Main = AddPage<MainPageUI>(root, "main");
             Main._levelManagerData = new LevelManagerData(Prefs, new[] { new Template("L", e => e.CreateObject("L")) });
-            Main._levelText = new TextLabel();
+            Main._levelText = Engine.CreateObject("caption", Main.uIElement[0].Transform).AddComponent<TextElement>();
             Controller.Initialize(null);
         }
 
@@ -77,15 +78,15 @@ public sealed class PageStackTests
     {
         using var f = new Fixture();
         f.Controller.SwitchPageOn<MainPageUI>(PageUI.NoParameters);
-        Assert.Equal("Level 1", f.Main._levelText.Text);
+        Assert.Equal("Level 1", f.Main._levelText.Value);
 
-        f.Main._levelText.Text = "stale";
+        f.Main._levelText.Value = "stale";
         f.Controller.SwitchPageOn<MainPageUI>(PageUI.NoParameters);
-        Assert.Equal("Level 1", f.Main._levelText.Text);
+        Assert.Equal("Level 1", f.Main._levelText.Value);
 
         f.Prefs.SetInt(LevelManagerData.LEVEL_RANDOM_MODE_KEY, 1);
         f.Main.SetActivate(true, PageUI.NoParameters);
-        Assert.Equal("", f.Main._levelText.Text);
+        Assert.Equal("", f.Main._levelText.Value);
     }
 
     [Fact]
@@ -94,7 +95,7 @@ public sealed class PageStackTests
         using var f = new Fixture();
         f.Controller.SwitchPageOn<MainPageUI>(PageUI.NoParameters);
         f.Controller.SwitchPageOn<DerivedPage>(PageUI.NoParameters);
-        f.Main._levelText.Text = "kept";
+        f.Main._levelText.Value = "kept";
         f.Log.Clear();
 
         f.Controller.SwitchPageBack();
@@ -104,7 +105,7 @@ public sealed class PageStackTests
         Assert.True(f.Main.isActivated);
         Assert.True(f.Main.uIElement[0].ActiveSelf);
         Assert.False(f.Derived.uIElement[0].ActiveSelf);
-        Assert.Equal("kept", f.Main._levelText.Text);
+        Assert.Equal("kept", f.Main._levelText.Value);
     }
 
     [Fact]
