@@ -1,0 +1,86 @@
+using System.Numerics;
+using Wake.Engine.Physics;
+using static Wake.Engine.Tests.Physics.PhysicsTestKit;
+
+namespace Wake.Engine.Tests.Physics;
+
+public sealed class TriggerTests
+{
+    [Fact]
+    public void KinematicMoverEntersAndLeavesAStaticTriggerOnce()
+    {
+        using var engine = new GameEngine();
+        var zone = Box(engine, "zone", Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
+        var zoneLog = zone.AddComponent<ContactLog>();
+        var mover = Sphere(engine, "mover", new Vector3(-5, 0, 0), 0.5f);
+        Body(mover, kinematic: true);
+        var moverLog = mover.AddComponent<ContactLog>();
+
+        bool insideSeen = false;
+        for (int frame = 0; frame < 120; frame++)
+        {
+            mover.Transform.Position = new Vector3(-5f + frame * (10f / 100f), 0, 0);
+            engine.Step(FRAME);
+            float x = mover.Transform.Position.X;
+            if (MathF.Abs(x) < 0.5f)
+            {
+                insideSeen = true;
+                Assert.Equal(new[] { "trigger-enter mover" }, zoneLog.Journal);
+            }
+        }
+
+        Assert.True(insideSeen);
+        Assert.Equal(new[] { "trigger-enter mover", "trigger-exit mover" }, zoneLog.Journal);
+        Assert.Equal(new[] { "trigger-enter zone", "trigger-exit zone" }, moverLog.Journal);
+    }
+
+    [Fact]
+    public void ATriggerRestingOnASleepingMoverKeepsItsContact()
+    {
+        using var engine = new GameEngine();
+        var zone = Box(engine, "zone", Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
+        var log = zone.AddComponent<ContactLog>();
+        var mover = Sphere(engine, "mover", new Vector3(0.2f, 0, 0), 0.5f);
+        var rb = Body(mover, kinematic: true);
+
+        Frames(engine, 180);
+
+        Assert.True(rb.IsSleeping);
+        Assert.Equal(new[] { "trigger-enter mover" }, log.Journal);
+    }
+
+    [Fact]
+    public void StaticCollidersNeverReportToEachOther()
+    {
+        using var engine = new GameEngine();
+        var a = Box(engine, "a", Vector3.Zero, Vector3.One, trigger: true);
+        var log = a.AddComponent<ContactLog>();
+        Box(engine, "b", new Vector3(0.3f, 0, 0), Vector3.One);
+
+        Frames(engine, 10);
+
+        Assert.Empty(log.Journal);
+    }
+
+    [Fact]
+    public void ColliderOnAChildReportsToTheChildAndToTheBodysObject()
+    {
+        using var engine = new GameEngine();
+        Box(engine, "zone", Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
+        var root = engine.CreateObject("craft");
+        root.Transform.Position = new Vector3(-5, 0, 0);
+        Body(root, kinematic: true);
+        var rootLog = root.AddComponent<ContactLog>();
+        var hull = Sphere(engine, "hull", new Vector3(-5, 0, 0), 0.5f);
+        hull.Transform.SetParent(root.Transform);
+        var hullLog = hull.AddComponent<ContactLog>();
+
+        Frames(engine, 2);
+        root.Transform.Position = Vector3.Zero;
+        Frames(engine, 3);
+
+        Assert.Equal(new[] { "trigger-enter zone" }, hullLog.Journal);
+        Assert.Equal(new[] { "trigger-enter zone" }, rootLog.Journal);
+        Assert.Same(root.GetComponent<Rigidbody>(), hull.GetComponent<SphereCollider>()!.AttachedRigidbody);
+    }
+}
