@@ -15,7 +15,7 @@ internal sealed class ContactDispatcher
 {
     private static readonly Comparison<ContactEvent> DeliveryOrder = static (x, y) =>
     {
-        int byKind = x.Kind.CompareTo(y.Kind);
+        int byKind = (int)x.Kind - (int)y.Kind;
         if (byKind != 0) return byKind;
         int byFirst = x.A.Serial.CompareTo(y.A.Serial);
         return byFirst != 0 ? byFirst : x.B.Serial.CompareTo(y.B.Serial);

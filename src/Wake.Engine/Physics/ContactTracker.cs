@@ -1,7 +1,6 @@
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Dynamics;
-using Jitter2.LinearMath;
 
 namespace Wake.Engine.Physics;
 
@@ -57,12 +56,7 @@ internal sealed class ContactTracker
         var cb = sb.Owner;
         if (!ca.AppliedTrigger && !cb.AppliedTrigger) return;
         if (!ca.Attached || !cb.Attached || !_layers.Collide(ca.GameObject.Layer, cb.GameObject.Layer)) return;
-        var ba = sa.RigidBody;
-        var bb = sb.RigidBody;
-        JQuaternion orientationA = ba.Orientation, orientationB = bb.Orientation;
-        JVector positionA = ba.Position, positionB = bb.Position;
-        if (!NarrowPhase.Overlap(sa, sb, orientationA, orientationB, positionA, positionB)) return;
-        Touch(ca, cb, true);
+        if (ShapeOverlap.Test(sa, sb)) Touch(ca, cb, true);
     }
 
     private void GatherSolids(World world)

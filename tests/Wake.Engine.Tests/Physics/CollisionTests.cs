@@ -76,6 +76,29 @@ public sealed class CollisionTests
         Near(new Vector3(0.95f, 0.5f, 0), pusher.Transform.Position, 1e-3f);
     }
 
+    [Fact]
+    public void BodyRestsOnTheColliderOfATurnedChild()
+    {
+        using var engine = new GameEngine();
+        engine.Physics.CreateWater(Vector3.Zero, 50, 50);
+        var root = engine.CreateObject("root");
+        root.Transform.Position = new Vector3(0, 3, 0);
+        Body(root);
+        var rootLog = root.AddComponent<ContactLog>();
+        var keel = Box(engine, "keel", Vector3.Zero, Vector3.One);
+        keel.Transform.SetParent(root.Transform, false);
+        keel.Transform.LocalPosition = new Vector3(0, -1, 0);
+        keel.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4f);
+        keel.Transform.LocalScale = new Vector3(1, 2, 1);
+
+        Frames(engine, 240);
+
+        // The keel is 2 tall with its centre 1 below the root: the root ends 2 above the water.
+        Assert.Equal(2f, root.Transform.Position.Y, 0.05f);
+        Assert.Equal(1, rootLog.Count("collision-enter Water"));
+        Assert.Same(root.GetComponent<Rigidbody>(), keel.GetComponent<BoxCollider>()!.AttachedRigidbody);
+    }
+
     private sealed class SinkOnWater : Scene.Component
     {
         public BoxCollider Collider = null!;

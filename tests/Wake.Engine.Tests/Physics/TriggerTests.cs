@@ -83,4 +83,45 @@ public sealed class TriggerTests
         Assert.Equal(new[] { "trigger-enter zone" }, rootLog.Journal);
         Assert.Same(root.GetComponent<Rigidbody>(), hull.GetComponent<SphereCollider>()!.AttachedRigidbody);
     }
+
+    public enum Shape { Sphere, TurnedBox, CapsuleAlongX }
+
+    [Theory]
+    [InlineData(Shape.Sphere, 0.95f, 0f, 0f, true)]
+    [InlineData(Shape.Sphere, 1.05f, 0f, 0f, false)]
+    [InlineData(Shape.TurnedBox, 0f, 0f, 1.4f, true)]
+    [InlineData(Shape.TurnedBox, 1.4f, 0f, 0f, false)]
+    [InlineData(Shape.CapsuleAlongX, 1.6f, 0f, 0f, true)]
+    [InlineData(Shape.CapsuleAlongX, 0f, 0.7f, 0f, true)]
+    [InlineData(Shape.CapsuleAlongX, 0f, 0.8f, 0f, false)]
+    public void SphereMoverTouchesATriggerOnlyWhereItsShapeIs(Shape shape, float x, float y, float z, bool touches)
+    {
+        using var engine = new GameEngine();
+        var zone = engine.CreateObject("zone");
+        switch (shape)
+        {
+            case Shape.Sphere:
+                zone.AddComponent<SphereCollider>().Radius = 0.5f;
+                break;
+            case Shape.TurnedBox:
+                // Long along x, then turned a quarter about y: long along z.
+                zone.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+                zone.AddComponent<BoxCollider>().Size = new Vector3(2f, 0.2f, 0.2f);
+                break;
+            case Shape.CapsuleAlongX:
+                var capsule = zone.AddComponent<CapsuleCollider>();
+                capsule.Direction = CapsuleDirection.X;
+                capsule.Height = 3f;
+                capsule.Radius = 0.25f;
+                break;
+        }
+        zone.GetComponent<Collider>()!.IsTrigger = true;
+        var log = zone.AddComponent<ContactLog>();
+        var mover = Sphere(engine, "mover", new Vector3(x, y, z), 0.5f);
+        Body(mover, kinematic: true);
+
+        Frames(engine, 2);
+
+        Assert.Equal(touches ? 1 : 0, log.Count("trigger-enter"));
+    }
 }
