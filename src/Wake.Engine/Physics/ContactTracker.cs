@@ -14,11 +14,14 @@ internal sealed class ContactTracker
 {
     private readonly BodyRegistry _registry;
     private readonly PhysicsLayers _layers;
-    private readonly Dictionary<PairKey, int> _index = new();
-    private readonly Stack<int> _free = new();
+    // Sized for a busy level up front, so the pools rarely grow while one runs.
+    private const int INITIAL_PAIRS = 512;
+
+    private readonly Dictionary<PairKey, int> _index = new(INITIAL_PAIRS);
+    private readonly Stack<int> _free = new(INITIAL_PAIRS);
     private readonly Action<IDynamicTreeProxy, IDynamicTreeProxy> _onCandidate;
-    private PairRecord[] _records = new PairRecord[64];
-    private StoredContact[] _contacts = new StoredContact[64 * Collision.MAX_CONTACTS];
+    private PairRecord[] _records = new PairRecord[INITIAL_PAIRS];
+    private StoredContact[] _contacts = new StoredContact[INITIAL_PAIRS * Collision.MAX_CONTACTS];
     private int _used;
     private int _stamp;
 
@@ -30,7 +33,7 @@ internal sealed class ContactTracker
     }
 
     /// <summary>Callbacks owed by the last step, in the order found (the dispatcher sorts them).</summary>
-    public List<ContactEvent> Events { get; } = new();
+    public List<ContactEvent> Events { get; } = new(INITIAL_PAIRS);
 
     /// <summary>Pairs touching now; tests and the bench read it.</summary>
     public int PairCount => _index.Count;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wake.Engine.Physics;
+using Wake.Engine.Timing;
 using static Wake.Engine.Tests.Physics.PhysicsTestKit;
 
 namespace Wake.Engine.Tests.Physics;
@@ -87,5 +88,58 @@ public sealed class RigidbodyTests
 
         Near(new Vector3(3f, 0, 0), JitterMath.ToV(rb.Body!.Position), 1e-3f);
         Assert.True(MathF.Abs(Quaternion.Dot(mover.Transform.Rotation, JitterMath.ToQ(rb.Body.Orientation))) > 1f - 1e-5f);
+    }
+
+    [Fact]
+    public void BodyAddedLaterTakesOverAStaticColliderAndHandsItBackWhenRemoved()
+    {
+        using var engine = new GameEngine();
+        var box = Box(engine, "box", new Vector3(0, 5, 0), Vector3.One);
+        Frames(engine, 5);
+        var collider = box.GetComponent<BoxCollider>()!;
+        Assert.Null(collider.AttachedRigidbody);
+
+        var rb = Body(box);
+        Frames(engine, 20);
+        Assert.Same(rb, collider.AttachedRigidbody);
+        float fallen = box.Transform.Position.Y;
+        Assert.True(fallen < 5f);
+
+        engine.Destroy(rb);
+        Frames(engine, 20);
+        Assert.Null(collider.AttachedRigidbody);
+        Assert.Equal(fallen, box.Transform.Position.Y);
+    }
+
+    [Fact]
+    public void PieceBreakingOffAMovingCraftLeavesFromWhereItIs()
+    {
+        using var engine = new GameEngine();
+        var level = engine.CreateObject("level");
+        var craft = engine.CreateObject("craft", level.Transform);
+        var piece = Box(engine, "piece", Vector3.Zero, new Vector3(0.5f));
+        piece.Transform.SetParent(craft.Transform, false);
+        piece.Transform.LocalPosition = new Vector3(0, 1, 0);
+        var rb = Body(piece, kinematic: true);
+        rb.Constraints = RigidbodyConstraints.FreezeAll;
+        for (int frame = 1; frame <= 30; frame++)
+        {
+            craft.Transform.Position = new Vector3(0, 0, frame * 0.2f);
+            engine.Step(FRAME);
+        }
+        craft.Transform.Position = new Vector3(0, 0, 10f);
+
+        piece.Transform.SetParent(level.Transform);
+        rb.IsKinematic = false;
+        rb.Constraints = RigidbodyConstraints.None;
+        rb.UseGravity = false;
+        rb.AddExplosionForce(4f, piece.Transform.Position - Vector3.UnitX, 10f, 0f, ForceMode.Impulse);
+        long steps = engine.Physics.StepCount;
+        Frames(engine, 3);
+
+        // 3.6 units a second along x from where the craft left it, for each step run.
+        var p = piece.Transform.Position;
+        float expectedX = 3.6f * GameClock.FIXED_STEP * (engine.Physics.StepCount - steps);
+        Near(new Vector3(expectedX, 1f, 10f), p, 1e-3f);
     }
 }

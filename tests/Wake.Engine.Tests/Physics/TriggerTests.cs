@@ -50,6 +50,26 @@ public sealed class TriggerTests
     }
 
     [Fact]
+    public void TriggerGrowingInScaleKeepsItsContact()
+    {
+        using var engine = new GameEngine();
+        var barrel = Sphere(engine, "barrel", Vector3.Zero, 0.5f, trigger: true);
+        Body(barrel, kinematic: true);
+        var log = barrel.AddComponent<ContactLog>();
+        var enemy = Sphere(engine, "enemy", new Vector3(1.5f, 0, 0), 0.5f);
+        Body(enemy, kinematic: true);
+
+        for (int frame = 0; frame <= 60; frame++)
+        {
+            barrel.Transform.LocalScale = new Vector3(1f + frame * 0.05f);
+            engine.Step(FRAME);
+        }
+
+        // Radius 0.5 grows to 2: touching from scale 2 on, and only one enter for it.
+        Assert.Equal(new[] { "trigger-enter enemy" }, log.Journal);
+    }
+
+    [Fact]
     public void StaticCollidersNeverReportToEachOther()
     {
         using var engine = new GameEngine();
