@@ -74,6 +74,8 @@ internal sealed class ContactTracker
             var c1 = first.Owner;
             var c2 = second.Owner;
             if (!c1.Attached || !c2.Attached) continue;
+            // A body made kinematic while resting on something may leave a contact behind for a step.
+            if (first.RigidBody.MotionType != MotionType.Dynamic && second.RigidBody.MotionType != MotionType.Dynamic) continue;
             int index = Touch(c1, c2, false);
             ref var record = ref _records[index];
             // Jitter's normal pushes the second body along it; toward the first body is its negation.
