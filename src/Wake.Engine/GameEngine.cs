@@ -20,6 +20,7 @@ namespace Wake.Engine;
 public sealed class GameEngine : IDisposable
 {
     private readonly MainThreadContext _context;
+    private readonly DelayedDestroys _delayedDestroys = new();
     private bool _disposed;
 
     public GameEngine(EngineOptions? options = null)
@@ -34,7 +35,7 @@ public sealed class GameEngine : IDisposable
         Physics = new PhysicsWorld(this);
         Navigation = new NavigationSystem(this);
         Rendering = new RenderWorld(this);
-        Audio = new AudioSystem(this);
+        Audio = new AudioSystem(this, options.AudioBackend);
         Ui = new UiSystem(this);
         Input = new InputState();
         Screen = new ScreenInfo();
@@ -84,6 +85,26 @@ public sealed class GameEngine : IDisposable
         if (gameObject is not null) Scene.Destroy(gameObject);
     }
 
+    /// <summary>Destroys the object after <paramref name="seconds"/> of game time (at frame step 7).</summary>
+    public void Destroy(GameObject? gameObject, float seconds)
+    {
+        if (gameObject is null || gameObject.IsDestroyed) return;
+        if (!(seconds > 0f)) { Scene.Destroy(gameObject); return; }
+        _delayedDestroys.Add(gameObject, Time.Time + seconds);
+    }
+
+    /// <summary>The host tells the game the application went to the background (true) or came back.</summary>
+    public void NotifyApplicationPause(bool paused)
+    {
+        if (ApplicationPaused == paused) return;
+        ApplicationPaused = paused;
+        ApplicationPauseChanged?.Invoke(paused);
+    }
+
+    public bool ApplicationPaused { get; private set; }
+
+    public event Action<bool>? ApplicationPauseChanged;
+
     public void Destroy(Component? component)
     {
         if (component is not null) Scene.Destroy(component);
@@ -100,13 +121,15 @@ public sealed class GameEngine : IDisposable
             long logicStart = Stopwatch.GetTimestamp();
             Input.Latch();                                    // 1. input snapshot
             Ui.DispatchPointer();
-            Time.Advance(realSeconds);                        // 2. clocks
+            Time.Advance(realSeconds);                        // 2. clocks (the sound device keeps real time too)
+            Audio.Pump();
             Physics.Simulate(Time.DeltaTime);                 // 3. physics and contacts
             Scene.RunStarts();                                // 4. Start
             Scene.RunUpdates();                               // 5. Update
             Routines.ResumeFrame();                           // 6. routines, then delays
             Delays.Resume();
             Tweens.Advance(Time.DeltaTime, Time.UnscaledDeltaTime); // 7. tweens and delayed calls
+            _delayedDestroys.Run(Scene, Time.Time);
             Scene.RunLateUpdates();                           // 8. LateUpdate
             LastLogicSeconds = Stopwatch.GetElapsedTime(logicStart).TotalSeconds;
             RunDraw();                                        // 9. drawing

@@ -38,7 +38,7 @@ public sealed class MainThreadDelays
             double now = _engine.Time.RealTime;
             for (int i = 0; i < _waiting.Count; i++)
             {
-                if (_waiting[i].At > now + 1e-9) continue;
+                if (_waiting[i].At > now + 1e-6) continue;
                 _due.Add(_waiting[i].Continuation);
                 _waiting.RemoveAt(i--);
             }

@@ -9,6 +9,8 @@ namespace Wake.Engine.Timing;
 /// </summary>
 public sealed class RoutineScheduler
 {
+    private const double TIME_EPSILON = 1e-6;
+
     private readonly GameEngine _engine;
     private readonly List<Routine> _routines = new();
     private bool _anyDone;
@@ -85,8 +87,9 @@ public sealed class RoutineScheduler
         switch (r.WaitKind)
         {
             case WaitKind.NextFrame: return clock.FrameCount > (long)r.WakeAt;
-            case WaitKind.GameSeconds: return clock.Time >= r.WakeAt;
-            case WaitKind.RealSeconds: return clock.RealTime >= r.WakeAt;
+            // Sums of float steps drift; a wait of 0.3 s after three 0.1 s steps is over.
+            case WaitKind.GameSeconds: return clock.Time >= r.WakeAt - TIME_EPSILON;
+            case WaitKind.RealSeconds: return clock.RealTime >= r.WakeAt - TIME_EPSILON;
             case WaitKind.Until: return SafeCondition(r, true);
             case WaitKind.While: return SafeCondition(r, false);
             default: return false;

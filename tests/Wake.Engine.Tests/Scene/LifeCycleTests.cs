@@ -1,0 +1,218 @@
+using Wake.Engine.Scene;
+
+namespace Wake.Engine.Tests.Scene;
+
+public sealed class LifeCycleTests
+{
+    private const float STEP = 1f / 60f;
+
+    /// <summary>Writes every life-cycle call into a shared journal.</summary>
+    private sealed class Probe : Component
+    {
+        public List<string> Journal = null!;
+        public string Label = "";
+
+        protected internal override void Awake() => Journal.Add(Label + ".Awake");
+        protected internal override void OnEnable() => Journal.Add(Label + ".OnEnable");
+        protected internal override void Start() => Journal.Add(Label + ".Start");
+        protected internal override void Update() => Journal.Add(Label + ".Update");
+        protected internal override void LateUpdate() => Journal.Add(Label + ".LateUpdate");
+        protected internal override void OnDisable() => Journal.Add(Label + ".OnDisable");
+        protected internal override void OnDestroy() => Journal.Add(Label + ".OnDestroy");
+    }
+
+    private static Template Tree(List<string> journal, bool childActive = true) => new("tree", engine =>
+    {
+        var root = engine.CreateObject("root");
+        Add(root, "root", journal);
+        var child = engine.CreateObject("child", root.Transform);
+        Add(child, "child", journal);
+        child.SetActive(childActive);
+        var grandchild = engine.CreateObject("grandchild", child.Transform);
+        Add(grandchild, "grand", journal);
+        return root;
+    });
+
+    private static void Add(GameObject go, string label, List<string> journal)
+    {
+        go.AddComponent(new Probe { Label = label, Journal = journal });
+    }
+
+    [Fact]
+    public void CopyWakesParentsBeforeChildrenThenStartsOnTheFirstFrame()
+    {
+        using var engine = new GameEngine();
+        var journal = new List<string>();
+        engine.Instantiate(Tree(journal));
+        Assert.Equal(new[] { "root.Awake", "root.OnEnable", "child.Awake", "child.OnEnable", "grand.Awake", "grand.OnEnable" }, journal);
+
+        journal.Clear();
+        engine.Step(STEP);
+        Assert.Equal(new[]
+        {
+            "root.Start", "child.Start", "grand.Start",
+            "root.Update", "child.Update", "grand.Update",
+            "root.LateUpdate", "child.LateUpdate", "grand.LateUpdate",
+        }, journal);
+    }
+
+    [Fact]
+    public void InactiveObjectWakesOnFirstActivationAndStartsOnce()
+    {
+        using var engine = new GameEngine();
+        var journal = new List<string>();
+        var root = engine.Instantiate(Tree(journal, childActive: false));
+        Assert.Equal(new[] { "root.Awake", "root.OnEnable" }, journal);
+        engine.Step(STEP);
+
+        journal.Clear();
+        var child = root.Transform.GetChild(0).GameObject;
+        child.SetActive(true);
+        Assert.Equal(new[] { "child.Awake", "child.OnEnable", "grand.Awake", "grand.OnEnable" }, journal);
+
+        child.SetActive(false);
+        child.SetActive(true);
+        journal.Clear();
+        engine.Step(STEP);
+        Assert.Equal(1, journal.Count(l => l == "child.Start"));
+        engine.Step(STEP);
+        Assert.Equal(1, journal.Count(l => l == "child.Start"));
+    }
+
+    [Fact]
+    public void DeactivationDisablesTheSubtreeAndReactivationReEnables()
+    {
+        using var engine = new GameEngine();
+        var journal = new List<string>();
+        var root = engine.Instantiate(Tree(journal));
+        engine.Step(STEP);
+
+        journal.Clear();
+        root.SetActive(false);
+        Assert.Equal(new[] { "root.OnDisable", "child.OnDisable", "grand.OnDisable" }, journal);
+        Assert.False(root.Transform.GetChild(0).GameObject.ActiveInHierarchy);
+        Assert.True(root.Transform.GetChild(0).GameObject.ActiveSelf);
+
+        journal.Clear();
+        engine.Step(STEP);
+        Assert.Empty(journal);
+
+        root.SetActive(true);
+        Assert.Equal(new[] { "root.OnEnable", "child.OnEnable", "grand.OnEnable" }, journal);
+    }
+
+    [Fact]
+    public void DestroyDisablesThenDestroysTheWholeSubtreeAtOnce()
+    {
+        using var engine = new GameEngine();
+        var journal = new List<string>();
+        var root = engine.Instantiate(Tree(journal));
+        var grand = root.Transform.GetChild(0).GetChild(0).GameObject;
+        engine.Step(STEP);
+
+        journal.Clear();
+        root.Destroy();
+        Assert.Equal(new[]
+        {
+            "root.OnDisable", "child.OnDisable", "grand.OnDisable",
+            "root.OnDestroy", "child.OnDestroy", "grand.OnDestroy",
+        }, journal);
+        Assert.True(root.IsDestroyed);
+        Assert.True(grand.IsDestroyed);
+        Assert.Null(grand.GetComponent<Probe>());
+
+        journal.Clear();
+        root.SetActive(true);
+        root.Destroy();
+        engine.Step(STEP);
+        Assert.Empty(journal);
+        Assert.Equal(0, engine.Scene.ObjectCount);
+    }
+
+    [Fact]
+    public void ComponentAddedDuringUpdateStartsNextFrame()
+    {
+        using var engine = new GameEngine();
+        var journal = new List<string>();
+        var go = engine.CreateObject("spawner");
+        go.AddComponent(new Spawner { Journal = journal });
+        engine.Step(STEP);
+        Assert.Equal(new[] { "late.Awake", "late.OnEnable" }, journal);
+        journal.Clear();
+        engine.Step(STEP);
+        Assert.Equal(new[] { "late.Start", "late.Update", "late.LateUpdate" }, journal);
+    }
+
+    private sealed class Spawner : Component
+    {
+        public List<string> Journal = null!;
+        private bool _done;
+
+        protected internal override void Update()
+        {
+            if (_done) return;
+            _done = true;
+            Add(GameObject, "late", Journal);
+        }
+    }
+
+    [Fact]
+    public void ThrowingHandlerIsLoggedAndTheFrameGoesOn()
+    {
+        using var engine = new GameEngine();
+        engine.Log.Captured = new List<string>();
+        var journal = new List<string>();
+        var bad = engine.CreateObject("bad");
+        bad.AddComponent<Thrower>();
+        Add(engine.CreateObject("good"), "good", journal);
+        engine.Step(STEP);
+        Assert.Contains("good.Update", journal);
+        Assert.Contains(engine.Log.Captured, l => l.Contains("Thrower.Update") && l.Contains("'bad'"));
+        Assert.Equal(1, engine.Log.ExceptionCount);
+    }
+
+    private sealed class Thrower : Component
+    {
+        protected internal override void Update() => throw new InvalidOperationException("boom");
+    }
+
+    [Fact]
+    public void LookUpsFollowHierarchyOrderAndSkipInactiveDescendants()
+    {
+        using var engine = new GameEngine();
+        var journal = new List<string>();
+        var root = engine.Instantiate(Tree(journal));
+        var child = root.Transform.GetChild(0).GameObject;
+        var second = engine.CreateObject("second", root.Transform);
+        Add(second, "second", journal);
+
+        var all = root.GetComponentsInChildren<Probe>();
+        Assert.Equal(new[] { "root", "child", "grand", "second" }, all.Select(p => p.Label));
+        child.SetActive(false);
+        Assert.Equal(new[] { "root", "second" }, root.GetComponentsInChildren<Probe>().Select(p => p.Label));
+        var bare = engine.CreateObject("bare", child.Transform);
+        Assert.Equal("child", bare.GetComponentInParent<Probe>()?.Label);
+
+        var camera = engine.CreateObject("cam");
+        camera.Tag = "MainCamera";
+        Assert.Same(camera, engine.Scene.FindWithTag("MainCamera"));
+        camera.Destroy();
+        Assert.Null(engine.Scene.FindWithTag("MainCamera"));
+    }
+
+    [Fact]
+    public void DelayedDestroyWaitsForGameTime()
+    {
+        using var engine = new GameEngine();
+        var go = engine.CreateObject("temp");
+        engine.Destroy(go, 0.5f);
+        engine.Time.TimeScale = 0f;
+        for (int i = 0; i < 60; i++) engine.Step(STEP);
+        Assert.False(go.IsDestroyed);
+        engine.Time.TimeScale = 1f;
+        for (int i = 0; i < 29; i++) engine.Step(STEP);
+        Assert.False(go.IsDestroyed);
+        engine.Step(STEP);
+        Assert.True(go.IsDestroyed);
+    }
+}

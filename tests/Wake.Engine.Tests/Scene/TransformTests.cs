@@ -1,0 +1,84 @@
+using System.Numerics;
+using Wake.Engine.Scene;
+
+namespace Wake.Engine.Tests.Scene;
+
+public sealed class TransformTests
+{
+    private static void Near(Vector3 expected, Vector3 actual, float eps = 1e-4f) =>
+        Assert.True(Vector3.Distance(expected, actual) < eps, $"expected {expected}, got {actual}");
+
+    [Theory]
+    [InlineData(0f, 90f, 0f, 1f, 0f, 0f)]   // yaw turns +z toward +x
+    [InlineData(90f, 0f, 0f, 0f, -1f, 0f)]  // pitch turns +z toward -y (nose down)
+    [InlineData(0f, 180f, 0f, 0f, 0f, -1f)]
+    public void EulerAnglesTurnForwardTheLeftHandedWay(float x, float y, float z, float fx, float fy, float fz)
+    {
+        using var engine = new GameEngine();
+        var t = engine.CreateObject("t").Transform;
+        t.LocalEulerAngles = new Vector3(x, y, z);
+        Near(new Vector3(fx, fy, fz), t.Forward);
+    }
+
+    [Fact]
+    public void RollTurnsRightTowardUp()
+    {
+        using var engine = new GameEngine();
+        var t = engine.CreateObject("t").Transform;
+        t.LocalEulerAngles = new Vector3(0, 0, 90);
+        Near(Vector3.UnitY, t.Right);
+    }
+
+    [Theory]
+    [InlineData(10f, 20f, 30f)]
+    [InlineData(350f, 200f, 5f)]
+    [InlineData(0f, 0f, 270f)]
+    [InlineData(45f, 300f, 120f)]
+    public void EulerAnglesReadBackInZeroTo360(float x, float y, float z)
+    {
+        var q = EulerAngles.Euler(x, y, z);
+        var back = EulerAngles.FromQuaternion(q);
+        Assert.InRange(back.X, 0f, 360f);
+        var again = EulerAngles.ToQuaternion(back);
+        Assert.True(MathF.Abs(Quaternion.Dot(q, again)) > 0.9999f, $"{back} does not round-trip");
+        Near(new Vector3(x, y, z), back, 0.05f);
+    }
+
+    [Fact]
+    public void ReparentingKeepsTheWorldPoseOrTheLocalPose()
+    {
+        using var engine = new GameEngine();
+        var parent = engine.CreateObject("parent").Transform;
+        parent.Position = new Vector3(10, 0, 5);
+        parent.LocalEulerAngles = new Vector3(0, 90, 0);
+        parent.LocalScale = new Vector3(2, 2, 2);
+
+        var kept = engine.CreateObject("kept").Transform;
+        kept.Position = new Vector3(1, 2, 3);
+        kept.SetParent(parent, worldPositionStays: true);
+        Near(new Vector3(1, 2, 3), kept.Position);
+        Near(Vector3.UnitZ, kept.Forward);
+
+        var local = engine.CreateObject("local").Transform;
+        local.LocalPosition = new Vector3(0, 0, 1);
+        local.SetParent(parent, worldPositionStays: false);
+        Near(new Vector3(12, 0, 5), local.Position); // one unit forward of a yawed, doubled parent
+        Assert.Equal(new[] { kept, local }, parent.Children);
+
+        parent.Position += new Vector3(0, 1, 0);
+        Near(new Vector3(12, 1, 5), local.Position);
+    }
+
+    [Fact]
+    public void ParentInsideOwnSubtreeIsRefusedAndNaNIsIgnored()
+    {
+        using var engine = new GameEngine();
+        var a = engine.CreateObject("a").Transform;
+        var b = engine.CreateObject("b", a).Transform;
+        a.SetParent(b);
+        Assert.Null(a.Parent);
+        b.LocalPosition = new Vector3(1, 1, 1);
+        b.LocalPosition = new Vector3(float.NaN, 0, 0);
+        Near(new Vector3(1, 1, 1), b.LocalPosition);
+    }
+}

@@ -1,0 +1,142 @@
+using System.Collections;
+using Wake.Engine.Scene;
+using Wake.Engine.Timing;
+
+namespace Wake.Engine.Tests.Timing;
+
+public sealed class RoutineTests
+{
+    private const float STEP = 0.1f;
+
+    private sealed class Host : Component
+    {
+        public readonly List<string> Journal = new();
+
+        public IEnumerator WaitGame(float s)
+        {
+            yield return Wait.ForSeconds(s);
+            Journal.Add("game");
+        }
+
+        public IEnumerator WaitReal(float s)
+        {
+            yield return Wait.ForRealSeconds(s);
+            Journal.Add("real");
+        }
+
+        public IEnumerator Frames()
+        {
+            Journal.Add("f0");
+            yield return null;
+            Journal.Add("f1");
+            yield return Wait.ForEndOfFrame();
+            Journal.Add("eof");
+        }
+
+        public IEnumerator Throws()
+        {
+            yield return null;
+            throw new InvalidOperationException("bad routine");
+        }
+
+        public IEnumerator Outer()
+        {
+            yield return StartCoroutine(WaitGame(0.25f));
+            Journal.Add("outer");
+        }
+    }
+
+    private static (GameEngine, Host) Make()
+    {
+        var engine = new GameEngine();
+        var host = engine.CreateObject("host").AddComponent<Host>();
+        engine.Step(STEP);
+        return (engine, host);
+    }
+
+    [Fact]
+    public void TimeScaleZeroFreezesGameWaitsButNotRealWaits()
+    {
+        var (engine, host) = Make();
+        using var _ = engine;
+        host.StartCoroutine(host.WaitGame(0.3f));
+        host.StartCoroutine(host.WaitReal(0.3f));
+        engine.Time.TimeScale = 0f;
+        for (int i = 0; i < 10; i++) engine.Step(STEP);
+        Assert.Equal(new[] { "real" }, host.Journal);
+        engine.Time.TimeScale = 1f;
+        for (int i = 0; i < 2; i++) engine.Step(STEP);
+        Assert.Equal(new[] { "real" }, host.Journal);
+        engine.Step(STEP);
+        Assert.Equal(new[] { "real", "game" }, host.Journal);
+    }
+
+    [Fact]
+    public void FramesAndEndOfFrameResumeAtTheirSteps()
+    {
+        var (engine, host) = Make();
+        using var _ = engine;
+        var frameAtDraw = new List<string>();
+        engine.Draw = _ => frameAtDraw.Add(string.Join(",", host.Journal));
+        host.StartCoroutine(host.Frames());
+        Assert.Equal(new[] { "f0" }, host.Journal);
+        engine.Step(STEP);
+        Assert.Equal("f0,f1", frameAtDraw[^1]); // resumed at step 6, before drawing
+        Assert.Equal(new[] { "f0", "f1", "eof" }, host.Journal); // then at step 10
+    }
+
+    [Fact]
+    public void StoppedByHandleByOwnerAndByDeactivation()
+    {
+        var (engine, host) = Make();
+        using var _ = engine;
+        var a = host.StartCoroutine(host.WaitGame(0.15f));
+        host.StopCoroutine(a);
+        host.StartCoroutine(host.WaitReal(0.15f));
+        host.StopAllCoroutines();
+        host.StartCoroutine(host.WaitGame(0.15f));
+        host.GameObject.SetActive(false);
+        host.GameObject.SetActive(true);
+        for (int i = 0; i < 5; i++) engine.Step(STEP);
+        Assert.Empty(host.Journal);
+        Assert.True(a!.IsDone);
+    }
+
+    [Fact]
+    public void AThrowingRoutineIsLoggedAndEnds_AndNestedRoutinesAreAwaited()
+    {
+        var (engine, host) = Make();
+        using var _ = engine;
+        engine.Log.Captured = new List<string>();
+        var bad = host.StartCoroutine(host.Throws());
+        host.StartCoroutine(host.Outer());
+        for (int i = 0; i < 4; i++) engine.Step(STEP);
+        Assert.True(bad!.IsDone);
+        Assert.Contains(engine.Log.Captured, l => l.Contains("bad routine"));
+        Assert.Equal(new[] { "game", "outer" }, host.Journal);
+    }
+
+    [Fact]
+    public void RoutineOnInactiveComponentIsRefused()
+    {
+        var (engine, host) = Make();
+        using var _ = engine;
+        host.GameObject.SetActive(false);
+        Assert.Null(host.StartCoroutine(host.WaitGame(0.1f)));
+        Assert.Equal(1, engine.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void RealStepIsCappedAndTimeScaleRefusesBadValues()
+    {
+        using var engine = new GameEngine();
+        engine.Step(5f);
+        Assert.Equal(GameClock.MAX_REAL_STEP, engine.Time.UnscaledDeltaTime, 5);
+        engine.Time.TimeScale = float.NaN;
+        Assert.Equal(1f, engine.Time.TimeScale);
+        engine.Time.TimeScale = -2f;
+        Assert.Equal(0f, engine.Time.TimeScale);
+        engine.Step(-1f);
+        Assert.Equal(0f, engine.Time.UnscaledDeltaTime);
+    }
+}
