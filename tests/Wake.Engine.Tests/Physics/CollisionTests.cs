@@ -99,7 +99,7 @@ public sealed class CollisionTests
         Assert.Same(root.GetComponent<Rigidbody>(), keel.GetComponent<BoxCollider>()!.AttachedRigidbody);
     }
 
-    private sealed class SinkOnWater : Scene.Component
+    private sealed class SinkOnWater : Wake.Engine.Scene.Component
     {
         public BoxCollider Collider = null!;
 
