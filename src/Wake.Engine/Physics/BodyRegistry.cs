@@ -31,6 +31,13 @@ internal sealed class BodyRegistry
 
     public bool HasWorld => _world is not null;
 
+    /// <summary>Frees the Jitter world's unmanaged memory now rather than at finalisation.</summary>
+    public void DisposeWorld()
+    {
+        _world?.Dispose();
+        _world = null;
+    }
+
     /// <summary>Made on first use, so engines without physics pay nothing for it.</summary>
     public World World => _world ??= CreateWorld();
 

@@ -36,6 +36,8 @@ public sealed class PhysicsWorld
 
     internal GameEngine Engine => _engine;
 
+    internal void Dispose() => Registry.DisposeWorld();
+
     internal BodyRegistry Registry { get; }
 
     public PhysicsLayers Layers { get; }
