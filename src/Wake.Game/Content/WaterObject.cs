@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wake.Engine.Physics;
 using Wake.Engine.Rendering;
 
 namespace Wake.Game.Content;
@@ -7,7 +8,7 @@ namespace Wake.Game.Content;
 public sealed class WaterObject : LevelObjectSpec
 {
     public const string KIND = "Water";
-    public const string TAG = "Water";
+    public const string TAG = PhysicsWorld.WATER_TAG;
 
     private static readonly Color WaterColor = new(0.16f, 0.45f, 0.72f);
 
@@ -34,12 +35,12 @@ public sealed class WaterObject : LevelObjectSpec
 
     public override void Build(LevelBuildContext context)
     {
-        var water = context.Engine.CreateObject("Water", context.Root.Transform);
-        water.Tag = TAG;
-        water.Transform.LocalPosition = Center;
+        // The physics water is a static solid box whose object sits on the surface.
+        var water = context.Engine.Physics.CreateWater(Center, Width, Length, Depth, context.Root.Transform);
         var surface = water.AddComponent<MeshRenderer>();
         surface.Mesh = PrimitiveMesh.Box;
         surface.Size = Size;
+        surface.Offset = new Vector3(0f, -Depth / 2f, 0f);
         surface.Material.Color = WaterColor;
         surface.CastShadows = false;
     }
