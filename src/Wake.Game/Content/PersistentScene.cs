@@ -20,10 +20,11 @@ public static class PersistentScene
     public const int PAGES_SORT_ORDER = 0;
     public const int IN_RUN_SORT_ORDER = 10;
     public const int START_SCREEN_SORT_ORDER = 20;
+    public const string START_TITLE = "WAKE";
     public const string START_HINT = "Tap to start";
 
     private static readonly Color CaptionColor = new(1f, 1f, 1f);
-    private static readonly Color OverlayColor = new(0.02f, 0.08f, 0.16f, 0.55f);
+    private static readonly Color OverlayColor = new(0.02f, 0.06f, 0.14f, 0.6f);
     private static readonly Color EndPanelColor = new(0.02f, 0.08f, 0.16f, 0.8f);
 
     public static Template Create(GameAssets assets, GameServices services) => new(ROOT_NAME, engine =>
@@ -96,6 +97,8 @@ public static class PersistentScene
         UiRecipe.Image(overlay, OverlayColor);
         var group = overlay.GameObject.AddComponent<CanvasGroup>();
         group.Alpha = 0f;
+        var title = UiRecipe.Anchored(engine, "Title", overlay.Transform, new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(900f, 220f));
+        UiRecipe.Text(title, START_TITLE, 200f, CaptionColor);
         var hint = UiRecipe.Anchored(engine, "Hint", overlay.Transform, new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(900f, 120f));
         UiRecipe.Text(hint, START_HINT, 72f, CaptionColor);
         var screen = overlay.GameObject.AddComponent<UIFakeMainScreen>();
