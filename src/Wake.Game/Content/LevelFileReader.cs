@@ -12,17 +12,20 @@ internal static class LevelFileReader
         var levelData = ReadLevelData(root.Object("levelData"), fileName);
         var objects = new List<LevelObjectSpec>();
         int cameras = 0, waters = 0;
+        bool rejected = false;
         foreach (var entry in root.Objects("objects"))
         {
             if (!entry.Has("kind"))
             {
                 entry.Fault("missing field 'kind'");
+                rejected = true;
                 continue;
             }
             string kind = entry.String("kind");
             if (!LevelObjectKinds.Readers.TryGetValue(kind, out var read))
             {
                 entry.Fault("kind", $"unknown object kind '{kind}'");
+                rejected = true;
                 continue;
             }
             var spec = read(entry);
@@ -31,7 +34,8 @@ internal static class LevelFileReader
             if (spec is CameraObject) cameras++;
             if (spec is WaterObject) waters++;
         }
-        if (root.Has("objects"))
+        // Counting only makes sense once every entry was understood.
+        if (root.Has("objects") && !rejected)
         {
             if (cameras != 1) root.Fault("objects", $"a level needs exactly one {CameraObject.KIND}; found {cameras}");
             if (waters == 0) root.Fault("objects", $"a level needs {WaterObject.KIND}");

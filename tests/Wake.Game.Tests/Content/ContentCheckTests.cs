@@ -26,6 +26,7 @@ public sealed class ContentCheckTests
     [InlineData("levels/level_01.json", "\"depth\": 5", "\"depth\": 5, \"colour\": 1", "$.objects[0].colour: unknown key")]
     [InlineData("levels/level_01.json", "\"position\": [0, 9, -12]", "\"position\": [0, 9]", "$.objects[1].position: expected an array of three numbers, found an array")]
     [InlineData("levels/level_01.json", "\"kind\": \"Water\"", "\"kind\": \"Camera\", \"position\": [0, 1, 2]", "$.objects: a level needs exactly one Camera; found 2")]
+    [InlineData("levels/levels.json", "\"level_05.json\"", "\"level_04.json\"", "$.objects[0].kind: unknown object kind 'Tree'", "levels/level_05.json", "\"kind\": \"Water\"", "\"kind\": \"Tree\"")]
     [InlineData("levels/level_01.json", "\"objects\": [", "\"objects\": [,", "line 6, column 15: not valid JSON")]
     [InlineData("levels/levels.json", "\"level_05.json\"", "\"level_05.json\", \"level_09.json\"", "$._levelArray[5]: level file 'level_09.json' not found")]
     [InlineData("levels/levels.json", "\"level_05.json\"", "\"level_05.json\", \"../tuning/ads.json\"", "$._levelArray[5]: '../tuning/ads.json' is not a .json file name inside levels/")]
@@ -33,19 +34,26 @@ public sealed class ContentCheckTests
     [InlineData("tuning/audio.json", "\"winJingle\"", "\"moo\"", "$._audioData[0]._audioClip: unknown sound clip 'moo'")]
     [InlineData("tuning/rewards.json", "\"_rewardValue\": 5", "\"_rewardValue\": 5.5", "$.EnemyEasy._rewardValue: expected an integer, found the number 5.5")]
     [InlineData("tuning/ads.json", "0.25", "true", "$._delayBeforeSendRewardInfoInSeconds: expected a number, found true")]
-    public void AFaultNamesTheFileThePlaceAndWhatIsWrong(string file, string find, string replace, string expected)
+    public void AFaultNamesTheFileThePlaceAndWhatIsWrong(string file, string find, string replace, string expected,
+        string? faultyFile = null, string? find2 = null, string? replace2 = null)
     {
         using var folder = new TempFolder();
         string content = TestContent.CopyShipped(folder);
+        Edit(content, file, find, replace);
+        if (faultyFile is not null) Edit(content, faultyFile, find2!, replace2!);
+
+        var faults = ContentChecker.Check(content);
+
+        string line = Path.Join(content, faultyFile ?? file) + ": " + expected;
+        Assert.True(faults.Contains(line), $"wanted: {line}\ngot:\n{string.Join("\n", faults)}");
+    }
+
+    private static void Edit(string content, string file, string find, string replace)
+    {
         string path = Path.Combine(content, file);
         string text = File.ReadAllText(path);
         Assert.Contains(find, text);
         File.WriteAllText(path, text.Replace(find, replace));
-
-        var faults = ContentChecker.Check(content);
-
-        string line = Path.Join(content, file) + ": " + expected;
-        Assert.True(faults.Contains(line), $"wanted: {line}\ngot:\n{string.Join("\n", faults)}");
     }
 
     [Fact]
