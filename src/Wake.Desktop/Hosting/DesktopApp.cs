@@ -1,0 +1,108 @@
+using System.Diagnostics;
+using Wake.Desktop.Cli;
+using Wake.Desktop.Platform;
+using Wake.Desktop.Sample;
+using Wake.Engine;
+using Wake.Engine.Services;
+
+namespace Wake.Desktop.Hosting;
+
+/// <summary>
+/// One run of the program: prepares the data folder and the log, builds the engine and its content,
+/// hands it to a window or the headless host, and writes the report at the end.
+/// </summary>
+public static class DesktopApp
+{
+    public static int Run(DesktopOptions options) => Run(options, Console.Out, Console.Error);
+
+    public static int Run(DesktopOptions options, TextWriter output, TextWriter error)
+    {
+        Func<string, string?> environment = Environment.GetEnvironmentVariable;
+        if (!DataFolder.TryPrepare(options.DataDir, environment, out string dataFolder, out string problem))
+        {
+            error.WriteLine(problem);
+            return ExitCodes.FAILURE;
+        }
+        if (!options.Headless && !DisplayCheck.HasDisplay(environment))
+        {
+            error.WriteLine(DisplayCheck.NO_DISPLAY_MESSAGE);
+            return ExitCodes.FAILURE;
+        }
+
+        using var logFile = new LogFile(dataFolder, output, error);
+        var log = new DebugLog();
+        logFile.Attach(log);
+        int seed = options.Seed ?? (Environment.TickCount & int.MaxValue);
+        log.Info($"Wake: seed {seed}, data folder {dataFolder}");
+
+        var limit = new RunLimit(options.Frames);
+        var stats = new FrameStats(options.Frames ?? FrameStats.DEFAULT_CAPACITY);
+        ConsoleCancelEventHandler onCancel = (_, e) =>
+        {
+            e.Cancel = true;
+            limit.RequestStop();
+        };
+        Console.CancelKeyPress += onCancel;
+        double seconds;
+        int exceptions;
+        try
+        {
+            if (options.Headless)
+            {
+                using var engine = new GameEngine(new EngineOptions { Seed = seed, DataFolder = dataFolder, Log = log });
+                SampleScene.Build(engine);
+                seconds = RunTimed(new HeadlessHost(engine), limit, stats);
+                exceptions = log.ExceptionCount;
+            }
+            else
+            {
+                using var session = WindowSession.TryOpen(options, seed, dataFolder, log, out string windowProblem);
+                if (session is null)
+                {
+                    error.WriteLine(windowProblem);
+                    return ExitCodes.FAILURE;
+                }
+                SampleScene.Build(session.Engine);
+                seconds = RunTimed(session, limit, stats);
+                exceptions = log.ExceptionCount;
+            }
+        }
+        finally
+        {
+            Console.CancelKeyPress -= onCancel;
+        }
+
+        return options.Report is null ? ExitCodes.OK : WriteReport(options.Report, stats, seconds, exceptions, error);
+    }
+
+    private static double RunTimed(IFrameHost host, RunLimit limit, FrameStats stats)
+    {
+        long start = Stopwatch.GetTimestamp();
+        host.Run(limit, stats);
+        stats.End();
+        return Stopwatch.GetElapsedTime(start).TotalSeconds;
+    }
+
+    private static int WriteReport(string path, FrameStats stats, double seconds, int exceptions, TextWriter error)
+    {
+        var report = new RunReport
+        {
+            Frames = stats.Frames,
+            Seconds = seconds,
+            FrameMs = stats.FrameTimes(),
+            LogicMs = stats.LogicTimes(),
+            AllocatedBytesPerFrame = stats.AllocatedBytesPerFrame,
+            Errors = exceptions,
+        };
+        try
+        {
+            ReportWriter.Write(report, path);
+            return ExitCodes.OK;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"wake: cannot write the report '{path}': {e.Message}");
+            return ExitCodes.FAILURE;
+        }
+    }
+}
