@@ -15,7 +15,7 @@ namespace Wake.Desktop.Platform;
 public sealed class WindowSession : IFrameHost, IDisposable
 {
     private readonly RaylibWindow _window;
-    private readonly Renderer _renderer;
+    private readonly WindowRenderer _renderer;
     private readonly RaylibInput _input = new();
     private readonly PauseControl _pause = new();
     private readonly CameraShake _shake;
@@ -35,7 +35,7 @@ public sealed class WindowSession : IFrameHost, IDisposable
         var haptics = new CountingHaptics();
         haptics.Pulsed += _shake.Kick;
         Engine = new GameEngine(new EngineOptions { Seed = seed, DataFolder = dataFolder, Log = log, Haptics = haptics });
-        _renderer = new Renderer(log, _shake);
+        _renderer = new WindowRenderer(log, _shake, Path.Combine(AppContext.BaseDirectory, "content"));
         Engine.Draw = _renderer.Draw;
     }
 
