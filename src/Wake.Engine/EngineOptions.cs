@@ -1,3 +1,4 @@
+using Wake.Engine.Audio;
 using Wake.Engine.Services;
 
 namespace Wake.Engine;
@@ -13,4 +14,7 @@ public sealed class EngineOptions
     public IHaptics? Haptics { get; init; }
 
     public DebugLog? Log { get; init; }
+
+    /// <summary>The sound device; none plays silently.</summary>
+    public IAudioBackend? AudioBackend { get; init; }
 }

@@ -35,7 +35,7 @@ public sealed class GameEngine : IDisposable
         Physics = new PhysicsWorld(this);
         Navigation = new NavigationSystem(this);
         Rendering = new RenderWorld(this);
-        Audio = new AudioSystem(this);
+        Audio = new AudioSystem(this, options.AudioBackend);
         Ui = new UiSystem(this);
         Input = new InputState();
         Screen = new ScreenInfo();
@@ -121,7 +121,8 @@ public sealed class GameEngine : IDisposable
             long logicStart = Stopwatch.GetTimestamp();
             Input.Latch();                                    // 1. input snapshot
             Ui.DispatchPointer();
-            Time.Advance(realSeconds);                        // 2. clocks
+            Time.Advance(realSeconds);                        // 2. clocks (the sound device keeps real time too)
+            Audio.Pump();
             Physics.Simulate(Time.DeltaTime);                 // 3. physics and contacts
             Scene.RunStarts();                                // 4. Start
             Scene.RunUpdates();                               // 5. Update

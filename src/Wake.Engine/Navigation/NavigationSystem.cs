@@ -1,11 +1,79 @@
+using System.Numerics;
+
 namespace Wake.Engine.Navigation;
 
-/// <summary>The navigation agents of one engine, so they can keep apart from each other.</summary>
+/// <summary>
+/// The navigation agents of one engine: the water plane they move on, an optional band of x they
+/// are kept inside, and the per-frame grid through which they keep apart from each other.
+/// </summary>
 public sealed class NavigationSystem
 {
     private readonly GameEngine _engine;
+    private readonly List<NavMeshAgent> _agents = new();
+    private readonly AgentGrid _grid = new();
+    private long _snapshotFrame = -1;
+    private float _minX;
+    private float _maxX;
 
     internal NavigationSystem(GameEngine engine) => _engine = engine;
 
     internal GameEngine Engine => _engine;
+
+    /// <summary>Height of the water plane the agents move on.</summary>
+    public float PlaneHeight { get; set; }
+
+    /// <summary>Agents that are active and enabled.</summary>
+    public int AgentCount => _agents.Count;
+
+    public bool HasCourseBand { get; private set; }
+    public float CourseMinX => _minX;
+    public float CourseMaxX => _maxX;
+
+    /// <summary>Keeps every agent within world x from <paramref name="minX"/> to <paramref name="maxX"/>.</summary>
+    public void SetCourseBand(float minX, float maxX)
+    {
+        if (!float.IsFinite(minX) || !float.IsFinite(maxX)) return;
+        _minX = MathF.Min(minX, maxX);
+        _maxX = MathF.Max(minX, maxX);
+        HasCourseBand = true;
+    }
+
+    public void ClearCourseBand() => HasCourseBand = false;
+
+    internal void Register(NavMeshAgent agent)
+    {
+        if (agent.RegistryIndex >= 0) return;
+        agent.RegistryIndex = _agents.Count;
+        _agents.Add(agent);
+    }
+
+    internal void Unregister(NavMeshAgent agent)
+    {
+        int index = agent.RegistryIndex;
+        if (index < 0) return;
+        int last = _agents.Count - 1;
+        var moved = _agents[last];
+        _agents[index] = moved;
+        moved.RegistryIndex = index;
+        _agents.RemoveAt(last);
+        agent.RegistryIndex = -1;
+    }
+
+    /// <summary>
+    /// Takes the positions every agent separates from, once a frame, on the first agent Update.
+    /// All agents of a frame push against the same snapshot, so their order does not matter.
+    /// </summary>
+    internal void SnapshotForFrame()
+    {
+        long frame = _engine.Time.FrameCount;
+        if (frame == _snapshotFrame) return;
+        _snapshotFrame = frame;
+        _grid.Build(_agents);
+    }
+
+    internal Vector2 Separation(NavMeshAgent agent, Vector2 at, float radius) =>
+        radius > 0f ? _grid.Separation(agent, at, radius) : Vector2.Zero;
+
+    internal Vector2 ClampToCourse(Vector2 position) =>
+        HasCourseBand ? new Vector2(Math.Clamp(position.X, _minX, _maxX), position.Y) : position;
 }

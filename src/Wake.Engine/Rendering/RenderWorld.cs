@@ -1,11 +1,56 @@
 namespace Wake.Engine.Rendering;
 
-/// <summary>What the renderer draws: cameras, mesh renderers, trails and particles of one engine.</summary>
+/// <summary>
+/// What the renderer draws: the cameras, mesh renderers, trails and particle effects of one engine
+/// that are active and enabled, plus the scene's lighting. Walk the lists by index.
+/// </summary>
 public sealed class RenderWorld
 {
     private readonly GameEngine _engine;
+    private Camera? _mainCamera;
 
-    internal RenderWorld(GameEngine engine) => _engine = engine;
+    internal RenderWorld(GameEngine engine)
+    {
+        _engine = engine;
+        Cameras = new RenderList<Camera>(static c => c.RenderSlot, static (c, i) => c.RenderSlot = i);
+        MeshRenderers = new RenderList<MeshRenderer>(static r => r.RenderSlot, static (r, i) => r.RenderSlot = i);
+        Trails = new RenderList<TrailRenderer>(static t => t.RenderSlot, static (t, i) => t.RenderSlot = i);
+        ParticleEffects = new RenderList<ParticleEffect>(static p => p.RenderSlot, static (p, i) => p.RenderSlot = i);
+    }
 
     internal GameEngine Engine => _engine;
+
+    public RenderList<Camera> Cameras { get; }
+    public RenderList<MeshRenderer> MeshRenderers { get; }
+    public RenderList<TrailRenderer> Trails { get; }
+    public RenderList<ParticleEffect> ParticleEffects { get; }
+
+    public Lighting Lighting { get; } = new();
+
+    /// <summary>
+    /// The active, enabled camera whose object is tagged "MainCamera" (the earliest made, when there are
+    /// several); kept until it is disabled, deactivated, destroyed or re-tagged. Null when there is none.
+    /// </summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            if (_mainCamera is not null && _mainCamera.RenderSlot >= 0 && _mainCamera.IsMain) return _mainCamera;
+            _mainCamera = null;
+            for (int i = 0; i < Cameras.Count; i++)
+            {
+                var c = Cameras[i];
+                if (c.IsMain && (_mainCamera is null || c.Serial < _mainCamera.Serial)) _mainCamera = c;
+            }
+            return _mainCamera;
+        }
+    }
+
+    internal void AddCamera(Camera camera) => Cameras.Add(camera);
+
+    internal void RemoveCamera(Camera camera)
+    {
+        Cameras.Remove(camera);
+        if (_mainCamera == camera) _mainCamera = null;
+    }
 }

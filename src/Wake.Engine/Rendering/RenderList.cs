@@ -1,0 +1,47 @@
+namespace Wake.Engine.Rendering;
+
+/// <summary>
+/// The live items of one kind that the renderer walks by index. Adding and removing are O(1); removal
+/// moves the last item into the hole, so the order is not creation order.
+/// </summary>
+public sealed class RenderList<T> where T : class
+{
+    private readonly List<T> _items = new();
+    private readonly Func<T, int> _getSlot;
+    private readonly Action<T, int> _setSlot;
+
+    internal RenderList(Func<T, int> getSlot, Action<T, int> setSlot)
+    {
+        _getSlot = getSlot;
+        _setSlot = setSlot;
+    }
+
+    public int Count => _items.Count;
+
+    public T this[int index] => _items[index];
+
+    /// <summary>Lets <c>foreach</c> run without allocating.</summary>
+    public List<T>.Enumerator GetEnumerator() => _items.GetEnumerator();
+
+    internal void Add(T item)
+    {
+        if (_getSlot(item) >= 0) return;
+        _setSlot(item, _items.Count);
+        _items.Add(item);
+    }
+
+    internal void Remove(T item)
+    {
+        int slot = _getSlot(item);
+        if (slot < 0 || slot >= _items.Count || _items[slot] != item) return;
+        int last = _items.Count - 1;
+        if (slot != last)
+        {
+            var moved = _items[last];
+            _items[slot] = moved;
+            _setSlot(moved, slot);
+        }
+        _items.RemoveAt(last);
+        _setSlot(item, -1);
+    }
+}
