@@ -1,0 +1,52 @@
+using Wake.Engine.UI;
+
+namespace Wake.Engine.Tests.UI;
+
+public sealed class TextElementTests
+{
+    [Theory]
+    [InlineData("120 <sprite=0>", "[120 ][#coin]")]
+    [InlineData("  <sprite=0>", "[  ][#coin]")]
+    [InlineData("<sprite=0>", "[#coin]")]
+    [InlineData("a<sprite=0>b<sprite=0><sprite=0>", "[a][#coin][b][#coin][#coin]")]
+    [InlineData("x2", "[x2]")]
+    [InlineData("", "")]
+    // unknown or malformed tags stay in the text as they were written
+    [InlineData("5 <sprite=7>", "[5 <sprite=7>]")]
+    [InlineData("<sprite=7><sprite=0>!", "[<sprite=7>][#coin][!]")]
+    [InlineData("<sprite=>", "[<sprite=>]")]
+    [InlineData("<sprite=0", "[<sprite=0]")]
+    [InlineData("<sprite=99999999999>", "[<sprite=99999999999>]")]
+    [InlineData("<<sprite=0>>", "[<][#coin][>]")]
+    public void SpriteTagsSplitIntoRuns(string value, string expected)
+    {
+        using var engine = new GameEngine();
+        var text = engine.CreateObject("label").AddComponent<TextElement>();
+        text.Value = value;
+        Assert.Equal(expected, Format(text.Runs));
+    }
+
+    [Fact]
+    public void RunsFollowValueChangesAndTheSpriteTable()
+    {
+        using var engine = new GameEngine();
+        var text = engine.CreateObject("label").AddComponent<TextElement>();
+        text.Value = "150  <sprite=1>";
+        Assert.Equal("[150  <sprite=1>]", Format(text.Runs));
+        Assert.Same(text.Value, text.Runs[0].Text); // a text without tags is not copied
+
+        Assert.Equal(1, engine.Ui.AddTextSprite("gem"));
+        Assert.Equal("[150  ][#gem]", Format(text.Runs));
+        text.Value = "55 <sprite=0>";
+        Assert.Equal("[55 ][#coin]", Format(text.Runs));
+        Assert.Equal(0, text.Runs[1].SpriteIndex);
+    }
+
+    private static string Format(IReadOnlyList<TextRun> runs)
+    {
+        var parts = new List<string>();
+        for (int i = 0; i < runs.Count; i++)
+            parts.Add(runs[i].Kind == TextRunKind.Sprite ? $"[#{runs[i].Text}]" : $"[{runs[i].Text}]");
+        return string.Concat(parts);
+    }
+}
