@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Globalization;
 
 namespace Wake.Desktop.Cli;
 
@@ -14,22 +15,15 @@ public sealed class WakeCommandLine
         HelpName = "DIR",
     };
 
-    private readonly Option<int?> _seed = new("--seed")
-    {
-        Description = "Random seed; the same seed and input give the same run [default: a fresh seed, written to the log]",
-        HelpName = "N",
-    };
+    private readonly Option<int?> _seed = WholeNumber(
+        "--seed", "Random seed; the same seed and input give the same run [default: a fresh seed, written to the log]");
 
     private readonly Option<bool> _headless = new("--headless")
     {
         Description = "No window and no sound; fixed 1/60 s steps",
     };
 
-    private readonly Option<int?> _frames = new("--frames")
-    {
-        Description = "Stop after N frames",
-        HelpName = "N",
-    };
+    private readonly Option<int?> _frames = WholeNumber("--frames", "Stop after N frames");
 
     private readonly Option<string> _report = new("--report")
     {
@@ -43,11 +37,8 @@ public sealed class WakeCommandLine
         HelpName = "FILE",
     };
 
-    private readonly Option<int?> _screenshotFrame = new("--screenshot-frame")
-    {
-        Description = $"The frame --screenshot saves [default: {DesktopOptions.DEFAULT_SCREENSHOT_FRAME}]",
-        HelpName = "N",
-    };
+    private readonly Option<int?> _screenshotFrame = WholeNumber(
+        "--screenshot-frame", $"The frame --screenshot saves [default: {DesktopOptions.DEFAULT_SCREENSHOT_FRAME}]");
 
     private readonly Option<bool> _mute = new("--mute")
     {
@@ -103,6 +94,20 @@ public sealed class WakeCommandLine
         var help = Root.Parse("--help");
         help.Invoke(new InvocationConfiguration { Output = writer, Error = writer });
     }
+
+    /// <summary>An integer option whose bad values are reported in words, not as a type name.</summary>
+    private static Option<int?> WholeNumber(string name, string description) => new(name)
+    {
+        Description = description,
+        HelpName = "N",
+        CustomParser = argument =>
+        {
+            string token = argument.Tokens.Count > 0 ? argument.Tokens[0].Value : "";
+            if (int.TryParse(token, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value)) return value;
+            argument.AddError($"{name} needs a whole number (got '{token}').");
+            return null;
+        },
+    };
 
     private DesktopOptions Read(ParseResult result)
     {

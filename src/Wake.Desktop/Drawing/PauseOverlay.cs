@@ -12,8 +12,8 @@ public sealed class PauseOverlay
     public PauseOverlay(TextPainter text)
     {
         _text = text;
-        _title.Runs.Set("Paused");
-        _hint.Runs.Set("Esc to resume, Q to quit");
+        _title.Runs.SetLiteral("Paused");
+        _hint.Runs.SetLiteral("Esc to resume, Q to quit");
     }
 
     public void Draw(int width, int height)

@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Wake.Desktop.Drawing;
 
 /// <summary>
-/// Draws text blocks with the UI font, inline sprites as the coin icon, aligned in a rectangle.
+/// Draws text blocks with the UI font and their inline sprites (the coin), aligned in a rectangle.
 /// Measures are taken only when the text or its size changes.
 /// </summary>
 public sealed unsafe class TextPainter
@@ -13,12 +13,12 @@ public sealed unsafe class TextPainter
     public const float SPRITE_MARGIN = 0.06f;
 
     private readonly FontAtlas _font;
-    private readonly CoinIcon _coin;
+    private readonly SpriteLibrary _sprites;
 
-    public TextPainter(FontAtlas font, CoinIcon coin)
+    public TextPainter(FontAtlas font, SpriteLibrary sprites)
     {
         _font = font;
-        _coin = coin;
+        _sprites = sprites;
     }
 
     /// <summary>Line height in pixels for a font size.</summary>
@@ -54,8 +54,12 @@ public sealed unsafe class TextPainter
                 {
                     float icon = size * 0.92f;
                     float margin = size * SPRITE_MARGIN;
+                    // Inline sprites keep their own colours; only the text's alpha reaches them.
                     var tint = new Raylib_cs.Color((byte)255, (byte)255, (byte)255, color.A);
-                    _coin.Draw(new Rectangle(x + margin, y + (size - icon) * 0.5f, icon, icon), tint);
+                    Texture2D texture = _sprites.Get(run.Sprite);
+                    var source = new Rectangle(0f, 0f, texture.Width, texture.Height);
+                    var target = new Rectangle(x + margin, y + (size - icon) * 0.5f, icon, icon);
+                    Raylib.DrawTexturePro(texture, source, target, Vector2.Zero, 0f, tint);
                 }
                 else
                 {

@@ -1,101 +1,94 @@
 using System.Text;
+using Wake.Engine.UI;
 
 namespace Wake.Desktop.Drawing;
 
 /// <summary>
-/// A text cut into what draws differently: plain runs (kept as zero-terminated UTF-8, ready for raylib)
-/// and inline sprites ("&lt;sprite=N&gt;"), line by line. Rebuilt only when the text changes; the
-/// buffers are reused, so a steady HUD does no work and allocates nothing.
+/// A text's runs as raylib draws them: literal pieces as zero-terminated UTF-8, sprites by name, cut
+/// into lines at line breaks. Taken from a text element's parsed runs and rebuilt only when those
+/// change; the buffers are reused, so a steady HUD allocates nothing.
 /// </summary>
 public sealed class TextRuns
 {
-    public const string SPRITE_TAG = "<sprite=";
-
     private Run[] _runs = new Run[4];
+    private string?[] _sources = new string?[4];
+    private int _sourceCount = -1;
     private byte[] _utf8 = new byte[64];
     private int _used;
 
-    /// <summary>The text the runs were made from (compared by reference first, then by value).</summary>
-    public string? Source { get; private set; }
-
     public int Count { get; private set; }
-    public int LineCount { get; private set; }
+    public int LineCount { get; private set; } = 1;
 
     /// <summary>Bumped on every rebuild, so measures taken from the runs know when to refresh.</summary>
     public int Version { get; private set; }
 
     public ref readonly Run this[int index] => ref _runs[index];
 
-    /// <summary>The UTF-8 buffer the runs point into.</summary>
+    /// <summary>The UTF-8 buffer the literal runs point into.</summary>
     public byte[] Bytes => _utf8;
 
+    /// <summary>Takes a text element's runs; cheap when they are the ones already taken.</summary>
     /// <returns>Whether the runs were rebuilt.</returns>
-    public bool Set(string? text)
+    public bool Set(IReadOnlyList<TextRun> runs)
     {
-        text ??= "";
-        if (ReferenceEquals(text, Source) || text == Source)
+        if (Matches(runs)) return false;
+        if (_sources.Length < runs.Count) _sources = new string?[Math.Max(runs.Count, _sources.Length * 2)];
+        Begin();
+        for (int i = 0; i < runs.Count; i++)
         {
-            Source = text;
-            return false;
+            TextRun run = runs[i];
+            _sources[i] = run.Text;
+            if (run.Kind == TextRunKind.Sprite) Add(new Run(true, run.Text, 0, LineCount - 1));
+            else AddLiteral(run.Text);
         }
-        Source = text;
+        _sourceCount = runs.Count;
+        return true;
+    }
+
+    /// <summary>Takes a plain text of the program's own (no sprite tags).</summary>
+    public void SetLiteral(string text)
+    {
+        Begin();
+        AddLiteral(text);
+        _sourceCount = -1;
+    }
+
+    private bool Matches(IReadOnlyList<TextRun> runs)
+    {
+        if (runs.Count != _sourceCount) return false;
+        // The element re-parses only when its value changes, so unchanged runs keep their strings.
+        for (int i = 0; i < runs.Count; i++)
+            if (!ReferenceEquals(runs[i].Text, _sources[i])) return false;
+        return true;
+    }
+
+    private void Begin()
+    {
         Count = 0;
         _used = 0;
         LineCount = 1;
         Version++;
-        int line = 0;
-        int runStart = 0;
-        int i = 0;
-        while (i < text.Length)
-        {
-            char c = text[i];
-            if (c == '\n')
-            {
-                AddText(text, runStart, i - runStart, line);
-                line++;
-                LineCount++;
-                runStart = ++i;
-                continue;
-            }
-            if (c == '<' && TryReadSprite(text, i, out int sprite, out int tagLength))
-            {
-                AddText(text, runStart, i - runStart, line);
-                Add(new Run(true, sprite, 0, line));
-                i += tagLength;
-                runStart = i;
-                continue;
-            }
-            i++;
-        }
-        AddText(text, runStart, text.Length - runStart, line);
-        return true;
     }
 
-    private static bool TryReadSprite(string text, int at, out int sprite, out int length)
+    private void AddLiteral(string text)
     {
-        sprite = 0;
-        length = 0;
-        if (string.CompareOrdinal(text, at, SPRITE_TAG, 0, SPRITE_TAG.Length) != 0) return false;
-        int i = at + SPRITE_TAG.Length;
-        int digits = 0;
-        while (i < text.Length && text[i] >= '0' && text[i] <= '9' && digits < 6)
+        int start = 0;
+        for (int i = 0; i <= text.Length; i++)
         {
-            sprite = sprite * 10 + (text[i] - '0');
-            i++;
-            digits++;
+            if (i < text.Length && text[i] != '\n') continue;
+            AddPiece(text, start, i - start);
+            if (i < text.Length) LineCount++;
+            start = i + 1;
         }
-        if (digits == 0 || i >= text.Length || text[i] != '>') return false;
-        length = i + 1 - at;
-        return true;
     }
 
-    private void AddText(string text, int start, int length, int line)
+    private void AddPiece(string text, int start, int length)
     {
         if (length <= 0) return;
         int needed = _used + Encoding.UTF8.GetMaxByteCount(length) + 1;
         if (needed > _utf8.Length) Array.Resize(ref _utf8, Math.Max(needed, _utf8.Length * 2));
         int written = Encoding.UTF8.GetBytes(text, start, length, _utf8, _used);
-        Add(new Run(false, 0, _used, line));
+        Add(new Run(false, null, _used, LineCount - 1));
         _used += written;
         _utf8[_used++] = 0;
     }
@@ -106,6 +99,6 @@ public sealed class TextRuns
         _runs[Count++] = run;
     }
 
-    /// <summary>One run: a sprite, or text starting at <see cref="Start"/> in <see cref="Bytes"/>.</summary>
-    public readonly record struct Run(bool IsSprite, int Sprite, int Start, int Line);
+    /// <summary>One run: a sprite by name, or text starting at <see cref="Start"/> in <see cref="Bytes"/>.</summary>
+    public readonly record struct Run(bool IsSprite, string? Sprite, int Start, int Line);
 }

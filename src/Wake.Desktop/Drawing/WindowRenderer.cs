@@ -14,8 +14,9 @@ public sealed class WindowRenderer : IDisposable
     private readonly CameraShake _shake;
     private readonly SceneDrawer _scene;
     private readonly FontAtlas _font;
-    private readonly CoinIcon _coin;
+    private readonly SpriteLibrary _sprites;
     private readonly TextPainter _text;
+    private readonly UiDrawer _ui;
     private readonly PauseOverlay _pause;
 
     public WindowRenderer(DebugLog log, CameraShake shake, string contentFolder)
@@ -23,8 +24,9 @@ public sealed class WindowRenderer : IDisposable
         _shake = shake;
         _scene = new SceneDrawer(log);
         _font = new FontAtlas(contentFolder, log);
-        _coin = new CoinIcon();
-        _text = new TextPainter(_font, _coin);
+        _sprites = new SpriteLibrary(log);
+        _text = new TextPainter(_font, _sprites);
+        _ui = new UiDrawer(_sprites, _text);
         _pause = new PauseOverlay(_text);
     }
 
@@ -32,13 +34,14 @@ public sealed class WindowRenderer : IDisposable
     {
         _shake.Advance(engine.Time.UnscaledDeltaTime);
         _scene.Draw(engine, _shake.Offset);
+        _ui.Draw(engine);
     }
 
     public void DrawPauseOverlay(int width, int height) => _pause.Draw(width, height);
 
     public void Dispose()
     {
-        _coin.Dispose();
+        _sprites.Dispose();
         _font.Dispose();
         _scene.Dispose();
     }

@@ -11,6 +11,9 @@ public sealed class FrameStats
 
     public const int DEFAULT_CAPACITY = 1 << 16;
 
+    /// <summary>Most samples kept (8 MB a series); a longer run reports on its latest frames.</summary>
+    public const int MAX_CAPACITY = 1 << 20;
+
     private readonly double[] _frameMs;
     private readonly double[] _logicMs;
     private long _allocatedAtWarmup;
@@ -19,7 +22,7 @@ public sealed class FrameStats
 
     public FrameStats(int capacity = DEFAULT_CAPACITY)
     {
-        capacity = Math.Max(1, capacity);
+        capacity = Math.Clamp(capacity, 1, MAX_CAPACITY);
         _frameMs = new double[capacity];
         _logicMs = new double[capacity];
     }

@@ -6,9 +6,9 @@ namespace Wake.Desktop.Platform;
 /// <summary>Which raylib key stands for each of the engine's keys.</summary>
 public static class KeyMap
 {
-    private static readonly KeyboardKey[] s_keys = Build();
+    private static readonly KeyboardKey[] Keys = Build();
 
-    public static KeyboardKey ToRaylib(Key key) => s_keys[(int)key];
+    public static KeyboardKey ToRaylib(Key key) => Keys[(int)key];
 
     private static KeyboardKey[] Build()
     {

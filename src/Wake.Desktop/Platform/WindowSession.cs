@@ -4,6 +4,7 @@ using Wake.Desktop.Cli;
 using Wake.Desktop.Drawing;
 using Wake.Desktop.Hosting;
 using Wake.Engine;
+using Wake.Engine.Audio;
 using Wake.Engine.Services;
 
 namespace Wake.Desktop.Platform;
@@ -19,6 +20,7 @@ public sealed class WindowSession : IFrameHost, IDisposable
     private readonly RaylibInput _input = new();
     private readonly PauseControl _pause = new();
     private readonly CameraShake _shake;
+    private readonly IAudioBackend _audio;
     private readonly DebugLog _log;
     private readonly string _dataFolder;
     private readonly string? _screenshotPath;
@@ -34,7 +36,8 @@ public sealed class WindowSession : IFrameHost, IDisposable
         _shake = new CameraShake();
         var haptics = new CountingHaptics();
         haptics.Pulsed += _shake.Kick;
-        Engine = new GameEngine(new EngineOptions { Seed = seed, DataFolder = dataFolder, Log = log, Haptics = haptics });
+        _audio = options.Mute ? new SilentAudioBackend() : RaylibAudioBackend.Open(log);
+        Engine = new GameEngine(new EngineOptions { Seed = seed, DataFolder = dataFolder, Log = log, Haptics = haptics, AudioBackend = _audio });
         _renderer = new WindowRenderer(log, _shake, Path.Combine(AppContext.BaseDirectory, "content"));
         Engine.Draw = _renderer.Draw;
     }
@@ -72,7 +75,7 @@ public sealed class WindowSession : IFrameHost, IDisposable
             if (keys.ToggleFullScreen) _window.ToggleFullScreen();
             Engine.NotifyApplicationPause(_window.Minimized);
             Engine.Screen.SetSize(_window.Width, _window.Height);
-            _input.Poll(Engine.Input, Engine.Screen.Height, _pause.Paused);
+            _input.Poll(Engine.Input, Engine.Screen.Width, Engine.Screen.Height, _pause.Paused);
 
             Raylib.BeginDrawing();
             Engine.Step(realStep);
@@ -99,6 +102,7 @@ public sealed class WindowSession : IFrameHost, IDisposable
         Engine.Draw = null;
         Engine.Dispose();
         _renderer.Dispose();
+        (_audio as IDisposable)?.Dispose();
         _window.Dispose();
     }
 }

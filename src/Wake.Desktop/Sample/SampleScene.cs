@@ -68,17 +68,19 @@ public static class SampleScene
         burst.Looping = true;
         burst.Duration = 1f;
         burst.BurstCount = 40;
-        burst.StartLifetime = 0.9f;
+        burst.StartLifetime = 1.1f;
         burst.StartSpeed = 7f;
         burst.SpeedVariation = 0.5f;
         burst.Spread = 35f;
-        burst.StartSize = 0.45f;
-        burst.EndSize = 0.1f;
+        burst.StartSize = 0.6f;
+        burst.EndSize = 0.25f;
         burst.GravityModifier = 1f;
         burst.StartColor = new Color(1f, 0.75f, 0.2f);
         burst.EndColor = new Color(1f, 0.3f, 0.1f, 0f);
         burst.SimulationSpace = ParticleSimulationSpace.World;
-        burst.Play();
+        fountain.AddComponent<DelayedPlay>();
+
+        SampleHud.Build(engine);
     }
 
     private static GameObject Prop(GameEngine engine, string name, PrimitiveMesh mesh, Vector3 position, Vector3 size, Color color, float yaw = 0f)

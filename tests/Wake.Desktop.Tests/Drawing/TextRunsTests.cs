@@ -1,5 +1,6 @@
 using System.Text;
 using Wake.Desktop.Drawing;
+using Wake.Engine.UI;
 
 namespace Wake.Desktop.Tests.Drawing;
 
@@ -22,33 +23,44 @@ public class TextRunsTests
         return string.Join("|", parts);
     }
 
-    [Theory]
-    [InlineData("250", "0:250")]
-    [InlineData("<sprite=0> 250", "0:[0]|0: 250")]
-    [InlineData("+<sprite=0>x<sprite=12>", "0:+|0:[0]|0:x|0:[12]")]
-    [InlineData("Level 3\n<sprite=0>", "0:Level 3|1:[0]")]
-    [InlineData("<sprite=> <sprite=a> <sprite=1", "0:<sprite=> <sprite=a> <sprite=1")]
-    [InlineData("Ünïcode ×2", "0:Ünïcode ×2")]
-    [InlineData("", "")]
-    public void SplitsTextIntoRunsAndSprites(string text, string expected)
+    [Fact]
+    public void LiteralsBecomeZeroTerminatedUtf8CutAtLineBreaks()
     {
         var runs = new TextRuns();
-        runs.Set(text);
-        Assert.Equal(expected, Describe(runs));
+        runs.Set(new[] { TextRun.Literal("Tap to\nstart "), TextRun.Sprite(0, "coin"), TextRun.Literal("×2 ünï") });
+
+        Assert.Equal("0:Tap to|1:start |1:[coin]|1:×2 ünï", Describe(runs));
+        Assert.Equal(2, runs.LineCount);
     }
 
     [Fact]
-    public void RebuildsOnlyWhenTheTextChanges()
+    public void RebuildsOnlyWhenTheRunsChange()
     {
         var runs = new TextRuns();
-        Assert.True(runs.Set("Coins: 5"));
+        var coins = new List<TextRun> { TextRun.Sprite(0, "coin"), TextRun.Literal(" 5") };
+        Assert.True(runs.Set(coins));
         int version = runs.Version;
 
-        Assert.False(runs.Set(new string("Coins: 5".AsSpan())));
+        Assert.False(runs.Set(coins));
         Assert.Equal(version, runs.Version);
 
-        Assert.True(runs.Set("Coins: 6"));
-        Assert.Equal("0:Coins: 6", Describe(runs));
+        coins[1] = TextRun.Literal(" 6");
+        Assert.True(runs.Set(coins));
+        Assert.Equal("0:[coin]|0: 6", Describe(runs));
         Assert.True(runs.Version > version);
+    }
+
+    [Fact]
+    public void ATextElementsRunsAreTakenAsParsed()
+    {
+        using var engine = new Wake.Engine.GameEngine();
+        var text = engine.CreateObject("label").AddComponent<TextElement>();
+        text.Value = "<sprite=0> 250";
+        var runs = new TextRuns();
+
+        runs.Set(text.Runs);
+
+        Assert.Equal("0:[coin]|0: 250", Describe(runs));
+        Assert.False(runs.Set(text.Runs));
     }
 }

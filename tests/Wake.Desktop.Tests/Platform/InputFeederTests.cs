@@ -2,11 +2,13 @@ using System.Numerics;
 using Wake.Desktop.Platform;
 using Wake.Engine;
 using Wake.Engine.Input;
+using Wake.Engine.UI;
 
 namespace Wake.Desktop.Tests.Platform;
 
 public sealed class InputFeederTests : IDisposable
 {
+    private const int WIDTH = 540;
     private const int HEIGHT = 960;
     private readonly GameEngine _engine = new();
     private readonly InputFeeder _feeder = new();
@@ -16,7 +18,7 @@ public sealed class InputFeederTests : IDisposable
 
     private InputState Frame(RawPointer raw, bool paused = false)
     {
-        _feeder.Feed(_engine.Input, raw, _keys, HEIGHT, paused);
+        _feeder.Feed(_engine.Input, raw, _keys, WIDTH, HEIGHT, paused);
         _engine.Step(1f / 60f);
         return _engine.Input;
     }
@@ -58,6 +60,37 @@ public sealed class InputFeederTests : IDisposable
         Assert.True(tapped.PointerDown);
         Assert.True(tapped.PointerUp);
         Assert.Equal(new Vector2(50, HEIGHT - 60), tapped.PointerPosition);
+    }
+
+    [Fact]
+    public void SteerKeysPushTheJoystickLikeAFinger()
+    {
+        _engine.Screen.SetSize(WIDTH, HEIGHT);
+        var canvas = _engine.CreateObject("canvas");
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<GraphicRaycaster>();
+        var area = _engine.CreateObject("stick area", canvas.Transform);
+        var rect = area.AddComponent<RectTransform>();
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.SizeDelta = Vector2.Zero;
+        area.AddComponent<Image>().Color = new Wake.Engine.Rendering.Color(1f, 1f, 1f, 0f);
+        var stick = area.AddComponent<FloatingJoystick>();
+        var background = _engine.CreateObject("ring", area.Transform).AddComponent<RectTransform>();
+        background.SizeDelta = new Vector2(300f, 300f);
+        stick.Background = background;
+        var mouse = new Vector2(10, 10);
+
+        Frame(new RawPointer(false, mouse, 0, default, false, false, Steer: 1));
+        Frame(new RawPointer(false, mouse, 0, default, false, false, Steer: 1));
+        Assert.True(stick.Direction.X > 0.99f, $"direction {stick.Direction}");
+
+        Frame(new RawPointer(false, mouse, 0, default, false, false, Steer: -1));
+        Assert.True(stick.Direction.X < -0.99f, $"direction {stick.Direction}");
+
+        var released = Frame(new RawPointer(false, mouse, 0, default, false, false));
+        Assert.True(released.PointerUp);
+        Assert.Equal(Vector2.Zero, stick.Direction);
     }
 
     [Fact]

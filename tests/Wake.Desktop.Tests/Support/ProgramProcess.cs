@@ -5,7 +5,7 @@ namespace Wake.Desktop.Tests.Support;
 /// <summary>Runs the built program as its own process, under a virtual X server when a window is wanted.</summary>
 public static class ProgramProcess
 {
-    private static readonly TimeSpan s_timeout = TimeSpan.FromMinutes(2);
+    private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(2);
 
     public sealed record Result(int ExitCode, string Output, string Error);
 
@@ -52,10 +52,10 @@ public static class ProgramProcess
         using var process = Process.Start(start) ?? throw new InvalidOperationException("the program did not start");
         Task<string> output = process.StandardOutput.ReadToEndAsync();
         Task<string> error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(s_timeout))
+        if (!process.WaitForExit(Timeout))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"the program ran past {s_timeout}: {string.Join(' ', args)}");
+            throw new TimeoutException($"the program ran past {Timeout}: {string.Join(' ', args)}");
         }
         return new Result(process.ExitCode, output.Result, error.Result);
     }
