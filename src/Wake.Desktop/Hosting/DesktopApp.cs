@@ -36,43 +36,42 @@ public static class DesktopApp
         log.Info($"Wake: seed {seed}, data folder {dataFolder}");
 
         var limit = new RunLimit(options.Frames);
-        var stats = new FrameStats(options.Frames ?? FrameStats.DEFAULT_CAPACITY);
         ConsoleCancelEventHandler onCancel = (_, e) =>
         {
             e.Cancel = true;
             limit.RequestStop();
         };
         Console.CancelKeyPress += onCancel;
-        double seconds;
-        int exceptions;
         try
         {
             if (options.Headless)
             {
                 using var engine = new GameEngine(new EngineOptions { Seed = seed, DataFolder = dataFolder, Log = log });
-                SampleScene.Build(engine);
-                seconds = RunTimed(new HeadlessHost(engine), limit, stats);
-                exceptions = log.ExceptionCount;
+                return RunContent(engine, new HeadlessHost(engine), limit, options, error);
             }
-            else
+            using var session = WindowSession.TryOpen(options, seed, dataFolder, log, out string windowProblem);
+            if (session is null)
             {
-                using var session = WindowSession.TryOpen(options, seed, dataFolder, log, out string windowProblem);
-                if (session is null)
-                {
-                    error.WriteLine(windowProblem);
-                    return ExitCodes.FAILURE;
-                }
-                SampleScene.Build(session.Engine);
-                seconds = RunTimed(session, limit, stats);
-                exceptions = log.ExceptionCount;
+                error.WriteLine(windowProblem);
+                return ExitCodes.FAILURE;
             }
+            return RunContent(session.Engine, session, limit, options, error);
         }
         finally
         {
             Console.CancelKeyPress -= onCancel;
         }
+    }
 
-        return options.Report is null ? ExitCodes.OK : WriteReport(options.Report, stats, seconds, exceptions, error);
+    /// <summary>Builds what the engine shows, runs it to the end and writes the report.</summary>
+    private static int RunContent(GameEngine engine, IFrameHost host, RunLimit limit, DesktopOptions options, TextWriter error)
+    {
+        // Until the game's flow is in, the program shows the sample scene.
+        SampleScene.Build(engine);
+        var stats = new FrameStats(options.Frames ?? FrameStats.DEFAULT_CAPACITY);
+        double seconds = RunTimed(host, limit, stats);
+        if (options.Report is null) return ExitCodes.OK;
+        return WriteReport(options.Report, stats, seconds, engine.Log.ExceptionCount, error);
     }
 
     private static double RunTimed(IFrameHost host, RunLimit limit, FrameStats stats)
