@@ -36,12 +36,15 @@ public class ProgramTests
         Assert.Contains("Usage:", run.Error);
     }
 
-    [Fact]
-    public void WithoutADisplayOneLineSaysHowToRunUnderXvfb()
+    [Theory]
+    [InlineData(null)]
+    [InlineData(":9917")] // set, but no server there
+    public void WithoutADisplayOneLineSaysHowToRunUnderXvfb(string? display)
     {
         using var temp = new TempFolder();
+        string[] args = { "--frames", "10", "--data-dir", temp.Path };
 
-        var run = ProgramProcess.Run(false, "--frames", "10", "--data-dir", temp.Path);
+        var run = display is null ? ProgramProcess.Run(false, args) : ProgramProcess.RunOnDisplay(display, args);
 
         Assert.Equal(ExitCodes.FAILURE, run.ExitCode);
         string[] lines = run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries);

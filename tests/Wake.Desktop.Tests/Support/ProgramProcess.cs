@@ -23,7 +23,12 @@ public static class ProgramProcess
     private static string? XvfbRun => FindOnPath("xvfb-run");
 
     /// <summary>Runs the program with <paramref name="args"/>; no display is offered unless <paramref name="window"/>.</summary>
-    public static Result Run(bool window, params string[] args)
+    public static Result Run(bool window, params string[] args) => Run(window, null, args);
+
+    /// <summary>Runs the program without a window but with <paramref name="display"/> as its DISPLAY.</summary>
+    public static Result RunOnDisplay(string display, params string[] args) => Run(false, display, args);
+
+    private static Result Run(bool window, string? display, string[] args)
     {
         var start = new ProcessStartInfo
         {
@@ -47,6 +52,7 @@ public static class ProgramProcess
         {
             start.Environment.Remove("DISPLAY");
             start.Environment.Remove("WAYLAND_DISPLAY");
+            if (display is not null) start.Environment["DISPLAY"] = display;
         }
 
         using var process = Process.Start(start) ?? throw new InvalidOperationException("the program did not start");
