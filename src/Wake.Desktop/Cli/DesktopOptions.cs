@@ -36,6 +36,8 @@ public sealed record DesktopOptions
         if (DataDir is not null && DataDir.Trim().Length == 0) problems.Add("--data-dir must not be empty.");
         CheckOutputFile("--report", Report, problems);
         CheckOutputFile("--screenshot", Screenshot, problems);
+        if (Screenshot is not null && !Screenshot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+            problems.Add($"--screenshot saves a PNG; give a file name ending in .png (got '{Screenshot}').");
         return problems;
     }
 

@@ -55,7 +55,11 @@ public static class DesktopApp
                 error.WriteLine(windowProblem);
                 return ExitCodes.FAILURE;
             }
-            return RunContent(session.Engine, session, limit, options, error);
+            int status = RunContent(session.Engine, session, limit, options, error);
+            if (options.Screenshot is null || session.ScreenshotSaved) return status;
+            // A script asked for the picture; without it the run did not do its job.
+            error.WriteLine($"wake: no screenshot was saved to '{options.Screenshot}' (frame {options.ScreenshotFrame} was never drawn, or the file could not be written).");
+            return ExitCodes.FAILURE;
         }
         finally
         {

@@ -44,6 +44,9 @@ public sealed class WindowSession : IFrameHost, IDisposable
 
     public GameEngine Engine { get; }
 
+    /// <summary>Whether the --screenshot picture was written (false too when the run ended before its frame).</summary>
+    public bool ScreenshotSaved { get; private set; }
+
     /// <summary>Opens the window and everything drawn in it; null (and why, in one line) when it cannot.</summary>
     public static WindowSession? TryOpen(DesktopOptions options, int seed, string dataFolder, DebugLog log, out string problem)
     {
@@ -81,7 +84,7 @@ public sealed class WindowSession : IFrameHost, IDisposable
             Engine.Step(realStep);
             if (_pause.Paused) _renderer.DrawPauseOverlay(Engine.Screen.Width, Engine.Screen.Height);
             int frame = stats.Frames + 1;
-            if (_screenshotPath is not null && frame == _screenshotFrame) Capture(_screenshotPath);
+            if (_screenshotPath is not null && frame == _screenshotFrame) ScreenshotSaved = Capture(_screenshotPath);
             if (keys.Screenshot) Capture(ScreenCapture.NewFileName(_dataFolder));
             Raylib.EndDrawing();
 
@@ -89,12 +92,14 @@ public sealed class WindowSession : IFrameHost, IDisposable
         }
     }
 
-    private void Capture(string path)
+    private bool Capture(string path)
     {
         // raylib batches its draw calls; the picture must hold all of this frame's.
         Rlgl.DrawRenderBatchActive();
-        if (ScreenCapture.SavePng(path)) _log.Info($"Screenshot saved: {path}");
+        bool saved = ScreenCapture.SavePng(path);
+        if (saved) _log.Info($"Screenshot saved: {path}");
         else _log.Error($"Screenshot could not be saved: {path}");
+        return saved;
     }
 
     public void Dispose()

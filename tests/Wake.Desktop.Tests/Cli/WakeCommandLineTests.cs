@@ -61,6 +61,7 @@ public class WakeCommandLineTests
     [InlineData("--screenshot-frame needs", "--screenshot-frame", "10")]
     [InlineData("does not exist", "--report", "/no/such/folder/r.json")]
     [InlineData("--data-dir", "--data-dir")]
+    [InlineData("ending in .png", "--screenshot", "s.jpg")]
     public void BadOptionsExitTwoWithTheProblemAndTheUsage(string expected, params string[] args)
     {
         var (status, options, _, error) = Parse(args);
