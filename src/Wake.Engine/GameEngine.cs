@@ -159,6 +159,7 @@ public sealed class GameEngine : IDisposable
     {
         if (_disposed) return;
         Scene.DestroyAll();
+        Physics.Dispose();
         Delays.Clear();
         Prefs.SaveIfChanged();
         _disposed = true;

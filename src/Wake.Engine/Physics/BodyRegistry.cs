@@ -1,0 +1,249 @@
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using JRigidBody = Jitter2.Dynamics.RigidBody;
+
+namespace Wake.Engine.Physics;
+
+/// <summary>
+/// Which colliders and rigid bodies are in the Jitter2 world, and on which body each shape sits.
+/// Components queue themselves when enabled and are put in at the next step or query; they are taken
+/// out at once when disabled. Jitter bodies are kept for the component's life so pooled objects that
+/// are switched off and on again do not allocate.
+/// </summary>
+internal sealed class BodyRegistry
+{
+    private readonly PhysicsLayers _layers;
+    private readonly List<Collider> _queuedColliders = new();
+    private readonly List<Rigidbody> _queuedBodies = new();
+    private readonly Dictionary<ulong, ColliderShape> _shapes = new();
+    private readonly List<Collider> _scratch = new();
+    private World? _world;
+
+    public BodyRegistry(PhysicsLayers layers) => _layers = layers;
+
+    /// <summary>Attached colliders without a rigid body, each on its own static Jitter body.</summary>
+    public List<Collider> Statics { get; } = new();
+
+    /// <summary>Rigid bodies in the simulation.</summary>
+    public List<Rigidbody> Bodies { get; } = new();
+
+    public bool HasWorld => _world is not null;
+
+    /// <summary>Frees the Jitter world's unmanaged memory now rather than at finalisation.</summary>
+    public void DisposeWorld()
+    {
+        _world?.Dispose();
+        _world = null;
+    }
+
+    /// <summary>Made on first use, so engines without physics pay nothing for it.</summary>
+    public World World => _world ??= CreateWorld();
+
+    public bool TryGetShape(ulong shapeId, out ColliderShape shape) => _shapes.TryGetValue(shapeId, out shape!);
+
+    public void Queue(Collider c)
+    {
+        if (c.IsDestroyed || c.Queued) return;
+        _world ??= CreateWorld();
+        c.Queued = true;
+        _queuedColliders.Add(c);
+    }
+
+    public void Queue(Rigidbody rb)
+    {
+        if (rb.IsDestroyed || rb.Queued) return;
+        _world ??= CreateWorld();
+        rb.Queued = true;
+        _queuedBodies.Add(rb);
+    }
+
+    /// <summary>Puts in what was queued: bodies first, so colliders find the bodies they belong to.</summary>
+    public void Flush()
+    {
+        if (_queuedBodies.Count == 0 && _queuedColliders.Count == 0) return;
+        for (int i = 0; i < _queuedBodies.Count; i++)
+        {
+            var rb = _queuedBodies[i];
+            rb.Queued = false;
+            if (!rb.InWorld && rb.IsActiveAndEnabled) Attach(rb);
+        }
+        _queuedBodies.Clear();
+        for (int i = 0; i < _queuedColliders.Count; i++)
+        {
+            var c = _queuedColliders[i];
+            c.Queued = false;
+            if (c.Attached && c.AppliedTrigger != c.IsTrigger) Detach(c);
+            if (!c.Attached && c.IsActiveAndEnabled) Attach(c);
+        }
+        _queuedColliders.Clear();
+    }
+
+    /// <summary>The nearest rigid body in the simulation on the collider's object or a parent.</summary>
+    public static Rigidbody? ResolveHost(Collider c)
+    {
+        for (var t = c.Transform; t is not null; t = t.Parent)
+        {
+            var rb = t.GameObject.GetComponent<Rigidbody>();
+            if (rb is { InWorld: true }) return rb;
+        }
+        return null;
+    }
+
+    public void Reattach(Collider c)
+    {
+        Detach(c);
+        if (c.IsActiveAndEnabled) Attach(c);
+    }
+
+    public void Detach(Collider c)
+    {
+        if (!c.Attached) return;
+        var shape = c.Shape!;
+        var host = c.Host;
+        if (host is not null)
+        {
+            host.Body!.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+            host.Colliders.Remove(c);
+            host.RefreshMass();
+        }
+        else
+        {
+            c.StaticBody!.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+            int last = Statics.Count - 1;
+            var moved = Statics[last];
+            Statics[c.StaticIndex] = moved;
+            moved.StaticIndex = c.StaticIndex;
+            Statics.RemoveAt(last);
+            c.StaticIndex = -1;
+        }
+        c.Attached = false;
+        c.Host = null;
+        c.Generation++;
+    }
+
+    /// <summary>Takes a rigid body out; its colliders go back in the queue to become static or join a parent's body.</summary>
+    public void Detach(Rigidbody rb)
+    {
+        if (!rb.InWorld) return;
+        var colliders = rb.Colliders;
+        for (int i = colliders.Count - 1; i >= 0; i--)
+        {
+            var c = colliders[i];
+            Detach(c);
+            if (c.IsActiveAndEnabled) Queue(c);
+        }
+        rb.TakeOut();
+        int last = Bodies.Count - 1;
+        var moved = Bodies[last];
+        Bodies[rb.BodyIndex] = moved;
+        moved.BodyIndex = rb.BodyIndex;
+        Bodies.RemoveAt(last);
+        rb.BodyIndex = -1;
+        rb.InWorld = false;
+    }
+
+    public void Release(Collider c)
+    {
+        Detach(c);
+        if (c.StaticBody is not null)
+        {
+            _world!.Remove(c.StaticBody);
+            c.StaticBody = null;
+        }
+        if (c.Shape is not null) _shapes.Remove(c.Shape.ShapeId);
+    }
+
+    public void Release(Rigidbody rb)
+    {
+        Detach(rb);
+        if (rb.Body is null) return;
+        _world!.Remove(rb.Body);
+        rb.Body = null;
+    }
+
+    private void Attach(Rigidbody rb)
+    {
+        rb.Body ??= World.CreateRigidBody();
+        rb.InWorld = true;
+        rb.BodyIndex = Bodies.Count;
+        Bodies.Add(rb);
+        rb.ApplyAll();
+        rb.SyncedVersion = rb.Transform.Version;
+        rb.WasAwake = true;
+        // Colliders already in (static, or on a body further up) now belong to this one.
+        _scratch.Clear();
+        rb.GameObject.GetComponentsInChildren(_scratch);
+        for (int i = 0; i < _scratch.Count; i++)
+        {
+            var c = _scratch[i];
+            if (c.Attached && c.Host != rb && ResolveHost(c) == rb) Reattach(c);
+        }
+        _scratch.Clear();
+    }
+
+    private void Attach(Collider c)
+    {
+        var host = ResolveHost(c);
+        if (c.Shape is null)
+        {
+            c.Shape = new ColliderShape(c, c.CreatePrimitive());
+            _shapes[c.Shape.ShapeId] = c.Shape;
+        }
+        c.Host = host;
+        c.AppliedTrigger = c.IsTrigger;
+        c.ShapeDirty = true;
+        ColliderGeometry.Refresh(c);
+        if (host is not null)
+        {
+            host.Body!.AddShape(c.Shape, MassInertiaUpdateMode.Preserve);
+            host.Colliders.Add(c);
+            host.RefreshMass();
+            host.Body.SetActivationState(true);
+        }
+        else
+        {
+            var body = c.StaticBody ??= CreateStaticBody(c);
+            body.Position = JitterMath.ToJ(c.Transform.Position);
+            body.Orientation = JitterMath.ToJ(c.Transform.Rotation);
+            body.AddShape(c.Shape, MassInertiaUpdateMode.Preserve);
+            c.StaticIndex = Statics.Count;
+            Statics.Add(c);
+        }
+        c.SyncedVersion = c.Transform.Version;
+        c.Attached = true;
+        c.Generation++;
+    }
+
+    private JRigidBody CreateStaticBody(Collider c)
+    {
+        var body = World.CreateRigidBody();
+        body.MotionType = MotionType.Static;
+        body.Friction = 0.6f;
+        body.Tag = c;
+        return body;
+    }
+
+    private World CreateWorld()
+    {
+        var world = new World
+        {
+            AllowDeactivation = true,
+            SubstepCount = 1,
+            BroadPhaseFilter = new SolidPairFilter(_layers),
+        };
+        world.DynamicTree.Filter = PairOfDifferentBodies;
+        return world;
+    }
+
+    /// <summary>Static pairs never reach the pair list; neither do two shapes of one body.</summary>
+    private static bool PairOfDifferentBodies(IDynamicTreeProxy a, IDynamicTreeProxy b)
+    {
+        if (a is not RigidBodyShape sa || b is not RigidBodyShape sb) return false;
+        var ba = sa.RigidBody;
+        var bb = sb.RigidBody;
+        if (ba is null || bb is null || ba == bb) return false;
+        return ba.MotionType != MotionType.Static || bb.MotionType != MotionType.Static;
+    }
+}

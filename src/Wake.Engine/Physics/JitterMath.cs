@@ -1,0 +1,26 @@
+using System.Numerics;
+using Jitter2.LinearMath;
+
+namespace Wake.Engine.Physics;
+
+/// <summary>Conversions between the engine's vector types and Jitter2's.</summary>
+internal static class JitterMath
+{
+    public static JVector ToJ(Vector3 v) => new(v.X, v.Y, v.Z);
+
+    public static Vector3 ToV(in JVector v) => new(v.X, v.Y, v.Z);
+
+    public static JQuaternion ToJ(Quaternion q) => new(q.X, q.Y, q.Z, q.W);
+
+    public static Quaternion ToQ(in JQuaternion q) => new(q.X, q.Y, q.Z, q.W);
+
+    public static JMatrix ToMatrix(Quaternion q) => JMatrix.CreateFromQuaternion(ToJ(q));
+
+    public static Vector3 Abs(Vector3 v) => new(MathF.Abs(v.X), MathF.Abs(v.Y), MathF.Abs(v.Z));
+
+    public static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+
+    public static bool NearlyEqual(Vector3 a, Vector3 b) => Vector3.DistanceSquared(a, b) < 1e-12f;
+
+    public static bool NearlyEqual(Quaternion a, Quaternion b) => MathF.Abs(Quaternion.Dot(a, b)) > 1f - 1e-7f;
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Wake.Engine.Physics;
+using Wake.Engine.Scene;
+using static Wake.Engine.Tests.Physics.PhysicsTestKit;
+
+namespace Wake.Engine.Tests.Physics;
+
+public sealed class PhysicsAllocationTests
+{
+    [Fact]
+    public void SteadyFramesWithContactsQueriesAndPooledBodiesAllocateNothing()
+    {
+        using var engine = new GameEngine();
+        engine.Physics.CreateWater(Vector3.Zero, 40, 40);
+        var debris = new Rigidbody[40];
+        for (int i = 0; i < debris.Length; i++)
+        {
+            // Kept from touching each other: the first time a Jitter2 body touches more dynamic bodies
+            // at once than ever before, it grows its neighbour list and island sets. That is growth
+            // towards a high-water mark, not steady state, and would make this count depend on luck.
+            var box = Box(engine, "debris", new Vector3(i % 8 * 2f - 8f, 1f + i % 3, i / 8 * 2f - 5f), new Vector3(0.5f));
+            debris[i] = Body(box);
+            debris[i].Constraints = RigidbodyConstraints.FreezePositionX | RigidbodyConstraints.FreezePositionZ
+                                    | RigidbodyConstraints.FreezeRotation;
+            box.AddComponent<ContactCounter>();
+        }
+        var movers = new GameObject[8];
+        for (int i = 0; i < movers.Length; i++)
+        {
+            movers[i] = Sphere(engine, "mover", new Vector3(i * 2f - 8f, 0.3f, 0), 0.75f, trigger: true);
+            Body(movers[i], kinematic: true);
+            movers[i].AddComponent<ContactCounter>();
+        }
+        var barrel = Sphere(engine, "barrel", new Vector3(5, 0.2f, 5), 0.5f, trigger: true);
+        Body(barrel, kinematic: true);
+        var found = new List<Collider>();
+
+        void Frame(int i)
+        {
+            for (int m = 0; m < movers.Length; m++)
+                movers[m].Transform.Position = new Vector3(m * 2f - 8f, 0.3f, MathF.Sin(i * 0.03f + m) * 6f);
+            debris[i % debris.Length].AddForce(new Vector3(0, 4f, 0), ForceMode.VelocityChange);
+            if (i % 30 == 0) barrel.SetActive(!barrel.ActiveSelf);
+            engine.Step(FRAME);
+            engine.Physics.OverlapSphere(Vector3.Zero, 4f, PhysicsLayers.ALL_LAYERS, found);
+            engine.Physics.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, out _);
+        }
+
+        for (int i = 0; i < 600; i++) Frame(i);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 600; i < 900; i++) Frame(i);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.True(movers[0].GetComponent<ContactCounter>()!.Calls > 0);
+        Assert.True(debris[0].GetComponent<ContactCounter>()!.Calls > 0);
+    }
+
+    private sealed class ContactCounter : Component
+    {
+        public int Calls;
+
+        protected internal override void OnTriggerEnter(Collider other) => Calls++;
+
+        protected internal override void OnTriggerExit(Collider other) => Calls++;
+
+        protected internal override void OnCollisionEnter(Collision collision) => Calls += collision.ContactCount;
+
+        protected internal override void OnCollisionStay(Collision collision)
+        {
+            foreach (var contact in collision.Contacts) Calls += contact.Point.Y > 1f ? 1 : 0;
+        }
+    }
+}
