@@ -1,0 +1,64 @@
+namespace Wake.Desktop.Cli;
+
+/// <summary>What the command line asked for, before any of it is acted on.</summary>
+public sealed record DesktopOptions
+{
+    public const int DEFAULT_SCREENSHOT_FRAME = 120;
+
+    /// <summary>Data folder given on the command line; null means the user's default.</summary>
+    public string? DataDir { get; init; }
+
+    /// <summary>Random seed; null picks a fresh one (written to the log so a run can be replayed).</summary>
+    public int? Seed { get; init; }
+
+    public bool Headless { get; init; }
+
+    /// <summary>Stop after this many frames; null runs until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    public string? Report { get; init; }
+    public string? Screenshot { get; init; }
+    public int ScreenshotFrame { get; init; } = DEFAULT_SCREENSHOT_FRAME;
+    public bool ScreenshotFrameGiven { get; init; }
+    public bool Mute { get; init; }
+    public bool Uncapped { get; init; }
+
+    /// <summary>Problems that make the options unusable together, one message each; empty when fine.</summary>
+    public List<string> Validate()
+    {
+        var problems = new List<string>();
+        if (Frames is < 1) problems.Add($"--frames must be at least 1 (got {Frames}).");
+        if (ScreenshotFrame < 1) problems.Add($"--screenshot-frame must be at least 1 (got {ScreenshotFrame}).");
+        if (Screenshot is not null && Headless) problems.Add("--screenshot needs the window; it cannot be used with --headless.");
+        if (ScreenshotFrameGiven && Screenshot is null) problems.Add("--screenshot-frame needs --screenshot FILE.");
+        if (Screenshot is not null && Frames is int frames && ScreenshotFrame > frames)
+            problems.Add($"--screenshot-frame {ScreenshotFrame} comes after the last frame (--frames {frames}).");
+        if (DataDir is not null && DataDir.Trim().Length == 0) problems.Add("--data-dir must not be empty.");
+        CheckOutputFile("--report", Report, problems);
+        CheckOutputFile("--screenshot", Screenshot, problems);
+        if (Screenshot is not null && !Screenshot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+            problems.Add($"--screenshot saves a PNG; give a file name ending in .png (got '{Screenshot}').");
+        return problems;
+    }
+
+    private static void CheckOutputFile(string option, string? path, List<string> problems)
+    {
+        if (path is null) return;
+        if (path.Trim().Length == 0 || path.EndsWith('/') || path.EndsWith(Path.DirectorySeparatorChar))
+        {
+            problems.Add($"{option} needs a file name (got '{path}').");
+            return;
+        }
+        string? folder;
+        try { folder = Path.GetDirectoryName(Path.GetFullPath(path)); }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            problems.Add($"{option}: '{path}' is not a usable path.");
+            return;
+        }
+        if (folder is not null && !Directory.Exists(folder))
+            problems.Add($"{option}: the folder '{folder}' does not exist.");
+        else if (Directory.Exists(path))
+            problems.Add($"{option}: '{path}' is a folder, not a file.");
+    }
+}

@@ -1,0 +1,137 @@
+using System.CommandLine;
+using System.Globalization;
+
+namespace Wake.Desktop.Cli;
+
+/// <summary>
+/// The program's command line: its options, their parsing and checking. A bad option or value prints
+/// what is wrong and the usage, and gives <see cref="ExitCodes.USAGE"/>.
+/// </summary>
+public sealed class WakeCommandLine
+{
+    private readonly Option<string> _dataDir = new("--data-dir")
+    {
+        Description = "Folder for preferences, analytics, the log and screenshots [default: the user's data folder, e.g. ~/.local/share/wake]",
+        HelpName = "DIR",
+    };
+
+    private readonly Option<int?> _seed = WholeNumber(
+        "--seed", "Random seed; the same seed and input give the same run [default: a fresh seed, written to the log]");
+
+    private readonly Option<bool> _headless = new("--headless")
+    {
+        Description = "No window and no sound; fixed 1/60 s steps",
+    };
+
+    private readonly Option<int?> _frames = WholeNumber("--frames", "Stop after N frames");
+
+    private readonly Option<string> _report = new("--report")
+    {
+        Description = "Write a JSON summary of the run (frames, frame and logic times, allocations, errors) to FILE at exit",
+        HelpName = "FILE",
+    };
+
+    private readonly Option<string> _screenshot = new("--screenshot")
+    {
+        Description = "Save a PNG of the window to FILE at the screenshot frame, then go on",
+        HelpName = "FILE",
+    };
+
+    private readonly Option<int?> _screenshotFrame = WholeNumber(
+        "--screenshot-frame", $"The frame --screenshot saves [default: {DesktopOptions.DEFAULT_SCREENSHOT_FRAME}]");
+
+    private readonly Option<bool> _mute = new("--mute")
+    {
+        Description = "No sound",
+    };
+
+    private readonly Option<bool> _uncapped = new("--uncapped")
+    {
+        Description = "No 60 frames a second cap: frames run as fast as they can",
+    };
+
+    public WakeCommandLine()
+    {
+        Root = new RootCommand("Wake: race over water, throw barrels at the boats that chase you.");
+        Root.Options.Add(_dataDir);
+        Root.Options.Add(_seed);
+        Root.Options.Add(_headless);
+        Root.Options.Add(_frames);
+        Root.Options.Add(_report);
+        Root.Options.Add(_screenshot);
+        Root.Options.Add(_screenshotFrame);
+        Root.Options.Add(_mute);
+        Root.Options.Add(_uncapped);
+    }
+
+    public RootCommand Root { get; }
+
+    /// <summary>Parses <paramref name="args"/> and hands good options to <paramref name="run"/>.</summary>
+    /// <returns>The process exit status.</returns>
+    public int Run(string[] args, Func<DesktopOptions, int> run, TextWriter output, TextWriter error)
+    {
+        ParseResult result = Root.Parse(args);
+        var invocation = new InvocationConfiguration { Output = output, Error = error };
+        if (result.Errors.Count > 0)
+        {
+            var messages = new List<string>(result.Errors.Count);
+            for (int i = 0; i < result.Errors.Count; i++) messages.Add(result.Errors[i].Message);
+            return Refuse(messages, error);
+        }
+
+        // --help and --version have their own actions.
+        if (result.Action is not null) return result.Invoke(invocation);
+
+        DesktopOptions options = Read(result);
+        List<string> problems = options.Validate();
+        if (problems.Count > 0) return Refuse(problems, error);
+        return run(options);
+    }
+
+    /// <summary>Writes the usage text to <paramref name="writer"/>.</summary>
+    public void WriteUsage(TextWriter writer)
+    {
+        var help = Root.Parse("--help");
+        help.Invoke(new InvocationConfiguration { Output = writer, Error = writer });
+    }
+
+    /// <summary>An integer option whose bad values are reported in words, not as a type name.</summary>
+    private static Option<int?> WholeNumber(string name, string description) => new(name)
+    {
+        Description = description,
+        HelpName = "N",
+        CustomParser = argument =>
+        {
+            string token = argument.Tokens.Count > 0 ? argument.Tokens[0].Value : "";
+            if (int.TryParse(token, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value)) return value;
+            argument.AddError($"{name} needs a whole number (got '{token}').");
+            return null;
+        },
+    };
+
+    private DesktopOptions Read(ParseResult result)
+    {
+        int? shotFrame = result.GetValue(_screenshotFrame);
+        return new DesktopOptions
+        {
+            DataDir = result.GetValue(_dataDir),
+            Seed = result.GetValue(_seed),
+            Headless = result.GetValue(_headless),
+            Frames = result.GetValue(_frames),
+            Report = result.GetValue(_report),
+            Screenshot = result.GetValue(_screenshot),
+            ScreenshotFrame = shotFrame ?? DesktopOptions.DEFAULT_SCREENSHOT_FRAME,
+            ScreenshotFrameGiven = shotFrame is not null,
+            Mute = result.GetValue(_mute),
+            Uncapped = result.GetValue(_uncapped),
+        };
+    }
+
+    private int Refuse(List<string> messages, TextWriter error)
+    {
+        for (int i = 0; i < messages.Count; i++) error.WriteLine("wake: " + messages[i]);
+        error.WriteLine();
+        WriteUsage(error);
+        return ExitCodes.USAGE;
+    }
+}

@@ -1,0 +1,141 @@
+using System.Numerics;
+using Raylib_cs;
+using Wake.Engine.UI;
+using Image = Wake.Engine.UI.Image;
+
+namespace Wake.Desktop.Drawing;
+
+/// <summary>
+/// Draws UI images as textured geometry on their (possibly rotated) rectangles: whole, cut by a
+/// horizontal or vertical fill, or swept by a radial fill with exact corners.
+/// </summary>
+public static class ImageDrawer
+{
+    /// <summary>Segments of a full radial sweep; corners are added where the sweep passes them.</summary>
+    private const int RADIAL_SEGMENTS = 64;
+
+    public static void Draw(Image image, Texture2D texture, float screenHeight)
+    {
+        RectTransform rt = image.RectTransform;
+        var frame = new ElementFrame(rt.ScreenCenter, rt.ScreenSize, rt.ScreenRotation, screenHeight);
+        if (image.PreserveAspect && texture.Height > 0) frame = frame.FittedTo((float)texture.Width / texture.Height);
+        Engine.Rendering.Color c = image.DrawColor;
+        var color = ColorConvert.ToRaylib(c);
+        if (color.A == 0) return;
+        Vector2 h = frame.HalfSize;
+        float fill = image.FillAmount;
+        switch (image.FillMethod)
+        {
+            case FillMethod.Horizontal:
+                if (fill <= 0f) return;
+                if (image.FillOrigin == 1) Quad(frame, new Vector2(h.X - 2f * h.X * fill, -h.Y), h, texture, color);
+                else Quad(frame, -h, new Vector2(-h.X + 2f * h.X * fill, h.Y), texture, color);
+                break;
+            case FillMethod.Vertical:
+                if (fill <= 0f) return;
+                if (image.FillOrigin == 1) Quad(frame, new Vector2(-h.X, h.Y - 2f * h.Y * fill), h, texture, color);
+                else Quad(frame, -h, new Vector2(h.X, -h.Y + 2f * h.Y * fill), texture, color);
+                break;
+            case FillMethod.Radial360:
+                if (fill <= 0f) return;
+                if (fill >= 1f) Quad(frame, -h, h, texture, color);
+                else Radial(frame, image.FillOrigin, image.FillClockwise, fill, texture, color);
+                break;
+            default:
+                Quad(frame, -h, h, texture, color);
+                break;
+        }
+    }
+
+    private static void Quad(in ElementFrame frame, Vector2 min, Vector2 max, Texture2D texture, Raylib_cs.Color color)
+    {
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Vertex(frame, new Vector2(min.X, max.Y));
+        Vertex(frame, min);
+        Vertex(frame, new Vector2(max.X, min.Y));
+        Vertex(frame, max);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>A fan from the centre over the swept angle, the rim following the rectangle's edges.</summary>
+    private static void Radial(in ElementFrame frame, int origin, bool clockwise, float fill, Texture2D texture, Raylib_cs.Color color)
+    {
+        // Origins: 0 bottom, 1 right, 2 top, 3 left; angles counter-clockwise from +x.
+        float start = origin switch { 1 => 0f, 2 => 90f, 3 => 180f, _ => 270f };
+        float sweep = 360f * fill * (clockwise ? -1f : 1f);
+        int segments = Math.Max(1, (int)MathF.Ceiling(RADIAL_SEGMENTS * fill));
+        Vector2 h = frame.HalfSize;
+        Vector2 previous = RimPoint(start, h);
+        for (int s = 1; s <= segments; s++)
+        {
+            float from = start + sweep * (s - 1) / segments;
+            float to = start + sweep * s / segments;
+            // Split at a corner inside the step, so the corner is not cut off.
+            for (int corner = 0; corner < 4; corner++)
+            {
+                float angle = CornerAngle(corner, h);
+                if (!Between(angle, from, to)) continue;
+                Vector2 cornerPoint = RimPoint(angle, h);
+                Triangle(frame, previous, cornerPoint, texture, color);
+                previous = cornerPoint;
+            }
+            Vector2 next = RimPoint(to, h);
+            Triangle(frame, previous, next, texture, color);
+            previous = next;
+        }
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>A fan triangle, sent as a quad with its last corner doubled: a change of draw mode would drop the texture.</summary>
+    private static void Triangle(in ElementFrame frame, Vector2 a, Vector2 b, Texture2D texture, Raylib_cs.Color color)
+    {
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Vertex(frame, Vector2.Zero);
+        Vertex(frame, a);
+        Vertex(frame, b);
+        Vertex(frame, b);
+        Rlgl.End();
+    }
+
+    private static Vector2 RimPoint(float degrees, Vector2 half)
+    {
+        (float sin, float cos) = MathF.SinCos(degrees * (MathF.PI / 180f));
+        float tx = MathF.Abs(cos) > 1e-6f ? half.X / MathF.Abs(cos) : float.MaxValue;
+        float ty = MathF.Abs(sin) > 1e-6f ? half.Y / MathF.Abs(sin) : float.MaxValue;
+        float t = MathF.Min(tx, ty);
+        return new Vector2(cos * t, sin * t);
+    }
+
+    private static float CornerAngle(int corner, Vector2 half)
+    {
+        float a = MathF.Atan2(half.Y, half.X) * (180f / MathF.PI);
+        return corner switch { 0 => a, 1 => 180f - a, 2 => 180f + a, _ => 360f - a };
+    }
+
+    /// <summary>Whether <paramref name="angle"/> lies strictly inside the step from <paramref name="from"/> to <paramref name="to"/>.</summary>
+    private static bool Between(float angle, float from, float to)
+    {
+        float lo = MathF.Min(from, to), hi = MathF.Max(from, to);
+        for (int turn = -1; turn <= 1; turn++)
+        {
+            float a = angle + 360f * turn;
+            if (a > lo + 1e-4f && a < hi - 1e-4f) return true;
+        }
+        return false;
+    }
+
+    private static void Vertex(in ElementFrame frame, Vector2 local)
+    {
+        Vector2 uv = frame.ToUv(local);
+        Vector2 p = frame.ToWindow(local);
+        Rlgl.TexCoord2f(uv.X, uv.Y);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+}

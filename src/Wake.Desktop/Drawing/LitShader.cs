@@ -1,0 +1,97 @@
+using System.Numerics;
+using Raylib_cs;
+using Wake.Engine.Services;
+
+namespace Wake.Desktop.Drawing;
+
+/// <summary>
+/// The scene's shader and the one material every mesh is drawn with: per draw only its colour,
+/// emission and wave height change. Owns both; disposing unloads them.
+/// </summary>
+public sealed unsafe class LitShader : IDisposable
+{
+    private readonly int _emission;
+    private readonly int _lightDirection;
+    private readonly int _lightColor;
+    private readonly int _ambientColor;
+    private readonly int _viewPosition;
+    private readonly int _fogColor;
+    private readonly int _fogStart;
+    private readonly int _fogEnd;
+    private readonly int _specular;
+    private readonly int _waveHeight;
+    private readonly int _time;
+    private Material _material;
+    private bool _loaded;
+
+    public LitShader(DebugLog log)
+    {
+        Shader shader = Raylib.LoadShaderFromMemory(LitShaderSource.VERTEX, LitShaderSource.FRAGMENT);
+        IsLit = Raylib.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault();
+        if (!IsLit) log.Warning("The scene shader did not compile; drawing without light and fog.");
+        _material = Raylib.LoadMaterialDefault();
+        if (IsLit) _material.Shader = shader;
+        _emission = Location("emission");
+        _lightDirection = Location("lightDirection");
+        _lightColor = Location("lightColor");
+        _ambientColor = Location("ambientColor");
+        _viewPosition = Location("viewPosition");
+        _fogColor = Location("fogColor");
+        _fogStart = Location("fogStart");
+        _fogEnd = Location("fogEnd");
+        _specular = Location("specular");
+        _waveHeight = Location("waveHeight");
+        _time = Location("time");
+        _loaded = true;
+    }
+
+    /// <summary>False when the shader failed and raylib's plain one stands in.</summary>
+    public bool IsLit { get; }
+
+    public Material Material => _material;
+
+    /// <summary>Values that hold for the whole frame; directions and positions in raylib space.</summary>
+    public void SetFrame(in SceneLighting lighting, Vector3 viewPosition, float time)
+    {
+        Set(_lightDirection, lighting.Direction);
+        Set(_lightColor, lighting.LightColor);
+        Set(_ambientColor, lighting.AmbientColor);
+        Set(_viewPosition, viewPosition);
+        Set(_fogColor, lighting.FogColor);
+        SetFloat(_fogStart, lighting.FogStart);
+        SetFloat(_fogEnd, lighting.FogEnd);
+        SetFloat(_time, time);
+    }
+
+    /// <summary>Sets what changes from one mesh to the next.</summary>
+    public void SetSurface(Vector4 color, Vector3 emission, float specular, float waveHeight)
+    {
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color(
+            ToByte(color.X), ToByte(color.Y), ToByte(color.Z), ToByte(color.W));
+        Set(_emission, emission);
+        SetFloat(_specular, specular);
+        SetFloat(_waveHeight, waveHeight);
+    }
+
+    private int Location(string name) => IsLit ? Raylib.GetShaderLocation(_material.Shader, name) : -1;
+
+    private void Set(int location, Vector3 value)
+    {
+        if (location >= 0) Raylib.SetShaderValue(_material.Shader, location, value, ShaderUniformDataType.Vec3);
+    }
+
+    private void SetFloat(int location, float value)
+    {
+        if (location >= 0) Raylib.SetShaderValue(_material.Shader, location, value, ShaderUniformDataType.Float);
+    }
+
+    private static byte ToByte(float v) => (byte)(Math.Clamp(float.IsFinite(v) ? v : 0f, 0f, 1f) * 255f + 0.5f);
+
+    public void Dispose()
+    {
+        if (!_loaded) return;
+        _loaded = false;
+        // Unloads the shader with it (raylib leaves its own default shader alone).
+        Raylib.UnloadMaterial(_material);
+    }
+}

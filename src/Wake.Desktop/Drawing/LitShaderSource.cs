@@ -1,0 +1,81 @@
+namespace Wake.Desktop.Drawing;
+
+/// <summary>GLSL of the scene shader: one directional light, ambient, emission, distance fog, optional water waves.</summary>
+internal static class LitShaderSource
+{
+    public const string VERTEX = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        uniform mat4 matModel;
+        uniform mat4 matView;
+        uniform mat4 matProjection;
+        uniform mat4 matNormal;
+        uniform float waveHeight;
+        uniform float time;
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        out float fragLift;
+
+        void main()
+        {
+            fragLift = 0.0;
+            vec4 world = matModel * vec4(vertexPosition, 1.0);
+            vec3 normal = normalize(mat3(matNormal) * vertexNormal);
+            if (waveHeight > 0.0)
+            {
+                // Two crossing swells, from world position so the surface can move under the camera.
+                float a = world.x * 0.45 + time * 1.4;
+                float b = world.z * 0.30 - time * 1.1;
+                float c = (world.x + world.z) * 0.9 + time * 2.3;
+                float lift = sin(a) + sin(b) + 0.35 * sin(c);
+                world.y += waveHeight * lift;
+                fragLift = lift / 2.35;
+                float dx = waveHeight * (0.45 * cos(a) + 0.315 * cos(c));
+                float dz = waveHeight * (0.30 * cos(b) + 0.315 * cos(c));
+                normal = normalize(vec3(-dx, 1.0, -dz));
+            }
+            fragPosition = world.xyz;
+            fragNormal = normal;
+            gl_Position = matProjection * matView * world;
+        }
+        """;
+
+    public const string FRAGMENT = """
+        #version 330
+        in vec3 fragPosition;
+        in vec3 fragNormal;
+        in float fragLift;
+        uniform vec4 colDiffuse;
+        uniform vec3 emission;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform vec3 viewPosition;
+        uniform vec3 fogColor;
+        uniform float fogStart;
+        uniform float fogEnd;
+        uniform float specular;
+        out vec4 finalColor;
+
+        void main()
+        {
+            vec3 n = normalize(fragNormal);
+            if (!gl_FrontFacing) n = -n;
+            vec3 toLight = -normalize(lightDirection);
+            float diffuse = max(dot(n, toLight), 0.0);
+            vec3 toEye = normalize(viewPosition - fragPosition);
+            float shine = specular * pow(max(dot(reflect(-toLight, n), toEye), 0.0), 32.0);
+            vec3 lit = colDiffuse.rgb * (ambientColor + lightColor * diffuse) + lightColor * shine + emission;
+            if (specular > 0.3)
+            {
+                // Water: crests catch more light, and grazing views take on the sky.
+                lit *= 0.9 + 0.22 * fragLift;
+                float grazing = pow(1.0 - max(dot(n, toEye), 0.0), 4.0);
+                lit = mix(lit, fogColor, 0.45 * grazing);
+            }
+            float fog = clamp((length(viewPosition - fragPosition) - fogStart) / max(fogEnd - fogStart, 0.001), 0.0, 1.0);
+            finalColor = vec4(mix(lit, fogColor, fog), colDiffuse.a);
+        }
+        """;
+}

@@ -1,0 +1,134 @@
+using System.Numerics;
+using Raylib_cs;
+using Wake.Engine;
+using Wake.Engine.Rendering;
+using Wake.Engine.Services;
+
+namespace Wake.Desktop.Drawing;
+
+/// <summary>
+/// Draws the 3D scene from the engine's render lists through its main camera: lit meshes (opaque,
+/// then see-through), the water, trails and particles. The world is mirrored into raylib's
+/// right-handed space so that it appears as the left-handed game sees it.
+/// </summary>
+public sealed class SceneDrawer : IDisposable
+{
+    public const string WATER_TAG = "Water";
+    private const float ALPHA_OPAQUE = 0.999f;
+    private const float NO_FOG = 1e9f;
+
+    private readonly LitShader _shader;
+    private readonly MeshLibrary _meshes;
+    private readonly WaterSurface _water;
+    private readonly SoftDot _dot;
+
+    public SceneDrawer(DebugLog log)
+    {
+        _shader = new LitShader(log);
+        _meshes = new MeshLibrary();
+        _water = new WaterSurface();
+        _dot = new SoftDot();
+    }
+
+    /// <param name="shake">Camera shake, in view space (x right, y up).</param>
+    public void Draw(GameEngine engine, Vector3 shake)
+    {
+        Camera? camera = engine.Rendering.MainCamera;
+        if (camera is null)
+        {
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            return;
+        }
+        Raylib.ClearBackground(ColorConvert.ToRaylib(camera.ClearColor));
+
+        Matrix4x4 view = RightHandedMirror.View(camera) * Matrix4x4.CreateTranslation(-shake.X, -shake.Y, 0f);
+        Matrix4x4 projection = RightHandedMirror.Projection(camera);
+        Vector3 eye = RightHandedMirror.Point(camera.Position);
+
+        Rlgl.DrawRenderBatchActive();
+        Matrix4x4 screenProjection = Rlgl.GetMatrixProjection();
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
+        Rlgl.EnableDepthTest();
+
+        _shader.SetFrame(Lighting(engine.Rendering.Lighting), eye, (float)engine.Time.Time);
+        RenderList<MeshRenderer> meshes = engine.Rendering.MeshRenderers;
+        for (int i = 0; i < meshes.Count; i++) DrawMesh(meshes[i], eye, opaque: true);
+        for (int i = 0; i < meshes.Count; i++) DrawMesh(meshes[i], eye, opaque: false);
+
+        // Ribbons and dots are seen from both sides and must not hide one another.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        RenderList<TrailRenderer> trails = engine.Rendering.Trails;
+        for (int i = 0; i < trails.Count; i++) TrailDrawer.Draw(trails[i], eye);
+        Vector3 right = RightHandedMirror.Direction(camera.Transform.Right);
+        Vector3 up = RightHandedMirror.Direction(camera.Up);
+        RenderList<ParticleEffect> effects = engine.Rendering.ParticleEffects;
+        for (int i = 0; i < effects.Count; i++) ParticleDrawer.Draw(effects[i], _dot.Texture, right, up);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+
+        Rlgl.DisableDepthTest();
+        Rlgl.SetMatrixProjection(screenProjection);
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+    }
+
+    private void DrawMesh(MeshRenderer renderer, Vector3 eye, bool opaque)
+    {
+        Engine.Rendering.Material material = renderer.Material;
+        Engine.Rendering.Color color = material.Color;
+        if (color.A <= 0f || (color.A >= ALPHA_OPAQUE) != opaque) return;
+        Engine.Rendering.Color emission = material.EffectiveEmission;
+        var emissionRgb = new Vector3(emission.R, emission.G, emission.B);
+        Matrix4x4 world = renderer.LocalToWorld;
+        if (renderer.GameObject.CompareTag(WATER_TAG))
+        {
+            DrawWater(renderer, world, color, emissionRgb, eye);
+            return;
+        }
+        _shader.SetSurface(color.ToVector4(), emissionRgb, 0.15f, 0f);
+        ReadOnlySpan<MeshPart> parts = _meshes.Parts(renderer.Mesh);
+        for (int p = 0; p < parts.Length; p++)
+        {
+            Matrix4x4 model = RightHandedMirror.Model(parts[p].Basis * world);
+            Raylib.DrawMesh(parts[p].Mesh, _shader.Material, Matrix4x4.Transpose(model));
+        }
+    }
+
+    /// <summary>A water renderer stands for the whole surface: the top of its shape, spread to the horizon.</summary>
+    private void DrawWater(MeshRenderer renderer, in Matrix4x4 world, Engine.Rendering.Color color, Vector3 emission, Vector3 eye)
+    {
+        float top = renderer.Mesh == PrimitiveMesh.Plane ? 0f : 0.5f;
+        float height = Vector3.Transform(new Vector3(0f, top, 0f), world).Y;
+        Vector3 centre = WaterSurface.Centre(eye, height);
+        _shader.SetSurface(color.ToVector4(), emission, WaterSurface.SPECULAR, WaterSurface.WAVE_HEIGHT);
+        Raylib.DrawMesh(_water.Mesh, _shader.Material, Matrix4x4.Transpose(Matrix4x4.CreateTranslation(centre)));
+        _shader.SetSurface(color.ToVector4(), emission, 0f, 0f);
+    }
+
+    private static SceneLighting Lighting(Lighting lighting)
+    {
+        Engine.Rendering.Color light = lighting.LightColor * lighting.LightIntensity;
+        Engine.Rendering.Color ambient = lighting.AmbientColor;
+        Engine.Rendering.Color fog = lighting.FogColor;
+        float start = lighting.FogEnabled ? lighting.FogStart : NO_FOG;
+        float end = lighting.FogEnabled ? MathF.Max(lighting.FogEnd, lighting.FogStart) : NO_FOG;
+        return new SceneLighting(
+            RightHandedMirror.Direction(lighting.LightDirection),
+            new Vector3(light.R, light.G, light.B),
+            new Vector3(ambient.R, ambient.G, ambient.B),
+            new Vector3(fog.R, fog.G, fog.B),
+            start,
+            end);
+    }
+
+    public void Dispose()
+    {
+        _dot.Dispose();
+        _water.Dispose();
+        _meshes.Dispose();
+        _shader.Dispose();
+    }
+}

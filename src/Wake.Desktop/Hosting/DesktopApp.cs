@@ -1,0 +1,111 @@
+using System.Diagnostics;
+using Wake.Desktop.Cli;
+using Wake.Desktop.Platform;
+using Wake.Desktop.Sample;
+using Wake.Engine;
+using Wake.Engine.Services;
+
+namespace Wake.Desktop.Hosting;
+
+/// <summary>
+/// One run of the program: prepares the data folder and the log, builds the engine and its content,
+/// hands it to a window or the headless host, and writes the report at the end.
+/// </summary>
+public static class DesktopApp
+{
+    public static int Run(DesktopOptions options) => Run(options, Console.Out, Console.Error);
+
+    public static int Run(DesktopOptions options, TextWriter output, TextWriter error)
+    {
+        Func<string, string?> environment = Environment.GetEnvironmentVariable;
+        if (!DataFolder.TryPrepare(options.DataDir, environment, out string dataFolder, out string problem))
+        {
+            error.WriteLine(problem);
+            return ExitCodes.FAILURE;
+        }
+        if (!options.Headless && !DisplayCheck.HasDisplay(environment))
+        {
+            error.WriteLine(DisplayCheck.NO_DISPLAY_MESSAGE);
+            return ExitCodes.FAILURE;
+        }
+
+        using var logFile = new LogFile(dataFolder, output, error);
+        var log = new DebugLog();
+        logFile.Attach(log);
+        int seed = options.Seed ?? (Environment.TickCount & int.MaxValue);
+        log.Info($"Wake: seed {seed}, data folder {dataFolder}");
+
+        var limit = new RunLimit(options.Frames);
+        ConsoleCancelEventHandler onCancel = (_, e) =>
+        {
+            e.Cancel = true;
+            limit.RequestStop();
+        };
+        Console.CancelKeyPress += onCancel;
+        try
+        {
+            if (options.Headless)
+            {
+                using var engine = new GameEngine(new EngineOptions { Seed = seed, DataFolder = dataFolder, Log = log });
+                return RunContent(engine, new HeadlessHost(engine), limit, options, error);
+            }
+            using var session = WindowSession.TryOpen(options, seed, dataFolder, log, out string windowProblem);
+            if (session is null)
+            {
+                error.WriteLine(windowProblem);
+                return ExitCodes.FAILURE;
+            }
+            int status = RunContent(session.Engine, session, limit, options, error);
+            if (options.Screenshot is null || session.ScreenshotSaved) return status;
+            // A script asked for the picture; without it the run did not do its job.
+            error.WriteLine($"wake: no screenshot was saved to '{options.Screenshot}' (frame {options.ScreenshotFrame} was never drawn, or the file could not be written).");
+            return ExitCodes.FAILURE;
+        }
+        finally
+        {
+            Console.CancelKeyPress -= onCancel;
+        }
+    }
+
+    /// <summary>Builds what the engine shows, runs it to the end and writes the report.</summary>
+    private static int RunContent(GameEngine engine, IFrameHost host, RunLimit limit, DesktopOptions options, TextWriter error)
+    {
+        // Until the game's flow is in, the program shows the sample scene.
+        SampleScene.Build(engine);
+        var stats = new FrameStats(options.Frames ?? FrameStats.DEFAULT_CAPACITY);
+        double seconds = RunTimed(host, limit, stats);
+        if (options.Report is null) return ExitCodes.OK;
+        return WriteReport(options.Report, stats, seconds, engine.Log.ExceptionCount, error);
+    }
+
+    private static double RunTimed(IFrameHost host, RunLimit limit, FrameStats stats)
+    {
+        long start = Stopwatch.GetTimestamp();
+        host.Run(limit, stats);
+        stats.End();
+        return Stopwatch.GetElapsedTime(start).TotalSeconds;
+    }
+
+    private static int WriteReport(string path, FrameStats stats, double seconds, int exceptions, TextWriter error)
+    {
+        var report = new RunReport
+        {
+            Frames = stats.Frames,
+            Seconds = seconds,
+            FrameMs = stats.FrameTimes(),
+            LogicMs = stats.LogicTimes(),
+            AllocatedBytesPerFrame = stats.AllocatedBytesPerFrame,
+            Errors = exceptions,
+        };
+        try
+        {
+            ReportWriter.Write(report, path);
+            return ExitCodes.OK;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"wake: cannot write the report '{path}': {e.Message}");
+            return ExitCodes.FAILURE;
+        }
+    }
+}

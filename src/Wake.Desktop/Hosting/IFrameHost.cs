@@ -1,0 +1,8 @@
+namespace Wake.Desktop.Hosting;
+
+/// <summary>Something that drives the engine frame by frame until the run ends: a window, or none.</summary>
+public interface IFrameHost
+{
+    /// <summary>Runs frames until the frame limit, a quit or a stop request.</summary>
+    void Run(RunLimit limit, FrameStats stats);
+}

@@ -1,0 +1,59 @@
+using System.Text.Json;
+
+namespace Wake.Desktop.Hosting;
+
+/// <summary>Writes a <see cref="RunReport"/> as JSON, through a temporary file so a reader never sees half of it.</summary>
+public static class ReportWriter
+{
+    public static void Write(RunReport report, string path)
+    {
+        string full = Path.GetFullPath(path);
+        string temporary = full + ".tmp";
+        using (var stream = File.Create(temporary))
+        using (var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+        {
+            WriteTo(json, report);
+        }
+        File.Move(temporary, full, overwrite: true);
+    }
+
+    public static string ToJson(RunReport report)
+    {
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            WriteTo(json, report);
+        }
+        return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    private static void WriteTo(Utf8JsonWriter json, RunReport report)
+    {
+        json.WriteStartObject();
+        json.WriteNumber("frames", report.Frames);
+        json.WriteNumber("seconds", Round(report.Seconds));
+        json.WriteStartObject("levels");
+        json.WriteNumber("played", report.LevelsPlayed);
+        json.WriteNumber("won", report.LevelsWon);
+        json.WriteNumber("lost", report.LevelsLost);
+        json.WriteEndObject();
+        json.WriteNumber("coins", report.Coins);
+        WriteTimes(json, "frameMs", report.FrameMs);
+        WriteTimes(json, "logicMs", report.LogicMs);
+        json.WriteNumber("allocatedBytesPerFrame", Round(report.AllocatedBytesPerFrame));
+        json.WriteNumber("errors", report.Errors);
+        json.WriteEndObject();
+    }
+
+    private static void WriteTimes(Utf8JsonWriter json, string name, TimeSummary times)
+    {
+        json.WriteStartObject(name);
+        json.WriteNumber("p50", Round(times.P50));
+        json.WriteNumber("p95", Round(times.P95));
+        json.WriteNumber("p99", Round(times.P99));
+        json.WriteNumber("max", Round(times.Max));
+        json.WriteEndObject();
+    }
+
+    private static double Round(double value) => double.IsFinite(value) ? Math.Round(value, 4) : 0;
+}

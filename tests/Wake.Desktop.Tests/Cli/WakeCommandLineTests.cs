@@ -1,0 +1,85 @@
+using Wake.Desktop.Cli;
+
+namespace Wake.Desktop.Tests.Cli;
+
+public class WakeCommandLineTests
+{
+    private static (int Status, DesktopOptions? Options, string Output, string Error) Parse(params string[] args)
+    {
+        DesktopOptions? seen = null;
+        var output = new StringWriter();
+        var error = new StringWriter();
+        int status = new WakeCommandLine().Run(args, o => { seen = o; return 0; }, output, error);
+        return (status, seen, output.ToString(), error.ToString());
+    }
+
+    [Fact]
+    public void EveryOptionIsReadIntoTheOptions()
+    {
+        string folder = Path.GetTempPath();
+        string report = Path.Combine(folder, "r.json");
+        string shot = Path.Combine(folder, "s.png");
+        var (status, options, _, error) = Parse(
+            "--data-dir", folder, "--seed", "42", "--frames", "300", "--report", report,
+            "--screenshot", shot, "--screenshot-frame", "200", "--mute", "--uncapped");
+
+        Assert.Equal(0, status);
+        Assert.Equal("", error);
+        Assert.NotNull(options);
+        Assert.Equal(folder, options.DataDir);
+        Assert.Equal(42, options.Seed);
+        Assert.Equal(300, options.Frames);
+        Assert.Equal(report, options.Report);
+        Assert.Equal(shot, options.Screenshot);
+        Assert.Equal(200, options.ScreenshotFrame);
+        Assert.True(options.Mute);
+        Assert.True(options.Uncapped);
+        Assert.False(options.Headless);
+    }
+
+    [Fact]
+    public void DefaultsLeaveEverythingToTheRun()
+    {
+        var (status, options, _, _) = Parse();
+
+        Assert.Equal(0, status);
+        Assert.NotNull(options);
+        Assert.Null(options.DataDir);
+        Assert.Null(options.Seed);
+        Assert.Null(options.Frames);
+        Assert.Equal(DesktopOptions.DEFAULT_SCREENSHOT_FRAME, options.ScreenshotFrame);
+    }
+
+    [Theory]
+    [InlineData("Unrecognized", "--bogus")]
+    [InlineData("--frames", "--frames", "many")]
+    [InlineData("--frames", "--frames", "0")]
+    [InlineData("--seed", "--seed", "1.5")]
+    [InlineData("--screenshot-frame", "--screenshot", "s.png", "--screenshot-frame", "-3")]
+    [InlineData("--headless", "--headless", "--screenshot", "s.png")]
+    [InlineData("--screenshot-frame", "--screenshot", "s.png", "--frames", "60")]
+    [InlineData("--screenshot-frame needs", "--screenshot-frame", "10")]
+    [InlineData("does not exist", "--report", "/no/such/folder/r.json")]
+    [InlineData("--data-dir", "--data-dir")]
+    [InlineData("ending in .png", "--screenshot", "s.jpg")]
+    public void BadOptionsExitTwoWithTheProblemAndTheUsage(string expected, params string[] args)
+    {
+        var (status, options, _, error) = Parse(args);
+
+        Assert.Equal(ExitCodes.USAGE, status);
+        Assert.Null(options);
+        Assert.Contains(expected, error);
+        Assert.Contains("Usage:", error);
+    }
+
+    [Fact]
+    public void HelpListsEveryOption()
+    {
+        var (status, options, output, _) = Parse("--help");
+
+        Assert.Equal(0, status);
+        Assert.Null(options);
+        foreach (string name in new[] { "--data-dir", "--seed", "--headless", "--frames", "--report", "--screenshot", "--screenshot-frame", "--mute", "--uncapped" })
+            Assert.Contains(name, output);
+    }
+}

@@ -1,0 +1,48 @@
+using System.Text.Json;
+using Wake.Desktop.Hosting;
+
+namespace Wake.Desktop.Tests.Hosting;
+
+public class ReportWriterTests
+{
+    [Fact]
+    public void WritesEveryFieldUnderItsName()
+    {
+        var report = new RunReport
+        {
+            Frames = 600,
+            Seconds = 10.5,
+            LevelsPlayed = 3,
+            LevelsWon = 2,
+            LevelsLost = 1,
+            Coins = 250,
+            FrameMs = new TimeSummary(1, 2, 3, 4),
+            LogicMs = new TimeSummary(0.1, 0.2, 0.3, 0.4),
+            AllocatedBytesPerFrame = 0,
+            Errors = 5,
+        };
+        string path = Path.Combine(Path.GetTempPath(), $"wake-report-{Guid.NewGuid():N}.json");
+        try
+        {
+            ReportWriter.Write(report, path);
+            using var json = JsonDocument.Parse(File.ReadAllText(path));
+            JsonElement root = json.RootElement;
+
+            Assert.Equal(600, root.GetProperty("frames").GetInt32());
+            Assert.Equal(10.5, root.GetProperty("seconds").GetDouble());
+            Assert.Equal(3, root.GetProperty("levels").GetProperty("played").GetInt32());
+            Assert.Equal(2, root.GetProperty("levels").GetProperty("won").GetInt32());
+            Assert.Equal(1, root.GetProperty("levels").GetProperty("lost").GetInt32());
+            Assert.Equal(250, root.GetProperty("coins").GetInt32());
+            Assert.Equal(3, root.GetProperty("frameMs").GetProperty("p99").GetDouble());
+            Assert.Equal(0.4, root.GetProperty("logicMs").GetProperty("max").GetDouble());
+            Assert.Equal(0, root.GetProperty("allocatedBytesPerFrame").GetDouble());
+            Assert.Equal(5, root.GetProperty("errors").GetInt32());
+            Assert.False(File.Exists(path + ".tmp"));
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+}

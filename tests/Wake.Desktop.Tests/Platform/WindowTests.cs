@@ -1,0 +1,41 @@
+using System.Text.Json;
+using Wake.Desktop.Cli;
+using Wake.Desktop.Tests.Support;
+
+namespace Wake.Desktop.Tests.Platform;
+
+/// <summary>The program in a real window (under Xvfb where there is no display), seen through its screenshots.</summary>
+[Collection(WindowCollection.NAME)]
+public class WindowTests
+{
+    [WindowFact]
+    public void TheScreenshotShowsTheScene()
+    {
+        using var temp = new TempFolder();
+        string shot = temp.File("shot.png");
+        string report = temp.File("r.json");
+
+        var run = ProgramProcess.Run(true, "--frames", "180", "--screenshot", shot, "--data-dir", temp.Path, "--mute", "--seed", "1", "--report", report);
+
+        Assert.True(run.ExitCode == ExitCodes.OK, run.Error + run.Output);
+        var picture = Picture.Load(shot);
+        Assert.Equal((540, 960), (picture.Width, picture.Height));
+        Assert.True(picture.DistinctColours() > 50, $"only {picture.DistinctColours()} colours");
+        Assert.True(picture.LargestColourShare() < 0.6, $"one colour covers {picture.LargestColourShare():P0}");
+        // The sample puts a red crate right of the course and a green one left of it: a mirrored world would swap them.
+        int half = picture.Width / 2;
+        static bool Red(byte r, byte g, byte b) => r > 170 && g < 90 && b < 80;
+        static bool Green(byte r, byte g, byte b) => g > 120 && r < 90 && b < 100;
+        Assert.True(picture.Count(half, 0, picture.Width, picture.Height, Red) > 400, "no red crate on the right");
+        Assert.True(picture.Count(0, 0, half, picture.Height, Red) < 50, "red on the left");
+        Assert.True(picture.Count(0, 0, half, picture.Height, Green) > 400, "no green crate on the left");
+        // The UI is drawn over it: the dark top panel spans the width, the coin counter sits at its right.
+        static bool Panel(byte r, byte g, byte b) => r < 90 && g < 100 && b < 120;
+        Assert.True(picture.Count(20, 30, picture.Width - 20, 40, Panel) > (picture.Width - 40) * 9, "no top panel");
+        static bool Gold(byte r, byte g, byte b) => r > 200 && g > 140 && b < 110;
+        Assert.True(picture.Count(half, 20, picture.Width, 110, Gold) > 200, "no coin counter");
+        using var json = JsonDocument.Parse(File.ReadAllText(report));
+        Assert.Equal(180, json.RootElement.GetProperty("frames").GetInt32());
+        Assert.Equal(0, json.RootElement.GetProperty("errors").GetInt32());
+    }
+}
