@@ -23,6 +23,15 @@ public sealed record DesktopOptions
     public bool Mute { get; init; }
     public bool Uncapped { get; init; }
 
+    /// <summary>Only check the content and exit.</summary>
+    public bool Check { get; init; }
+
+    /// <summary>Show the sample scene instead of the game.</summary>
+    public bool Sample { get; init; }
+
+    /// <summary>Content folder; null means the shipped one.</summary>
+    public string? Content { get; init; }
+
     /// <summary>Problems that make the options unusable together, one message each; empty when fine.</summary>
     public List<string> Validate()
     {

@@ -50,6 +50,22 @@ public sealed class WakeCommandLine
         Description = "No 60 frames a second cap: frames run as fast as they can",
     };
 
+    private readonly Option<bool> _check = new("--check")
+    {
+        Description = "Check every level and tuning file, print each fault, and exit 0 when all is sound or 1",
+    };
+
+    private readonly Option<bool> _sample = new("--sample")
+    {
+        Description = "Show the sample scene that exercises every drawing path instead of the game",
+    };
+
+    private readonly Option<string> _content = new("--content")
+    {
+        Description = "Load levels and tuning from DIR [default: the shipped content/ beside the program]",
+        HelpName = "DIR",
+    };
+
     public WakeCommandLine()
     {
         Root = new RootCommand("Wake: race over water, throw barrels at the boats that chase you.");
@@ -62,6 +78,9 @@ public sealed class WakeCommandLine
         Root.Options.Add(_screenshotFrame);
         Root.Options.Add(_mute);
         Root.Options.Add(_uncapped);
+        Root.Options.Add(_check);
+        Root.Options.Add(_content);
+        Root.Options.Add(_sample);
     }
 
     public RootCommand Root { get; }
@@ -124,6 +143,9 @@ public sealed class WakeCommandLine
             ScreenshotFrameGiven = shotFrame is not null,
             Mute = result.GetValue(_mute),
             Uncapped = result.GetValue(_uncapped),
+            Check = result.GetValue(_check),
+            Content = result.GetValue(_content),
+            Sample = result.GetValue(_sample),
         };
     }
 

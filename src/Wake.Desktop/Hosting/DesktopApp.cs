@@ -3,6 +3,7 @@ using Wake.Desktop.Cli;
 using Wake.Desktop.Platform;
 using Wake.Desktop.Sample;
 using Wake.Engine;
+using Wake.Game.Content;
 using Wake.Engine.Services;
 
 namespace Wake.Desktop.Hosting;
@@ -17,6 +18,17 @@ public static class DesktopApp
 
     public static int Run(DesktopOptions options, TextWriter output, TextWriter error)
     {
+        // The content is checked before the data folder is touched, so a faulty copy changes no saved progress.
+        string contentDir = options.Content ?? WakeGame.DefaultContentDirectory;
+        if (options.Check) return ContentChecker.Run(contentDir, output);
+        var load = ContentLoader.Load(contentDir);
+        if (!load.Ok)
+        {
+            foreach (var line in load.FaultLines()) error.WriteLine(line);
+            return ExitCodes.FAILURE;
+        }
+        var content = load.Content!;
+
         Func<string, string?> environment = Environment.GetEnvironmentVariable;
         if (!DataFolder.TryPrepare(options.DataDir, environment, out string dataFolder, out string problem))
         {
@@ -47,7 +59,7 @@ public static class DesktopApp
             if (options.Headless)
             {
                 using var engine = new GameEngine(new EngineOptions { Seed = seed, DataFolder = dataFolder, Log = log });
-                return RunContent(engine, new HeadlessHost(engine), limit, options, error);
+                return RunContent(engine, content, new HeadlessHost(engine), limit, options, error);
             }
             using var session = WindowSession.TryOpen(options, seed, dataFolder, log, out string windowProblem);
             if (session is null)
@@ -55,7 +67,7 @@ public static class DesktopApp
                 error.WriteLine(windowProblem);
                 return ExitCodes.FAILURE;
             }
-            int status = RunContent(session.Engine, session, limit, options, error);
+            int status = RunContent(session.Engine, content, session, limit, options, error);
             if (options.Screenshot is null || session.ScreenshotSaved) return status;
             // A script asked for the picture; without it the run did not do its job.
             error.WriteLine($"wake: no screenshot was saved to '{options.Screenshot}' (frame {options.ScreenshotFrame} was never drawn, or the file could not be written).");
@@ -68,10 +80,10 @@ public static class DesktopApp
     }
 
     /// <summary>Builds what the engine shows, runs it to the end and writes the report.</summary>
-    private static int RunContent(GameEngine engine, IFrameHost host, RunLimit limit, DesktopOptions options, TextWriter error)
+    private static int RunContent(GameEngine engine, GameContent content, IFrameHost host, RunLimit limit, DesktopOptions options, TextWriter error)
     {
-        // Until the game's flow is in, the program shows the sample scene.
-        SampleScene.Build(engine);
+        if (options.Sample) SampleScene.Build(engine);
+        else WakeGame.Boot(engine, new GameBootOptions { Content = content });
         var stats = new FrameStats(options.Frames ?? FrameStats.DEFAULT_CAPACITY);
         double seconds = RunTimed(host, limit, stats);
         if (options.Report is null) return ExitCodes.OK;

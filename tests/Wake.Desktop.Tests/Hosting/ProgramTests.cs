@@ -64,4 +64,50 @@ public class ProgramTests
         Assert.Equal(ExitCodes.FAILURE, run.ExitCode);
         Assert.Contains("cannot use the data folder", run.Error);
     }
+
+    [Fact]
+    public void CheckPassesOnTheShippedContentAndNamesTheFaultOfABrokenCopy()
+    {
+        var sound = ProgramProcess.Run(false, "--check");
+        Assert.True(sound.ExitCode == ExitCodes.OK, sound.Output + sound.Error);
+
+        using var temp = new TempFolder();
+        string copy = temp.File("content");
+        CopyFolder(Path.Combine(AppContext.BaseDirectory, "content"), copy);
+        string level = Path.Combine(copy, "levels", "level_01.json");
+        File.WriteAllText(level, File.ReadAllText(level).Replace("\"Water\"", "\"Lava\""));
+
+        var broken = ProgramProcess.Run(false, "--check", "--content", copy);
+        Assert.Equal(ExitCodes.FAILURE, broken.ExitCode);
+        Assert.Contains("level_01.json", broken.Output + broken.Error);
+        Assert.Contains("Lava", broken.Output + broken.Error);
+
+        // A faulty content folder stops a run before the saved progress is touched.
+        string data = temp.File("data");
+        var run = ProgramProcess.Run(false, "--headless", "--frames", "5", "--content", copy, "--data-dir", data);
+        Assert.Equal(ExitCodes.FAILURE, run.ExitCode);
+        Assert.False(File.Exists(Path.Combine(data, "prefs.json")));
+    }
+
+    [Fact]
+    public void HeadlessGameLogsTheFirstLevelAndSavesItsIndex()
+    {
+        using var temp = new TempFolder();
+        var run = ProgramProcess.Run(false, "--headless", "--frames", "60", "--data-dir", temp.Path);
+
+        Assert.True(run.ExitCode == ExitCodes.OK, run.Error);
+        Assert.Contains("\"name\":\"Level_1\"", File.ReadAllText(temp.File("analytics.jsonl")));
+        using var prefs = JsonDocument.Parse(File.ReadAllText(temp.File("prefs.json")));
+        Assert.Equal(0, prefs.RootElement.GetProperty("Level").GetInt32());
+        Assert.Equal(1, prefs.RootElement.GetProperty("ads").GetInt32());
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (string dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, dir)));
+        Directory.CreateDirectory(to);
+        foreach (string file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+            File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
+    }
 }

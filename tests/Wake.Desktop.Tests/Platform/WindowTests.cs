@@ -9,13 +9,13 @@ namespace Wake.Desktop.Tests.Platform;
 public class WindowTests
 {
     [WindowFact]
-    public void TheScreenshotShowsTheScene()
+    public void TheSampleScreenshotShowsEveryDrawingPath()
     {
         using var temp = new TempFolder();
         string shot = temp.File("shot.png");
         string report = temp.File("r.json");
 
-        var run = ProgramProcess.Run(true, "--frames", "180", "--screenshot", shot, "--data-dir", temp.Path, "--mute", "--seed", "1", "--report", report);
+        var run = ProgramProcess.Run(true, "--sample", "--frames", "180", "--screenshot", shot, "--data-dir", temp.Path, "--mute", "--seed", "1", "--report", report);
 
         Assert.True(run.ExitCode == ExitCodes.OK, run.Error + run.Output);
         var picture = Picture.Load(shot);
@@ -37,5 +37,19 @@ public class WindowTests
         using var json = JsonDocument.Parse(File.ReadAllText(report));
         Assert.Equal(180, json.RootElement.GetProperty("frames").GetInt32());
         Assert.Equal(0, json.RootElement.GetProperty("errors").GetInt32());
+    }
+
+    [WindowFact]
+    public void TheGameOpensOnTheStartScreenOverTheFirstLevel()
+    {
+        using var temp = new TempFolder();
+        string shot = temp.File("game.png");
+        var run = ProgramProcess.Run(true, "--frames", "120", "--screenshot", shot, "--data-dir", temp.Path, "--mute", "--seed", "1");
+
+        Assert.True(run.ExitCode == ExitCodes.OK, run.Error + run.Output);
+        var picture = Picture.Load(shot);
+        Assert.True(picture.DistinctColours() > 20, $"only {picture.DistinctColours()} colours");
+        Assert.True(File.Exists(Path.Combine(temp.Path, "analytics.jsonl")));
+        Assert.Contains("\"Level\": 0", File.ReadAllText(Path.Combine(temp.Path, "prefs.json")));
     }
 }
