@@ -73,12 +73,9 @@ public sealed class GameEngine : IDisposable
     /// <summary>Copies a template into the scene under <paramref name="parent"/>, then wakes the copy.</summary>
     public GameObject Instantiate(Template template, Transform? parent = null) => Scene.Instantiate(template, parent);
 
-    public GameObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null)
-    {
-        var root = Scene.Instantiate(template, parent);
-        root.Transform.SetPositionAndRotation(position, rotation);
-        return root;
-    }
+    /// <summary>Copies a template with its root placed at a world pose before anything in it wakes.</summary>
+    public GameObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null) =>
+        Scene.Instantiate(template, parent, new Pose(position, rotation));
 
     public void Destroy(GameObject? gameObject)
     {
@@ -123,7 +120,8 @@ public sealed class GameEngine : IDisposable
             Ui.DispatchPointer();
             Time.Advance(realSeconds);                        // 2. clocks (the sound device keeps real time too)
             Audio.Pump();
-            Physics.Simulate(Time.DeltaTime);                 // 3. physics and contacts
+            Scene.RunStarts();                                // 3. physics and contacts, after the Start of what
+            Physics.Simulate(Time.DeltaTime);                 //    became active last frame, so no contact precedes a Start
             Scene.RunStarts();                                // 4. Start
             Scene.RunUpdates();                               // 5. Update
             Routines.ResumeFrame();                           // 6. routines, then delays

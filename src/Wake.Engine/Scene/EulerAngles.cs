@@ -50,6 +50,7 @@ public static class EulerAngles
     /// <summary>Rotation whose +z looks along <paramref name="forward"/> with +y as near <paramref name="up"/> as it can.</summary>
     public static Quaternion LookRotation(Vector3 forward, Vector3 up)
     {
+        if (!(forward.LengthSquared() > 1e-12f) || !float.IsFinite(forward.LengthSquared())) return Quaternion.Identity;
         forward = Vector3.Normalize(forward);
         var right = Vector3.Cross(up, forward);
         if (right.LengthSquared() < 1e-10f) right = Vector3.Cross(Vector3.UnitX, forward);

@@ -28,6 +28,7 @@ public sealed class GameObject
     /// <summary>False while the recipe that builds this object has not finished.</summary>
     internal bool Live { get; set; }
     internal bool CachedActiveInHierarchy;
+    internal bool Waking;
     internal int ListIndex = -1;
 
     public bool ActiveSelf => _activeSelf;

@@ -12,6 +12,8 @@ public sealed class SceneGraph
     private readonly List<Component> _startsThisFrame = new();
     private readonly UpdateList _updates = new();
     private readonly UpdateList _lateUpdates = new();
+    private readonly List<GameObject> _built = new();
+    private readonly List<GameObject> _waking = new();
     private long _nextSerial;
     private int _buildDepth;
 
@@ -57,9 +59,14 @@ public sealed class SceneGraph
         // Objects made outside a recipe are live at once; a recipe's objects wake when it finishes.
         go.Live = _buildDepth == 0;
         go.CachedActiveInHierarchy = go.Live;
+        if (!go.Live) _built.Add(go);
     }
 
-    internal GameObject Instantiate(Template template, Transform? parent)
+    /// <summary>
+    /// Runs the recipe with waking held back, attaches and places the root, then wakes every object the
+    /// recipe made (also copies it made of other templates elsewhere), parents before children.
+    /// </summary>
+    internal GameObject Instantiate(Template template, Transform? parent, in Pose? pose = null)
     {
         GameObject root;
         _buildDepth++;
@@ -72,21 +79,29 @@ public sealed class SceneGraph
             _buildDepth--;
         }
         if (parent is not null && !parent.GameObject.IsDestroyed) root.Transform.SetParent(parent, false);
-        if (_buildDepth == 0)
-        {
-            MarkLive(root);
-            var parentObject = root.Transform.Parent?.GameObject;
-            if (parentObject is null || parentObject.Live) RefreshActivation(root);
-        }
+        if (pose is { } p) root.Transform.SetPositionAndRotation(p.Position, p.Rotation);
+        if (_buildDepth == 0) WakeBuilt();
         return root;
     }
 
-    private static void MarkLive(GameObject go)
+    private void WakeBuilt()
     {
-        go.Live = true;
-        var children = go.Transform.ChildList;
-        for (int i = 0; i < children.Count; i++) MarkLive(children[i].GameObject);
+        if (_built.Count == 0) return;
+        _waking.AddRange(_built);
+        _built.Clear();
+        for (int i = 0; i < _waking.Count; i++) _waking[i].Live = _waking[i].Waking = true;
+        // Only the tops of the new trees are refreshed; the refresh walks down to their children.
+        for (int i = 0; i < _waking.Count; i++)
+        {
+            var go = _waking[i];
+            if (go.IsDestroyed) continue;
+            var parent = go.Transform.Parent;
+            if (parent is null || !parent.GameObject.Waking) RefreshActivation(go);
+        }
+        for (int i = 0; i < _waking.Count; i++) _waking[i].Waking = false;
+        _waking.Clear();
     }
+
 
     internal void OnComponentAdded(Component component)
     {

@@ -20,7 +20,8 @@ internal sealed class UpdateList
     public static bool Overrides(Type type, string method) =>
         OverrideCache.GetOrAdd((type, method), static key =>
         {
-            var m = key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public);
+            // Only the parameterless override counts; a helper overload of the same name must not confuse it.
+            var m = key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
             return m is not null && m.GetBaseDefinition().DeclaringType == typeof(Component) && m.DeclaringType != typeof(Component);
         });
 

@@ -142,7 +142,7 @@ public sealed class RoutineScheduler
                     return;
                 case Wait w:
                     Apply(r, w, clock);
-                    Wait.Return(w);
+                    Wait.Release(w);
                     return;
                 case Routine other:
                     if (other.IsDone) continue;

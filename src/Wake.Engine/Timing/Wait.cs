@@ -1,20 +1,26 @@
 namespace Wake.Engine.Timing;
 
 /// <summary>
-/// What a timed routine waits on. Instances come from a pool through the factory methods and go back
-/// to it once the routine resumes, so a routine that loops on waits allocates nothing.
-/// <c>yield return null</c> waits one frame.
+/// What a timed routine waits on; <c>yield return null</c> waits one frame. The factory methods
+/// (<see cref="ForSeconds"/> and the rest) rent from a pool and the wait goes back to it as soon as the
+/// routine has read it, so do not keep one. A wait made with a constructor
+/// (<see cref="WaitForSeconds"/> and the rest) is never recycled and can be yielded again and again.
 /// </summary>
-public sealed class Wait
+/// <remarks>The pool is shared by every engine: a pooled wait carries no engine state, only its values.</remarks>
+public class Wait
 {
     private static readonly Stack<Wait> Pool = new();
 
     internal WaitKind Kind;
     internal double Seconds;
     internal Func<bool>? Condition;
-    internal bool Pooled;
+    internal bool FromPool;
+    private bool _inPool;
 
-    private Wait() { }
+    internal Wait(WaitKind kind, double seconds, Func<bool>? condition)
+    {
+        Set(kind, seconds, condition);
+    }
 
     /// <summary>Game seconds; stands still while the time scale is 0.</summary>
     public static Wait ForSeconds(float seconds) => Rent(WaitKind.GameSeconds, seconds, null);
@@ -32,37 +38,34 @@ public sealed class Wait
     /// <summary>Resumes on the first frame the condition is false.</summary>
     public static Wait While(Func<bool> condition) => Rent(WaitKind.While, 0, condition);
 
+    private void Set(WaitKind kind, double seconds, Func<bool>? condition)
+    {
+        Kind = kind;
+        Seconds = double.IsFinite(seconds) && seconds > 0 ? seconds : 0;
+        Condition = condition;
+    }
+
     private static Wait Rent(WaitKind kind, double seconds, Func<bool>? condition)
     {
         lock (Pool)
         {
-            var w = Pool.Count > 0 ? Pool.Pop() : new Wait();
-            w.Kind = kind;
-            w.Seconds = double.IsFinite(seconds) && seconds > 0 ? seconds : 0;
-            w.Condition = condition;
-            w.Pooled = false;
+            var w = Pool.Count > 0 ? Pool.Pop() : new Wait(kind, seconds, condition) { FromPool = true };
+            w.Set(kind, seconds, condition);
+            w._inPool = false;
             return w;
         }
     }
 
-    internal static void Return(Wait w)
+    /// <summary>Called once the routine has copied the values; kept waits are left alone.</summary>
+    internal static void Release(Wait w)
     {
+        if (!w.FromPool) return;
         lock (Pool)
         {
-            if (w.Pooled) return;
-            w.Pooled = true;
+            if (w._inPool) return;
+            w._inPool = true;
             w.Condition = null;
             Pool.Push(w);
         }
     }
-}
-
-internal enum WaitKind
-{
-    NextFrame,
-    GameSeconds,
-    RealSeconds,
-    EndOfFrame,
-    Until,
-    While,
 }

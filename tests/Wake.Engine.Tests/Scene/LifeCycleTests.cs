@@ -215,4 +215,53 @@ public sealed class LifeCycleTests
         engine.Step(STEP);
         Assert.True(go.IsDestroyed);
     }
+
+    private sealed class PoseProbe : Component
+    {
+        public System.Numerics.Vector3 AwakePosition;
+        public bool StartedBeforeContact = true;
+
+        protected internal override void Awake() => AwakePosition = Transform.Position;
+
+        // A helper that shares the name of a per-frame call must not confuse the update lists.
+        public void Update(float ignored) => AwakePosition += new System.Numerics.Vector3(ignored, 0, 0);
+    }
+
+    [Fact]
+    public void ACopyIsPlacedBeforeItWakes_AndHelperOverloadsNamedUpdateAreFine()
+    {
+        using var engine = new GameEngine();
+        var template = new Template("posed", e =>
+        {
+            var go = e.CreateObject("posed");
+            go.AddComponent<PoseProbe>();
+            return go;
+        });
+        var copy = engine.Instantiate(template, new System.Numerics.Vector3(5, 0, 7), System.Numerics.Quaternion.Identity);
+        Assert.Equal(new System.Numerics.Vector3(5, 0, 7), copy.GetComponent<PoseProbe>()!.AwakePosition);
+        Assert.Equal(0, engine.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void ACopyMadeInsideARecipeUnderAnotherParentStillWakes()
+    {
+        using var engine = new GameEngine();
+        var journal = new List<string>();
+        var elsewhere = engine.CreateObject("elsewhere");
+        var inner = new Template("inner", e =>
+        {
+            var go = e.CreateObject("inner");
+            Add(go, "inner", journal);
+            return go;
+        });
+        var outer = new Template("outer", e =>
+        {
+            var go = e.CreateObject("outer");
+            Add(go, "outer", journal);
+            e.Instantiate(inner, elsewhere.Transform);
+            return go;
+        });
+        engine.Instantiate(outer);
+        Assert.Equal(new[] { "outer.Awake", "outer.OnEnable", "inner.Awake", "inner.OnEnable" }, journal);
+    }
 }

@@ -81,4 +81,22 @@ public sealed class TransformTests
         b.LocalPosition = new Vector3(float.NaN, 0, 0);
         Near(new Vector3(1, 1, 1), b.LocalPosition);
     }
+
+    [Fact]
+    public void AZeroScaleParentGivesNoNaN()
+    {
+        using var engine = new GameEngine();
+        var parent = engine.CreateObject("popping").Transform;
+        parent.Position = new Vector3(1, 0, 1);
+        parent.LocalScale = Vector3.Zero;
+        var child = engine.CreateObject("child").Transform;
+        child.Position = new Vector3(3, 0, 1);
+        child.SetParent(parent, worldPositionStays: true);
+        Assert.True(float.IsFinite(child.LocalPosition.X) && float.IsFinite(child.Position.X));
+        child.Position = new Vector3(4, 0, 1);
+        Assert.True(float.IsFinite(child.LocalPosition.X));
+        parent.LocalScale = Vector3.One;
+        Assert.True(float.IsFinite(child.Position.X));
+        Assert.Equal(Quaternion.Identity, EulerAngles.LookRotation(Vector3.Zero, Vector3.UnitY));
+    }
 }

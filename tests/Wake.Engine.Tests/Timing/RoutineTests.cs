@@ -39,6 +39,20 @@ public sealed class RoutineTests
             throw new InvalidOperationException("bad routine");
         }
 
+        public IEnumerator Repeating(Wait wait, int times)
+        {
+            for (int i = 0; i < times; i++)
+            {
+                yield return wait;
+                Journal.Add(Engine.Time.Time.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture));
+            }
+        }
+
+        public IEnumerator Churn()
+        {
+            while (true) yield return Wait.ForSeconds(0.05f);
+        }
+
         public IEnumerator Outer()
         {
             yield return StartCoroutine(WaitGame(0.25f));
@@ -138,5 +152,16 @@ public sealed class RoutineTests
         Assert.Equal(0f, engine.Time.TimeScale);
         engine.Step(-1f);
         Assert.Equal(0f, engine.Time.UnscaledDeltaTime);
+    }
+
+    [Fact]
+    public void AKeptWaitCanBeYieldedAgainWhileOthersUseThePool()
+    {
+        var (engine, host) = Make();
+        using var _ = engine;
+        host.StartCoroutine(host.Repeating(new WaitForSeconds(0.5f), 3));
+        for (int i = 0; i < 5; i++) host.StartCoroutine(host.Churn());
+        for (int i = 0; i < 16; i++) engine.Step(STEP);
+        Assert.Equal(new[] { "0.60", "1.10", "1.60" }, host.Journal);
     }
 }
