@@ -17,8 +17,9 @@ public sealed partial class TweenManager
 {
     private readonly GameEngine _engine;
     private readonly List<Tween> _active = new();
-    private readonly Stack<Tweener> _tweeners = new();
-    private readonly Stack<Sequence> _sequences = new();
+    // Sized up front so the first tween to finish in a level does not grow the pool mid-run.
+    private readonly Stack<Tweener> _tweeners = new(64);
+    private readonly Stack<Sequence> _sequences = new(16);
     private bool _needsSweep;
 
     internal TweenManager(GameEngine engine) => _engine = engine;
