@@ -113,7 +113,7 @@ public sealed class SceneGraph
     {
         if (!component.GameObject.ActiveInHierarchy) return;
         if (component.Enabled) Wake(component);
-        else Disable(component);
+        else Disable(component, stopRoutines: false);
     }
 
     internal void OnParentChanged(GameObject go)
@@ -195,11 +195,15 @@ public sealed class SceneGraph
         Call(c, LifeCall.OnEnable);
     }
 
-    private void Disable(Component c)
+    /// <summary>
+    /// OnDisable; routines stop when the object is deactivated or destroyed, but a component that is
+    /// only switched off keeps its routines running, as the usual engines do.
+    /// </summary>
+    private void Disable(Component c, bool stopRoutines = true)
     {
         if (!c.EnabledCalled) return;
         c.EnabledCalled = false;
-        _engine.Routines.StopAll(c);
+        if (stopRoutines) _engine.Routines.StopAll(c);
         Call(c, LifeCall.OnDisable);
     }
 

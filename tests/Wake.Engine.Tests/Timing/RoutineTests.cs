@@ -164,4 +164,15 @@ public sealed class RoutineTests
         for (int i = 0; i < 16; i++) engine.Step(STEP);
         Assert.Equal(new[] { "0.60", "1.10", "1.60" }, host.Journal);
     }
+
+    [Fact]
+    public void SwitchingTheComponentOffKeepsItsRoutinesButDeactivationStopsThem()
+    {
+        var (engine, host) = Make();
+        using var _ = engine;
+        host.StartCoroutine(host.WaitReal(0.15f));
+        host.Enabled = false;
+        for (int i = 0; i < 3; i++) engine.Step(STEP);
+        Assert.Equal(new[] { "real" }, host.Journal);
+    }
 }
