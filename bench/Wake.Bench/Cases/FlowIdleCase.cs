@@ -1,5 +1,4 @@
 using Wake.Engine;
-using Wake.Game.Content;
 
 namespace Wake.Bench.Cases;
 
@@ -12,7 +11,6 @@ public sealed class FlowIdleCase : IBenchCase
 
     public void Setup(GameEngine engine, int n)
     {
-        var result = WakeGame.Boot(engine);
-        if (!result.Ok) throw new InvalidOperationException(string.Join("\n", result.Faults));
+        BootedGame.Start(engine);
     }
 }

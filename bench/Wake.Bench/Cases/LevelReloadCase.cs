@@ -1,6 +1,5 @@
 using Wake.Engine;
 using Wake.Engine.Scene;
-using Wake.Game.Content;
 using Wake.Game.Flow;
 
 namespace Wake.Bench.Cases;
@@ -14,9 +13,8 @@ public sealed class LevelReloadCase : IBenchCase
 
     public void Setup(GameEngine engine, int n)
     {
-        var result = WakeGame.Boot(engine);
-        if (!result.Ok) throw new InvalidOperationException(string.Join("\n", result.Faults));
-        engine.CreateObject("reloader").AddComponent<Reloader>().Controller = result.Session!.GameController;
+        var session = BootedGame.Start(engine);
+        engine.CreateObject("reloader").AddComponent<Reloader>().Controller = session.GameController;
     }
 
     private sealed class Reloader : Component

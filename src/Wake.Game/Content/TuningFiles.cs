@@ -1,3 +1,5 @@
+using Wake.Game.Flow;
+
 namespace Wake.Game.Content;
 
 /// <summary>
@@ -6,7 +8,6 @@ namespace Wake.Game.Content;
 /// </summary>
 internal static class TuningFiles
 {
-    public const int AUDIO_CUE_COUNT = 12;
     public const int MAX_REWARD = 1_000_000;
 
     public static readonly (string FileName, Action<JsonObjectReader, TuningSet> Read)[] All =
@@ -30,8 +31,8 @@ internal static class TuningFiles
     private static void ReadAudio(JsonObjectReader root, TuningSet tuning)
     {
         var entries = root.Objects("_audioData");
-        if (root.Has("_audioData") && entries.Count < AUDIO_CUE_COUNT)
-            root.Fault("_audioData", $"holds {entries.Count} cues; the game plays {AUDIO_CUE_COUNT}");
+        if (root.Has("_audioData") && entries.Count < AudioDataManager.CUE_COUNT)
+            root.Fault("_audioData", $"holds {entries.Count} cues; the game plays {AudioDataManager.CUE_COUNT}");
         foreach (var entry in entries)
         {
             string clip = entry.Reference("_audioClip", root.References.Sounds, "sound clip");

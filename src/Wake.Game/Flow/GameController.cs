@@ -14,7 +14,7 @@ public sealed class GameController : Component
     public GameIsFinishedEvent gameIsFinishedEvent = null!;
 
     internal LevelManager _levelManager = null!;
-    internal IPageUIController _pageUIController = null!;
+    internal PageUIController _pageUIController = null!;
     internal PlayerData _playerData = null!;
 
     protected override void OnEnable() => gameIsFinishedEvent.OnGameFinished.Subscribe(OnGameFinished);

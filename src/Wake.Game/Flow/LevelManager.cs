@@ -55,7 +55,7 @@ public sealed class LevelManager : Component
         }
         var level = Engine.Instantiate(_currentLevel, Transform);
         var controller = level.GetComponent<LevelController>();
-        _levelChangedEvent.Raise(controller!.LevelData);
+        RaiseLevelChanged(controller!.LevelData);
         _prevLevel = level;
         string eventName = LEVEL_EVENT_PREFIX + (_currentLevelIndex + 1).ToString(CultureInfo.InvariantCulture);
         _analytics?.LogEvent(eventName, eventName, eventName);
@@ -85,7 +85,7 @@ public sealed class LevelManager : Component
             if (n > _lastLevelIndex)
             {
                 _currentLevelIndex = DrawRandomLevel();
-                _levelManagerData.EnterRandomMode();
+                _levelManagerData.LevelRandomMode = true;
             }
         }
         _currentLevel = _levelManagerData.LevelArray[_currentLevelIndex];
@@ -97,6 +97,20 @@ public sealed class LevelManager : Component
         _currentLevelIndex = _currentLevelIndex == 0 ? _lastLevelIndex : _currentLevelIndex - 1;
         _currentLevel = _levelManagerData.LevelArray[_currentLevelIndex];
         LoadCurrent();
+    }
+
+    // A listener that throws must not cost the load its remaining steps: the copy would be left
+    // unremembered (never destroyed) and the index unsaved.
+    private void RaiseLevelChanged(LevelData levelData)
+    {
+        try
+        {
+            _levelChangedEvent.Raise(levelData);
+        }
+        catch (Exception e)
+        {
+            Engine.Log.Exception(e, this, nameof(LevelChangedEvent));
+        }
     }
 
     // The last listed level is never drawn; a single level draws 0.

@@ -64,11 +64,4 @@ public sealed class LevelManagerData
         _prefs.SetInt(LEVEL_RANDOM_MODE_KEY, _levelRandomMode ? 1 : 0);
         _prefs.Save();
     }
-
-    /// <summary>Switches to random mode in memory and in the store (after the last listed level).</summary>
-    internal void EnterRandomMode()
-    {
-        _levelRandomMode = true;
-        SaveLevelRandomMode(true);
-    }
 }

@@ -33,7 +33,15 @@ public sealed class PlayerData
             _score = value;
             _prefs.SetInt(SCORE_KEY_NAME, value);
             _prefs.Save();
-            OnScoreChanged.Raise(value);
+            // The total is saved either way; a listener that throws must not stop the caller's next step.
+            try
+            {
+                OnScoreChanged.Raise(value);
+            }
+            catch (Exception e)
+            {
+                _log.Exception(e, null, nameof(OnScoreChanged));
+            }
         }
     }
 

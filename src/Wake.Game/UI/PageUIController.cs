@@ -29,21 +29,7 @@ public class PageUIController : Component, IPageUIController
 
     public void SwitchPageOn<T>(IReadOnlyList<object> parameters) where T : PageUI
     {
-        PageUI? match = null;
-        for (int i = 0; i < pages.Count; i++)
-        {
-            var page = pages[i];
-            if (page.GetType() == typeof(T))
-            {
-                _currentActivePage = page;
-                _pagesHistory.Push(page);
-                match = page;
-            }
-            else
-            {
-                page.SetActivate(false, PageUI.NoParameters);
-            }
-        }
+        var match = HideAllBut(typeof(T), pushOnHistory: true);
         if (match is null)
         {
             Engine.Log.Error($"{GetType().Name}: no page of class {typeof(T).Name}");
@@ -63,13 +49,21 @@ public class PageUIController : Component, IPageUIController
         Engine.Log.Info(_pagesHistory.Pop().GetType().Name);
         var top = _pagesHistory.Peek();
         Engine.Log.Info(top.GetType().Name);
+        HideAllBut(top.GetType(), pushOnHistory: false)?.ReOpen();
+    }
+
+    // Every page of exactly this class (a subclass does not count) becomes the current one in turn,
+    // the others are switched off; the last match is returned for the caller to show.
+    private PageUI? HideAllBut(Type pageClass, bool pushOnHistory)
+    {
         PageUI? match = null;
         for (int i = 0; i < pages.Count; i++)
         {
             var page = pages[i];
-            if (page.GetType() == top.GetType())
+            if (page.GetType() == pageClass)
             {
                 _currentActivePage = page;
+                if (pushOnHistory) _pagesHistory.Push(page);
                 match = page;
             }
             else
@@ -77,7 +71,7 @@ public class PageUIController : Component, IPageUIController
                 page.SetActivate(false, PageUI.NoParameters);
             }
         }
-        match?.ReOpen();
+        return match;
     }
 
     /// <summary>With false, hides every page and forgets the current one; with true, does nothing.</summary>

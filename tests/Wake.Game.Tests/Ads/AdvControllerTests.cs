@@ -1,4 +1,5 @@
 using Wake.Engine;
+using Wake.Engine.Services;
 using Wake.Game.Ads;
 using Wake.Game.Tests.Support;
 
@@ -179,6 +180,31 @@ public sealed class AdvControllerTests
             (Constants.adv_inter_load_false, "result", "false"),
             (Constants.adv_inter_show_false, "result", "false"),
         }, f.Analytics.Events);
+    }
+
+    [Fact]
+    public void AThrowingSubscriberDoesNotEscapeTheSdkCallback()
+    {
+        using var f = new Fixture();
+        f.Adv.OnFailedToLoadAdv.Subscribe(() => throw new InvalidOperationException("broken page"));
+        f.Sdk.FailRewardedLoad();
+        Assert.Equal(new[] { "failedToLoad", "reward False" }, f.Journal);
+        Assert.Equal(new[] { Constants.adv_reward_load_false }, f.Analytics.Names());
+        Assert.Equal(1, f.Engine.Log.ExceptionCount);
+    }
+
+    [Fact]
+    public void TheSwitchIsSavedWhenFirstReadAndOnEveryWrite()
+    {
+        using var folder = new TempFolder();
+        using var engine = new GameEngine(new EngineOptions { DataFolder = folder.Path });
+        var adv = engine.CreateObject("Adv").AddComponent<AdvController>();
+        int Saved() => new Preferences(new DebugLog(), folder.Path).GetInt(Constants.ADS_ACTIVE_KEY, -1);
+        Assert.Equal(1, Saved());
+        adv.IsEnableAds = false;
+        Assert.Equal(0, Saved());
+        adv.Clear();
+        Assert.Equal(1, Saved());
     }
 
     [Fact]

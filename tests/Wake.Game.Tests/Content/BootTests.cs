@@ -13,11 +13,14 @@ public sealed class BootTests
     public void AHeadlessRunOnAnEmptyFolderLogsTheFirstLevelAndSavesProgress()
     {
         using var data = new TempFolder();
+        Dictionary<string, int> prefs;
         using (var engine = new GameEngine(new EngineOptions { DataFolder = data.Path }))
         {
             var result = WakeGame.Boot(engine, new GameBootOptions { ContentDirectory = TestContent.ShippedDirectory });
             Assert.True(result.Ok);
             for (int i = 0; i < 60; i++) engine.Step(1f / 60f);
+            // Read while the game runs: the progress is saved when written, not only on exit.
+            prefs = JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllText(data.File(Preferences.FILE_NAME)))!;
         }
 
         var lines = File.ReadAllLines(data.File(AnalyticsSink.FILE_NAME));
@@ -26,7 +29,6 @@ public sealed class BootTests
         Assert.Equal("Level_1", first.RootElement.GetProperty("parameters").GetProperty("Level_1").GetString());
         Assert.True(first.RootElement.GetProperty("time").GetDouble() >= 0);
 
-        var prefs = JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllText(data.File(Preferences.FILE_NAME)))!;
         Assert.Equal(0, prefs["Level"]);
         Assert.Equal(1, prefs["ads"]);
     }

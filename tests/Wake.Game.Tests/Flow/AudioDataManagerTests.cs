@@ -82,8 +82,13 @@ public sealed class AudioDataManagerTests
         f.Audio.PlayMinigameArrowChangeCondition();
         Assert.Equal(new[] { new Vector3(1, 2, 3) }, f.OneShotPositions());
 
-        f.Engine.Destroy(first.GameObject);
+        // Kept while it lives, even once another camera has become the main one.
         f.AddCamera(new Vector3(0, 9, 40));
+        first.GameObject.SetActive(false);
+        f.Audio.PlayCoin();
+        Assert.Equal(new[] { new Vector3(1, 2, 3), new Vector3(1, 2, 3) }, f.OneShotPositions());
+
+        f.Engine.Destroy(first.GameObject);
         f.Audio.PlayExplosion();
         Assert.Contains(new Vector3(0, 9, 40), f.OneShotPositions());
     }

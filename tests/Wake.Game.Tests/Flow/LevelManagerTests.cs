@@ -76,20 +76,24 @@ public sealed class LevelManagerTests
         Assert.True(game.Session.Assets.LevelManagerData.LevelRandomMode);
     }
 
-    [Fact]
-    public void RandomModeAfterARestartAsksOnTheThirdLoadOfTheRun()
+    // In random mode the cadence counts the run's loads since the last list-order interstitial, so it
+    // carries over the switch into random mode and starts afresh after a restart.
+    [Theory]
+    [InlineData(4, true, 6, new[] { 3, 6 })]
+    [InlineData(5, false, 8, new[] { 3, 6 })]
+    public void RandomModeAsksOnEveryThirdLoadCountedThroughTheRun(int levels, bool savedRandom, int loads, int[] expected)
     {
-        using var game = new GameHarness(levelCount: 4, prefs => prefs.SetInt(LevelManagerData.LEVEL_RANDOM_MODE_KEY, 1));
+        using var game = new GameHarness(levels, prefs => prefs.SetInt(LevelManagerData.LEVEL_RANDOM_MODE_KEY, savedRandom ? 1 : 0));
         game.Ads.HasInterstitial = true;
         game.Step();
         var shows = new List<int>();
-        for (int load = 1; load <= 6; load++)
+        for (int load = 1; load <= loads; load++)
         {
             int before = game.Ads.InterstitialShows;
             game.Session.LevelManager.LoadNextLevel();
             if (game.Ads.InterstitialShows > before) shows.Add(load);
         }
-        Assert.Equal(new[] { 3, 6 }, shows);
+        Assert.Equal(expected, shows);
     }
 
     [Fact]

@@ -107,4 +107,23 @@ public sealed class LevelSwapTests
         var newLevel = f.Levels[^1];
         Assert.Equal(new[] { "persistent True", $"L2.started True #{newLevel.GetHashCode()}" }, f.Journal);
     }
+
+    [Fact]
+    public void AThrowingListenerIsLoggedAndTheLoadStillFinishes()
+    {
+        using var f = new Fixture();
+        f.LevelChanged.OnLevelChanged.Subscribe(_ => throw new InvalidOperationException("broken listener"));
+        f.Manager.LoadCurrent();
+        var first = f.Manager.CurrentLevelInstance;
+
+        // The copy is remembered (so the next load removes it), logged and its index saved.
+        Assert.NotNull(first);
+        Assert.Equal(new[] { "Level_1" }, f.Analytics.Names());
+        Assert.True(f.Engine.Prefs.HasKey(LevelManagerData.LEVEL_KEY_NAME));
+        Assert.Equal(1, f.Engine.Log.ExceptionCount);
+
+        f.Manager.ReloadCurrent();
+        Assert.True(first!.IsDestroyed);
+        Assert.Equal(1, f.Manager.Transform.ChildCount);
+    }
 }

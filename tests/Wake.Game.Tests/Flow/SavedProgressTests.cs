@@ -1,6 +1,7 @@
 using Wake.Engine.Scene;
 using Wake.Engine.Services;
 using Wake.Game.Flow;
+using Wake.Game.Tests.Support;
 
 namespace Wake.Game.Tests.Flow;
 
@@ -83,5 +84,44 @@ public sealed class SavedProgressTests
         Assert.Equal(int.MaxValue, player.LocalScore);
         Assert.Equal(2, log.Captured.Count);
         Assert.Contains("capped", log.Captured[0]);
+    }
+
+    // Each write reaches the file at once, not only when the engine shuts down.
+    [Theory]
+    [InlineData("index", LevelManagerData.LEVEL_KEY_NAME, 2)]
+    [InlineData("random", LevelManagerData.LEVEL_RANDOM_MODE_KEY, 1)]
+    [InlineData("saveRandom", LevelManagerData.LEVEL_RANDOM_MODE_KEY, 1)]
+    [InlineData("score", PlayerData.SCORE_KEY_NAME, 40)]
+    public void EveryProgressWriteIsSavedAtOnce(string write, string key, int expected)
+    {
+        using var folder = new TempFolder();
+        var prefs = new Preferences(new DebugLog(), folder.Path);
+        var data = Levels(prefs, 5);
+        var player = new PlayerData(prefs, new DebugLog());
+        switch (write)
+        {
+            case "index": data.LevelIndex = 2; break;
+            case "random": data.LevelRandomMode = true; break;
+            case "saveRandom": data.SaveLevelRandomMode(true); break;
+            case "score": player.Score = 40; break;
+        }
+        Assert.Equal(expected, new Preferences(new DebugLog(), folder.Path).GetInt(key));
+    }
+
+    [Fact]
+    public void AThrowingScoreListenerIsLoggedAndTheWriterGoesOn()
+    {
+        var prefs = new Preferences(new DebugLog());
+        var log = new DebugLog();
+        var player = new PlayerData(prefs, log);
+        var heard = new List<int>();
+        player.OnScoreChanged.Subscribe(_ => throw new InvalidOperationException("broken counter"));
+        player.OnScoreChanged.Subscribe(heard.Add);
+
+        player.Score = 7;
+
+        Assert.Equal(7, prefs.GetInt(PlayerData.SCORE_KEY_NAME));
+        Assert.Equal(new[] { 7 }, heard);
+        Assert.Equal(1, log.ExceptionCount);
     }
 }

@@ -94,4 +94,25 @@ public sealed class StartScreenTests
         Assert.True(group.BlocksRaycasts);
         Assert.Equal(0, engine.Log.ExceptionCount);
     }
+
+    [Fact]
+    public void TheOverlayListensFromCreationForGoodAndOnlyOnce()
+    {
+        using var engine = new GameEngine();
+        var levelChanged = new LevelChangedEvent();
+        var startGame = new StartGameEvent();
+        var started = new List<bool>();
+        startGame.OnGameStarted.Subscribe(started.Add);
+        var go = engine.CreateObject("overlay");
+        var group = go.AddComponent<CanvasGroup>();
+        go.AddComponent(new UIFakeMainScreen { _levelChangedEvent = levelChanged, _startGameEvent = startGame, _canvasGroup = group });
+
+        // Still listening while switched off, and not twice once switched on again.
+        go.SetActive(false);
+        levelChanged.Raise(new LevelData());
+        go.SetActive(true);
+        levelChanged.Raise(new LevelData());
+
+        Assert.Equal(new[] { false, false }, started);
+    }
 }

@@ -21,22 +21,10 @@ public sealed class CallbackList
     public void Clear() => _core.Clear();
 
     /// <summary>Calls every handler subscribed at this moment; one that throws does not stop the rest.</summary>
-    public void Raise()
+    public void Raise() => _core.Raise(default(Call));
+
+    private readonly struct Call : IHandlerCall<Action>
     {
-        var handlers = _core.Snapshot;
-        if (handlers.Length == 0) return;
-        List<Exception>? failures = null;
-        for (int i = 0; i < handlers.Length; i++)
-        {
-            try
-            {
-                handlers[i]();
-            }
-            catch (Exception e)
-            {
-                CallbackListCore<Action>.Collect(ref failures, e);
-            }
-        }
-        CallbackListCore<Action>.ThrowIfAny(failures);
+        public void Invoke(Action handler) => handler();
     }
 }

@@ -53,13 +53,25 @@ internal struct CallbackListCore<THandler> where THandler : Delegate
     public void Clear() => _handlers = Array.Empty<THandler>();
 
     /// <summary>
-    /// Records a handler's exception so the remaining handlers still run; the raise rethrows at its end,
-    /// where the engine's life-cycle guard logs it with the raising component.
+    /// Calls every handler of the snapshot taken now, in order. One that throws does not stop the rest;
+    /// the raise rethrows at its end, where the caller (or the engine's guard around it) logs it.
     /// </summary>
-    public static void Collect(ref List<Exception>? failures, Exception e) => (failures ??= new List<Exception>(1)).Add(e);
-
-    public static void ThrowIfAny(List<Exception>? failures)
+    public readonly void Raise<TCall>(TCall call) where TCall : struct, IHandlerCall<THandler>
     {
+        var handlers = Snapshot;
+        if (handlers.Length == 0) return;
+        List<Exception>? failures = null;
+        for (int i = 0; i < handlers.Length; i++)
+        {
+            try
+            {
+                call.Invoke(handlers[i]);
+            }
+            catch (Exception e)
+            {
+                (failures ??= new List<Exception>(1)).Add(e);
+            }
+        }
         if (failures is null) return;
         if (failures.Count == 1) ExceptionDispatchInfo.Capture(failures[0]).Throw();
         throw new AggregateException("Several callback handlers threw", failures);

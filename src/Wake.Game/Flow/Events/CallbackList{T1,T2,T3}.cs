@@ -21,22 +21,10 @@ public sealed class CallbackList<T1, T2, T3>
     public void Clear() => _core.Clear();
 
     /// <summary>Calls every handler subscribed at this moment; one that throws does not stop the rest.</summary>
-    public void Raise(T1 arg1, T2 arg2, T3 arg3)
+    public void Raise(T1 arg1, T2 arg2, T3 arg3) => _core.Raise(new Call(arg1, arg2, arg3));
+
+    private readonly struct Call(T1 arg1, T2 arg2, T3 arg3) : IHandlerCall<Action<T1, T2, T3>>
     {
-        var handlers = _core.Snapshot;
-        if (handlers.Length == 0) return;
-        List<Exception>? failures = null;
-        for (int i = 0; i < handlers.Length; i++)
-        {
-            try
-            {
-                handlers[i](arg1, arg2, arg3);
-            }
-            catch (Exception e)
-            {
-                CallbackListCore<Action<T1, T2, T3>>.Collect(ref failures, e);
-            }
-        }
-        CallbackListCore<Action<T1, T2, T3>>.ThrowIfAny(failures);
+        public void Invoke(Action<T1, T2, T3> handler) => handler(arg1, arg2, arg3);
     }
 }

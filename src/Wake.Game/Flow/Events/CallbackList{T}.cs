@@ -21,22 +21,10 @@ public sealed class CallbackList<T>
     public void Clear() => _core.Clear();
 
     /// <summary>Calls every handler subscribed at this moment; one that throws does not stop the rest.</summary>
-    public void Raise(T arg)
+    public void Raise(T arg) => _core.Raise(new Call(arg));
+
+    private readonly struct Call(T arg) : IHandlerCall<Action<T>>
     {
-        var handlers = _core.Snapshot;
-        if (handlers.Length == 0) return;
-        List<Exception>? failures = null;
-        for (int i = 0; i < handlers.Length; i++)
-        {
-            try
-            {
-                handlers[i](arg);
-            }
-            catch (Exception e)
-            {
-                CallbackListCore<Action<T>>.Collect(ref failures, e);
-            }
-        }
-        CallbackListCore<Action<T>>.ThrowIfAny(failures);
+        public void Invoke(Action<T> handler) => handler(arg);
     }
 }
