@@ -13,6 +13,7 @@ namespace Wake.Game.Flow;
 public sealed class LevelManager : Component
 {
     private const string LEVEL_EVENT_PREFIX = "Level_";
+    private const int LEVELS_PER_INTERSTITIAL = 3;
 
     internal LevelManagerData _levelManagerData = null!;
     internal LevelChangedEvent _levelChangedEvent = null!;
@@ -70,13 +71,13 @@ public sealed class LevelManager : Component
         _interCounter++;
         if (randomMode)
         {
-            if (_interCounter % 3 == 0) AdvController.Instance?.ShowInterstitial();
+            if (_interCounter % LEVELS_PER_INTERSTITIAL == 0) AdvController.Instance?.ShowInterstitial();
             _currentLevelIndex = DrawRandomLevel();
         }
         else
         {
             int n = _currentLevelIndex + 1;
-            if (n % 3 == 0)
+            if (n % LEVELS_PER_INTERSTITIAL == 0)
             {
                 _interCounter = 0;
                 AdvController.Instance?.ShowInterstitial();

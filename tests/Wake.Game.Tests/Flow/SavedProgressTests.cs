@@ -47,6 +47,9 @@ public sealed class SavedProgressTests
         data.LevelRandomMode = true;
         prefs.SetInt(LevelManagerData.LEVEL_KEY_NAME, 0);
         prefs.SetInt(LevelManagerData.LEVEL_RANDOM_MODE_KEY, 0);
+        // Reads go to the store, not to what was last written.
+        Assert.Equal(0, data.LevelIndex);
+        Assert.False(data.LevelRandomMode);
         data.SaveLevels();
         Assert.Equal(2, prefs.GetInt(LevelManagerData.LEVEL_KEY_NAME));
         Assert.Equal(1, prefs.GetInt(LevelManagerData.LEVEL_RANDOM_MODE_KEY));
@@ -66,6 +69,12 @@ public sealed class SavedProgressTests
 
         Assert.Equal(42, prefs.GetInt(PlayerData.SCORE_KEY_NAME));
         Assert.Equal(new[] { 40, 42 }, heard);
+
+        // The total is read from the store; Save writes back the last total written.
+        prefs.SetInt(PlayerData.SCORE_KEY_NAME, 5);
+        Assert.Equal(5, player.Score);
+        player.Save();
+        Assert.Equal(42, prefs.GetInt(PlayerData.SCORE_KEY_NAME));
     }
 
     [Fact]

@@ -13,6 +13,28 @@ public sealed class PageStackTests
 
     private sealed class DerivedPage : PlainPage { }
 
+    /// <summary>A page that notes every call the controller makes on it.</summary>
+    private class RecordingPage : PageUI
+    {
+        public List<string> Journal = null!;
+
+        public override void SetActivate(bool value, IReadOnlyList<object> parameters)
+        {
+            Journal.Add($"{GetType().Name} {value} {parameters.Count}");
+            base.SetActivate(value, parameters);
+        }
+
+        public override void ReOpen()
+        {
+            Journal.Add($"{GetType().Name} reopen");
+            base.ReOpen();
+        }
+    }
+
+    private sealed class FirstPage : RecordingPage { }
+
+    private sealed class SecondPage : RecordingPage { }
+
     private sealed class Fixture : IDisposable
     {
         public readonly GameEngine Engine;
@@ -131,5 +153,25 @@ public sealed class PageStackTests
         f.Controller.Reset(false);
         Assert.Null(f.Controller.CurrentActivePage);
         Assert.False(f.Plain.isActivated);
+    }
+
+    [Fact]
+    public void TheChosenPageIsShownOnlyAfterEveryOtherPageIsHidden()
+    {
+        using var engine = new GameEngine();
+        var root = engine.CreateObject("Pages");
+        var controller = root.AddComponent<PageUIController>();
+        var journal = new List<string>();
+        engine.CreateObject("first", root.Transform).AddComponent(new FirstPage { Journal = journal });
+        engine.CreateObject("second", root.Transform).AddComponent(new SecondPage { Journal = journal });
+        controller.Initialize(null);
+
+        controller.SwitchPageOn<FirstPage>(new object[] { true, 5 });
+        controller.SwitchPageOn<SecondPage>(PageUI.NoParameters);
+        journal.Clear();
+        controller.SwitchPageBack();
+        controller.SwitchPageOn<FirstPage>(new object[] { false, 0 });
+
+        Assert.Equal(new[] { "SecondPage False 0", "FirstPage reopen", "SecondPage False 0", "FirstPage True 2" }, journal);
     }
 }

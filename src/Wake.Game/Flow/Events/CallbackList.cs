@@ -18,8 +18,6 @@ public sealed class CallbackList
 
     public bool IsSubscribed(Action handler) => _core.Contains(handler);
 
-    public void Clear() => _core.Clear();
-
     /// <summary>Calls every handler subscribed at this moment; one that throws does not stop the rest.</summary>
     public void Raise() => _core.Raise(default(Call));
 

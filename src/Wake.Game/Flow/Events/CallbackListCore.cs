@@ -50,8 +50,6 @@ internal struct CallbackListCore<THandler> where THandler : Delegate
         return false;
     }
 
-    public void Clear() => _handlers = Array.Empty<THandler>();
-
     /// <summary>
     /// Calls every handler of the snapshot taken now, in order. One that throws does not stop the rest;
     /// the raise rethrows at its end, where the caller (or the engine's guard around it) logs it.

@@ -18,8 +18,6 @@ public sealed class CallbackList<T1, T2>
 
     public bool IsSubscribed(Action<T1, T2> handler) => _core.Contains(handler);
 
-    public void Clear() => _core.Clear();
-
     /// <summary>Calls every handler subscribed at this moment; one that throws does not stop the rest.</summary>
     public void Raise(T1 arg1, T2 arg2) => _core.Raise(new Call(arg1, arg2));
 
