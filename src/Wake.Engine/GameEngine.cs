@@ -95,7 +95,20 @@ public sealed class GameEngine : IDisposable
     {
         if (ApplicationPaused == paused) return;
         ApplicationPaused = paused;
-        ApplicationPauseChanged?.Invoke(paused);
+        var handlers = ApplicationPauseChanged;
+        if (handlers is null) return;
+        // The host calls this outside a frame: a throwing listener is logged here, the others still hear it.
+        foreach (var handler in handlers.GetInvocationList())
+        {
+            try
+            {
+                ((Action<bool>)handler)(paused);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, handler.Target as Scene.Component, "ApplicationPauseChanged");
+            }
+        }
     }
 
     public bool ApplicationPaused { get; private set; }

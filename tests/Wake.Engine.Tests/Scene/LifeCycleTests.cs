@@ -264,4 +264,17 @@ public sealed class LifeCycleTests
         engine.Instantiate(outer);
         Assert.Equal(new[] { "outer.Awake", "outer.OnEnable", "inner.Awake", "inner.OnEnable" }, journal);
     }
+
+    [Fact]
+    public void AThrowingPauseListenerIsLoggedAndTheOthersStillHear()
+    {
+        using var engine = new GameEngine();
+        var heard = new List<bool>();
+        engine.ApplicationPauseChanged += _ => throw new InvalidOperationException("sdk hook");
+        engine.ApplicationPauseChanged += heard.Add;
+        engine.NotifyApplicationPause(true);
+        engine.NotifyApplicationPause(true);
+        Assert.Equal(new[] { true }, heard);
+        Assert.Equal(1, engine.Log.ExceptionCount);
+    }
 }
