@@ -4,7 +4,7 @@ using Wake.Engine.Rendering;
 namespace Wake.Game.Content;
 
 /// <summary>The level's main camera: where it stands, where it looks and how wide.</summary>
-public sealed class CameraObject : LevelObjectSpec
+public sealed class CameraObject : LevelObjectDefinition
 {
     public const string KIND = "Camera";
     public const string TAG = Camera.MAIN_CAMERA_TAG;
@@ -16,7 +16,7 @@ public sealed class CameraObject : LevelObjectSpec
 
     public float FieldOfView { get; init; } = 60f;
 
-    public static LevelObjectSpec Read(JsonObjectReader r) => new CameraObject
+    public static LevelObjectDefinition Read(JsonObjectReader r) => new CameraObject
     {
         Place = r.Path,
         Position = r.Vector3("position"),

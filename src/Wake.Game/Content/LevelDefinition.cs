@@ -5,7 +5,7 @@ namespace Wake.Game.Content;
 /// <summary>One level as read from its file: its data and what stands in it.</summary>
 public sealed class LevelDefinition
 {
-    public LevelDefinition(string fileName, LevelData levelData, IReadOnlyList<LevelObjectSpec> objects)
+    public LevelDefinition(string fileName, LevelData levelData, IReadOnlyList<LevelObjectDefinition> objects)
     {
         FileName = fileName;
         LevelData = levelData;
@@ -16,5 +16,5 @@ public sealed class LevelDefinition
 
     public LevelData LevelData { get; }
 
-    public IReadOnlyList<LevelObjectSpec> Objects { get; }
+    public IReadOnlyList<LevelObjectDefinition> Objects { get; }
 }

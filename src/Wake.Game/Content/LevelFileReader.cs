@@ -10,7 +10,7 @@ internal static class LevelFileReader
     public static LevelDefinition Read(JsonObjectReader root, string fileName)
     {
         var levelData = ReadLevelData(root.Object("levelData"), fileName);
-        var objects = new List<LevelObjectSpec>();
+        var objects = new List<LevelObjectDefinition>();
         int cameras = 0, waters = 0;
         bool rejected = false;
         foreach (var entry in root.Objects("objects"))
@@ -28,11 +28,11 @@ internal static class LevelFileReader
                 rejected = true;
                 continue;
             }
-            var spec = read(entry);
+            var definition = read(entry);
             entry.Done();
-            objects.Add(spec);
-            if (spec is CameraObject) cameras++;
-            if (spec is WaterObject) waters++;
+            objects.Add(definition);
+            if (definition is CameraObject) cameras++;
+            if (definition is WaterObject) waters++;
         }
         // Counting only makes sense once every entry was understood.
         if (root.Has("objects") && !rejected)

@@ -5,7 +5,7 @@ using Wake.Engine.Rendering;
 namespace Wake.Game.Content;
 
 /// <summary>The water of a level: a box across the course whose top lies at y = 0.</summary>
-public sealed class WaterObject : LevelObjectSpec
+public sealed class WaterObject : LevelObjectDefinition
 {
     public const string KIND = "Water";
     public const string TAG = PhysicsWorld.WATER_TAG;
@@ -19,7 +19,7 @@ public sealed class WaterObject : LevelObjectSpec
     /// <summary>Where along the course (z) the water begins.</summary>
     public float StartZ { get; init; }
 
-    public static LevelObjectSpec Read(JsonObjectReader r) => new WaterObject
+    public static LevelObjectDefinition Read(JsonObjectReader r) => new WaterObject
     {
         Place = r.Path,
         Width = r.Float("width", 1f, 10_000f),
