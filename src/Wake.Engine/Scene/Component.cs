@@ -10,9 +10,10 @@ namespace Wake.Engine.Scene;
 /// Life cycle, in the order the engine calls it:
 ///   created (AddComponent) → Awake (once, when its object is first active in the scene)
 ///   → OnEnable (each time it becomes active and enabled)
-///   → Start (once, on the first frame step 4 after it became active)
+///   → Start (once, on the next frame, before that frame's physics step)
 ///   → Update / LateUpdate every frame while active and enabled (only if overridden)
-///   → OnDisable (each time it stops being active and enabled; routines stop here)
+///   → OnDisable (each time it stops being active and enabled; deactivating the object also stops
+///     the component's routines, switching only the component off does not)
 ///   → OnDestroy (once, after a final OnDisable, when it or its object is destroyed).
 /// After destruction every call on the component is a no-op and <see cref="IsDestroyed"/> is true.
 /// Physics callbacks arrive at frame step 3 for components whose object takes part in a contact.
