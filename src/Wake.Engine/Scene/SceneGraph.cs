@@ -8,8 +8,7 @@ public sealed class SceneGraph
 {
     private readonly GameEngine _engine;
     private readonly List<GameObject> _objects = new();
-    private readonly List<Component> _pendingStarts = new();
-    private readonly List<Component> _startsThisFrame = new();
+    private readonly StartQueue _starts = new();
     private readonly UpdateList _updates = new();
     private readonly UpdateList _lateUpdates = new();
     private readonly List<GameObject> _built = new();
@@ -190,7 +189,7 @@ public sealed class SceneGraph
         if (!c.Started && !c.StartQueued)
         {
             c.StartQueued = true;
-            _pendingStarts.Add(c);
+            _starts.Add(c);
         }
         Call(c, LifeCall.OnEnable);
     }
@@ -265,37 +264,8 @@ public sealed class SceneGraph
         go.ListIndex = -1;
     }
 
-    /// <summary>Frame step 4: Start of every component that has become active since the last frame.</summary>
-    internal void RunStarts()
-    {
-        if (_pendingStarts.Count == 0) return;
-        _startsThisFrame.Clear();
-        for (int i = _pendingStarts.Count - 1; i >= 0; i--)
-        {
-            var c = _pendingStarts[i];
-            if (c.IsDestroyed) { _pendingStarts.RemoveAt(i); continue; }
-            if (!c.IsActiveAndEnabled) continue;
-            _startsThisFrame.Add(c);
-            _pendingStarts.RemoveAt(i);
-        }
-        _startsThisFrame.Sort(static (a, b) => a.Serial.CompareTo(b.Serial));
-        for (int i = 0; i < _startsThisFrame.Count; i++)
-        {
-            var c = _startsThisFrame[i];
-            c.StartQueued = false;
-            if (c.IsDestroyed || c.Started) continue;
-            if (!c.IsActiveAndEnabled)
-            {
-                // Deactivated by an earlier Start in this pass: wait for the next activation.
-                c.StartQueued = true;
-                _pendingStarts.Add(c);
-                continue;
-            }
-            c.Started = true;
-            Call(c, LifeCall.Start);
-        }
-        _startsThisFrame.Clear();
-    }
+    /// <summary>Start of every component that has become active since the last pass, in creation order.</summary>
+    internal void RunStarts() => _starts.Run(this);
 
     internal void RunUpdates() => _updates.Run(this, LifeCall.Update);
 
