@@ -1,8 +1,9 @@
 using System.Numerics;
 using Raylib_cs;
-using Wake.Engine;
 using Wake.Engine.Rendering;
+using Wake.Engine.Scene;
 using Wake.Engine.Services;
+using Wake.Engine;
 
 namespace Wake.Desktop.Drawing;
 
@@ -52,7 +53,7 @@ public sealed class SceneDrawer : IDisposable
         Rlgl.EnableDepthTest();
 
         _shader.SetFrame(Lighting(engine.Rendering.Lighting), eye, (float)engine.Time.Time);
-        RenderList<MeshRenderer> meshes = engine.Rendering.MeshRenderers;
+        SlotList<MeshRenderer> meshes = engine.Rendering.MeshRenderers;
         for (int i = 0; i < meshes.Count; i++) DrawMesh(meshes[i], eye, opaque: true);
         for (int i = 0; i < meshes.Count; i++) DrawMesh(meshes[i], eye, opaque: false);
 
@@ -60,11 +61,11 @@ public sealed class SceneDrawer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
-        RenderList<TrailRenderer> trails = engine.Rendering.Trails;
+        SlotList<TrailRenderer> trails = engine.Rendering.Trails;
         for (int i = 0; i < trails.Count; i++) TrailDrawer.Draw(trails[i], eye);
         Vector3 right = RightHandedMirror.Direction(camera.Transform.Right);
         Vector3 up = RightHandedMirror.Direction(camera.Up);
-        RenderList<ParticleEffect> effects = engine.Rendering.ParticleEffects;
+        SlotList<ParticleEffect> effects = engine.Rendering.ParticleEffects;
         for (int i = 0; i < effects.Count; i++) ParticleDrawer.Draw(effects[i], _dot.Texture, right, up);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wake.Engine.Scene;
 
 namespace Wake.Engine.Audio;
 
@@ -10,7 +11,7 @@ public sealed class AudioSystem
 {
     private readonly GameEngine _engine;
     private readonly HashSet<AudioClip> _prepared = new();
-    private readonly List<AudioSource> _playing = new();
+    private readonly SlotList<AudioSource> _playing = new(static s => s.PlayingIndex, static (s, i) => s.PlayingIndex = i);
     private readonly OneShotPool _oneShots;
     private long _pumpedFrame = -1;
     private double _pumpedRealTime;
@@ -86,7 +87,6 @@ public sealed class AudioSystem
         if (_prepared.Add(clip)) Backend.Prepare(clip);
         int voice = Backend.Start(clip, Effective(volume), pitch, loop);
         if (voice < 0) return -1;
-        source.PlayingIndex = _playing.Count;
         _playing.Add(source);
         return voice;
     }
@@ -94,16 +94,7 @@ public sealed class AudioSystem
     internal void StopVoice(AudioSource source, int voice)
     {
         Backend.Stop(voice);
-        int index = source.PlayingIndex;
-        if (index >= 0)
-        {
-            int last = _playing.Count - 1;
-            var moved = _playing[last];
-            _playing[index] = moved;
-            moved.PlayingIndex = index;
-            _playing.RemoveAt(last);
-            source.PlayingIndex = -1;
-        }
+        _playing.Remove(source);
         if (source.IsOneShot) _oneShots.Return(source);
     }
 

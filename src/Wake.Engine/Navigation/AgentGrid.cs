@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wake.Engine.Scene;
 
 namespace Wake.Engine.Navigation;
 
@@ -28,7 +29,7 @@ internal sealed class AgentGrid
     public int Count => _count;
 
     /// <summary>Sorts the agents' current positions into cells of twice the largest radius.</summary>
-    public void Build(List<NavMeshAgent> agents)
+    public void Build(SlotList<NavMeshAgent> agents)
     {
         int n = agents.Count;
         EnsureCapacity(n);

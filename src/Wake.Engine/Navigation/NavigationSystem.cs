@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wake.Engine.Scene;
 
 namespace Wake.Engine.Navigation;
 
@@ -9,7 +10,7 @@ namespace Wake.Engine.Navigation;
 public sealed class NavigationSystem
 {
     private readonly GameEngine _engine;
-    private readonly List<NavMeshAgent> _agents = new();
+    private readonly SlotList<NavMeshAgent> _agents = new(static a => a.RegistryIndex, static (a, i) => a.RegistryIndex = i);
     private readonly AgentGrid _grid = new();
     private long _snapshotFrame = -1;
     private float _minX;
@@ -40,24 +41,9 @@ public sealed class NavigationSystem
 
     public void ClearCourseBand() => HasCourseBand = false;
 
-    internal void Register(NavMeshAgent agent)
-    {
-        if (agent.RegistryIndex >= 0) return;
-        agent.RegistryIndex = _agents.Count;
-        _agents.Add(agent);
-    }
+    internal void Register(NavMeshAgent agent) => _agents.Add(agent);
 
-    internal void Unregister(NavMeshAgent agent)
-    {
-        int index = agent.RegistryIndex;
-        if (index < 0) return;
-        int last = _agents.Count - 1;
-        var moved = _agents[last];
-        _agents[index] = moved;
-        moved.RegistryIndex = index;
-        _agents.RemoveAt(last);
-        agent.RegistryIndex = -1;
-    }
+    internal void Unregister(NavMeshAgent agent) => _agents.Remove(agent);
 
     /// <summary>
     /// Takes the positions every agent separates from, once a frame, on the first agent Update.

@@ -1,7 +1,8 @@
-using Jitter2;
-using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.Collision;
 using Jitter2.Dynamics;
+using Jitter2;
+using Wake.Engine.Scene;
 using JRigidBody = Jitter2.Dynamics.RigidBody;
 
 namespace Wake.Engine.Physics;
@@ -24,10 +25,10 @@ internal sealed class BodyRegistry
     public BodyRegistry(PhysicsLayers layers) => _layers = layers;
 
     /// <summary>Attached colliders without a rigid body, each on its own static Jitter body.</summary>
-    public List<Collider> Statics { get; } = new();
+    public SlotList<Collider> Statics { get; } = new(static c => c.StaticIndex, static (c, i) => c.StaticIndex = i);
 
     /// <summary>Rigid bodies in the simulation.</summary>
-    public List<Rigidbody> Bodies { get; } = new();
+    public SlotList<Rigidbody> Bodies { get; } = new(static b => b.BodyIndex, static (b, i) => b.BodyIndex = i);
 
     public bool HasWorld => _world is not null;
 
@@ -111,12 +112,7 @@ internal sealed class BodyRegistry
         else
         {
             c.StaticBody!.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
-            int last = Statics.Count - 1;
-            var moved = Statics[last];
-            Statics[c.StaticIndex] = moved;
-            moved.StaticIndex = c.StaticIndex;
-            Statics.RemoveAt(last);
-            c.StaticIndex = -1;
+            Statics.Remove(c);
         }
         c.Attached = false;
         c.Host = null;
@@ -135,12 +131,7 @@ internal sealed class BodyRegistry
             if (c.IsActiveAndEnabled) Queue(c);
         }
         rb.TakeOut();
-        int last = Bodies.Count - 1;
-        var moved = Bodies[last];
-        Bodies[rb.BodyIndex] = moved;
-        moved.BodyIndex = rb.BodyIndex;
-        Bodies.RemoveAt(last);
-        rb.BodyIndex = -1;
+        Bodies.Remove(rb);
         rb.InWorld = false;
     }
 
@@ -167,7 +158,6 @@ internal sealed class BodyRegistry
     {
         rb.Body ??= World.CreateRigidBody();
         rb.InWorld = true;
-        rb.BodyIndex = Bodies.Count;
         Bodies.Add(rb);
         rb.ApplyAll();
         rb.SyncedVersion = rb.Transform.Version;
@@ -208,7 +198,6 @@ internal sealed class BodyRegistry
             body.Position = JitterMath.ToJ(c.Transform.Position);
             body.Orientation = JitterMath.ToJ(c.Transform.Rotation);
             body.AddShape(c.Shape, MassInertiaUpdateMode.Preserve);
-            c.StaticIndex = Statics.Count;
             Statics.Add(c);
         }
         c.SyncedVersion = c.Transform.Version;

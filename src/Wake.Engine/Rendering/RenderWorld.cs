@@ -1,3 +1,5 @@
+using Wake.Engine.Scene;
+
 namespace Wake.Engine.Rendering;
 
 /// <summary>
@@ -12,18 +14,18 @@ public sealed class RenderWorld
     internal RenderWorld(GameEngine engine)
     {
         _engine = engine;
-        Cameras = new RenderList<Camera>(static c => c.RenderSlot, static (c, i) => c.RenderSlot = i);
-        MeshRenderers = new RenderList<MeshRenderer>(static r => r.RenderSlot, static (r, i) => r.RenderSlot = i);
-        Trails = new RenderList<TrailRenderer>(static t => t.RenderSlot, static (t, i) => t.RenderSlot = i);
-        ParticleEffects = new RenderList<ParticleEffect>(static p => p.RenderSlot, static (p, i) => p.RenderSlot = i);
+        Cameras = new SlotList<Camera>(static c => c.RenderSlot, static (c, i) => c.RenderSlot = i);
+        MeshRenderers = new SlotList<MeshRenderer>(static r => r.RenderSlot, static (r, i) => r.RenderSlot = i);
+        Trails = new SlotList<TrailRenderer>(static t => t.RenderSlot, static (t, i) => t.RenderSlot = i);
+        ParticleEffects = new SlotList<ParticleEffect>(static p => p.RenderSlot, static (p, i) => p.RenderSlot = i);
     }
 
     internal GameEngine Engine => _engine;
 
-    public RenderList<Camera> Cameras { get; }
-    public RenderList<MeshRenderer> MeshRenderers { get; }
-    public RenderList<TrailRenderer> Trails { get; }
-    public RenderList<ParticleEffect> ParticleEffects { get; }
+    public SlotList<Camera> Cameras { get; }
+    public SlotList<MeshRenderer> MeshRenderers { get; }
+    public SlotList<TrailRenderer> Trails { get; }
+    public SlotList<ParticleEffect> ParticleEffects { get; }
 
     public Lighting Lighting { get; } = new();
 

@@ -1,16 +1,16 @@
-namespace Wake.Engine.Rendering;
+namespace Wake.Engine.Scene;
 
 /// <summary>
-/// The live items of one kind that the renderer walks by index. Adding and removing are O(1); removal
-/// moves the last item into the hole, so the order is not creation order.
+/// A registry of live items walked by index, each item keeping its own slot number. Adding and removing
+/// are O(1); removal moves the last item into the hole, so the order is not creation order.
 /// </summary>
-public sealed class RenderList<T> where T : class
+public sealed class SlotList<T> where T : class
 {
     private readonly List<T> _items = new();
     private readonly Func<T, int> _getSlot;
     private readonly Action<T, int> _setSlot;
 
-    internal RenderList(Func<T, int> getSlot, Action<T, int> setSlot)
+    internal SlotList(Func<T, int> getSlot, Action<T, int> setSlot)
     {
         _getSlot = getSlot;
         _setSlot = setSlot;
