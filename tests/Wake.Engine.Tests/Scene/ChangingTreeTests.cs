@@ -1,0 +1,215 @@
+using Wake.Engine.Scene;
+
+namespace Wake.Engine.Tests.Scene;
+
+/// <summary>Life-cycle walks while a callback changes the very list being walked.</summary>
+public sealed class ChangingTreeTests
+{
+    private const float STEP = 1f / 60f;
+
+    /// <summary>Journals its calls and runs an optional hook inside one of them.</summary>
+    private sealed class Hooked : Component
+    {
+        public List<string> Journal = null!;
+        public string Label = "";
+        public string HookOn = "";
+        public Action<Hooked>? Hook;
+
+        protected internal override void Awake() => Note("Awake");
+        protected internal override void OnEnable() => Note("OnEnable");
+        protected internal override void Start() => Note("Start");
+        protected internal override void Update() => Note("Update");
+        protected internal override void OnDisable() => Note("OnDisable");
+        protected internal override void OnDestroy() => Note("OnDestroy");
+
+        private void Note(string call)
+        {
+            Journal.Add(Label + "." + call);
+            if (call == HookOn) Hook?.Invoke(this);
+        }
+    }
+
+    public enum Act { Wake, Deactivate, Destroy }
+
+    /// <summary>Root with components A, B, C and children c1, c2, c3; one of them runs the hook.</summary>
+    private static Template Tree(List<string> journal, string hooked, string hookOn, Action<Hooked> hook) => new("tree", e =>
+    {
+        var root = e.CreateObject("root");
+        foreach (var label in new[] { "A", "B", "C" }) Add(root, label, journal, hooked, hookOn, hook);
+        foreach (var label in new[] { "c1", "c2", "c3" }) Add(e.CreateObject(label, root.Transform), label, journal, hooked, hookOn, hook);
+        return root;
+    });
+
+    private static void Add(GameObject go, string label, List<string> journal, string hooked, string hookOn, Action<Hooked> hook) =>
+        go.AddComponent(new Hooked { Label = label, Journal = journal, HookOn = label == hooked ? hookOn : "", Hook = hook });
+
+    private static Hooked Labelled(GameObject root, string label)
+    {
+        foreach (var h in root.GetComponentsInChildren<Hooked>(includeInactive: true))
+            if (h.Label == label) return h;
+        throw new InvalidOperationException(label);
+    }
+
+    private static readonly Action<Hooked> DestroySelf = h => h.Engine.Destroy(h);
+    private static readonly Action<Hooked> DestroyObject = h => h.GameObject.Destroy();
+    private static readonly Action<Hooked> LeaveParent = h => h.Transform.SetParent(null);
+
+    public static TheoryData<string, string, Action<Hooked>, Act, string[], string[]> Cases => new()
+    {
+        // hooked, in call, hook, act, heard afterwards, never heard afterwards
+        { "A", "Awake", DestroySelf, Act.Wake, ["B.Awake", "B.OnEnable", "B.Start", "B.Update", "C.Update"], [] },
+        { "c1", "Awake", DestroyObject, Act.Wake, ["c2.Awake", "c2.OnEnable", "c2.Start", "c2.Update"], [] },
+        { "c1", "Awake", LeaveParent, Act.Wake, ["c2.Awake", "c2.OnEnable", "c2.Start", "c2.Update"], [] },
+        { "A", "OnDisable", DestroySelf, Act.Deactivate, ["B.OnDisable", "C.OnDisable"], ["B.Update", "C.Update"] },
+        { "c1", "OnDisable", DestroyObject, Act.Deactivate, ["c2.OnDisable", "c3.OnDisable"], ["c2.Update", "c3.Update"] },
+        { "c1", "OnDisable", DestroyObject, Act.Destroy, ["c2.OnDisable", "c2.OnDestroy", "c3.OnDestroy"], [] },
+        { "A", "OnDestroy", DestroySelf, Act.Destroy, ["B.OnDestroy", "C.OnDestroy"], [] },
+        { "c1", "OnDestroy", DestroyObject, Act.Destroy, ["c2.OnDestroy", "c3.OnDestroy"], [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void EveryEntryPresentWhenAWalkBeginsIsVisitedIfStillThere(
+        string hooked, string hookOn, Action<Hooked> hook, Act act, string[] heard, string[] unheard)
+    {
+        using var engine = new GameEngine();
+        var journal = new List<string>();
+        var tree = Tree(journal, hooked, act == Act.Wake ? hookOn : "", hook);
+        var root = engine.Instantiate(tree);
+        engine.Step(STEP);
+        if (act != Act.Wake)
+        {
+            Labelled(root, hooked).HookOn = hookOn;
+            journal.Clear();
+            if (act == Act.Deactivate) root.SetActive(false);
+            else root.Destroy();
+            engine.Step(STEP);
+        }
+
+        foreach (var line in heard) Assert.Contains(line, journal);
+        foreach (var line in unheard) Assert.DoesNotContain(line, journal);
+        Assert.Equal(journal.Distinct(), journal);
+        if (act == Act.Destroy) Assert.Equal(0, engine.Scene.ObjectCount);
+        else
+        {
+            var children = root.Transform.Children;
+            for (int i = 0; i < children.Count; i++)
+                Assert.Equal(root.ActiveInHierarchy, children[i].GameObject.ActiveInHierarchy);
+        }
+        Assert.Equal(0, engine.Log.ExceptionCount);
+    }
+
+    /// <summary>Makes a copy of <see cref="Inner"/> from inside its own wake call.</summary>
+    private sealed class Maker : Component
+    {
+        public List<string> Journal = null!;
+        public string MakeIn = "";
+        public Template Inner = null!;
+
+        protected internal override void Awake() => Note("Awake");
+        protected internal override void OnEnable() => Note("OnEnable");
+
+        private void Note(string call)
+        {
+            Journal.Add("maker." + call);
+            if (call == MakeIn) Engine.Instantiate(Inner);
+        }
+    }
+
+    [Theory]
+    [InlineData("Awake")]
+    [InlineData("OnEnable")]
+    public void ACopyMadeWhileAnotherWakesWakesAfterItInOrder(string makeIn)
+    {
+        using var engine = new GameEngine();
+        var journal = new List<string>();
+        var inner = new Template("inner", e =>
+        {
+            var go = e.CreateObject("inner");
+            Add(go, "inner", journal, "", "", DestroySelf);
+            return go;
+        });
+        var outer = new Template("outer", e =>
+        {
+            var root = e.CreateObject("outer");
+            root.AddComponent(new Maker { Journal = journal, MakeIn = makeIn, Inner = inner });
+            Add(root, "sibling", journal, "", "", DestroySelf);
+            Add(e.CreateObject("child", root.Transform), "child", journal, "", "", DestroySelf);
+            return root;
+        });
+
+        engine.Instantiate(outer);
+
+        Assert.Equal(new[]
+        {
+            "maker.Awake", "maker.OnEnable", "sibling.Awake", "sibling.OnEnable",
+            "child.Awake", "child.OnEnable", "inner.Awake", "inner.OnEnable",
+        }, journal);
+    }
+
+    [Fact]
+    public void DeactivationStopsTheRoutinesOfAComponentThatWasSwitchedOff()
+    {
+        using var engine = new GameEngine();
+        var go = engine.CreateObject("ticker");
+        var ticker = go.AddComponent<Ticker>();
+        engine.Step(STEP);
+        ticker.Enabled = false;
+        engine.Step(STEP);
+        int whileSwitchedOff = ticker.Ticks;
+        Assert.True(whileSwitchedOff >= 2, "switching a component off keeps its routines");
+
+        go.SetActive(false);
+        engine.Step(STEP);
+        go.SetActive(true);
+        ticker.Enabled = true;
+        engine.Step(STEP);
+        Assert.Equal(whileSwitchedOff, ticker.Ticks);
+    }
+
+    private sealed class Ticker : Component
+    {
+        public int Ticks;
+
+        protected internal override void Start() => StartCoroutine(Tick());
+
+        private System.Collections.IEnumerator Tick()
+        {
+            while (true)
+            {
+                Ticks++;
+                yield return null;
+            }
+        }
+    }
+
+    [Fact]
+    public void AThrowingRecipeLeavesNothingBehindAndIsLogged()
+    {
+        using var engine = new GameEngine();
+        engine.Log.Captured = new List<string>();
+        var journal = new List<string>();
+        var broken = new Template("broken", e =>
+        {
+            var go = e.CreateObject("half");
+            Add(go, "half", journal, "", "", DestroySelf);
+            Add(e.CreateObject("halfChild", go.Transform), "halfChild", journal, "", "", DestroySelf);
+            throw new InvalidOperationException("missing part");
+        });
+        var fine = new Template("fine", e =>
+        {
+            var go = e.CreateObject("fine");
+            Add(go, "fine", journal, "", "", DestroySelf);
+            return go;
+        });
+
+        Assert.Throws<InvalidOperationException>(() => engine.Instantiate(broken));
+        Assert.Equal(0, engine.Scene.ObjectCount);
+        Assert.Contains(engine.Log.Captured, l => l.Contains("'broken'") && l.Contains("missing part"));
+
+        engine.Instantiate(fine);
+        engine.Step(STEP);
+        Assert.Equal(1, engine.Scene.ObjectCount);
+        Assert.DoesNotContain(journal, l => l.StartsWith("half", StringComparison.Ordinal));
+    }
+}
