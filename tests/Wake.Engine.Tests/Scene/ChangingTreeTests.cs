@@ -50,31 +50,38 @@ public sealed class ChangingTreeTests
         throw new InvalidOperationException(label);
     }
 
-    private static readonly Action<Hooked> DestroySelf = h => h.Engine.Destroy(h);
-    private static readonly Action<Hooked> DestroyObject = h => h.GameObject.Destroy();
-    private static readonly Action<Hooked> LeaveParent = h => h.Transform.SetParent(null);
+    public enum Change { DestroySelf, DestroyObject, LeaveParent }
 
-    public static TheoryData<string, string, Action<Hooked>, Act, string[], string[]> Cases => new()
+    private static readonly Action<Hooked> DestroySelf = h => h.Engine.Destroy(h);
+
+    private static Action<Hooked> HookFor(Change change) => change switch
+    {
+        Change.DestroySelf => DestroySelf,
+        Change.DestroyObject => h => h.GameObject.Destroy(),
+        _ => h => h.Transform.SetParent(null),
+    };
+
+    public static TheoryData<string, string, Change, Act, string[], string[]> Cases => new()
     {
         // hooked, in call, hook, act, heard afterwards, never heard afterwards
-        { "A", "Awake", DestroySelf, Act.Wake, ["B.Awake", "B.OnEnable", "B.Start", "B.Update", "C.Update"], [] },
-        { "c1", "Awake", DestroyObject, Act.Wake, ["c2.Awake", "c2.OnEnable", "c2.Start", "c2.Update"], [] },
-        { "c1", "Awake", LeaveParent, Act.Wake, ["c2.Awake", "c2.OnEnable", "c2.Start", "c2.Update"], [] },
-        { "A", "OnDisable", DestroySelf, Act.Deactivate, ["B.OnDisable", "C.OnDisable"], ["B.Update", "C.Update"] },
-        { "c1", "OnDisable", DestroyObject, Act.Deactivate, ["c2.OnDisable", "c3.OnDisable"], ["c2.Update", "c3.Update"] },
-        { "c1", "OnDisable", DestroyObject, Act.Destroy, ["c2.OnDisable", "c2.OnDestroy", "c3.OnDestroy"], [] },
-        { "A", "OnDestroy", DestroySelf, Act.Destroy, ["B.OnDestroy", "C.OnDestroy"], [] },
-        { "c1", "OnDestroy", DestroyObject, Act.Destroy, ["c2.OnDestroy", "c3.OnDestroy"], [] },
+        { "A", "Awake", Change.DestroySelf, Act.Wake, ["B.Awake", "B.OnEnable", "B.Start", "B.Update", "C.Update"], [] },
+        { "c1", "Awake", Change.DestroyObject, Act.Wake, ["c2.Awake", "c2.OnEnable", "c2.Start", "c2.Update"], [] },
+        { "c1", "Awake", Change.LeaveParent, Act.Wake, ["c2.Awake", "c2.OnEnable", "c2.Start", "c2.Update"], [] },
+        { "A", "OnDisable", Change.DestroySelf, Act.Deactivate, ["B.OnDisable", "C.OnDisable"], ["B.Update", "C.Update"] },
+        { "c1", "OnDisable", Change.DestroyObject, Act.Deactivate, ["c2.OnDisable", "c3.OnDisable"], ["c2.Update", "c3.Update"] },
+        { "c1", "OnDisable", Change.DestroyObject, Act.Destroy, ["c2.OnDisable", "c2.OnDestroy", "c3.OnDestroy"], [] },
+        { "A", "OnDestroy", Change.DestroySelf, Act.Destroy, ["B.OnDestroy", "C.OnDestroy"], [] },
+        { "c1", "OnDestroy", Change.DestroyObject, Act.Destroy, ["c2.OnDestroy", "c3.OnDestroy"], [] },
     };
 
     [Theory]
     [MemberData(nameof(Cases))]
     public void EveryEntryPresentWhenAWalkBeginsIsVisitedIfStillThere(
-        string hooked, string hookOn, Action<Hooked> hook, Act act, string[] heard, string[] unheard)
+        string hooked, string hookOn, Change change, Act act, string[] heard, string[] unheard)
     {
         using var engine = new GameEngine();
         var journal = new List<string>();
-        var tree = Tree(journal, hooked, act == Act.Wake ? hookOn : "", hook);
+        var tree = Tree(journal, hooked, act == Act.Wake ? hookOn : "", HookFor(change));
         var root = engine.Instantiate(tree);
         engine.Step(STEP);
         if (act != Act.Wake)
@@ -112,7 +119,9 @@ public sealed class ChangingTreeTests
         private void Note(string call)
         {
             Journal.Add("maker." + call);
-            if (call == MakeIn) Engine.Instantiate(Inner);
+            if (call != MakeIn) return;
+            Engine.Instantiate(Inner);
+            Journal.Add("maker.made");
         }
     }
 
@@ -140,11 +149,13 @@ public sealed class ChangingTreeTests
 
         engine.Instantiate(outer);
 
-        Assert.Equal(new[]
+        var expected = new List<string>
         {
             "maker.Awake", "maker.OnEnable", "sibling.Awake", "sibling.OnEnable",
             "child.Awake", "child.OnEnable", "inner.Awake", "inner.OnEnable",
-        }, journal);
+        };
+        expected.Insert(expected.IndexOf("maker." + makeIn) + 1, "maker.made");
+        Assert.Equal(expected, journal);
     }
 
     [Fact]
