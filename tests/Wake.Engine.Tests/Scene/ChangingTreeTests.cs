@@ -7,32 +7,10 @@ public sealed class ChangingTreeTests
 {
     private const float STEP = 1f / 60f;
 
-    /// <summary>Journals its calls and runs an optional hook inside one of them.</summary>
-    private sealed class Hooked : Component
-    {
-        public List<string> Journal = null!;
-        public string Label = "";
-        public string HookOn = "";
-        public Action<Hooked>? Hook;
-
-        protected internal override void Awake() => Note("Awake");
-        protected internal override void OnEnable() => Note("OnEnable");
-        protected internal override void Start() => Note("Start");
-        protected internal override void Update() => Note("Update");
-        protected internal override void OnDisable() => Note("OnDisable");
-        protected internal override void OnDestroy() => Note("OnDestroy");
-
-        private void Note(string call)
-        {
-            Journal.Add(Label + "." + call);
-            if (call == HookOn) Hook?.Invoke(this);
-        }
-    }
-
     public enum Act { Wake, Deactivate, Destroy }
 
     /// <summary>Root with components A, B, C and children c1, c2, c3; one of them runs the hook.</summary>
-    private static Template Tree(List<string> journal, string hooked, string hookOn, Action<Hooked> hook) => new("tree", e =>
+    private static Template Tree(List<string> journal, string hooked, string hookOn, Action<JournalProbe> hook) => new("tree", e =>
     {
         var root = e.CreateObject("root");
         foreach (var label in new[] { "A", "B", "C" }) Add(root, label, journal, hooked, hookOn, hook);
@@ -40,21 +18,21 @@ public sealed class ChangingTreeTests
         return root;
     });
 
-    private static void Add(GameObject go, string label, List<string> journal, string hooked, string hookOn, Action<Hooked> hook) =>
-        go.AddComponent(new Hooked { Label = label, Journal = journal, HookOn = label == hooked ? hookOn : "", Hook = hook });
+    private static void Add(GameObject go, string label, List<string> journal, string hooked, string hookOn, Action<JournalProbe> hook) =>
+        go.AddComponent(new JournalProbe { Label = label, Journal = journal, HookOn = label == hooked ? hookOn : "", Hook = hook });
 
-    private static Hooked Labelled(GameObject root, string label)
+    private static JournalProbe Labelled(GameObject root, string label)
     {
-        foreach (var h in root.GetComponentsInChildren<Hooked>(includeInactive: true))
+        foreach (var h in root.GetComponentsInChildren<JournalProbe>(includeInactive: true))
             if (h.Label == label) return h;
         throw new InvalidOperationException(label);
     }
 
     public enum Change { DestroySelf, DestroyObject, LeaveParent }
 
-    private static readonly Action<Hooked> DestroySelf = h => h.Engine.Destroy(h);
+    private static readonly Action<JournalProbe> DestroySelf = h => h.Engine.Destroy(h);
 
-    private static Action<Hooked> HookFor(Change change) => change switch
+    private static Action<JournalProbe> HookFor(Change change) => change switch
     {
         Change.DestroySelf => DestroySelf,
         Change.DestroyObject => h => h.GameObject.Destroy(),
