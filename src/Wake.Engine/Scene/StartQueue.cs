@@ -40,9 +40,17 @@ internal sealed class StartQueue
         return _due.Count > 0;
     }
 
+    private static bool InCreationOrder(List<Component> list)
+    {
+        for (int i = 1; i < list.Count; i++)
+            if (list[i - 1].Serial > list[i].Serial) return false;
+        return true;
+    }
+
     private void StartDue(SceneGraph scene)
     {
-        _due.Sort(static (a, b) => a.Serial.CompareTo(b.Serial));
+        // Components queue in nearly creation order already; a level load of thousands skips the sort.
+        if (!InCreationOrder(_due)) _due.Sort(static (a, b) => a.Serial.CompareTo(b.Serial));
         for (int i = 0; i < _due.Count; i++)
         {
             var c = _due[i];
