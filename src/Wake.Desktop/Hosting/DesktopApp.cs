@@ -35,49 +35,49 @@ public static class DesktopApp
             error.WriteLine(problem);
             return ExitCodes.FAILURE;
         }
-        if (!options.Headless && !DisplayCheck.HasDisplay(environment))
+        if (!options.Headless && WindowProblem(environment) is string noWindow)
         {
-            error.WriteLine(DisplayCheck.NO_DISPLAY_MESSAGE);
+            error.WriteLine(noWindow);
+            return ExitCodes.FAILURE;
+        }
+        // Taken before the log is opened: a second copy must not even truncate the first one's log.
+        using IDisposable? folderLock = DataFolderLock.TryTake(dataFolder, out string lockProblem);
+        if (folderLock is null)
+        {
+            error.WriteLine(lockProblem);
             return ExitCodes.FAILURE;
         }
 
+        var limit = new RunLimit(options.Frames);
+        // Before the first line, so that whoever waits for it may already ask the run to stop.
+        using var stopSignals = new StopSignals(limit);
         using var logFile = new LogFile(dataFolder, output, error);
         var log = new DebugLog();
         logFile.Attach(log);
         int seed = options.Seed ?? (Environment.TickCount & int.MaxValue);
         log.Info($"Wake: seed {seed}, data folder {dataFolder}");
 
-        var limit = new RunLimit(options.Frames);
-        ConsoleCancelEventHandler onCancel = (_, e) =>
+        if (options.Headless)
         {
-            e.Cancel = true;
-            limit.RequestStop();
-        };
-        Console.CancelKeyPress += onCancel;
-        try
+            using var engine = new GameEngine(new EngineOptions { Seed = seed, DataFolder = dataFolder, Log = log });
+            return RunContent(engine, content, new HeadlessHost(engine), limit, options, error);
+        }
+        using var session = WindowSession.TryOpen(options, seed, dataFolder, log, out string windowProblem);
+        if (session is null)
         {
-            if (options.Headless)
-            {
-                using var engine = new GameEngine(new EngineOptions { Seed = seed, DataFolder = dataFolder, Log = log });
-                return RunContent(engine, content, new HeadlessHost(engine), limit, options, error);
-            }
-            using var session = WindowSession.TryOpen(options, seed, dataFolder, log, out string windowProblem);
-            if (session is null)
-            {
-                error.WriteLine(windowProblem);
-                return ExitCodes.FAILURE;
-            }
-            int status = RunContent(session.Engine, content, session, limit, options, error);
-            if (options.Screenshot is null || session.ScreenshotSaved) return status;
-            // A script asked for the picture; without it the run did not do its job.
-            error.WriteLine($"wake: no screenshot was saved to '{options.Screenshot}' (frame {options.ScreenshotFrame} was never drawn, or the file could not be written).");
+            error.WriteLine(windowProblem);
             return ExitCodes.FAILURE;
         }
-        finally
-        {
-            Console.CancelKeyPress -= onCancel;
-        }
+        int status = RunContent(session.Engine, content, session, limit, options, error);
+        if (options.Screenshot is null || session.ScreenshotSaved) return status;
+        // A script asked for the picture; without it the run did not do its job.
+        error.WriteLine($"wake: no screenshot was saved to '{options.Screenshot}' (frame {options.ScreenshotFrame} was never drawn, or the file could not be written).");
+        return ExitCodes.FAILURE;
     }
+
+    /// <summary>Null when a window can be opened: a display that answers and can give it OpenGL.</summary>
+    private static string? WindowProblem(Func<string, string?> environment) =>
+        DisplayCheck.HasDisplay(environment) ? GlCheck.Problem(environment) : DisplayCheck.NO_DISPLAY_MESSAGE;
 
     /// <summary>Builds what the engine shows, runs it to the end and writes the report.</summary>
     private static int RunContent(GameEngine engine, GameContent content, IFrameHost host, RunLimit limit, DesktopOptions options, TextWriter error)
