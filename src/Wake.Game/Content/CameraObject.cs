@@ -16,6 +16,9 @@ public sealed class CameraObject : LevelObjectDefinition
 
     public float FieldOfView { get; init; } = 60f;
 
+    /// <summary>Draws nothing itself; what a frame costs with no object at all is outside the budget.</summary>
+    public override int DrawCost => 0;
+
     public static LevelObjectDefinition Read(JsonObjectReader r) => new CameraObject
     {
         Place = r.Path,

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
+using Wake.Engine.Services;
 
 namespace Wake.Game.Content;
 
@@ -67,7 +68,7 @@ public sealed class JsonObjectReader
     public string Reference(string key, IReadOnlyCollection<string> names, string what)
     {
         string name = String(key);
-        if (name.Length > 0 && !Contains(names, name)) Fault(key, $"unknown {what} '{name}'");
+        if (name.Length > 0 && !Contains(names, name)) Fault(key, $"unknown {what} {Quote.Short(name)}");
         return name;
     }
 
@@ -244,8 +245,8 @@ public sealed class JsonObjectReader
 
     internal static string Describe(JsonElement e) => e.ValueKind switch
     {
-        JsonValueKind.String => $"text \"{e.GetString()}\"",
-        JsonValueKind.Number => $"the number {e.GetRawText()}",
+        JsonValueKind.String => $"text {Quote.Short(e.GetString()!, '"')}",
+        JsonValueKind.Number => $"the number {Quote.Short(e.GetRawText(), ' ').Trim()}",
         JsonValueKind.True or JsonValueKind.False => e.GetRawText(),
         JsonValueKind.Null => "null",
         JsonValueKind.Array => "an array",

@@ -1,3 +1,4 @@
+using Wake.Engine.Services;
 using Wake.Game.Flow;
 
 namespace Wake.Game.Content;
@@ -7,11 +8,17 @@ internal static class LevelFileReader
 {
     public const int MAX_MONEY = 1_000_000;
 
+    /// <summary>
+    /// What the window draws within its 16.7 ms frame budget, in units of one plain object; measured
+    /// with the software renderer under Xvfb (docs/architecture.md has the figures).
+    /// </summary>
+    public const int MAX_DRAW_COST = 1500;
+
     public static LevelDefinition Read(JsonObjectReader root, string fileName)
     {
         var levelData = ReadLevelData(root.Object("levelData"), fileName);
         var objects = new List<LevelObjectDefinition>();
-        int cameras = 0, waters = 0;
+        int cameras = 0, waters = 0, drawCost = 0;
         bool rejected = false;
         foreach (var entry in root.Objects("objects"))
         {
@@ -24,13 +31,14 @@ internal static class LevelFileReader
             string kind = entry.String("kind");
             if (!LevelObjectKinds.Readers.TryGetValue(kind, out var read))
             {
-                entry.Fault("kind", $"unknown object kind '{kind}'");
+                entry.Fault("kind", $"unknown object kind {Quote.Short(kind)}");
                 rejected = true;
                 continue;
             }
             var definition = read(entry);
             entry.Done();
             objects.Add(definition);
+            drawCost += definition.DrawCost;
             if (definition is CameraObject) cameras++;
             if (definition is WaterObject) waters++;
         }
@@ -40,6 +48,8 @@ internal static class LevelFileReader
             if (cameras != 1) root.Fault("objects", $"a level needs exactly one {CameraObject.KIND}; found {cameras}");
             if (waters == 0) root.Fault("objects", $"a level needs {WaterObject.KIND}");
         }
+        if (drawCost > MAX_DRAW_COST)
+            root.Fault("objects", $"draws {drawCost} units a frame; the window draws at most {MAX_DRAW_COST} within its frame budget (a {WaterObject.KIND} costs {WaterObject.DRAW_COST}, most other objects 1)");
         return new LevelDefinition(fileName, levelData, objects);
     }
 

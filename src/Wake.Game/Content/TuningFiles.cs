@@ -31,7 +31,8 @@ internal static class TuningFiles
     private static void ReadAudio(JsonObjectReader root, TuningSet tuning)
     {
         var entries = root.Objects("_audioData");
-        if (root.Has("_audioData") && entries.Count < AudioDataManager.CUE_COUNT)
+        // A missing cue would play nothing, an extra one would never play: the list matches the game's.
+        if (root.Has("_audioData") && entries.Count != AudioDataManager.CUE_COUNT)
             root.Fault("_audioData", $"holds {entries.Count} cues; the game plays {AudioDataManager.CUE_COUNT}");
         foreach (var entry in entries)
         {

@@ -10,7 +10,12 @@ public sealed class WaterObject : LevelObjectDefinition
     public const string KIND = "Water";
     public const string TAG = PhysicsWorld.WATER_TAG;
 
+    /// <summary>Each water is a whole wave grid under the camera: about 500 plain objects' worth of drawing.</summary>
+    public const int DRAW_COST = 500;
+
     private static readonly Color WaterColor = new(0.16f, 0.45f, 0.72f);
+
+    public override int DrawCost => DRAW_COST;
 
     public float Width { get; init; }
     public float Length { get; init; }
