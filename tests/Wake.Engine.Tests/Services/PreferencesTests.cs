@@ -1,4 +1,5 @@
 using Wake.Engine.Services;
+using Wake.Tests.Shared;
 
 namespace Wake.Engine.Tests.Services;
 
@@ -96,17 +97,17 @@ public sealed class PreferencesTests : IDisposable
 
     public static TheoryData<string, string> NotRegularFiles => new()
     {
-        { "link to a device", "not a regular file" },
-        { "fifo", "not a regular file" },
-        { "folder", "not a regular file" },
-        { "huge", "larger than" },
+        { OddFiles.DEVICE_LINK, "not a regular file" },
+        { OddFiles.FIFO, "not a regular file" },
+        { OddFiles.FOLDER, "not a regular file" },
+        { OddFiles.HUGE, "larger than" },
     };
 
     [Theory]
     [MemberData(nameof(NotRegularFiles))]
     public void AFileThatIsNotAPlainPrefsFileIsLeftAloneAndPlayGoesOnInMemory(string what, string said)
     {
-        Plant(what, PrefsPath);
+        OddFiles.Make(what, PrefsPath);
         var log = new DebugLog { Captured = new List<string>() };
 
         var prefs = new Preferences(log, _dir);
@@ -116,7 +117,7 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal(2, prefs.GetInt("Level"));
         Assert.Single(log.Captured);
         Assert.Contains(said, log.Captured[0]);
-        Assert.Equal(what, Planted(PrefsPath));
+        Assert.Equal(what, OddFiles.At(PrefsPath));
         Assert.Equal(new[] { PrefsPath }, Directory.GetFileSystemEntries(_dir));
     }
 
@@ -135,30 +136,6 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal("keep me", File.ReadAllText(victim));
         Assert.Equal(4, new Preferences(log, _dir).GetInt("Level"));
         Assert.Equal(0, log.ErrorCount);
-    }
-
-    /// <summary>Puts something that is not a plain small prefs file at <paramref name="path"/>.</summary>
-    internal static void Plant(string what, string path)
-    {
-        switch (what)
-        {
-            case "link to a device": File.CreateSymbolicLink(path, "/dev/zero"); break;
-            case "fifo": Assert.Equal(0, Fifo.Make(path)); break;
-            case "folder": Directory.CreateDirectory(path); break;
-            case "huge":
-                using (var file = File.Create(path)) file.SetLength(1L << 30); // sparse: nothing is written
-                break;
-        }
-    }
-
-    /// <summary>Which of <see cref="Plant"/>'s things is at <paramref name="path"/> now.</summary>
-    internal static string Planted(string path)
-    {
-        var info = new FileInfo(path);
-        if (info.LinkTarget == "/dev/zero") return "link to a device";
-        if (Directory.Exists(path)) return "folder";
-        if (info.Exists && info.Length == 1L << 30) return "huge";
-        return Fifo.Is(path) ? "fifo" : "something else";
     }
 
     [Fact]

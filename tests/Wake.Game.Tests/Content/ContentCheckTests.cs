@@ -1,5 +1,6 @@
 using Wake.Game.Content;
 using Wake.Game.Tests.Support;
+using Wake.Tests.Shared;
 
 namespace Wake.Game.Tests.Content;
 
@@ -107,13 +108,13 @@ public sealed class ContentCheckTests
 
     public static TheoryData<string, string> NotPlainFiles => new()
     {
-        { "levels/level_02.json", "fifo" },
-        { "levels/level_02.json", "link to a device" },
-        { "levels/level_02.json", "huge" },
-        { "levels/unlisted.json", "fifo" },
-        { "levels/level_02.json", "folder" },
-        { "levels/unlisted.json", "link to a device" },
-        { "tuning/ads.json", "fifo" },
+        { "levels/level_02.json", OddFiles.FIFO },
+        { "levels/level_02.json", OddFiles.DEVICE_LINK },
+        { "levels/level_02.json", OddFiles.HUGE },
+        { "levels/level_02.json", OddFiles.FOLDER },
+        { "levels/unlisted.json", OddFiles.FIFO },
+        { "levels/unlisted.json", OddFiles.DEVICE_LINK },
+        { "tuning/ads.json", OddFiles.FIFO },
     };
 
     [Theory]
@@ -124,19 +125,11 @@ public sealed class ContentCheckTests
         string content = TestContent.CopyShipped(folder);
         string path = Path.Combine(content, file);
         if (File.Exists(path)) File.Delete(path);
-        switch (what)
-        {
-            case "fifo": Assert.Equal(0, Fifo.Make(path)); break;
-            case "link to a device": File.CreateSymbolicLink(path, "/dev/zero"); break;
-            case "folder": Directory.CreateDirectory(path); break;
-            case "huge":
-                using (var sparse = File.Create(path)) sparse.SetLength(1_200_000_000); // sparse: nothing is written
-                break;
-        }
+        OddFiles.Make(what, path);
 
         var faults = ContentChecker.Check(content);
 
-        string expected = what == "huge" ? "is larger than" : "is not a regular file";
+        string expected = what == OddFiles.HUGE ? "is larger than" : "is not a regular file";
         Assert.True(faults.Count == 1 && faults[0].StartsWith(Path.Join(content, file) + ": $: " + expected, StringComparison.Ordinal), string.Join("\n", faults));
     }
 
