@@ -34,16 +34,16 @@ internal static class PosixFiles
     public static bool Available => OperatingSystem.IsLinux();
 
     // The one flag whose value differs between the Linux architectures .NET runs on.
-    private static int O_NOFOLLOW => RuntimeInformation.ProcessArchitecture is Architecture.Arm64 or Architecture.Arm ? 0x8000 : 0x20000;
+    private static int NoFollow => RuntimeInformation.ProcessArchitecture is Architecture.Arm64 or Architecture.Arm ? 0x8000 : 0x20000;
 
     /// <summary>Opens for reading without waiting for a writer, should the path be a pipe.</summary>
     public static SafeFileHandle OpenForReading(string path) => Open(path, O_RDONLY | O_NONBLOCK | O_CLOEXEC);
 
     /// <summary>Opens for appending, creating the file; a symbolic link at the path fails with ELOOP.</summary>
-    public static SafeFileHandle OpenForAppending(string path) => Open(path, O_WRONLY | O_APPEND | O_CREAT | O_NOFOLLOW | O_CLOEXEC);
+    public static SafeFileHandle OpenForAppending(string path) => Open(path, O_WRONLY | O_APPEND | O_CREAT | NoFollow | O_CLOEXEC);
 
     /// <summary>Opens for writing without changing a byte, creating the file; a link is not followed.</summary>
-    public static SafeFileHandle OpenForLocking(string path) => Open(path, O_WRONLY | O_CREAT | O_NOFOLLOW | O_CLOEXEC);
+    public static SafeFileHandle OpenForLocking(string path) => Open(path, O_WRONLY | O_CREAT | NoFollow | O_CLOEXEC);
 
     /// <summary>The file type bits (<see cref="S_IFMT"/>) and the size of an open file.</summary>
     public static (int Type, long Size) Describe(SafeFileHandle handle)

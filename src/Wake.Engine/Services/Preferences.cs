@@ -118,6 +118,8 @@ public sealed class Preferences
         if (copy is null) return;
         for (int i = 0; i < dropped.Count; i++)
             _log.Warning($"Preferences file {path}: {dropped[i]}; dropped (the file as it was is kept as {copy})");
+        // Written back without the bad keys at the latest on exit, so the next run does not rescue it again.
+        _dirty = true;
     }
 
     /// <summary>Copies the damaged file's bytes under the first free rescue name; null (play goes on in memory) when none can be written.</summary>

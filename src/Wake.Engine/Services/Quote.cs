@@ -7,12 +7,20 @@ public static class Quote
 {
     public const int MAX_CHARACTERS = 40;
 
+    private const char NO_MARK = '\0';
+
     /// <summary>"'text'", or "'first characters…' (N characters)" when the text is longer than <see cref="MAX_CHARACTERS"/>.</summary>
-    public static string Short(string text, char mark = '\'')
+    public static string Short(string text, char mark = '\'') => Build(text, mark);
+
+    /// <summary>As <see cref="Short(string, char)"/> without quote marks, for numbers.</summary>
+    public static string Bare(string text) => Build(text, NO_MARK);
+
+    private static string Build(string text, char mark)
     {
         bool cut = text.Length > MAX_CHARACTERS;
         int shown = cut ? MAX_CHARACTERS - 8 : text.Length;
-        var quoted = new StringBuilder(shown + 32).Append(mark);
+        var quoted = new StringBuilder(shown + 32);
+        if (mark != NO_MARK) quoted.Append(mark);
         for (int i = 0; i < shown; i++)
         {
             char c = text[i];
@@ -21,7 +29,7 @@ public static class Quote
             quoted.Append(char.IsControl(c) ? '?' : c);
         }
         if (cut) quoted.Append('…');
-        quoted.Append(mark);
+        if (mark != NO_MARK) quoted.Append(mark);
         if (cut) quoted.Append(" (").Append(text.Length).Append(" characters)");
         return quoted.ToString();
     }

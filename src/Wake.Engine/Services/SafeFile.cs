@@ -36,7 +36,7 @@ public static class SafeFile
                 if (type != PosixFiles.S_IFREG)
                     return new FileReadResult(FileReadStatus.NotRegular, Array.Empty<byte>(), $"is not a regular file but {TypeName(type)}");
                 if (size > maxBytes) return TooLarge(maxBytes, size);
-                return ReadUpTo(handle, maxBytes);
+                return ReadUpTo(handle, size, maxBytes);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -87,10 +87,10 @@ public static class SafeFile
         return (folder ? PosixFiles.S_IFDIR : PosixFiles.S_IFREG, RandomAccess.GetLength(handle));
     }
 
-    // The size was checked before; the loop still stops at the bound in case the file grows meanwhile.
-    private static FileReadResult ReadUpTo(SafeFileHandle handle, int maxBytes)
+    // The size was checked before; the loop still stops past the bound should the file grow meanwhile.
+    private static FileReadResult ReadUpTo(SafeFileHandle handle, long size, int maxBytes)
     {
-        var buffer = new byte[Math.Min(maxBytes + 1L, Math.Max(RandomAccess.GetLength(handle) + 1, 4096))];
+        var buffer = new byte[size + 1];
         int total = 0;
         while (true)
         {
@@ -103,7 +103,6 @@ public static class SafeFile
             if (read == 0) break;
             total += read;
         }
-        if (total > maxBytes) return TooLarge(maxBytes, total);
         Array.Resize(ref buffer, total);
         return new FileReadResult(FileReadStatus.Ok, buffer, "");
     }

@@ -138,12 +138,13 @@ public sealed class ContentCheckTests
     [InlineData("tuning/audio.json", "\"winJingle\"", "\"{0}\"")]
     [InlineData("levels/level_01.json", "\"moneyToEarn\": 100", "\"moneyToEarn\": \"{0}\"")]
     [InlineData("levels/levels.json", "\"level_05.json\"", "\"level_05.json\", \"{0}.json\"")]
+    [InlineData("levels/level_01.json", "\"moneyToEarn\": 100", "\"moneyToEarn\": {0}")]
     public void AFaultLineQuotesOnlyAShortPrefixOfABadValue(string file, string find, string replace)
     {
         using var folder = new TempFolder();
         string content = TestContent.CopyShipped(folder);
         string path = Path.Combine(content, file);
-        string huge = new string('x', 1_000_000);
+        string huge = new string('9', 1_000_000);
         File.WriteAllText(path, File.ReadAllText(path).Replace(find, string.Format(replace, huge)));
 
         var faults = ContentChecker.Check(content);
@@ -151,6 +152,6 @@ public sealed class ContentCheckTests
         Assert.NotEmpty(faults);
         foreach (string line in faults)
             Assert.True(line.Length < path.Length + 160, $"{line.Length} characters: {line[..Math.Min(line.Length, 300)]}");
-        Assert.Contains(faults, line => line.Contains("xxxx") && line.Contains(" characters)"));
+        Assert.Contains(faults, line => line.Contains("9999") && line.Contains(" characters)"));
     }
 }
