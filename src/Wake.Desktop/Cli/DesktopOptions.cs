@@ -45,6 +45,7 @@ public sealed record DesktopOptions
         if (Screenshot is not null && Frames is int frames && ScreenshotFrame > frames)
             problems.Add($"--screenshot-frame {ScreenshotFrame} comes after the last frame (--frames {frames}).");
         if (DataDir is not null && DataDir.Trim().Length == 0) problems.Add("--data-dir must not be empty.");
+        // Tried now rather than found out after the whole run.
         if (CheckOutputFile("--report", Report, problems) && ReportWriter.FolderProblem(Report!) is string unwritable)
             problems.Add($"--report: cannot write in the folder '{Path.GetDirectoryName(Path.GetFullPath(Report!))}': {unwritable}");
         CheckOutputFile("--screenshot", Screenshot, problems);
@@ -70,11 +71,15 @@ public sealed record DesktopOptions
             return false;
         }
         if (folder is not null && !Directory.Exists(folder))
+        {
             problems.Add($"{option}: the folder '{folder}' does not exist.");
-        else if (Directory.Exists(path))
+            return false;
+        }
+        if (Directory.Exists(path))
+        {
             problems.Add($"{option}: '{path}' is a folder, not a file.");
-        else
-            return true;
-        return false;
+            return false;
+        }
+        return true;
     }
 }

@@ -50,29 +50,36 @@ public static class DesktopApp
 
         var limit = new RunLimit(options.Frames);
         // Before the first line, so that whoever waits for it may already ask the run to stop.
-        using var stopSignals = new StopSignals(limit);
+        var stopSignals = new StopSignals(limit);
         using var logFile = new LogFile(dataFolder, output, error);
         var log = new DebugLog();
         logFile.Attach(log);
         int seed = options.Seed ?? (Environment.TickCount & int.MaxValue);
         log.Info($"Wake: seed {seed}, data folder {dataFolder}");
 
-        if (options.Headless)
+        try
         {
-            using var engine = new GameEngine(new EngineOptions { Seed = seed, DataFolder = dataFolder, Log = log });
-            return RunContent(engine, content, new HeadlessHost(engine), limit, options, error);
-        }
-        using var session = WindowSession.TryOpen(options, seed, dataFolder, log, out string windowProblem);
-        if (session is null)
-        {
-            error.WriteLine(windowProblem);
+            if (options.Headless)
+            {
+                using var engine = new GameEngine(new EngineOptions { Seed = seed, DataFolder = dataFolder, Log = log });
+                return RunContent(engine, content, new HeadlessHost(engine), limit, options, error);
+            }
+            using var session = WindowSession.TryOpen(options, seed, dataFolder, log, out string windowProblem);
+            if (session is null)
+            {
+                error.WriteLine(windowProblem);
+                return ExitCodes.FAILURE;
+            }
+            int status = RunContent(session.Engine, content, session, limit, options, error);
+            if (options.Screenshot is null || session.ScreenshotSaved) return status;
+            // A script asked for the picture; without it the run did not do its job.
+            error.WriteLine($"wake: no screenshot was saved to '{options.Screenshot}' (frame {options.ScreenshotFrame} was never drawn, or the file could not be written).");
             return ExitCodes.FAILURE;
         }
-        int status = RunContent(session.Engine, content, session, limit, options, error);
-        if (options.Screenshot is null || session.ScreenshotSaved) return status;
-        // A script asked for the picture; without it the run did not do its job.
-        error.WriteLine($"wake: no screenshot was saved to '{options.Screenshot}' (frame {options.ScreenshotFrame} was never drawn, or the file could not be written).");
-        return ExitCodes.FAILURE;
+        finally
+        {
+            stopSignals.Dispose();
+        }
     }
 
     /// <summary>Null when a window can be opened: a display that answers and can give it OpenGL.</summary>
