@@ -3,8 +3,9 @@ using Wake.Desktop.Cli;
 using Wake.Desktop.Platform;
 using Wake.Desktop.Sample;
 using Wake.Engine;
-using Wake.Game.Content;
 using Wake.Engine.Services;
+using Wake.Game.Boot;
+using Wake.Game.Content;
 
 namespace Wake.Desktop.Hosting;
 

@@ -1,8 +1,8 @@
 using System.Collections;
+using Wake.Engine.Events;
 using Wake.Engine.Scene;
 using Wake.Engine.Services;
 using Wake.Engine.Timing;
-using Wake.Game.Flow.Events;
 
 namespace Wake.Game.Ads;
 

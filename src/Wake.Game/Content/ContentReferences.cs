@@ -1,3 +1,5 @@
+using Wake.Game.Sound;
+
 namespace Wake.Game.Content;
 
 /// <summary>The names content fields may refer to, collected before the files that refer to them are read.</summary>

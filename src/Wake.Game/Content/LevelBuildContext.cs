@@ -1,6 +1,6 @@
 using Wake.Engine;
 using Wake.Engine.Scene;
-using Wake.Game.Flow;
+using Wake.Game.Data;
 
 namespace Wake.Game.Content;
 

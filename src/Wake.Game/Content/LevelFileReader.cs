@@ -1,4 +1,7 @@
-using Wake.Game.Flow;
+using Wake.Game.Boot;
+using Wake.Game.CameraRig;
+using Wake.Game.Course;
+using Wake.Game.Data;
 
 namespace Wake.Game.Content;
 

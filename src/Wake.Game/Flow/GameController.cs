@@ -1,5 +1,6 @@
 using Wake.Engine.Scene;
-using Wake.Game.Flow.Events;
+using Wake.Game.Data;
+using Wake.Game.Events;
 using Wake.Game.UI;
 
 namespace Wake.Game.Flow;

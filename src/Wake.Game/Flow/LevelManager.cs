@@ -2,7 +2,8 @@ using System.Globalization;
 using Wake.Engine.Scene;
 using Wake.Engine.Services;
 using Wake.Game.Ads;
-using Wake.Game.Flow.Events;
+using Wake.Game.Data;
+using Wake.Game.Events;
 
 namespace Wake.Game.Flow;
 

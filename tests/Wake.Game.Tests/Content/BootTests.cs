@@ -1,8 +1,8 @@
 using System.Text.Json;
+using Wake.Game.Tests.Support;
 using Wake.Engine;
 using Wake.Engine.Services;
-using Wake.Game.Content;
-using Wake.Game.Tests.Support;
+using Wake.Game.Boot;
 
 namespace Wake.Game.Tests.Content;
 

@@ -1,5 +1,6 @@
-using Wake.Game.Content;
 using Wake.Game.Tests.Support;
+using Wake.Game.Boot;
+using Wake.Game.Content;
 
 namespace Wake.Game.Tests.Content;
 

@@ -1,10 +1,11 @@
 using System.Numerics;
+using Wake.Game.Tests.Support;
 using Wake.Engine;
 using Wake.Engine.Physics;
 using Wake.Engine.Rendering;
 using Wake.Game.Content;
+using Wake.Game.Data;
 using Wake.Game.Flow;
-using Wake.Game.Tests.Support;
 
 namespace Wake.Game.Tests.Content;
 

@@ -1,4 +1,4 @@
-using Wake.Game.Content;
+using Wake.Game.Sound;
 
 namespace Wake.Game.Tests.Content;
 

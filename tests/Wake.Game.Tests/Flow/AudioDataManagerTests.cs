@@ -2,8 +2,7 @@ using System.Numerics;
 using Wake.Engine;
 using Wake.Engine.Audio;
 using Wake.Engine.Rendering;
-using Wake.Game.Content;
-using Wake.Game.Flow;
+using Wake.Game.Sound;
 
 namespace Wake.Game.Tests.Flow;
 

@@ -1,5 +1,5 @@
-using Wake.Engine.Services;
 using Wake.Game.Tests.Support;
+using Wake.Engine.Services;
 using Wake.Game.UI;
 
 namespace Wake.Game.Tests.Flow;

@@ -1,5 +1,5 @@
-using Wake.Game.Flow;
 using Wake.Game.Tests.Support;
+using Wake.Game.Data;
 
 namespace Wake.Game.Tests.Flow;
 

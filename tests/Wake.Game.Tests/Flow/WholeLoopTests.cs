@@ -1,6 +1,7 @@
-using Wake.Game.Content;
-using Wake.Game.Flow;
 using Wake.Game.Tests.Support;
+using Wake.Game.CameraRig;
+using Wake.Game.Course;
+using Wake.Game.Flow;
 using Wake.Game.UI;
 
 namespace Wake.Game.Tests.Flow;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Wake.Engine;
 using Wake.Engine.Services;
-using Wake.Game.Content;
 using Wake.Engine.UI;
+using Wake.Game.Boot;
 using Wake.Game.UI;
 
 namespace Wake.Game.Tests.Support;

@@ -2,7 +2,7 @@ using Wake.Engine;
 using Wake.Engine.Scene;
 using Wake.Engine.Services;
 using Wake.Engine.UI;
-using Wake.Game.Flow;
+using Wake.Game.Data;
 using Wake.Game.UI;
 
 namespace Wake.Game.Tests.UI;

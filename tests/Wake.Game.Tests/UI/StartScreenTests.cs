@@ -1,8 +1,8 @@
+using Wake.Game.Tests.Support;
 using Wake.Engine;
 using Wake.Engine.UI;
-using Wake.Game.Flow;
-using Wake.Game.Flow.Events;
-using Wake.Game.Tests.Support;
+using Wake.Game.Data;
+using Wake.Game.Events;
 using Wake.Game.UI;
 
 namespace Wake.Game.Tests.UI;

@@ -1,4 +1,4 @@
-using Wake.Game.Flow.Events;
+using Wake.Engine.Events;
 
 namespace Wake.Game.Tests.Flow.Events;
 

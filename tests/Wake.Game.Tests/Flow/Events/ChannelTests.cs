@@ -1,5 +1,5 @@
 using System.Numerics;
-using Wake.Game.Flow.Events;
+using Wake.Game.Events;
 
 namespace Wake.Game.Tests.Flow.Events;
 
