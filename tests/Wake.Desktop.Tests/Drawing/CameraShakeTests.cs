@@ -1,8 +1,8 @@
 using System.Numerics;
-using Wake.Desktop.Platform;
+using Wake.Desktop.Drawing;
 using Wake.Engine.Services;
 
-namespace Wake.Desktop.Tests.Platform;
+namespace Wake.Desktop.Tests.Drawing;
 
 public class CameraShakeTests
 {

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Wake.Desktop.Platform;
+namespace Wake.Desktop.Drawing;
 
 /// <summary>
 /// The desktop's stand-in for a light haptic pulse: a short shake of the view that fades out in real

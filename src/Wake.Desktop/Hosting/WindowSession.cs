@@ -2,12 +2,13 @@ using System.Diagnostics;
 using Raylib_cs;
 using Wake.Desktop.Cli;
 using Wake.Desktop.Drawing;
-using Wake.Desktop.Hosting;
+using Wake.Desktop.Platform;
 using Wake.Engine;
 using Wake.Engine.Audio;
 using Wake.Engine.Services;
+using Wake.Game.Boot;
 
-namespace Wake.Desktop.Platform;
+namespace Wake.Desktop.Hosting;
 
 /// <summary>
 /// A run in the window: owns the window, the renderer, sound and the engine, and drives frames with
@@ -38,7 +39,8 @@ public sealed class WindowSession : IFrameHost, IDisposable
         haptics.Pulsed += _shake.Kick;
         _audio = options.Mute ? new SilentAudioBackend() : RaylibAudioBackend.Open(log);
         Engine = new GameEngine(new EngineOptions { Seed = seed, DataFolder = dataFolder, Log = log, Haptics = haptics, AudioBackend = _audio });
-        _renderer = new WindowRenderer(log, _shake, Path.Combine(AppContext.BaseDirectory, "content"));
+        // The font comes with the content in use, so --content can carry its own.
+        _renderer = new WindowRenderer(log, _shake, options.Content ?? WakeGame.DefaultContentDirectory);
         Engine.Draw = _renderer.Draw;
     }
 
