@@ -10,7 +10,7 @@ public sealed class GameBootOptions
     /// <summary>The content folder; empty means the shipped content beside the program.</summary>
     public string? ContentDirectory { get; init; }
 
-    /// <summary>Content already loaded and checked (<see cref="ContentLoader.Load"/>); when set, no folder is read.</summary>
+    /// <summary>Content already loaded and checked (<see cref="WakeGame.LoadContent"/>); when set, no folder is read.</summary>
     public GameContent? Content { get; init; }
 
     /// <summary>Folder of <c>analytics.jsonl</c>; empty means the folder of the engine's preferences file.</summary>

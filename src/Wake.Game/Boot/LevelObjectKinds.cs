@@ -4,13 +4,15 @@ using Wake.Game.Course;
 
 namespace Wake.Game.Boot;
 
-/// <summary>The object kinds a level file may hold, by the name in their "kind" field.</summary>
-internal static class LevelObjectKinds
+/// <summary>
+/// Every object kind a level file may hold. A feature declares its kind in its own folder (reader,
+/// builder and count rule in one file) and adds one line here.
+/// </summary>
+public static class LevelObjectKinds
 {
-    public static readonly IReadOnlyDictionary<string, Func<JsonObjectReader, LevelObjectDefinition>> Readers =
-        new Dictionary<string, Func<JsonObjectReader, LevelObjectDefinition>>(StringComparer.Ordinal)
-        {
-            [WaterObject.KIND] = WaterObject.Read,
-            [CameraObject.KIND] = CameraObject.Read,
-        };
+    public static readonly IReadOnlyList<LevelObjectKind> All = new[]
+    {
+        WaterObject.Kind,
+        CameraObject.Kind,
+    };
 }

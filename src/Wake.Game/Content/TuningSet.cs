@@ -1,5 +1,3 @@
-using Wake.Game.Sound;
-
 namespace Wake.Game.Content;
 
 /// <summary>The values of every data asset read from <c>tuning/*.json</c>.</summary>

@@ -11,6 +11,9 @@ public sealed class WaterObject : LevelObjectDefinition
     public const string KIND = "Water";
     public const string TAG = PhysicsWorld.WATER_TAG;
 
+    /// <summary>Every level holds its water.</summary>
+    public static readonly LevelObjectKind Kind = new(KIND, Read, MinPerLevel: 1);
+
     private static readonly Color WaterColor = new(0.16f, 0.45f, 0.72f);
 
     public float Width { get; init; }

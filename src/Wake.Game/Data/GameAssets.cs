@@ -1,65 +1,47 @@
-using Wake.Engine;
-using Wake.Engine.Audio;
-using Wake.Engine.Scene;
-using Wake.Game.Content;
-using Wake.Game.Course;
-using Wake.Game.Craft;
-using Wake.Game.Events;
-using Wake.Game.Flow;
-using Wake.Game.Sound;
-
 namespace Wake.Game.Data;
 
 /// <summary>
-/// The data assets of a run, one shared instance each: the channels, the saved-progress assets, the
-/// coin-reward channels by name, the level templates and the tuning they were read with.
+/// The data assets of a run (channels, saved-progress assets, tuning), one shared instance per type,
+/// plus assets of which a run holds several, by name. Every holder asking for a type gets the same
+/// instance, so a feature's own channel needs no entry anywhere: asking for it makes it.
 /// </summary>
 public sealed class GameAssets
 {
-    private readonly Dictionary<string, RewardFlyingEvent> _rewardFlyingEvents = new(StringComparer.Ordinal);
+    private readonly Dictionary<Type, object> _shared = new();
+    private readonly Dictionary<(Type, string), object> _named = new();
 
-    public GameAssets(GameEngine engine, GameContent content)
+    /// <summary>
+    /// The run's instance of <typeparamref name="T"/>: the one set up front, or one made now with its
+    /// public parameterless constructor and kept for every later holder.
+    /// </summary>
+    public T Get<T>() where T : class
     {
-        Tuning = content.Tuning;
-        foreach (var (name, value) in content.Tuning.RewardFlyingEvents)
-            _rewardFlyingEvents[name] = new RewardFlyingEvent(name, value);
-        PlayerData = new PlayerData(engine.Prefs, engine.Log);
-        var templates = new Template[content.Levels.Count];
-        for (int i = 0; i < templates.Length; i++) templates[i] = LevelTemplate.Create(content.Levels[i], this);
-        LevelManagerData = new LevelManagerData(engine.Prefs, templates);
-        AudioDataManager = new AudioDataManager(engine, BuildCues(content.Tuning.AudioData));
+        if (_shared.TryGetValue(typeof(T), out var asset)) return (T)asset;
+        if (typeof(T).GetConstructor(Type.EmptyTypes) is null)
+            throw new InvalidOperationException($"no {typeof(T).Name} was set up for this run, and it cannot be made without arguments");
+        var made = Activator.CreateInstance<T>();
+        _shared[typeof(T)] = made;
+        return made;
     }
 
-    private static AudioData[] BuildCues(List<AudioEntry> entries)
+    /// <summary>Sets up the run's instance of an asset that needs arguments; before anyone asks for it.</summary>
+    public void Set<T>(T asset) where T : class
     {
-        var clips = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
-        var cues = new AudioData[entries.Count];
-        for (int i = 0; i < cues.Length; i++)
-        {
-            var entry = entries[i];
-            if (!clips.TryGetValue(entry.Clip, out var clip)) clips[entry.Clip] = clip = SoundLibrary.Create(entry.Clip);
-            cues[i] = new AudioData(clip, entry.Volume);
-        }
-        return cues;
+        ArgumentNullException.ThrowIfNull(asset);
+        if (!_shared.TryAdd(typeof(T), asset)) throw new InvalidOperationException($"the run's {typeof(T).Name} is already set up");
     }
 
-    public LevelChangedEvent LevelChangedEvent { get; } = new();
-    public StartGameEvent StartGameEvent { get; } = new();
-    public GameIsFinishedEvent GameIsFinishedEvent { get; } = new();
-    public StartBonusGameEvent StartBonusGameEvent { get; } = new();
-    public CharacterHangEvent CharacterHangEvent { get; } = new();
-    public CharacterFallEvent CharacterFallEvent { get; } = new();
-    public LevelInitializeEvent LevelInitializeEvent { get; } = new();
-    public ExplotionEvent ExplotionEvent { get; } = new();
-    public PlayerTapOnScreenEvent PlayerTapOnScreenEvent { get; } = new();
+    /// <summary>The asset of <typeparamref name="T"/> called <paramref name="name"/>; content checks names before a run starts.</summary>
+    public T Get<T>(string name) where T : class =>
+        _named.TryGetValue((typeof(T), name), out var asset)
+            ? (T)asset
+            : throw new KeyNotFoundException($"no {typeof(T).Name} called '{name}' in this run");
 
-    public LevelManagerData LevelManagerData { get; }
-    public PlayerData PlayerData { get; }
-    public AudioDataManager AudioDataManager { get; }
-    public TuningSet Tuning { get; }
+    public bool Has<T>(string name) where T : class => _named.ContainsKey((typeof(T), name));
 
-    public IReadOnlyDictionary<string, RewardFlyingEvent> RewardFlyingEvents => _rewardFlyingEvents;
-
-    /// <summary>The coin-reward channel named in the content; the loader has checked the name.</summary>
-    public RewardFlyingEvent RewardFlyingEvent(string name) => _rewardFlyingEvents[name];
+    public void Set<T>(string name, T asset) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(asset);
+        if (!_named.TryAdd((typeof(T), name), asset)) throw new InvalidOperationException($"{typeof(T).Name} '{name}' is already set up");
+    }
 }

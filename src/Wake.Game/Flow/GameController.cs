@@ -18,6 +18,9 @@ public sealed class GameController : Component
     internal PageUIController _pageUIController = null!;
     internal PlayerData _playerData = null!;
 
+    /// <summary>Wires the page controller that shows the end page and the main page.</summary>
+    public void UsePages(PageUIController pages) => _pageUIController = pages;
+
     protected override void OnEnable() => gameIsFinishedEvent.OnGameFinished.Subscribe(OnGameFinished);
 
     protected override void Start()

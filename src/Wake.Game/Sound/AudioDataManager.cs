@@ -2,6 +2,7 @@ using System.Numerics;
 using Wake.Engine;
 using Wake.Engine.Audio;
 using Wake.Engine.Rendering;
+using Wake.Game.Content;
 
 namespace Wake.Game.Sound;
 
@@ -21,6 +22,20 @@ public sealed class AudioDataManager
     {
         _engine = engine;
         _audioData = audioData;
+    }
+
+    /// <summary>The cues of the sound list, each clip synthesised once however many cues share it.</summary>
+    public static AudioDataManager FromEntries(GameEngine engine, IReadOnlyList<AudioEntry> entries)
+    {
+        var clips = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
+        var cues = new AudioData[entries.Count];
+        for (int i = 0; i < cues.Length; i++)
+        {
+            var entry = entries[i];
+            if (!clips.TryGetValue(entry.Clip, out var clip)) clips[entry.Clip] = clip = SoundLibrary.Create(entry.Clip);
+            cues[i] = new AudioData(clip, entry.Volume);
+        }
+        return new AudioDataManager(engine, cues);
     }
 
     public IReadOnlyList<AudioData> Cues => _audioData;

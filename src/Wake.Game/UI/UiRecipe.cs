@@ -9,6 +9,9 @@ namespace Wake.Game.UI;
 /// <summary>Small helpers for building interface objects in recipes: canvases, stretched panels, images and texts.</summary>
 public static class UiRecipe
 {
+    /// <summary>The colour of captions and titles on every canvas.</summary>
+    public static readonly Color CaptionColor = new(1f, 1f, 1f);
+
     /// <summary>A root canvas with its raycaster.</summary>
     public static Canvas Canvas(GameEngine engine, string name, Transform parent, int sortOrder)
     {

@@ -1,7 +1,7 @@
-using Wake.Game.Tests.Support;
 using Wake.Engine;
 using Wake.Engine.Services;
 using Wake.Game.Ads;
+using Wake.Game.Tests.Support;
 
 namespace Wake.Game.Tests.Ads;
 

@@ -1,8 +1,8 @@
 using System.Text.Json;
-using Wake.Game.Tests.Support;
 using Wake.Engine;
 using Wake.Engine.Services;
 using Wake.Game.Boot;
+using Wake.Game.Tests.Support;
 
 namespace Wake.Game.Tests.Content;
 

@@ -1,11 +1,11 @@
 using System.Numerics;
-using Wake.Game.Tests.Support;
 using Wake.Engine;
 using Wake.Engine.Physics;
 using Wake.Engine.Rendering;
-using Wake.Game.Content;
+using Wake.Game.Boot;
 using Wake.Game.Data;
 using Wake.Game.Flow;
+using Wake.Game.Tests.Support;
 
 namespace Wake.Game.Tests.Content;
 
@@ -15,10 +15,10 @@ public sealed class LevelTemplateTests
     public void AShippedLevelBuildsItsControllerWaterAndCamera()
     {
         using var engine = new GameEngine();
-        var content = ContentLoader.Load(TestContent.ShippedDirectory).Content!;
-        var assets = new GameAssets(engine, content);
+        var content = WakeGame.LoadContent(TestContent.ShippedDirectory).Content!;
+        var assets = RunAssets.Create(engine, content);
 
-        var level = engine.Instantiate(assets.LevelManagerData.LevelArray[0]);
+        var level = engine.Instantiate(assets.Get<LevelManagerData>().LevelArray[0]);
 
         var data = level.GetComponent<LevelController>()!.LevelData;
         Assert.Same(content.Levels[0].LevelData, data);

@@ -1,9 +1,9 @@
-using Wake.Game.Tests.Support;
 using Wake.Engine;
 using Wake.Engine.Scene;
 using Wake.Game.Data;
 using Wake.Game.Events;
 using Wake.Game.Flow;
+using Wake.Game.Tests.Support;
 
 namespace Wake.Game.Tests.Flow;
 

@@ -1,7 +1,7 @@
-using Wake.Game.Tests.Support;
 using Wake.Engine.Scene;
 using Wake.Engine.Services;
 using Wake.Game.Data;
+using Wake.Game.Tests.Support;
 
 namespace Wake.Game.Tests.Flow;
 

@@ -1,8 +1,8 @@
-using Wake.Game.Tests.Support;
 using Wake.Engine;
 using Wake.Engine.UI;
 using Wake.Game.Data;
 using Wake.Game.Events;
+using Wake.Game.Tests.Support;
 using Wake.Game.UI;
 
 namespace Wake.Game.Tests.UI;
@@ -13,7 +13,7 @@ public sealed class StartScreenTests
     private static List<string> Listen(GameHarness game)
     {
         var journal = new List<string>();
-        game.Session.Assets.StartGameEvent.OnGameStarted.Subscribe(active => journal.Add("started " + active));
+        game.Session.Assets.Get<StartGameEvent>().OnGameStarted.Subscribe(active => journal.Add("started " + active));
         return journal;
     }
 
@@ -71,7 +71,7 @@ public sealed class StartScreenTests
         var journal = Listen(game);
         game.Step();
         game.Tap();
-        game.Session.Assets.GameIsFinishedEvent.Raise(isWin);
+        game.Session.Assets.Get<GameIsFinishedEvent>().Raise(isWin);
         Assert.False(game.InRunCanvas.Enabled);
 
         game.Session.GameController.ReloadCurrentLevel();
