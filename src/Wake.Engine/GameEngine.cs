@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Wake.Engine.Audio;
+using Wake.Engine.Events;
 using Wake.Engine.Input;
 using Wake.Engine.Navigation;
 using Wake.Engine.Physics;
@@ -95,25 +96,14 @@ public sealed class GameEngine : IDisposable
     {
         if (ApplicationPaused == paused) return;
         ApplicationPaused = paused;
-        var handlers = ApplicationPauseChanged;
-        if (handlers is null) return;
         // The host calls this outside a frame: a throwing listener is logged here, the others still hear it.
-        foreach (var handler in handlers.GetInvocationList())
-        {
-            try
-            {
-                ((Action<bool>)handler)(paused);
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e, handler.Target as Scene.Component, "ApplicationPauseChanged");
-            }
-        }
+        ApplicationPauseChanged.Raise(paused, new LogAndContinue(Log, nameof(ApplicationPauseChanged)));
     }
 
     public bool ApplicationPaused { get; private set; }
 
-    public event Action<bool>? ApplicationPauseChanged;
+    /// <summary>Heard with true when the application goes to the background, false when it comes back.</summary>
+    public CallbackList<bool> ApplicationPauseChanged { get; } = new();
 
     public void Destroy(Component? component)
     {

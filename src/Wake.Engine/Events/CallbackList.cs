@@ -18,8 +18,14 @@ public sealed class CallbackList
 
     public bool IsSubscribed(Action handler) => _core.Contains(handler);
 
-    /// <summary>Calls every handler subscribed at this moment; one that throws does not stop the rest.</summary>
+    /// <summary>
+    /// Calls every handler subscribed at this moment; one that throws does not stop the rest, and the
+    /// raise rethrows its failure at the end.
+    /// </summary>
     public void Raise() => _core.Raise(default(Call));
+
+    /// <summary>Calls every handler subscribed at this moment; each one that throws is logged by <paramref name="errors"/>.</summary>
+    public void Raise(in LogAndContinue errors) => _core.Raise(default(Call), errors);
 
     private readonly struct Call : IHandlerCall<Action>
     {

@@ -1,4 +1,5 @@
 using System.Runtime.ExceptionServices;
+using Wake.Engine.Scene;
 
 namespace Wake.Engine.Events;
 
@@ -42,6 +43,9 @@ internal struct CallbackListCore<THandler> where THandler : Delegate
         return false;
     }
 
+    /// <summary>Drops every handler; a raise under way still finishes its snapshot.</summary>
+    public void Clear() => _handlers = Array.Empty<THandler>();
+
     public readonly bool Contains(THandler handler)
     {
         var list = Snapshot;
@@ -51,13 +55,13 @@ internal struct CallbackListCore<THandler> where THandler : Delegate
     }
 
     /// <summary>
-    /// Calls every handler of the snapshot taken now, in order. One that throws does not stop the rest;
-    /// the raise rethrows at its end, where the caller (or the engine's guard around it) logs it.
+    /// Calls every handler of the snapshot taken now, in order; one that throws does not stop the rest.
+    /// With <paramref name="errors"/> each failure is logged there; without, the raise rethrows at its
+    /// end (one failure as itself, several together) for the caller to handle.
     /// </summary>
-    public readonly void Raise<TCall>(TCall call) where TCall : struct, IHandlerCall<THandler>
+    public readonly void Raise<TCall>(TCall call, in LogAndContinue? errors = null) where TCall : struct, IHandlerCall<THandler>
     {
         var handlers = Snapshot;
-        if (handlers.Length == 0) return;
         List<Exception>? failures = null;
         for (int i = 0; i < handlers.Length; i++)
         {
@@ -67,7 +71,8 @@ internal struct CallbackListCore<THandler> where THandler : Delegate
             }
             catch (Exception e)
             {
-                (failures ??= new List<Exception>(1)).Add(e);
+                if (errors is { } log) log.Log.Exception(e, log.Where ?? handlers[i].Target as Component, log.Call);
+                else (failures ??= new List<Exception>(1)).Add(e);
             }
         }
         if (failures is null) return;

@@ -18,8 +18,14 @@ public sealed class CallbackList<T1, T2, T3>
 
     public bool IsSubscribed(Action<T1, T2, T3> handler) => _core.Contains(handler);
 
-    /// <summary>Calls every handler subscribed at this moment; one that throws does not stop the rest.</summary>
+    /// <summary>
+    /// Calls every handler subscribed at this moment; one that throws does not stop the rest, and the
+    /// raise rethrows its failure at the end.
+    /// </summary>
     public void Raise(T1 arg1, T2 arg2, T3 arg3) => _core.Raise(new Call(arg1, arg2, arg3));
+
+    /// <summary>Calls every handler subscribed at this moment; each one that throws is logged by <paramref name="errors"/>.</summary>
+    public void Raise(T1 arg1, T2 arg2, T3 arg3, in LogAndContinue errors) => _core.Raise(new Call(arg1, arg2, arg3), errors);
 
     private readonly struct Call(T1 arg1, T2 arg2, T3 arg3) : IHandlerCall<Action<T1, T2, T3>>
     {

@@ -18,8 +18,14 @@ public sealed class CallbackList<T>
 
     public bool IsSubscribed(Action<T> handler) => _core.Contains(handler);
 
-    /// <summary>Calls every handler subscribed at this moment; one that throws does not stop the rest.</summary>
+    /// <summary>
+    /// Calls every handler subscribed at this moment; one that throws does not stop the rest, and the
+    /// raise rethrows its failure at the end.
+    /// </summary>
     public void Raise(T arg) => _core.Raise(new Call(arg));
+
+    /// <summary>Calls every handler subscribed at this moment; each one that throws is logged by <paramref name="errors"/>.</summary>
+    public void Raise(T arg, in LogAndContinue errors) => _core.Raise(new Call(arg), errors);
 
     private readonly struct Call(T arg) : IHandlerCall<Action<T>>
     {

@@ -34,14 +34,7 @@ public sealed class PlayerData
             _prefs.SetInt(SCORE_KEY_NAME, value);
             _prefs.Save();
             // The total is saved either way; a listener that throws must not stop the caller's next step.
-            try
-            {
-                OnScoreChanged.Raise(value);
-            }
-            catch (Exception e)
-            {
-                _log.Exception(e, null, nameof(OnScoreChanged));
-            }
+            OnScoreChanged.Raise(value, new LogAndContinue(_log, nameof(OnScoreChanged)));
         }
     }
 

@@ -270,8 +270,8 @@ public sealed class LifeCycleTests
     {
         using var engine = new GameEngine();
         var heard = new List<bool>();
-        engine.ApplicationPauseChanged += _ => throw new InvalidOperationException("sdk hook");
-        engine.ApplicationPauseChanged += heard.Add;
+        engine.ApplicationPauseChanged.Subscribe(_ => throw new InvalidOperationException("sdk hook"));
+        engine.ApplicationPauseChanged.Subscribe(heard.Add);
         engine.NotifyApplicationPause(true);
         engine.NotifyApplicationPause(true);
         Assert.Equal(new[] { true }, heard);

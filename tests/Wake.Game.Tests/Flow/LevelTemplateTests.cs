@@ -7,7 +7,7 @@ using Wake.Game.Data;
 using Wake.Game.Flow;
 using Wake.Game.Tests.Support;
 
-namespace Wake.Game.Tests.Content;
+namespace Wake.Game.Tests.Flow;
 
 public sealed class LevelTemplateTests
 {

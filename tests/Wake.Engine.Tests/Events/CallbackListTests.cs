@@ -1,6 +1,8 @@
+using Wake.Engine;
 using Wake.Engine.Events;
+using Wake.Engine.Scene;
 
-namespace Wake.Game.Tests.Flow.Events;
+namespace Wake.Engine.Tests.Events;
 
 public sealed class CallbackListTests
 {
@@ -94,16 +96,31 @@ public sealed class CallbackListTests
         Assert.Equal(new[] { "a0", "a1", "b1", "b0" }, journal);
     }
 
-    [Fact]
-    public void AThrowingHandlerDoesNotStopTheOthers()
+    private sealed class Thrower : Component
     {
+        public void Handle(bool flag, int number, string text) => throw new InvalidOperationException("broken");
+    }
+
+    [Fact]
+    public void AThrowingHandlerDoesNotStopTheOthersAndTheCallerChoosesWhatFollows()
+    {
+        using var engine = new GameEngine();
+        var thrower = engine.CreateObject("Hook").AddComponent<Thrower>();
         var journal = new List<string>();
         var list = new CallbackList<bool, int, string>();
-        list.Subscribe((_, _, _) => throw new InvalidOperationException("broken"));
+        list.Subscribe(thrower.Handle);
         list.Subscribe((flag, number, text) => journal.Add($"{flag} {number} {text}"));
 
+        // Plain raise: the failure comes back to the caller once every handler has run.
         var e = Assert.Throws<InvalidOperationException>(() => list.Raise(true, 3, "x"));
         Assert.Equal("broken", e.Message);
         Assert.Equal(new[] { "True 3 x" }, journal);
+
+        // Logged raise: each failure is logged against the handler's component and nothing comes back.
+        var lines = engine.Log.Captured = new List<string>();
+        list.Raise(false, 4, "y", new LogAndContinue(engine.Log, "OnTest"));
+        Assert.Equal(new[] { "True 3 x", "False 4 y" }, journal);
+        Assert.Equal(1, engine.Log.ExceptionCount);
+        Assert.Contains(lines, l => l.Contains("Thrower.OnTest on 'Hook'", StringComparison.Ordinal));
     }
 }

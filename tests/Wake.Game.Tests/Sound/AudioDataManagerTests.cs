@@ -4,7 +4,7 @@ using Wake.Engine.Audio;
 using Wake.Engine.Rendering;
 using Wake.Game.Sound;
 
-namespace Wake.Game.Tests.Flow;
+namespace Wake.Game.Tests.Sound;
 
 public sealed class AudioDataManagerTests
 {

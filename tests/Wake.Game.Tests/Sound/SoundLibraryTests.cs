@@ -1,6 +1,6 @@
 using Wake.Game.Sound;
 
-namespace Wake.Game.Tests.Content;
+namespace Wake.Game.Tests.Sound;
 
 public sealed class SoundLibraryTests
 {

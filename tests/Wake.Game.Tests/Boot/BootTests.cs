@@ -4,7 +4,7 @@ using Wake.Engine.Services;
 using Wake.Game.Boot;
 using Wake.Game.Tests.Support;
 
-namespace Wake.Game.Tests.Content;
+namespace Wake.Game.Tests.Boot;
 
 [Collection(AdInstanceCollection.NAME)]
 public sealed class BootTests

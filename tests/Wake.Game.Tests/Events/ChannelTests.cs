@@ -1,7 +1,7 @@
 using System.Numerics;
 using Wake.Game.Events;
 
-namespace Wake.Game.Tests.Flow.Events;
+namespace Wake.Game.Tests.Events;
 
 public sealed class ChannelTests
 {
