@@ -3,6 +3,7 @@ using Wake.Desktop.Platform;
 using Wake.Engine;
 using Wake.Engine.Input;
 using Wake.Engine.UI;
+using Wake.Testing;
 
 namespace Wake.Desktop.Tests.Platform;
 
@@ -10,7 +11,7 @@ public sealed class InputFeederTests : IDisposable
 {
     private const int WIDTH = 540;
     private const int HEIGHT = 960;
-    private readonly GameEngine _engine = new();
+    private readonly GameEngine _engine = TestEngines.Create();
     private readonly InputFeeder _feeder = new();
     private readonly bool[] _keys = new bool[(int)Key.Count];
 

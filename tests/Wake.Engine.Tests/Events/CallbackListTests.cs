@@ -1,6 +1,7 @@
 using Wake.Engine;
 using Wake.Engine.Events;
 using Wake.Engine.Scene;
+using Wake.Testing;
 
 namespace Wake.Engine.Tests.Events;
 
@@ -104,7 +105,7 @@ public sealed class CallbackListTests
     [Fact]
     public void AThrowingHandlerDoesNotStopTheOthersAndTheCallerChoosesWhatFollows()
     {
-        using var engine = new GameEngine();
+        using var engine = TestEngines.Create();
         var thrower = engine.CreateObject("Hook").AddComponent<Thrower>();
         var journal = new List<string>();
         var list = new CallbackList<bool, int, string>();
@@ -117,7 +118,7 @@ public sealed class CallbackListTests
         Assert.Equal(new[] { "True 3 x" }, journal);
 
         // Logged raise: each failure is logged against the handler's component and nothing comes back.
-        var lines = engine.Log.Captured = new List<string>();
+        var lines = TestEngines.ExpectErrors(engine);
         list.Raise(false, 4, "y", new LogAndContinue(engine.Log, "OnTest"));
         Assert.Equal(new[] { "True 3 x", "False 4 y" }, journal);
         Assert.Equal(1, engine.Log.ExceptionCount);

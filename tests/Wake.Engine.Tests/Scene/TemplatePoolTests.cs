@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wake.Engine.Scene;
+using Wake.Testing;
 
 namespace Wake.Engine.Tests.Scene;
 
@@ -25,7 +26,7 @@ public sealed class TemplatePoolTests
     [Fact]
     public void ACopyIsPlacedBeforeItWakesAndComesBackSwitchedOff()
     {
-        using var engine = new GameEngine();
+        using var engine = TestEngines.Create();
         var parent = engine.CreateObject("Parent");
         var pool = new TemplatePool(engine, Probed, initialSize: 1, maxSize: 4);
         var log = new List<string>();
@@ -52,7 +53,7 @@ public sealed class TemplatePoolTests
     [Fact]
     public void BeyondTheMaximumReturnedCopiesAreDestroyedAndForeignOnesRefused()
     {
-        using var engine = new GameEngine();
+        using var engine = TestEngines.Create();
         var pool = new TemplatePool(engine, Probed, maxSize: 1);
         var a = pool.Rent(null, Vector3.Zero, Quaternion.Identity);
         var b = pool.Rent(null, Vector3.Zero, Quaternion.Identity);
@@ -63,7 +64,7 @@ public sealed class TemplatePoolTests
         Assert.Equal(1, pool.IdleCount);
         Assert.True(b.IsDestroyed);
 
-        var lines = engine.Log.Captured = new List<string>();
+        var lines = TestEngines.ExpectErrors(engine);
         pool.Return(a);
         pool.Return(engine.CreateObject("Stranger"));
         Assert.Equal(2, engine.Log.ErrorCount);
@@ -74,7 +75,7 @@ public sealed class TemplatePoolTests
     [Fact]
     public void IdleCopiesLostWithTheSceneAreReplaced()
     {
-        using var engine = new GameEngine();
+        using var engine = TestEngines.Create();
         var pool = new TemplatePool(engine, Probed, initialSize: 2);
         engine.Scene.DestroyAll();
 
@@ -86,19 +87,17 @@ public sealed class TemplatePoolTests
     [Fact]
     public void RentingAndReturningAWarmPoolAllocatesNothing()
     {
-        using var engine = new GameEngine();
+        using var engine = TestEngines.Create();
         var pool = new TemplatePool(engine, new Template("Plain", e => e.CreateObject("Plain")), initialSize: 8, maxSize: 8);
         var parent = engine.CreateObject("Parent").Transform;
         var lent = new GameObject[8];
-        void Cycle()
+        void Frame(int frame)
         {
-            for (int i = 0; i < lent.Length; i++) lent[i] = pool.Rent(parent, new Vector3(i, 0f, 0f), Quaternion.Identity);
+            for (int i = 0; i < lent.Length; i++) lent[i] = pool.Rent(parent, new Vector3(i, 0f, frame), Quaternion.Identity);
+            engine.Step(Stepping.STEP);
             for (int i = 0; i < lent.Length; i++) pool.Return(lent[i]);
         }
-        for (int i = 0; i < 50; i++) Cycle();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 50; i++) Cycle();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Stepping.SteadyAllocation(warm: 300, measured: 300, Frame));
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wake.Engine.Scene;
+using Wake.Testing;
 
 namespace Wake.Engine.Tests.Scene;
 
@@ -14,7 +15,7 @@ public sealed class TransformTests
     [InlineData(0f, 180f, 0f, 0f, 0f, -1f)]
     public void EulerAnglesTurnForwardTheLeftHandedWay(float x, float y, float z, float fx, float fy, float fz)
     {
-        using var engine = new GameEngine();
+        using var engine = TestEngines.Create();
         var t = engine.CreateObject("t").Transform;
         t.LocalEulerAngles = new Vector3(x, y, z);
         Near(new Vector3(fx, fy, fz), t.Forward);
@@ -23,7 +24,7 @@ public sealed class TransformTests
     [Fact]
     public void RollTurnsRightTowardUp()
     {
-        using var engine = new GameEngine();
+        using var engine = TestEngines.Create();
         var t = engine.CreateObject("t").Transform;
         t.LocalEulerAngles = new Vector3(0, 0, 90);
         Near(Vector3.UnitY, t.Right);
@@ -47,7 +48,7 @@ public sealed class TransformTests
     [Fact]
     public void ReparentingKeepsTheWorldPoseOrTheLocalPose()
     {
-        using var engine = new GameEngine();
+        using var engine = TestEngines.Create();
         var parent = engine.CreateObject("parent").Transform;
         parent.Position = new Vector3(10, 0, 5);
         parent.LocalEulerAngles = new Vector3(0, 90, 0);
@@ -72,7 +73,8 @@ public sealed class TransformTests
     [Fact]
     public void ParentInsideOwnSubtreeIsRefusedAndNaNIsIgnored()
     {
-        using var engine = new GameEngine();
+        using var engine = TestEngines.Create();
+        TestEngines.ExpectErrors(engine);
         var a = engine.CreateObject("a").Transform;
         var b = engine.CreateObject("b", a).Transform;
         a.SetParent(b);
@@ -85,7 +87,7 @@ public sealed class TransformTests
     [Fact]
     public void AZeroScaleParentGivesNoNaN()
     {
-        using var engine = new GameEngine();
+        using var engine = TestEngines.Create();
         var parent = engine.CreateObject("popping").Transform;
         parent.Position = new Vector3(1, 0, 1);
         parent.LocalScale = Vector3.Zero;

@@ -3,6 +3,7 @@ using Wake.Engine;
 using Wake.Engine.Services;
 using Wake.Game.Boot;
 using Wake.Game.Tests.Support;
+using Wake.Testing;
 
 namespace Wake.Game.Tests.Boot;
 
@@ -14,11 +15,11 @@ public sealed class BootTests
     {
         using var data = new TempFolder();
         Dictionary<string, int> prefs;
-        using (var engine = new GameEngine(new EngineOptions { DataFolder = data.Path }))
+        using (var engine = TestEngines.Create(new EngineOptions { DataFolder = data.Path }))
         {
             var result = WakeGame.Boot(engine, new GameBootOptions { ContentDirectory = TestContent.ShippedDirectory });
             Assert.True(result.Ok);
-            for (int i = 0; i < 60; i++) engine.Step(1f / 60f);
+            engine.Frames(60);
             // Read while the game runs: the progress is saved when written, not only on exit.
             prefs = JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllText(data.File(Preferences.FILE_NAME)))!;
         }
@@ -44,11 +45,11 @@ public sealed class BootTests
         File.WriteAllText(Path.Combine(content, "levels", "level_02.json"), "{ \"levelData\": { \"moneyToEarn\": 1 }, \"objects\": [ { \"kind\": \"Rock\" } ] }");
 
         GameBootResult result;
-        using (var engine = new GameEngine(new EngineOptions { DataFolder = data.Path }))
+        using (var engine = TestEngines.Create(new EngineOptions { DataFolder = data.Path }))
         {
             result = WakeGame.Boot(engine, new GameBootOptions { ContentDirectory = content });
             Assert.Equal(0, engine.Scene.ObjectCount);
-            for (int i = 0; i < 10; i++) engine.Step(1f / 60f);
+            engine.Frames(10);
         }
 
         Assert.False(result.Ok);

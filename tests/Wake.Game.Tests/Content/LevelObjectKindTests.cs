@@ -5,6 +5,7 @@ using Wake.Game.Data;
 using Wake.Game.Flow;
 using Wake.Game.Sound;
 using Wake.Game.Tests.Support;
+using Wake.Testing;
 
 namespace Wake.Game.Tests.Content;
 
@@ -48,7 +49,7 @@ public sealed class LevelObjectKindTests
             return;
         }
         Assert.True(load.Ok, string.Join("\n", load.FaultLines()));
-        using var engine = new GameEngine();
+        using var engine = TestEngines.Create();
         var copy = engine.Instantiate(LevelTemplate.Create(load.Content!.Levels[0], new GameAssets()));
         Assert.Contains(copy.Transform.Children, t => t.GameObject.Name == "Buoy" && t.LocalPosition.Z == 40f);
     }

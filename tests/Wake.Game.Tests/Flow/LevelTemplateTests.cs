@@ -6,6 +6,7 @@ using Wake.Game.Boot;
 using Wake.Game.Data;
 using Wake.Game.Flow;
 using Wake.Game.Tests.Support;
+using Wake.Testing;
 
 namespace Wake.Game.Tests.Flow;
 
@@ -14,7 +15,7 @@ public sealed class LevelTemplateTests
     [Fact]
     public void AShippedLevelBuildsItsControllerWaterAndCamera()
     {
-        using var engine = new GameEngine();
+        using var engine = TestEngines.Create();
         var content = WakeGame.LoadContent(TestContent.ShippedDirectory).Content!;
         var assets = RunAssets.Create(engine, content);
 

@@ -3,6 +3,7 @@ using Wake.Engine;
 using Wake.Engine.Audio;
 using Wake.Engine.Rendering;
 using Wake.Game.Sound;
+using Wake.Testing;
 
 namespace Wake.Game.Tests.Sound;
 
@@ -16,7 +17,7 @@ public sealed class AudioDataManagerTests
 
         public Fixture()
         {
-            Engine = new GameEngine(new EngineOptions { AudioBackend = Backend });
+            Engine = TestEngines.Create(new EngineOptions { AudioBackend = Backend });
             var cues = new AudioData[AudioDataManager.CUE_COUNT];
             for (int i = 0; i < cues.Length; i++)
                 cues[i] = new AudioData(SoundLibrary.Create(SoundLibrary.ClipNames[i]), 0.5f + i / 100f);

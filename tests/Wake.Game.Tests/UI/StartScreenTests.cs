@@ -4,6 +4,7 @@ using Wake.Game.Data;
 using Wake.Game.Events;
 using Wake.Game.Tests.Support;
 using Wake.Game.UI;
+using Wake.Testing;
 
 namespace Wake.Game.Tests.UI;
 
@@ -83,7 +84,7 @@ public sealed class StartScreenTests
     [Fact]
     public void WithoutAStartChannelTheOverlayStillFollowsTheLevel()
     {
-        using var engine = new GameEngine();
+        using var engine = TestEngines.Create();
         var levelChanged = new LevelChangedEvent();
         var go = engine.CreateObject("overlay");
         var group = go.AddComponent<CanvasGroup>();
@@ -98,7 +99,7 @@ public sealed class StartScreenTests
     [Fact]
     public void TheOverlayListensFromCreationForGoodAndOnlyOnce()
     {
-        using var engine = new GameEngine();
+        using var engine = TestEngines.Create();
         var levelChanged = new LevelChangedEvent();
         var startGame = new StartGameEvent();
         var started = new List<bool>();
