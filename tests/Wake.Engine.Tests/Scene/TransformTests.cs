@@ -71,17 +71,37 @@ public sealed class TransformTests
     }
 
     [Fact]
-    public void ParentInsideOwnSubtreeIsRefusedAndNaNIsIgnored()
+    public void ParentInsideOwnSubtreeIsRefused()
     {
         using var engine = TestEngines.Create();
-        TestEngines.ExpectErrors(engine);
+        var lines = TestEngines.ExpectErrors(engine);
         var a = engine.CreateObject("a").Transform;
         var b = engine.CreateObject("b", a).Transform;
         a.SetParent(b);
         Assert.Null(a.Parent);
+        Assert.Contains("SetParent of 'a' under 'b' refused", Assert.Single(lines));
+    }
+
+    [Fact]
+    public void NonFinitePosesAreIgnoredAndLoggedOncePerObject()
+    {
+        using var engine = TestEngines.Create();
+        var lines = TestEngines.ExpectErrors(engine);
+        var b = engine.CreateObject("b").Transform;
         b.LocalPosition = new Vector3(1, 1, 1);
         b.LocalPosition = new Vector3(float.NaN, 0, 0);
+        b.Position = new Vector3(0, float.PositiveInfinity, 0);
+        b.LocalScale = new Vector3(float.NegativeInfinity);
+        b.Rotation = new Quaternion(0, 0, 0, 0);
+        b.LocalRotation = new Quaternion(float.NaN, 0, 0, 1);
         Near(new Vector3(1, 1, 1), b.LocalPosition);
+        Near(Vector3.One, b.LocalScale);
+        Assert.Equal(Quaternion.Identity, b.LocalRotation);
+        Assert.Contains("'b': position <NaN, 0, 0> is not finite and was ignored", Assert.Single(lines));
+
+        engine.CreateObject("c").Transform.LocalScale = new Vector3(float.NaN);
+        Assert.Equal(2, lines.Count);
+        Assert.StartsWith("'c': scale", lines[1]);
     }
 
     [Fact]
