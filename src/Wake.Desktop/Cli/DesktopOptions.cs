@@ -1,5 +1,3 @@
-using Wake.Desktop.Hosting;
-
 namespace Wake.Desktop.Cli;
 
 /// <summary>What the command line asked for, before any of it is acted on.</summary>
@@ -46,8 +44,8 @@ public sealed record DesktopOptions
             problems.Add($"--screenshot-frame {ScreenshotFrame} comes after the last frame (--frames {frames}).");
         if (DataDir is not null && DataDir.Trim().Length == 0) problems.Add("--data-dir must not be empty.");
         // Tried now rather than found out after the whole run.
-        if (CheckOutputFile("--report", Report, problems) && ReportWriter.FolderProblem(Report!) is string unwritable)
-            problems.Add($"--report: cannot write in the folder '{Path.GetDirectoryName(Path.GetFullPath(Report!))}': {unwritable}");
+        if (CheckOutputFile("--report", Report, problems) && WritableFolder.Problem(Path.GetDirectoryName(Path.GetFullPath(Report!))!) is string unwritable)
+            problems.Add($"--report: {unwritable}");
         CheckOutputFile("--screenshot", Screenshot, problems);
         if (Screenshot is not null && !Screenshot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
             problems.Add($"--screenshot saves a PNG; give a file name ending in .png (got '{Screenshot}').");

@@ -32,21 +32,6 @@ public static class ReportWriter
         }
     }
 
-    /// <summary>Null when a report can be written in the folder of <paramref name="path"/>; otherwise why not.</summary>
-    public static string? FolderProblem(string path)
-    {
-        string probe = TemporaryName(Path.GetFullPath(path));
-        try
-        {
-            using var stream = new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose);
-            return null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return e.Message;
-        }
-    }
-
     private static string TemporaryName(string full) => $"{full}.{Guid.NewGuid():N}.tmp";
 
     public static string ToJson(RunReport report)

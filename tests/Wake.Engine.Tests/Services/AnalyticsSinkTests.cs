@@ -1,4 +1,5 @@
 using Wake.Engine.Services;
+using Wake.Testing;
 
 namespace Wake.Engine.Tests.Services;
 
@@ -11,7 +12,7 @@ public sealed class AnalyticsSinkTests : IDisposable
     [Fact]
     public void LinesAreAppendedAcrossSinks()
     {
-        using var engine = new GameEngine();
+        using var engine = TestEngines.Create();
         new AnalyticsSink(engine, _dir).LogEvent("Level_1", "level", "1");
         new AnalyticsSink(engine, _dir).LogEvent("Level_2", "level", "2");
 
@@ -26,15 +27,15 @@ public sealed class AnalyticsSinkTests : IDisposable
         string victim = Path.Combine(_dir, "victim");
         File.WriteAllText(victim, "keep me");
         File.CreateSymbolicLink(Path.Combine(_dir, AnalyticsSink.FILE_NAME), victim);
-        var log = new DebugLog { Captured = new List<string>() };
-        using var engine = new GameEngine(new EngineOptions { Log = log });
+        using var engine = TestEngines.Create();
+        var errors = TestEngines.ExpectErrors(engine);
 
         var sink = new AnalyticsSink(engine, _dir);
         sink.LogEvent("Level_1", "level", "1");
         sink.LogEvent("Level_2", "level", "2");
 
         Assert.Equal("keep me", File.ReadAllText(victim));
-        Assert.Single(log.Captured);
-        Assert.Contains("link", log.Captured[0]);
+        Assert.Single(errors);
+        Assert.Contains("link", errors[0]);
     }
 }

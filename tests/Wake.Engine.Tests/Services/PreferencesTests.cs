@@ -1,5 +1,5 @@
 using Wake.Engine.Services;
-using Wake.Tests.Shared;
+using Wake.Testing;
 
 namespace Wake.Engine.Tests.Services;
 

@@ -1,6 +1,6 @@
-using Wake.Game.Content;
+using Wake.Game.Boot;
 using Wake.Game.Tests.Support;
-using Wake.Tests.Shared;
+using Wake.Testing;
 
 namespace Wake.Game.Tests.Content;
 
@@ -13,7 +13,7 @@ public sealed class ContentCheckTests
         Assert.Equal(0, ContentChecker.Run(TestContent.ShippedDirectory, output));
         Assert.Contains("content is sound (5 levels)", output.ToString());
 
-        var load = ContentLoader.Load(TestContent.ShippedDirectory);
+        var load = WakeGame.LoadContent(TestContent.ShippedDirectory);
         Assert.Equal(12, load.Content!.Tuning.AudioData.Count);
         Assert.Equal("level_01", load.Content.Levels[0].LevelData.Name);
     }
