@@ -2,6 +2,7 @@ using Wake.Desktop.Hosting;
 using Wake.Desktop.Tests.Support;
 using Wake.Engine;
 using Wake.Engine.Scene;
+using Wake.Testing;
 
 namespace Wake.Desktop.Tests.Hosting;
 
@@ -32,9 +33,10 @@ public sealed class LogFileTests
         using var temp = new TempFolder();
         var console = new StringWriter();
         var errors = new StringWriter();
-        using (var engine = new GameEngine())
+        using (var engine = TestEngines.Create())
         using (var log = new LogFile(temp.Path, console, errors))
         {
+            TestEngines.ExpectErrors(engine);
             log.Attach(engine.Log);
             engine.CreateObject("nested").AddComponent(new Faulty { Fault = () => new FormatException("bad digit") });
             engine.CreateObject("several").AddComponent(new Faulty
@@ -42,7 +44,7 @@ public sealed class LogFileTests
                 Fault = () => new AggregateException("Several callback handlers threw",
                     Thrown(new ArgumentException("first handler")), Thrown(new KeyNotFoundException("second handler"))),
             });
-            engine.Step(1f / 60f);
+            engine.Step(Stepping.STEP);
         }
 
         string file = File.ReadAllText(temp.File(LogFile.FILE_NAME));

@@ -1,11 +1,10 @@
 using System.Numerics;
+using Wake.Testing;
 
 namespace Wake.Engine.Tests.Input;
 
 public sealed class InputStateTests
 {
-    private const float STEP = 1f / 60f;
-
     /// <summary>
     /// Each frame lists what the host saw before it ('p' press, 'r' release) and the edges the frame
     /// must show: D down, H held, U up, '-' for none.
@@ -17,13 +16,13 @@ public sealed class InputStateTests
     [InlineData("p,rpr,", "DH-,DHU,---")]
     public void EachPressGivesOneDownAndOneUp(string raw, string expected)
     {
-        using var engine = new GameEngine();
+        using var engine = TestEngines.Create();
         var frames = raw.Split(',');
         var edges = expected.Split(',');
         for (int f = 0; f < frames.Length; f++)
         {
             foreach (char e in frames[f]) engine.Input.SetPointer(e == 'p', new Vector2(10, 10));
-            engine.Step(STEP);
+            engine.Step(Stepping.STEP);
             var input = engine.Input;
             string seen = $"{(input.PointerDown ? 'D' : '-')}{(input.PointerHeld ? 'H' : '-')}{(input.PointerUp ? 'U' : '-')}";
             Assert.True(edges[f] == seen, $"frame {f}: expected {edges[f]}, saw {seen}");

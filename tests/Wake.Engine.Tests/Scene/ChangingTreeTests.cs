@@ -1,12 +1,11 @@
 using Wake.Engine.Scene;
+using Wake.Testing;
 
 namespace Wake.Engine.Tests.Scene;
 
 /// <summary>Life-cycle walks while a callback changes the very list being walked.</summary>
 public sealed class ChangingTreeTests
 {
-    private const float STEP = 1f / 60f;
-
     public enum Act { Wake, Deactivate, Destroy }
 
     /// <summary>Root with components A, B, C and children c1, c2, c3; one of them runs the hook.</summary>
@@ -57,18 +56,18 @@ public sealed class ChangingTreeTests
     public void EveryEntryPresentWhenAWalkBeginsIsVisitedIfStillThere(
         string hooked, string hookOn, Change change, Act act, string[] heard, string[] unheard)
     {
-        using var engine = new GameEngine();
+        using var engine = TestEngines.Create();
         var journal = new List<string>();
         var tree = Tree(journal, hooked, act == Act.Wake ? hookOn : "", HookFor(change));
         var root = engine.Instantiate(tree);
-        engine.Step(STEP);
+        engine.Step(Stepping.STEP);
         if (act != Act.Wake)
         {
             Labelled(root, hooked).HookOn = hookOn;
             journal.Clear();
             if (act == Act.Deactivate) root.SetActive(false);
             else root.Destroy();
-            engine.Step(STEP);
+            engine.Step(Stepping.STEP);
         }
 
         foreach (var line in heard) Assert.Contains(line, journal);
@@ -108,7 +107,7 @@ public sealed class ChangingTreeTests
     [InlineData("OnEnable")]
     public void ACopyMadeWhileAnotherWakesWakesAfterItInOrder(string makeIn)
     {
-        using var engine = new GameEngine();
+        using var engine = TestEngines.Create();
         var journal = new List<string>();
         var inner = new Template("inner", e =>
         {
@@ -139,20 +138,20 @@ public sealed class ChangingTreeTests
     [Fact]
     public void DeactivationStopsTheRoutinesOfAComponentThatWasSwitchedOff()
     {
-        using var engine = new GameEngine();
+        using var engine = TestEngines.Create();
         var go = engine.CreateObject("ticker");
         var ticker = go.AddComponent<Ticker>();
-        engine.Step(STEP);
+        engine.Step(Stepping.STEP);
         ticker.Enabled = false;
-        engine.Step(STEP);
+        engine.Step(Stepping.STEP);
         int whileSwitchedOff = ticker.Ticks;
         Assert.True(whileSwitchedOff >= 2, "switching a component off keeps its routines");
 
         go.SetActive(false);
-        engine.Step(STEP);
+        engine.Step(Stepping.STEP);
         go.SetActive(true);
         ticker.Enabled = true;
-        engine.Step(STEP);
+        engine.Step(Stepping.STEP);
         Assert.Equal(whileSwitchedOff, ticker.Ticks);
     }
 
@@ -175,8 +174,8 @@ public sealed class ChangingTreeTests
     [Fact]
     public void AThrowingRecipeLeavesNothingBehindAndIsLogged()
     {
-        using var engine = new GameEngine();
-        engine.Log.Captured = new List<string>();
+        using var engine = TestEngines.Create();
+        var captured = TestEngines.ExpectErrors(engine);
         var journal = new List<string>();
         var broken = new Template("broken", e =>
         {
@@ -194,10 +193,10 @@ public sealed class ChangingTreeTests
 
         Assert.Throws<InvalidOperationException>(() => engine.Instantiate(broken));
         Assert.Equal(0, engine.Scene.ObjectCount);
-        Assert.Contains(engine.Log.Captured, l => l.Contains("'broken'") && l.Contains("missing part"));
+        Assert.Contains(captured, l => l.Contains("'broken'") && l.Contains("missing part"));
 
         engine.Instantiate(fine);
-        engine.Step(STEP);
+        engine.Step(Stepping.STEP);
         Assert.Equal(1, engine.Scene.ObjectCount);
         Assert.DoesNotContain(journal, l => l.StartsWith("half", StringComparison.Ordinal));
     }

@@ -2,6 +2,7 @@ using System.Collections;
 using Wake.Engine.Scene;
 using Wake.Engine.Timing;
 using static Wake.Engine.Tests.UI.UiKit;
+using Wake.Testing;
 
 namespace Wake.Engine.Tests.UI;
 
@@ -47,11 +48,11 @@ public sealed class HandlerWaitTests
             fromClick.Begin();
             fromUpdate.StartInNextUpdate = true;
         });
-        engine.Step(STEP);
+        engine.Step(Stepping.STEP);
 
         Tap(engine, At(0, 0));
         long clickFrame = engine.Time.FrameCount;
-        for (int i = 0; i < 60; i++) engine.Step(STEP);
+        engine.Frames(60);
 
         Assert.True(fromUpdate.ResumedOnFrame > clickFrame);
         Assert.Equal(fromUpdate.ResumedOnFrame, fromClick.ResumedOnFrame);
