@@ -1,3 +1,4 @@
+using Wake.Game.Barrels;
 using Wake.Game.Flow;
 using Wake.Game.Units;
 
@@ -17,6 +18,7 @@ internal static class TuningFiles
         ("audio.json", ReadAudio),
         ("ads.json", ReadAds),
         (ExplotionData.FILE_NAME, static (root, tuning) => tuning.Add(ExplotionData.Read(root))),
+        (BarrelData.FILE_NAME, static (root, tuning) => tuning.Add(BarrelData.Read(root))),
     };
 
     private static void ReadRewards(JsonObjectReader root, TuningSet tuning)
