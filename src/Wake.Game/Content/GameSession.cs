@@ -1,6 +1,7 @@
 using Wake.Engine.Scene;
 using Wake.Engine.Services;
 using Wake.Game.Ads;
+using Wake.Game.Boot;
 using Wake.Game.Flow;
 using Wake.Game.UI;
 
@@ -19,6 +20,7 @@ public sealed class GameSession
         LevelManager = root.GetComponentInChildren<LevelManager>()!;
         AdvController = root.GetComponentInChildren<AdvController>()!;
         PageController = root.GetComponentInChildren<PageController>()!;
+        Stats = root.GetComponent<RunStats>()!;
     }
 
     /// <summary>The root of the persistent scene.</summary>
@@ -31,4 +33,7 @@ public sealed class GameSession
     public LevelManager LevelManager { get; }
     public AdvController AdvController { get; }
     public PageController PageController { get; }
+
+    /// <summary>What happened in the run so far, for the report.</summary>
+    public RunStats Stats { get; }
 }

@@ -1,3 +1,5 @@
+using Wake.Game.Craft;
+
 namespace Wake.Game.Content;
 
 /// <summary>The object kinds a level file may hold, by the name in their "kind" field.</summary>
@@ -8,5 +10,6 @@ internal static class LevelObjectKinds
         {
             [WaterObject.KIND] = WaterObject.Read,
             [CameraObject.KIND] = CameraObject.Read,
+            [CraftObject.KIND] = CraftObject.Read,
         };
 }

@@ -4,6 +4,8 @@ using Wake.Engine.Rendering;
 using Wake.Engine.Scene;
 using Wake.Engine.UI;
 using Wake.Game.Ads;
+using Wake.Game.Boot;
+using Wake.Game.Craft;
 using Wake.Game.Flow;
 using Wake.Game.UI;
 
@@ -30,6 +32,8 @@ public static class PersistentScene
     public static Template Create(GameAssets assets, GameServices services) => new(ROOT_NAME, engine =>
     {
         var root = engine.CreateObject(ROOT_NAME);
+        // Looks on for the report; nothing in the game calls it.
+        root.AddComponent<RunStats>()._startGameEvent = assets.StartGameEvent;
 
         // First, so that its single instance exists before anything asks for an ad.
         var adv = engine.CreateObject("AdvController", root.Transform).AddComponent<AdvController>();
@@ -87,6 +91,9 @@ public static class PersistentScene
         switcher._graphicRaycaster = canvas.GetComponent<GraphicRaycaster>()!;
         switcher._startGameEvent = assets.StartGameEvent;
         switcher._gameIsFinishedEvent = assets.GameIsFinishedEvent;
+        var boosters = assets.Tuning.Get<BoosterTuning>();
+        CraftControlsRecipe.Build(engine, canvas.Transform, assets.StartGameEvent, assets.AudioDataManager, boosters.Speed, boosters.Barrel,
+            assets.Tuning.Get<CraftControls>());
     }
 
     private static void BuildStartScreen(GameEngine engine, Transform parent, GameAssets assets)

@@ -1,4 +1,5 @@
 using Wake.Game.Barrels;
+using Wake.Game.Craft;
 using Wake.Game.Flow;
 using Wake.Game.Units;
 
@@ -19,6 +20,8 @@ internal static class TuningFiles
         ("ads.json", ReadAds),
         (ExplotionData.FILE_NAME, static (root, tuning) => tuning.Add(ExplotionData.Read(root))),
         (BarrelData.FILE_NAME, static (root, tuning) => tuning.Add(BarrelData.Read(root))),
+        (CraftTuning.FILE_NAME, static (root, tuning) => tuning.Add(CraftTuning.Read(root))),
+        (BoosterTuning.FILE_NAME, static (root, tuning) => tuning.Add(BoosterTuning.Read(root))),
     };
 
     private static void ReadRewards(JsonObjectReader root, TuningSet tuning)

@@ -25,19 +25,7 @@ public static class CraftTemplate
     /// <summary>An even pace along the arc: the Catmull-Rom path itself gives the lob its shape.</summary>
     public static readonly Curve ThrowCurve = Curve.Linear(0f, 0f, 1f, 1f);
 
-    /// <summary>Everything of the run the craft is wired to.</summary>
-    public sealed record Setup(
-        CraftTuning Tuning,
-        StartGameEvent StartGameEvent,
-        GameIsFinishedEvent GameIsFinishedEvent,
-        StartBonusGameEvent StartBonusGameEvent,
-        AudioDataManager Audio,
-        ExplotionData ExplotionData,
-        BarrelData BarrelData,
-        Template BarrelTemplate,
-        CraftControls Controls);
-
-    public static Player Build(GameEngine engine, Transform parent, Setup setup, Vector3 position, Vector2 clampPositionX)
+    public static Player Build(GameEngine engine, Transform parent, CraftSetup setup, Vector3 position, Vector2 clampPositionX)
     {
         var t = setup.Tuning;
         var root = engine.CreateObject(NAME, parent);

@@ -18,7 +18,7 @@ public sealed class CraftRig : IDisposable
         var boosterData = boosters ?? new BoosterTuning();
         var canvas = UiRecipe.Canvas(Engine, "InRunCanvas", Engine.CreateObject("UI").Transform, 10);
         CraftControlsRecipe.Build(Engine, canvas.Transform, Start, Units.Audio, boosterData.Speed, boosterData.Barrel, Controls);
-        var setup = new CraftTemplate.Setup(Tuning, Start, Finished, Bonus, Units.Audio, Units.Explotion, Barrels,
+        var setup = new CraftSetup(Tuning, Start, Finished, Bonus, Units.Audio, Units.Explotion, Barrels,
             ExplosiveBarrelTemplate.Create(Units.Audio, Barrels), Controls);
         Units.Engine.Instantiate(new Template("Craft", engine =>
             CraftTemplate.Build(engine, Units.Level, setup, Vector3.Zero, new Vector2(-6f, 6f)).GameObject));
