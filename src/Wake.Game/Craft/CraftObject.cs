@@ -9,6 +9,12 @@ public sealed class CraftObject : LevelObjectDefinition
     public const string KIND = "Craft";
     public const float MAX_HALF_WIDTH = 1_000f;
 
+    /// <summary>About thirty shapes of hull and riders, three trails, the spray and the barrels in flight and afloat.</summary>
+    public const int DRAW_COST = 150;
+
+    /// <summary>Every level has its craft, one.</summary>
+    public static readonly LevelObjectKind Kind = new(KIND, Read, MinPerLevel: 1, MaxPerLevel: 1, DrawCost: DRAW_COST);
+
     public static readonly Vector2 DefaultClampPositionX = new(-7f, 7f);
 
     public float X { get; init; }

@@ -2,8 +2,9 @@ using System.Runtime.CompilerServices;
 using Wake.Engine.Scene;
 using Wake.Game.Barrels;
 using Wake.Game.Content;
-using Wake.Game.Flow;
-using Wake.Game.Flow.Events;
+using Wake.Game.Data;
+using Wake.Game.Events;
+using Wake.Game.Sound;
 using Wake.Game.Units;
 
 namespace Wake.Game.Craft;
@@ -23,14 +24,20 @@ public sealed record CraftSetup(
     private static readonly ConditionalWeakTable<GameAssets, CraftSetup> Runs = new();
 
     /// <summary>The run's setup, made on first use so every level's craft shares one barrel template.</summary>
-    public static CraftSetup For(GameAssets assets) => Runs.GetValue(assets, static a => new CraftSetup(
-        a.Tuning.Get<CraftTuning>(),
-        a.StartGameEvent,
-        a.GameIsFinishedEvent,
-        a.StartBonusGameEvent,
-        a.AudioDataManager,
-        a.ExplotionData,
-        a.BarrelData,
-        ExplosiveBarrelTemplate.Create(a.AudioDataManager, a.BarrelData),
-        a.Tuning.Get<CraftControls>()));
+    public static CraftSetup For(GameAssets assets) => Runs.GetValue(assets, static a =>
+    {
+        var tuning = a.Get<TuningSet>();
+        var audio = a.Get<AudioDataManager>();
+        var barrels = tuning.Get<BarrelData>();
+        return new CraftSetup(
+            tuning.Get<CraftTuning>(),
+            a.Get<StartGameEvent>(),
+            a.Get<GameIsFinishedEvent>(),
+            a.Get<StartBonusGameEvent>(),
+            audio,
+            tuning.Get<ExplotionData>(),
+            barrels,
+            ExplosiveBarrelTemplate.Create(audio, barrels),
+            a.Get<CraftControls>());
+    });
 }

@@ -4,8 +4,9 @@ using Wake.Engine.Physics;
 using Wake.Engine.Scene;
 using Wake.Engine.Tweening;
 using Wake.Game.Barrels;
-using Wake.Game.Flow;
-using Wake.Game.Flow.Events;
+using Wake.Game.Sound;
+using Wake.Engine.Events;
+using Wake.Game.Events;
 using Wake.Game.Units;
 
 namespace Wake.Game.Craft;

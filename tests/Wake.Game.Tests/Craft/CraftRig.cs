@@ -1,10 +1,13 @@
+using Wake.Game.UI;
+using Wake.Game.Sound;
 using System.Numerics;
 using Wake.Engine.Scene;
 using Wake.Engine.UI;
 using Wake.Game.Barrels;
 using Wake.Game.Content;
 using Wake.Game.Craft;
-using Wake.Game.Flow.Events;
+using Wake.Engine.Events;
+using Wake.Game.Events;
 using Wake.Game.Tests.Units;
 
 namespace Wake.Game.Tests.Craft;
