@@ -18,7 +18,7 @@ public static class WakeGame
     public static string DefaultContentDirectory => Path.Combine(AppContext.BaseDirectory, CONTENT_FOLDER);
 
     /// <summary>What content may refer to in this game: the level object kinds, the sound clips and the cue count.</summary>
-    public static readonly ContentCatalog Catalog = new(LevelObjectKinds.All, SoundLibrary.ClipNames, AudioDataManager.CUE_COUNT);
+    public static readonly ContentCatalog Catalog = new(LevelObjectKinds.All, SoundLibrary.ClipNames, AudioDataManager.CUE_COUNT, TuningFileKinds.All);
 
     /// <summary>Reads and checks a content folder against the game's catalog.</summary>
     public static ContentLoadResult LoadContent(string contentDirectory) => ContentLoader.Load(contentDirectory, Catalog);

@@ -28,7 +28,7 @@ public sealed class LevelObjectKindTests
     }
 
     private static readonly ContentCatalog WithBuoys = new(
-        new List<LevelObjectKind>(LevelObjectKinds.All) { Buoy.Kind }, SoundLibrary.ClipNames, AudioDataManager.CUE_COUNT);
+        new List<LevelObjectKind>(LevelObjectKinds.All) { Buoy.Kind }, SoundLibrary.ClipNames, AudioDataManager.CUE_COUNT, TuningFileKinds.All);
 
     [Theory]
     [InlineData(", { \"kind\": \"Buoy\", \"z\": 40 }", null)]
@@ -50,7 +50,7 @@ public sealed class LevelObjectKindTests
         }
         Assert.True(load.Ok, string.Join("\n", load.FaultLines()));
         using var engine = TestEngines.Create();
-        var copy = engine.Instantiate(LevelTemplate.Create(load.Content!.Levels[0], new GameAssets()));
+        var copy = engine.Instantiate(LevelTemplate.Create(load.Content!.Levels[0], RunAssets.Create(engine, load.Content!)));
         Assert.Contains(copy.Transform.Children, t => t.GameObject.Name == "Buoy" && t.LocalPosition.Z == 40f);
     }
 
