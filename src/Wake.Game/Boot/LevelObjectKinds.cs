@@ -2,6 +2,7 @@ using Wake.Game.CameraRig;
 using Wake.Game.Content;
 using Wake.Game.Course;
 using Wake.Game.Craft;
+using Wake.Game.Finale;
 
 namespace Wake.Game.Boot;
 
@@ -16,5 +17,6 @@ public static class LevelObjectKinds
         WaterObject.Kind,
         CameraObject.Kind,
         CraftObject.Kind,
+        FinishObject.Kind,
     };
 }
