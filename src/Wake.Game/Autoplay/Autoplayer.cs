@@ -5,8 +5,9 @@ namespace Wake.Game.Autoplay;
 
 /// <summary>
 /// The built-in player. Before each frame it looks at the screen and moves its one finger: it taps the
-/// start screen after a short pause, presses each booster once it is charged, and otherwise holds the
-/// joystick in a gentle weave that keeps the craft near the middle of the course. It never calls game
+/// start screen after a short pause, holds the screen while the glider flies and the gauge shows fuel,
+/// presses each booster once it is charged, and otherwise holds the joystick in a gentle weave that
+/// keeps the craft near the middle of the course. It never calls game
 /// code; what it does reaches the game as pointer input only.
 /// </summary>
 public sealed class Autoplayer
@@ -26,6 +27,9 @@ public sealed class Autoplayer
 
     /// <summary>Where the stick is put down, as shares of the joystick's area (from its bottom left).</summary>
     public static readonly Vector2 StickAnchor = new(0.5f, 0.35f);
+
+    /// <summary>Where the screen is held during the flight, as shares of the screen: clear of the controls.</summary>
+    public static readonly Vector2 GlideHold = new(0.5f, 0.7f);
 
     private readonly GameEngine _engine;
     private readonly SceneView _view;
@@ -57,7 +61,7 @@ public sealed class Autoplayer
             _finger.Write(_engine.Input);
             return;
         }
-        if (!LookAtStartScreen(now) && !PressReadyBooster(now)) Steer(now);
+        if (!LookAtStartScreen(now) && !Glide() && !PressReadyBooster(now)) Steer(now);
         _finger.Write(_engine.Input);
     }
 
@@ -75,6 +79,16 @@ public sealed class Autoplayer
         _finger.Tap(new Vector2(_engine.Screen.Width * 0.5f, _engine.Screen.Height * 0.5f));
         Taps++;
         _startSeenSince = -1;
+        return true;
+    }
+
+    /// <summary>During the flight: a finger on the screen while fuel lasts, none once it is gone.</summary>
+    private bool Glide()
+    {
+        if (!_view.GliderFlying) return false;
+        _steerSince = -1;
+        if (_view.FuelShown) _finger.Hold(new Vector2(_engine.Screen.Width * GlideHold.X, _engine.Screen.Height * GlideHold.Y));
+        else _finger.Lift();
         return true;
     }
 

@@ -4,23 +4,30 @@ using Wake.Game.Barrels;
 using Wake.Game.Craft;
 using Wake.Engine.Events;
 using Wake.Game.Events;
+using Wake.Game.Finale;
 
 namespace Wake.Game.Boot;
 
 /// <summary>
 /// Counts what happened in the run for the report, looking on from the side: runs started by the tap,
-/// metres driven, barrels thrown, booster presses and hits taken by the craft. Game logic never
-/// calls it; it reads the craft and the buttons after each frame's updates.
+/// metres driven, barrels thrown, booster presses, hits taken by the craft, glider flights started and
+/// bonus blocks that paid. Game logic never calls it; it reads the craft, the glider and the buttons
+/// after each frame's updates.
 /// </summary>
 public sealed class RunStats : Component
 {
     private const int LOOK_AGAIN_FRAMES = 30;
 
     internal StartGameEvent _startGameEvent = null!;
+    internal RewardFlyingEvent? _bonusReward;
 
     private readonly List<Booster> _boosters = new(2);
     private readonly List<bool> _wasDraining = new(2);
+    private readonly List<HangGlider> _gliders = new(1);
     private readonly Action<bool> _onStart;
+    private readonly Action<Vector3, int, bool> _onBonus;
+    private HangGlider? _glider;
+    private bool _glideCounted;
     private Player? _player;
     private Vector3 _lastPosition;
     private int _lastHp;
@@ -28,7 +35,11 @@ public sealed class RunStats : Component
     private bool _barrelCounted;
     private long _lookedAt = -LOOK_AGAIN_FRAMES;
 
-    public RunStats() => _onStart = OnStart;
+    public RunStats()
+    {
+        _onStart = OnStart;
+        _onBonus = OnBonus;
+    }
 
     public int Started { get; private set; }
 
@@ -39,9 +50,25 @@ public sealed class RunStats : Component
     public int Boosts { get; private set; }
     public int HitsTaken { get; private set; }
 
-    protected override void Start() => _startGameEvent.OnGameStarted.Subscribe(_onStart);
+    /// <summary>Glider flights started.</summary>
+    public int Glides { get; private set; }
 
-    protected override void OnDestroy() => _startGameEvent.OnGameStarted.Unsubscribe(_onStart);
+    /// <summary>Bonus blocks that paid their coins.</summary>
+    public int BonusBlocks { get; private set; }
+
+    protected override void Start()
+    {
+        _startGameEvent.OnGameStarted.Subscribe(_onStart);
+        _bonusReward?.OnRewardFlying.Subscribe(_onBonus);
+    }
+
+    protected override void OnDestroy()
+    {
+        _startGameEvent.OnGameStarted.Unsubscribe(_onStart);
+        _bonusReward?.OnRewardFlying.Unsubscribe(_onBonus);
+    }
+
+    private void OnBonus(Vector3 position, int coins, bool isWorldPosition) => BonusBlocks++;
 
     private void OnStart(bool isStart)
     {
@@ -50,6 +77,8 @@ public sealed class RunStats : Component
 
     protected override void LateUpdate()
     {
+        // Before the craft: it sinks and breaks once its rider has taken off.
+        CountGlide();
         if (!FindCraft()) return;
         var player = _player!;
         var position = player.Transform.Position;
@@ -66,6 +95,13 @@ public sealed class RunStats : Component
 
         CountThrow(player);
         CountPresses();
+    }
+
+    private void CountGlide()
+    {
+        if (_glider is null || _glider.IsDestroyed || _glideCounted || !_glider.IsFly) return;
+        _glideCounted = true;
+        Glides++;
     }
 
     /// <summary>A barrel counts once it has left the craft on its throw.</summary>
@@ -110,6 +146,10 @@ public sealed class RunStats : Component
         _lastPosition = _player.Transform.Position;
         _lastHp = _player.HPController.HP;
         _barrel = null;
+        _gliders.Clear();
+        Engine.Scene.FindAll(_gliders);
+        _glider = _gliders.Count > 0 ? _gliders[0] : null;
+        _glideCounted = false;
         if (_boosters.Count == 0)
         {
             Engine.Scene.FindAll(_boosters);

@@ -66,7 +66,7 @@ public sealed class FinishObject : LevelObjectDefinition
         if (camera is null || gauge is null || player is null)
         {
             // Nothing to fly with or to watch it by: the line wins the level at once.
-            context.Engine.Log.Warning($"{context.LevelData.Name}: the finish has no {(camera is null ? "camera rig" : gauge is null ? "fuel gauge" : "craft")}; it wins at once");
+            context.Engine.Log.Info($"{context.LevelData.Name}: the finish has no {(camera is null ? "camera rig" : gauge is null ? "fuel gauge" : "craft")}; it wins at once");
             finish._startBonusGameEvent = null;
             parts.Game.GameObject.SetActive(false);
             return;
