@@ -43,6 +43,7 @@ public sealed class DestructibleModelBuilder
         _owner = owner;
         _model = model;
         _explotionData = explotionData;
+        LooseBodies.KeepApart(_engine.Physics.Layers);
     }
 
     /// <summary>Every rider added so far, in order (a craft hangs one under its glider, say).</summary>
@@ -97,6 +98,7 @@ public sealed class DestructibleModelBuilder
     {
         _open = true;
         var go = _engine.CreateObject(name, parent ?? _model);
+        go.Layer = PhysicsLayers.RAGDOLL;
         go.Transform.LocalPosition = localPosition;
         go.Transform.LocalEulerAngles = localEuler;
         var renderer = go.AddComponent<MeshRenderer>();

@@ -26,7 +26,8 @@ public static class UnitEffects
         effect.StartColor = new Color(0.9f, 0.97f, 1f, 0.9f);
         effect.EndColor = new Color(0.8f, 0.9f, 1f, 0f);
         effect.SimulationSpace = ParticleSimulationSpace.World;
-        effect.MaxParticles = 16;
+        // Room for a second splash while the first is still in the air.
+        effect.MaxParticles = 32;
         return effect;
     }
 
