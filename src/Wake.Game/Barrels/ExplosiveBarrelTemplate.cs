@@ -42,10 +42,10 @@ public static class ExplosiveBarrelTemplate
         holder.Transform.LocalEulerAngles = Rolled;
         var visual = engine.CreateObject("Visual", holder.Transform);
         visual.Transform.LocalEulerAngles = Upright;
-        var drum = Shape(engine, visual.Transform, "Drum", PrimitiveMesh.Cylinder, new Vector3(0.7f, 0.45f, 0.7f), Vector3.Zero, Red);
-        Shape(engine, visual.Transform, "Band", PrimitiveMesh.Cylinder, new Vector3(0.72f, 0.08f, 0.72f), Vector3.Zero, Band);
-        Shape(engine, visual.Transform, "RimTop", PrimitiveMesh.Cylinder, new Vector3(0.72f, 0.03f, 0.72f), new Vector3(0f, 0.42f, 0f), Rim);
-        Shape(engine, visual.Transform, "RimBottom", PrimitiveMesh.Cylinder, new Vector3(0.72f, 0.03f, 0.72f), new Vector3(0f, -0.42f, 0f), Rim);
+        var drum = ModelParts.Shape(engine, visual.Transform, "Drum", PrimitiveMesh.Cylinder, new Vector3(0.7f, 0.45f, 0.7f), Vector3.Zero, Red);
+        ModelParts.Shape(engine, visual.Transform, "Band", PrimitiveMesh.Cylinder, new Vector3(0.72f, 0.08f, 0.72f), Vector3.Zero, Band);
+        ModelParts.Shape(engine, visual.Transform, "RimTop", PrimitiveMesh.Cylinder, new Vector3(0.72f, 0.03f, 0.72f), new Vector3(0f, 0.42f, 0f), Rim);
+        ModelParts.Shape(engine, visual.Transform, "RimBottom", PrimitiveMesh.Cylinder, new Vector3(0.72f, 0.03f, 0.72f), new Vector3(0f, -0.42f, 0f), Rim);
 
         var blast = UnitEffects.Blast(engine, root.Transform, "Explosion");
         blast.BurstCount = 60;
@@ -62,16 +62,4 @@ public static class ExplosiveBarrelTemplate
         barrel._layerMask = engine.Physics.Layers.GetMask(BLAST_LAYER);
         return root;
     });
-
-    private static MeshRenderer Shape(Wake.Engine.GameEngine engine, Transform parent, string name, PrimitiveMesh mesh, Vector3 size,
-        Vector3 position, Color color)
-    {
-        var go = engine.CreateObject(name, parent);
-        go.Transform.LocalPosition = position;
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Size = size;
-        renderer.Material.Color = color;
-        return renderer;
-    }
 }

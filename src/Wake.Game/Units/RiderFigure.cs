@@ -63,9 +63,7 @@ public static class RiderFigure
         go.Transform.LocalPosition = limb.Position;
         go.Transform.LocalEulerAngles = limb.Euler;
         // The body's look sits on a child off the "Ragdoll" layer, so it greys when the rider goes limp.
-        var renderer = engine.CreateObject("Mesh", go.Transform).AddComponent<MeshRenderer>();
-        renderer.Mesh = limb.Mesh;
-        renderer.Size = limb.Size;
+        ModelParts.Shape(engine, go.Transform, "Mesh", limb.Mesh, limb.Size, Vector3.Zero, Color.White);
         switch (limb.Mesh)
         {
             case PrimitiveMesh.Sphere:
@@ -88,16 +86,8 @@ public static class RiderFigure
         return go;
     }
 
-    private static void AddGear(GameEngine engine, Transform limb, string name, PrimitiveMesh mesh, Vector3 size, Vector3 offset, Color color, int layer)
-    {
-        var go = engine.CreateObject(name, limb);
-        go.Layer = layer;
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Size = size;
-        renderer.Offset = offset;
-        renderer.Material.Color = color;
-    }
+    private static void AddGear(GameEngine engine, Transform limb, string name, PrimitiveMesh mesh, Vector3 size, Vector3 offset, Color color, int layer) =>
+        ModelParts.Shape(engine, limb, name, mesh, size, offset, color).GameObject.Layer = layer;
 
     private static AnimatorController CreateRideController()
     {
