@@ -23,6 +23,8 @@ public sealed class BarrelData
     public int Damage => _damage;
 
     /// <summary>Reads the asset from its tuning file; keys are the field names. A blast must do damage.</summary>
+    public static readonly TuningFile TuningFile = TuningFile.Of(FILE_NAME, Read);
+
     public static BarrelData Read(JsonObjectReader root)
     {
         var data = new BarrelData

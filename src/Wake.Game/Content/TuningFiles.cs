@@ -1,7 +1,3 @@
-using Wake.Game.Barrels;
-using Wake.Game.Flow;
-using Wake.Game.Units;
-
 namespace Wake.Game.Content;
 
 /// <summary>
@@ -17,8 +13,6 @@ internal static class TuningFiles
         ("rewards.json", ReadRewards),
         ("audio.json", ReadAudio),
         ("ads.json", ReadAds),
-        (ExplotionData.FILE_NAME, static (root, tuning) => tuning.Add(ExplotionData.Read(root))),
-        (BarrelData.FILE_NAME, static (root, tuning) => tuning.Add(BarrelData.Read(root))),
     };
 
     private static void ReadRewards(JsonObjectReader root, TuningSet tuning)
@@ -35,8 +29,9 @@ internal static class TuningFiles
     private static void ReadAudio(JsonObjectReader root, TuningSet tuning)
     {
         var entries = root.Objects("_audioData");
-        if (root.Has("_audioData") && entries.Count < AudioDataManager.CUE_COUNT)
-            root.Fault("_audioData", $"holds {entries.Count} cues; the game plays {AudioDataManager.CUE_COUNT}");
+        int cueCount = root.References.Catalog.SoundCueCount;
+        if (root.Has("_audioData") && entries.Count < cueCount)
+            root.Fault("_audioData", $"holds {entries.Count} cues; the game plays {cueCount}");
         foreach (var entry in entries)
         {
             string clip = entry.Reference("_audioClip", root.References.Sounds, "sound clip");

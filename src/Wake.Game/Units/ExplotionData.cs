@@ -32,6 +32,8 @@ public sealed class ExplotionData
     public const float MAX_RADIUS = 1000f;
 
     /// <summary>Reads the asset from its tuning file; keys are the field names, each optional with its default.</summary>
+    public static readonly TuningFile TuningFile = TuningFile.Of(FILE_NAME, Read);
+
     public static ExplotionData Read(JsonObjectReader root)
     {
         var data = new ExplotionData();

@@ -1,7 +1,8 @@
+using Wake.Engine.Events;
 using Wake.Engine.Rendering;
 using Wake.Engine.Scene;
-using Wake.Game.Flow;
-using Wake.Game.Flow.Events;
+using Wake.Game.Sound;
+using Wake.Game.Events;
 
 namespace Wake.Game.Units;
 
@@ -81,14 +82,7 @@ public sealed class HPController : Component
         {
             Engine.Log.Exception(e, this, nameof(RewardFlyingEvent));
         }
-        try
-        {
-            OnDeath.Raise();
-        }
-        catch (Exception e)
-        {
-            Engine.Log.Exception(e, this, nameof(OnDeath));
-        }
+        OnDeath.Raise(new LogAndContinue(Engine.Log, nameof(OnDeath), this));
         if (playDestroy) _destroyParticle?.Play();
         _isAlife = false;
         _hp = 0;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Wake.Engine.Scene;
 using Wake.Engine.Tweening;
 using Wake.Game.Barrels;
-using Wake.Game.Content;
+using Wake.Game.Sound;
 using Wake.Game.Tests.Units;
 
 namespace Wake.Game.Tests.Barrels;
