@@ -113,10 +113,11 @@ public sealed class RagDollController : Component
         _sinking = true;
     }
 
-    /// <summary>Riding again, at the pose of its first frame.</summary>
+    /// <summary>Riding again, at the pose of its first frame, with solid limbs for its next fall.</summary>
     public void Reset()
     {
         SetActiveRagDoll(false, false);
+        for (int i = 0; i < _collidersArray.Length; i++) _collidersArray[i].IsTrigger = false;
         Transform.SetPositionAndRotation(_basePosition, _baseRotation);
     }
 
@@ -142,6 +143,5 @@ public sealed class RagDollController : Component
         _outOfSimulation = false;
         for (int i = 0; i < _rigidbodyesArray.Length; i++) LooseBodies.PutBack(_rigidbodyesArray[i], null);
         for (int i = 0; i < _renderersArray.Length; i++) _renderersArray[i].Enabled = true;
-        for (int i = 0; i < _collidersArray.Length; i++) _collidersArray[i].IsTrigger = false;
     }
 }
