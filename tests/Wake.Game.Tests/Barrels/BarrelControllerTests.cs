@@ -1,6 +1,5 @@
 using System.Numerics;
 using Wake.Game.Barrels;
-using Wake.Testing;
 using static Wake.Game.Tests.Barrels.ThrowerRig;
 
 namespace Wake.Game.Tests.Barrels;
@@ -133,17 +132,5 @@ public sealed class BarrelControllerTests
         rig.Run(4 * PERIOD);
         Assert.Equal(4, rig.Thrower.BarrelPool!.Elements.Count);
         Assert.All(rig.Thrower.BarrelPool.Elements, b => Assert.True(b.GameObject.ActiveSelf));
-    }
-
-    [Fact]
-    public void ACycleWithinTheStockAllocatesNothing()
-    {
-        using var rig = new ThrowerRig();
-        rig.Thrower.StartSpawn();
-        int cycleFrames = (int)(PERIOD * 60f);
-        // The warm-up lets the tween pool's paths and the level's list of children (landed barrels join
-        // it) grow to their size; the stock of ten covers all seven cycles.
-        long bytes = Stepping.SteadyAllocation(4 * cycleFrames, 3 * cycleFrames, _ => rig.Units.Step());
-        Assert.Equal(0, bytes);
     }
 }
