@@ -13,8 +13,6 @@ namespace Wake.Game.Units;
 /// </summary>
 public sealed class RagDollController : Component
 {
-    public const string RAGDOLL_LAYER = "Ragdoll";
-
     private static readonly Color LimpColor = new(0.5f, 0.5f, 0.5f, 1f);
     private static readonly Vector3 SplashLift = new(0f, 0.5f, 0f);
 
@@ -68,11 +66,10 @@ public sealed class RagDollController : Component
         if (!isActive) _sinking = false;
         if (_outOfSimulation) PutBack();
         for (int i = 0; i < _collidersArray.Length; i++) _collidersArray[i].Enabled = isActive;
-        int ragdollLayer = Engine.Physics.Layers.NameToLayer(RAGDOLL_LAYER);
         for (int i = 0; i < _renderersArray.Length; i++)
         {
             var renderer = _renderersArray[i];
-            if (renderer.GameObject.Layer == ragdollLayer) continue;
+            if (renderer.GameObject.Layer == PhysicsLayers.RAGDOLL) continue;
             renderer.Material.Color = isActive ? LimpColor : Color.White;
             renderer.Material.SetColor(MaterialProperty.EMISSION_COLOR, Color.Black);
         }
