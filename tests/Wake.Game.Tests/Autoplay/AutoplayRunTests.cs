@@ -10,11 +10,15 @@ public sealed class AutoplayRunTests
     {
         using var game = new GameHarness(levelCount: 1);
         var player = new Autoplayer(game.Engine);
+        float widest = 0f;
         for (int frame = 0; frame < 60 * 30; frame++)
         {
             player.Feed();
             game.Step();
+            if (game.Engine.Scene.FindWithTag("Player") is { } craft) widest = MathF.Max(widest, MathF.Abs(craft.Transform.Position.X));
         }
+        // A gentle weave: well inside the steering band, never pressed against its edge.
+        Assert.InRange(widest, 0.5f, 5f);
         var stats = game.Session.Stats;
         Assert.Equal(1, stats.Started);
         Assert.True(stats.Distance > 150.0, $"drove {stats.Distance} m");
