@@ -4,6 +4,8 @@ using Wake.Game.Tests.Support;
 
 namespace Wake.Game.Tests.Autoplay;
 
+// A booted game makes the ad service's single instance.
+[Collection(AdInstanceCollection.NAME)]
 public sealed class AutoplayRunTests
 {
     [Fact]
