@@ -80,12 +80,8 @@ public sealed class MoveController : Component
     /// <summary>False while airborne: the stick is ignored then.</summary>
     public bool CanControl => _canControl;
 
-    public bool IsReverse => _isReverse;
-
     /// <summary>The accumulated steering input, within ±1.</summary>
     public float CurrentRotationInput => _currentRotationInput;
-
-    public Vector2 ClampPositionX => _clampPositionX;
 
     /// <summary>The target of the last move step, one unit ahead.</summary>
     public Vector3 NewPosition => _newPosition;

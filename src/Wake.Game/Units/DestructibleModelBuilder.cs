@@ -1,6 +1,6 @@
-using Wake.Engine.Core;
 using System.Numerics;
 using Wake.Engine;
+using Wake.Engine.Core;
 using Wake.Engine.Physics;
 using Wake.Engine.Rendering;
 using Wake.Engine.Scene;
@@ -22,6 +22,8 @@ namespace Wake.Game.Units;
 /// </example>
 public sealed class DestructibleModelBuilder
 {
+    public const float PIECE_MASS = 1f;
+
     private readonly GameEngine _engine;
     private readonly GameObject _owner;
     private readonly Transform _model;
@@ -44,6 +46,7 @@ public sealed class DestructibleModelBuilder
         _owner = owner;
         _model = model;
         _explotionData = explotionData;
+        LooseBodies.KeepApart(_engine.Physics.Layers);
     }
 
     /// <summary>Every rider added so far, in order (a craft hangs one under its glider, say).</summary>
@@ -97,18 +100,14 @@ public sealed class DestructibleModelBuilder
         Vector3 localEuler = default, Transform? parent = null)
     {
         _open = true;
-        var go = _engine.CreateObject(name, parent ?? _model);
-        go.Transform.LocalPosition = localPosition;
-        go.Transform.LocalEulerAngles = localEuler;
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Size = size;
-        renderer.Material.Color = color;
+        var go = ModelParts.Shape(_engine, parent ?? _model, name, mesh, size, localPosition, color, localEuler).GameObject;
+        go.Layer = PhysicsLayers.RAGDOLL;
         Collider collider = mesh == PrimitiveMesh.Sphere ? AddSphere(go, size) : AddBox(go, size);
         collider.Enabled = false;
         var body = go.AddComponent<Rigidbody>();
         body.IsKinematic = true;
-        body.Mass = MathF.Max(0.2f, size.X * size.Y * size.Z * 4f);
+        // Every piece weighs the same, so the explosion throws a hull plate as far as a fin.
+        body.Mass = PIECE_MASS;
         body.AngularDrag = 0.3f;
         UnitEffects.Splash(_engine, go.Transform);
         _pieces.Add(go.AddComponent<DestructReplacableItem>());
