@@ -14,5 +14,10 @@ public static class LevelObjectKinds
     {
         WaterObject.Kind,
         CameraObject.Kind,
+        CourseObject.Kind,
+        CanisterObject.Kind,
+        BallObject.Kind,
+        BoxesObject.Kind,
+        FloatObject.Kind,
     };
 }

@@ -41,9 +41,27 @@ internal static class LevelFileReader
                 string? problem = objectKind.CountProblem(counts.GetValueOrDefault(objectKind.Name));
                 if (problem is not null) root.Fault("objects", problem);
             }
+            CheckWidth(root, objects);
         }
         return new LevelDefinition(fileName, levelData, objects);
     }
+
+    /// <summary>Everything placed on the course must stand inside the width the water gives it.</summary>
+    private static void CheckWidth(JsonObjectReader root, List<LevelObjectDefinition> objects)
+    {
+        float width = 0f;
+        for (int i = 0; i < objects.Count && width <= 0f; i++) width = objects[i].CourseWidth;
+        if (width <= 0f) return;
+        float half = width / 2f;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            if (objects[i].AcrossCourse is not { } across || (across.Min >= -half && across.Max <= half)) continue;
+            root.Faults.Add(root.File, objects[i].Place,
+                $"reaches x {Format(across.Min)} … {Format(across.Max)}, outside the course's width ({Format(-half)} … {Format(half)})");
+        }
+    }
+
+    private static string Format(float value) => value.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture);
 
     private static LevelData ReadLevelData(JsonObjectReader? reader, string fileName)
     {

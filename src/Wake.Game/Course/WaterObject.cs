@@ -37,6 +37,8 @@ public sealed class WaterObject : LevelObjectDefinition
 
     public Vector3 Size => new(Width, Depth, Length);
 
+    public override float CourseWidth => Width;
+
     public override void Build(LevelBuildContext context)
     {
         // The physics water is a static solid box whose object sits on the surface.

@@ -24,7 +24,7 @@ public sealed class ContentCheckTests
     [InlineData("levels/level_01.json", "\"moneyToEarn\": 100", "\"moneyToEarn\": \"lots\"", "$.levelData.moneyToEarn: expected an integer, found text \"lots\"")]
     [InlineData("levels/level_01.json", "\"moneyToEarn\": 100", "\"moneyToEarn\": -4", "$.levelData.moneyToEarn: -4 is out of range 0 … 1000000")]
     [InlineData("levels/level_01.json", "\"depth\": 5", "\"depth\": 5, \"colour\": 1", "$.objects[0].colour: unknown key")]
-    [InlineData("levels/level_01.json", "\"position\": [0, 9, -12]", "\"position\": [0, 9]", "$.objects[1].position: expected an array of three numbers, found an array")]
+    [InlineData("levels/level_01.json", "\"followSpeed\": 5", "\"followSpeed\": [5]", "$.objects[1].followSpeed: expected a number, found an array")]
     [InlineData("levels/level_01.json", "\"kind\": \"Water\"", "\"kind\": \"Camera\", \"position\": [0, 1, 2]", "$.objects: a level needs exactly one Camera; found 2")]
     [InlineData("levels/levels.json", "\"level_05.json\"", "\"level_04.json\"", "$.objects[0].kind: unknown object kind 'Tree'", "levels/level_05.json", "\"kind\": \"Water\"", "\"kind\": \"Tree\"")]
     [InlineData("levels/level_01.json", "\"objects\": [", "\"objects\": [,", "line 6, column 15: not valid JSON")]
