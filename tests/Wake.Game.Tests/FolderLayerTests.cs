@@ -74,6 +74,19 @@ public sealed class FolderLayerTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    // The engine is one piece (components reach their engine by design); only its basic types keep apart.
+    [Theory]
+    [InlineData("Wake.Engine", "Core")]
+    public void BasicTypesUseNoOtherFolder(string project, string folder)
+    {
+        string root = Path.Combine(RepositoryRoot(), "src", project);
+        var faults = new List<string>();
+        foreach (var file in SourceFiles(Path.Combine(root, folder)))
+            foreach (var used in UsedFolders(File.ReadAllText(file), project))
+                if (used != folder) faults.Add($"{Path.GetRelativePath(root, file)}: uses {used}");
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     [Fact]
     public void AnUpwardUseIsFound()
     {

@@ -17,7 +17,7 @@ public sealed class LevelBuildContext
 
     public GameEngine Engine { get; }
 
-    /// <summary>The level's root object, which carries the <see cref="LevelController"/>.</summary>
+    /// <summary>The level's root object, which carries the level's controller; build the object under it.</summary>
     public GameObject Root { get; }
 
     public GameAssets Assets { get; }

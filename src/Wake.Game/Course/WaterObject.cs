@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wake.Engine.Core;
 using Wake.Engine.Physics;
 using Wake.Engine.Rendering;
 using Wake.Game.Content;

@@ -75,7 +75,7 @@ public sealed class InputFeederTests : IDisposable
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = Vector2.One;
         rect.SizeDelta = Vector2.Zero;
-        area.AddComponent<Image>().Color = new Wake.Engine.Rendering.Color(1f, 1f, 1f, 0f);
+        area.AddComponent<Image>().Color = new Wake.Engine.Core.Color(1f, 1f, 1f, 0f);
         var stick = area.AddComponent<FloatingJoystick>();
         var background = _engine.CreateObject("ring", area.Transform).AddComponent<RectTransform>();
         background.SizeDelta = new Vector2(300f, 300f);

@@ -1,3 +1,4 @@
+using Wake.Engine.Core;
 using Wake.Engine.Rendering;
 using Wake.Engine.Tweening;
 using Wake.Testing;

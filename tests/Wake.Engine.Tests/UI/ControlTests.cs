@@ -1,5 +1,5 @@
 using System.Numerics;
-using Wake.Engine.Rendering;
+using Wake.Engine.Core;
 using Wake.Engine.UI;
 using Wake.Testing;
 using static Wake.Engine.Tests.UI.UiKit;

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Wake.Engine.Rendering;
+namespace Wake.Engine.Core;
 
 /// <summary>A colour as four floats, red, green, blue and alpha, each nominally 0 … 1.</summary>
 public readonly record struct Color(float R, float G, float B, float A = 1f)
