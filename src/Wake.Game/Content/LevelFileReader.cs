@@ -46,18 +46,22 @@ internal static class LevelFileReader
         return new LevelDefinition(fileName, levelData, objects);
     }
 
-    /// <summary>Everything placed on the course must stand inside the width the water gives it.</summary>
+    /// <summary>Everything placed on the course must stand inside the band that every spanning object (water, craft) allows.</summary>
     private static void CheckWidth(JsonObjectReader root, List<LevelObjectDefinition> objects)
     {
-        float width = 0f;
-        for (int i = 0; i < objects.Count && width <= 0f; i++) width = objects[i].CourseWidth;
-        if (width <= 0f) return;
-        float half = width / 2f;
+        float min = float.NegativeInfinity, max = float.PositiveInfinity;
         for (int i = 0; i < objects.Count; i++)
         {
-            if (objects[i].AcrossCourse is not { } across || (across.Min >= -half && across.Max <= half)) continue;
+            if (objects[i].CourseSpan is not { } span) continue;
+            min = MathF.Max(min, span.Min);
+            max = MathF.Min(max, span.Max);
+        }
+        if (float.IsInfinity(min) && float.IsInfinity(max)) return;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            if (objects[i].AcrossCourse is not { } across || (across.Min >= min && across.Max <= max)) continue;
             root.Faults.Add(root.File, objects[i].Place,
-                $"reaches x {Format(across.Min)} … {Format(across.Max)}, outside the course's width ({Format(-half)} … {Format(half)})");
+                $"reaches x {Format(across.Min)} … {Format(across.Max)}, outside the course's width ({Format(min)} … {Format(max)})");
         }
     }
 

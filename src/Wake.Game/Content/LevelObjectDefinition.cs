@@ -6,8 +6,8 @@ public abstract class LevelObjectDefinition
     /// <summary>The JSON path it came from, for messages.</summary>
     public string Place { get; init; } = "";
 
-    /// <summary>The width of the course this object lays down (the water), or 0 when it sets none.</summary>
-    public virtual float CourseWidth => 0f;
+    /// <summary>The band of x this object lets the course use (the water, the craft's steering band), or null when it sets none.</summary>
+    public virtual (float Min, float Max)? CourseSpan => null;
 
     /// <summary>The lowest and highest x this object reaches, or null when it does not stand on the course.</summary>
     public virtual (float Min, float Max)? AcrossCourse => null;

@@ -38,7 +38,7 @@ public sealed class WaterObject : LevelObjectDefinition
 
     public Vector3 Size => new(Width, Depth, Length);
 
-    public override float CourseWidth => Width;
+    public override (float Min, float Max)? CourseSpan => (-Width / 2f, Width / 2f);
 
     public override void Build(LevelBuildContext context)
     {
