@@ -15,6 +15,7 @@ public static class LevelObjectKinds
         WaterObject.Kind,
         CameraObject.Kind,
         CourseObject.Kind,
+        HazardObject.Kind,
         CanisterObject.Kind,
         BallObject.Kind,
         BoxesObject.Kind,

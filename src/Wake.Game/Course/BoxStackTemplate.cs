@@ -52,6 +52,10 @@ public static class BoxStackTemplate
         body.Mass = MASS;
         var collider = go.AddComponent<BoxCollider>();
         collider.Size = new Vector3(SIZE);
+        // The craft's hull is solid too: a touch it reports as a trigger contact needs a trigger of the crate's own.
+        var touch = go.AddComponent<BoxCollider>();
+        touch.Size = new Vector3(SIZE + GAP);
+        touch.IsTrigger = true;
 
         CourseModel.Part(engine, go.Transform, "Crate", PrimitiveMesh.Box, new Vector3(SIZE), Vector3.Zero, CrateColor);
         CourseModel.Part(engine, go.Transform, "Band", PrimitiveMesh.Box, new Vector3(SIZE * 1.02f, SIZE * 0.18f, SIZE * 1.02f), Vector3.Zero, BandColor);

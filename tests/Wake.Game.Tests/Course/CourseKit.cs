@@ -34,16 +34,19 @@ public sealed class CourseKit : IDisposable
         Camera = camera.AddComponent<Camera>();
     }
 
-    /// <summary>A body tagged <paramref name="tag"/> ("Player", "Enemy") standing at <paramref name="position"/>.</summary>
+    /// <summary>
+    /// A kinematic body tagged <paramref name="tag"/> at <paramref name="position"/>: solid like the
+    /// craft's hull ("Player"), a trigger like an enemy's ("Enemy").
+    /// </summary>
     public GameObject Mover(string tag, Vector3 position)
     {
         var go = Engine.CreateObject(tag, Level);
         go.Tag = tag;
         go.Transform.Position = position;
         go.AddComponent<Rigidbody>().IsKinematic = true;
-        var trigger = go.AddComponent<BoxCollider>();
-        trigger.Size = new Vector3(1f, 1f, 2f);
-        trigger.IsTrigger = true;
+        var hull = go.AddComponent<BoxCollider>();
+        hull.Size = new Vector3(1f, 1f, 2f);
+        hull.IsTrigger = tag != "Player";
         return go;
     }
 
