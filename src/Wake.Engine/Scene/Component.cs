@@ -10,7 +10,8 @@ namespace Wake.Engine.Scene;
 /// Life cycle, in the order the engine calls it:
 ///   created (AddComponent) → Awake (once, when its object is first active in the scene)
 ///   → OnEnable (each time it becomes active and enabled)
-///   → Start (once, on the next frame, before that frame's physics step)
+///   → Start (once, before the next physics step or the next frame's Update, whichever comes first,
+///     so no contact reaches it before its Start)
 ///   → Update / LateUpdate every frame while active and enabled (only if overridden)
 ///   → OnDisable (each time it stops being active and enabled; deactivating the object also stops
 ///     the component's routines, switching only the component off does not)

@@ -1,3 +1,5 @@
+using Wake.Engine.Services;
+
 namespace Wake.Game.Content;
 
 /// <summary>
@@ -68,15 +70,16 @@ public static class ContentLoader
         {
             if (!IsPlainJsonFileName(fileName))
             {
-                faults.Add(listPath, place, $"'{fileName}' is not a .json file name inside {LEVELS_FOLDER}/");
+                faults.Add(listPath, place, $"{Quote.Short(fileName)} is not a .json file name inside {LEVELS_FOLDER}/");
                 continue;
             }
             if (!byFile.TryGetValue(fileName, out var level))
             {
                 string path = Path.Join(folder, fileName);
-                if (!File.Exists(path))
+                // Anything else there (a folder, a pipe) is read, so that its own fault names it.
+                if (!File.Exists(path) && !Directory.Exists(path))
                 {
-                    faults.Add(listPath, place, $"level file '{fileName}' not found");
+                    faults.Add(listPath, place, $"level file {Quote.Short(fileName)} not found");
                     byFile[fileName] = null;
                     continue;
                 }
