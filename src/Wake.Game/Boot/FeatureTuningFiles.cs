@@ -1,4 +1,5 @@
 using Wake.Game.Barrels;
+using Wake.Game.CameraRig;
 using Wake.Game.Content;
 using Wake.Game.Units;
 
@@ -14,5 +15,6 @@ public static class FeatureTuningFiles
     {
         ExplotionData.TuningFile,
         BarrelData.TuningFile,
+        CameraData.TuningFile,
     };
 }

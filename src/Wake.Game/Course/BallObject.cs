@@ -8,7 +8,10 @@ public sealed class BallObject : CourseObjectDefinition
 {
     public const string KIND = "Ball";
 
-    public static readonly LevelObjectKind Kind = new(KIND, Read);
+    /// <summary>Meshes drawn for one, in plain objects.</summary>
+    public const int DRAW_COST = 2;
+
+    public static readonly LevelObjectKind Kind = new(KIND, Read, DrawCost: DRAW_COST);
 
     protected override float HalfWidth => BallTemplate.RADIUS;
 

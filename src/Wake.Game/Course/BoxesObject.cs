@@ -7,9 +7,12 @@ namespace Wake.Game.Course;
 public sealed class BoxesObject : CourseObjectDefinition
 {
     public const string KIND = "Boxes";
+
+    /// <summary>Meshes drawn for one, in plain objects.</summary>
+    public const int DRAW_COST = 10;
     public const int MAX_COLUMNS = 6;
 
-    public static readonly LevelObjectKind Kind = new(KIND, Read);
+    public static readonly LevelObjectKind Kind = new(KIND, Read, DrawCost: DRAW_COST);
 
     public int Columns { get; init; } = 3;
     public int Rows { get; init; } = 2;

@@ -8,9 +8,12 @@ namespace Wake.Game.Course;
 public sealed class CanisterObject : CourseObjectDefinition
 {
     public const string KIND = "Canister";
+
+    /// <summary>Meshes drawn for one, in plain objects.</summary>
+    public const int DRAW_COST = 3;
     public const float DEFAULT_VALUE = 0.25f;
 
-    public static readonly LevelObjectKind Kind = new(KIND, Read);
+    public static readonly LevelObjectKind Kind = new(KIND, Read, DrawCost: DRAW_COST);
 
     public float Value { get; init; } = DEFAULT_VALUE;
 

@@ -9,7 +9,10 @@ public sealed class FloatObject : CourseObjectDefinition
 {
     public const string KIND = "Float";
 
-    public static readonly LevelObjectKind Kind = new(KIND, Read);
+    /// <summary>Meshes drawn for one, in plain objects.</summary>
+    public const int DRAW_COST = 3;
+
+    public static readonly LevelObjectKind Kind = new(KIND, Read, DrawCost: DRAW_COST);
 
     protected override float HalfWidth => FloatTemplate.HALF_WIDTH;
 

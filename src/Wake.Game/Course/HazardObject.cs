@@ -7,10 +7,13 @@ namespace Wake.Game.Course;
 public sealed class HazardObject : CourseObjectDefinition
 {
     public const string KIND = "Hazard";
+
+    /// <summary>Meshes drawn for one, in plain objects.</summary>
+    public const int DRAW_COST = 8;
     public const float DEFAULT_WIDTH = 4f;
     public const float MAX_WIDTH = 40f;
 
-    public static readonly LevelObjectKind Kind = new(KIND, Read);
+    public static readonly LevelObjectKind Kind = new(KIND, Read, DrawCost: DRAW_COST);
 
     private static readonly Dictionary<string, HazardModel> Models = new(StringComparer.Ordinal)
     {
