@@ -1,4 +1,5 @@
 using Wake.Engine.Physics;
+using Wake.Engine.Services;
 using Wake.Engine.Timing;
 
 namespace Wake.Engine.Scene;
@@ -19,9 +20,11 @@ namespace Wake.Engine.Scene;
 /// After destruction every call on the component is a no-op and <see cref="IsDestroyed"/> is true.
 /// Physics callbacks arrive at frame step 3 for components whose object takes part in a contact.
 /// </remarks>
-public abstract class Component
+public abstract class Component : ILogPlace
 {
     private bool _enabled = true;
+
+    string ILogPlace.LogObjectName => GameObject?.Name ?? "?";
 
     internal long Serial;
     internal bool Awoken;

@@ -1,5 +1,3 @@
-using Wake.Engine.Scene;
-
 namespace Wake.Engine.Services;
 
 /// <summary>
@@ -42,7 +40,7 @@ public sealed class DebugLog
     }
 
     /// <summary>A handler threw: logs its component type and object name; the frame goes on.</summary>
-    public void Exception(Exception e, Component? where, string call)
+    public void Exception(Exception e, ILogPlace? where, string call)
     {
         ExceptionCount++;
         ErrorCount++;
@@ -50,9 +48,9 @@ public sealed class DebugLog
         Write(LogLevel.Error, $"{place} threw {e.GetType().Name}: {e.Message}", e);
     }
 
-    private static string SafeName(Component c)
+    private static string SafeName(ILogPlace place)
     {
-        try { return c.GameObject?.Name ?? "?"; }
+        try { return place.LogObjectName; }
         catch { return "?"; }
     }
 
