@@ -22,7 +22,7 @@ public static class CameraRigTemplate
 
     public static readonly View[] Views =
     {
-        new(CameraPositionsEnum.Default, new[] { new Vector3(9f, 11f, 0f), new Vector3(0f, 10f, 12f) }, new Vector3(34f, 180f, 0f), 1.2f),
+        new(CameraPositionsEnum.Default, new[] { new Vector3(9f, 11f, 0f), new Vector3(0f, 11f, 15f) }, new Vector3(36f, 180f, 0f), 1.2f),
         new(CameraPositionsEnum.Minigame, new[] { new Vector3(9f, 11f, 0f), new Vector3(0f, 7.5f, -11f) }, new Vector3(22f, 0f, 0f), 1.2f),
         new(CameraPositionsEnum.BonusGame, new[] { new Vector3(5f, 13f, -17f) }, new Vector3(26f, -12f, 0f), 1.5f),
         new(CameraPositionsEnum.Finish, new[] { new Vector3(0f, 11f, -9f) }, new Vector3(48f, 0f, 0f), 1.2f),

@@ -23,6 +23,9 @@ public sealed class Canister : Component
 
     public float Value => _value;
 
+    /// <summary>Picked up: the craft has driven through it.</summary>
+    public bool IsCollected { get; private set; }
+
     protected override void Update()
     {
         float degrees = _rotationSpeed * Engine.Time.DeltaTime;
@@ -34,6 +37,7 @@ public sealed class Canister : Component
         // Enemies pass through canisters.
         if (!other.GameObject.CompareTag(PLAYER_TAG)) return;
         _collider.Enabled = false;
+        IsCollected = true;
         Transform.TweenScale(0f, _scaleTime);
         _audioDataManager.PlayChanister();
         OnCollect.Raise(_value);
