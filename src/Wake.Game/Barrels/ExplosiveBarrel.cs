@@ -33,7 +33,7 @@ public sealed class ExplosiveBarrel : Component
     internal bool _isExplode;
 
     private readonly List<Collider> _inReach = new();
-    private Action? _blinkBack;
+    private Action _blinkBack = null!;
     private Color _colorBeforeBlink;
     private Vector3 _fullScale = Vector3.One;
     private Vector3 _visualPosition;
@@ -46,6 +46,7 @@ public sealed class ExplosiveBarrel : Component
 
     protected override void Awake()
     {
+        _blinkBack = BlinkBack;
         _fullScale = Transform.LocalScale;
         _visualPosition = _visual.Transform.LocalPosition;
         _color = _meshRenderer.Material.Color;
@@ -68,7 +69,6 @@ public sealed class ExplosiveBarrel : Component
     public void Blink()
     {
         _colorBeforeBlink = _meshRenderer.Material.Color;
-        _blinkBack ??= BlinkBack;
         _meshRenderer.TweenColor(Color.White, _blickTime).OnComplete(_blinkBack);
         _audioDataManager.PlayBarrelFlashing();
     }

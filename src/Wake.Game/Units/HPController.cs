@@ -1,8 +1,8 @@
 using Wake.Engine.Events;
 using Wake.Engine.Rendering;
 using Wake.Engine.Scene;
-using Wake.Game.Sound;
 using Wake.Game.Events;
+using Wake.Game.Sound;
 
 namespace Wake.Game.Units;
 
