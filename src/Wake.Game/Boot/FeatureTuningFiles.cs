@@ -1,6 +1,7 @@
 using Wake.Game.Barrels;
 using Wake.Game.CameraRig;
 using Wake.Game.Content;
+using Wake.Game.Craft;
 using Wake.Game.Units;
 
 namespace Wake.Game.Boot;
@@ -15,6 +16,8 @@ public static class FeatureTuningFiles
     {
         ExplotionData.TuningFile,
         BarrelData.TuningFile,
+        CraftTuning.TuningFile,
+        BoosterTuning.TuningFile,
         CameraData.TuningFile,
     };
 }

@@ -1,6 +1,7 @@
 using Wake.Game.CameraRig;
 using Wake.Game.Content;
 using Wake.Game.Course;
+using Wake.Game.Craft;
 
 namespace Wake.Game.Boot;
 
@@ -14,6 +15,7 @@ public static class LevelObjectKinds
     {
         WaterObject.Kind,
         CameraObject.Kind,
+        CraftObject.Kind,
         CourseObject.Kind,
         HazardObject.Kind,
         CanisterObject.Kind,
