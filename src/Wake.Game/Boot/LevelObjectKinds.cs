@@ -22,5 +22,6 @@ public static class LevelObjectKinds
         BallObject.Kind,
         BoxesObject.Kind,
         FloatObject.Kind,
+        TrampolineObject.Kind,
     };
 }
