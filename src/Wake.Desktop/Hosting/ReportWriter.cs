@@ -71,6 +71,9 @@ public static class ReportWriter
         json.WriteNumber("barrelsThrown", run.BarrelsThrown);
         json.WriteNumber("boosts", run.Boosts);
         json.WriteNumber("hitsTaken", run.HitsTaken);
+        json.WriteNumber("canisters", run.Canisters);
+        json.WriteNumber("hazardHits", run.HazardHits);
+        json.WriteNumber("minigames", run.Minigames);
         json.WriteEndObject();
     }
 

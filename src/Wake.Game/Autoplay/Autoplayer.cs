@@ -1,13 +1,16 @@
 using System.Numerics;
 using Wake.Engine;
+using Wake.Game.Craft;
 
 namespace Wake.Game.Autoplay;
 
 /// <summary>
 /// The built-in player. Before each frame it looks at the screen and moves its one finger: it taps the
 /// start screen after a short pause, presses each booster once it is charged, and otherwise holds the
-/// joystick in a gentle weave that keeps the craft near the middle of the course. It never calls game
-/// code; what it does reaches the game as pointer input only.
+/// joystick so that the craft keeps clear of the obstacles the warnings announce and of the hazards in
+/// sight, and runs through the canisters it sees; with nothing ahead, in a gentle weave that keeps the
+/// craft near the middle of the course. It never calls game code; what it does reaches the game as
+/// pointer input only.
 /// </summary>
 public sealed class Autoplayer
 {
@@ -21,6 +24,9 @@ public sealed class Autoplayer
     /// <summary>How hard the craft is pulled back toward the middle of the screen.</summary>
     public const float CENTRING = 0.5f;
 
+    /// <summary>How hard the craft is pulled toward where the course ahead wants it (dodging, fuel).</summary>
+    public const float COURSE_AIMING = 3f;
+
     /// <summary>Seconds between two booster presses, so the stick is not let go of too often.</summary>
     public const float PRESS_GAP = 0.5f;
 
@@ -29,6 +35,7 @@ public sealed class Autoplayer
 
     private readonly GameEngine _engine;
     private readonly SceneView _view;
+    private readonly CourseSight _course;
     private readonly Finger _finger = new();
     private double _startSeenSince = -1;
     private double _steerSince = -1;
@@ -43,6 +50,7 @@ public sealed class Autoplayer
     {
         _engine = engine;
         _view = new SceneView(engine);
+        _course = new CourseSight(engine);
     }
 
     public int Taps { get; private set; }
@@ -113,10 +121,22 @@ public sealed class Autoplayer
             _finger.Hold(_stickAnchor);
             return;
         }
-        float deflection = Weave(now - _steerSince) - _steerSign * CENTRING * CraftOffset();
+        float offset = CraftOffset();
+        float aim = CourseAim();
+        float deflection = float.IsNaN(aim)
+            ? Weave(now - _steerSince) - _steerSign * CENTRING * offset
+            : _steerSign * COURSE_AIMING * (aim - offset);
         deflection = Math.Clamp(deflection, -1f, 1f);
         _lastStick = deflection;
         _finger.Hold(_stickAnchor + new Vector2(deflection * StickReach(stick), 0f));
+    }
+
+    /// <summary>Where the course ahead wants the craft across the screen (clear of dangers, onto fuel), or NaN.</summary>
+    private float CourseAim()
+    {
+        var craft = _view.Craft;
+        if (craft is null || craft.GameObject.IsDestroyed || craft.GameObject.GetComponent<MoveController>() is not { } move) return float.NaN;
+        return _course.Offset(craft, move.ClampPositionX);
     }
 
     private static float Weave(double seconds) => WEAVE_AMPLITUDE * MathF.Sin((float)(seconds * 2.0 * Math.PI / WEAVE_PERIOD));
