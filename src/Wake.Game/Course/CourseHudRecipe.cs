@@ -18,7 +18,7 @@ public static class CourseHudRecipe
 {
     public const float BAR_WIDTH = 760f;
     public const float BAR_HEIGHT = 34f;
-    public const float BAR_TOP = -120f;
+    public const float BAR_TOP = -250f;
     public const float MARK_WIDTH = 12f;
     public const float GAUGE_WIDTH = 64f;
     public const float GAUGE_HEIGHT = 300f;
