@@ -1,14 +1,16 @@
 using System.Numerics;
 using Wake.Engine;
+using Wake.Game.Craft;
 
 namespace Wake.Game.Autoplay;
 
 /// <summary>
 /// The built-in player. Before each frame it looks at the screen and moves its one finger: it taps the
 /// start screen after a short pause, holds the screen while the glider flies and the gauge shows fuel,
-/// presses each booster once it is charged, and otherwise holds the joystick in a gentle weave that
-/// keeps the craft near the middle of the view. It never calls game
-/// code; what it does reaches the game as pointer input only.
+/// presses each booster once it is charged, and otherwise holds the joystick so that the craft keeps
+/// clear of the obstacles the warnings announce and of the hazards in sight, and runs through the
+/// canisters it sees; with nothing ahead, in a gentle weave that keeps the craft near the middle of
+/// the view. It never calls game code; what it does reaches the game as pointer input only.
 /// </summary>
 public sealed class Autoplayer
 {
@@ -23,6 +25,9 @@ public sealed class Autoplayer
     public const float CENTRING = 0.08f;
     public const float MAX_CENTRING = 0.6f;
 
+    /// <summary>How hard the craft is pulled toward where the course ahead wants it (dodging, fuel).</summary>
+    public const float COURSE_AIMING = 3f;
+
     /// <summary>Seconds between two booster presses, so the stick is not let go of too often.</summary>
     public const float PRESS_GAP = 0.5f;
 
@@ -34,6 +39,7 @@ public sealed class Autoplayer
 
     private readonly GameEngine _engine;
     private readonly SceneView _view;
+    private readonly CourseSight _course;
     private readonly Finger _finger = new();
     private double _startSeenSince = -1;
     private double _steerSince = -1;
@@ -49,6 +55,7 @@ public sealed class Autoplayer
     {
         _engine = engine;
         _view = new SceneView(engine);
+        _course = new CourseSight(engine);
     }
 
     /// <summary>Decides this frame's pointer and writes it; call before the frame is stepped.</summary>
@@ -127,10 +134,17 @@ public sealed class Autoplayer
             _finger.Hold(_stickAnchor);
             return;
         }
-        // The weave runs on one clock for the whole run, so lifting the finger for a booster does not
-        // start it over on the same side each time and drift the craft there.
-        float centring = Math.Clamp(CENTRING * CraftOffset(), -MAX_CENTRING, MAX_CENTRING);
-        float deflection = Weave(now - _runSince) - _steerSign * centring;
+        float offset = CraftOffset();
+        float aim = CourseAim();
+        float deflection;
+        if (float.IsNaN(aim))
+        {
+            // The weave runs on one clock for the whole run, so lifting the finger for a booster does not
+            // start it over on the same side each time and drift the craft there.
+            float centring = Math.Clamp(CENTRING * offset, -MAX_CENTRING, MAX_CENTRING);
+            deflection = Weave(now - _runSince) - _steerSign * centring;
+        }
+        else deflection = _steerSign * COURSE_AIMING * (aim - ScreenShare(_lastCraftScreenX));
         deflection = Math.Clamp(deflection, -1f, 1f);
         _lastStick = deflection;
         _finger.Hold(_stickAnchor + new Vector2(deflection * StickReach(stick), 0f));
@@ -138,6 +152,22 @@ public sealed class Autoplayer
 
     /// <summary>A cosine, so the craft's path (its integral) swings evenly about where it started.</summary>
     private static float Weave(double seconds) => WEAVE_AMPLITUDE * MathF.Cos((float)(seconds * 2.0 * Math.PI / WEAVE_PERIOD));
+
+    /// <summary>Where the course ahead wants the craft across the screen (clear of dangers, onto fuel), or NaN.</summary>
+    private float CourseAim()
+    {
+        var craft = _view.Craft;
+        if (craft is null || craft.GameObject.IsDestroyed || craft.GameObject.GetComponent<MoveController>() is not { } move) return float.NaN;
+        return _course.Offset(craft, move.ClampPositionX);
+    }
+
+    /// <summary>A screen x as −1 (left edge) … 1 (right edge); the middle when unknown.</summary>
+    private float ScreenShare(float screenX)
+    {
+        if (!float.IsFinite(screenX)) return 0f;
+        float half = _engine.Screen.Width * 0.5f;
+        return Math.Clamp((screenX - half) / half, -1f, 1f);
+    }
 
     /// <summary>
     /// How far the craft is off the middle of the view, in metres at its depth (projecting a metre

@@ -1,4 +1,5 @@
 using Wake.Game.Barrels;
+using Wake.Game.CameraRig;
 using Wake.Game.Content;
 using Wake.Game.Craft;
 using Wake.Game.Units;
@@ -17,5 +18,6 @@ public static class FeatureTuningFiles
         BarrelData.TuningFile,
         CraftTuning.TuningFile,
         BoosterTuning.TuningFile,
+        CameraData.TuningFile,
     };
 }

@@ -17,6 +17,13 @@ public static class LevelObjectKinds
         WaterObject.Kind,
         CameraObject.Kind,
         CraftObject.Kind,
+        CourseObject.Kind,
+        HazardObject.Kind,
+        CanisterObject.Kind,
+        BallObject.Kind,
+        BoxesObject.Kind,
+        FloatObject.Kind,
+        TrampolineObject.Kind,
         FinishObject.Kind,
     };
 }

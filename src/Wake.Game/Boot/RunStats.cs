@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wake.Engine.Scene;
 using Wake.Game.Barrels;
+using Wake.Game.Course;
 using Wake.Game.Craft;
 using Wake.Engine.Events;
 using Wake.Game.Events;
@@ -10,9 +11,10 @@ namespace Wake.Game.Boot;
 
 /// <summary>
 /// Counts what happened in the run for the report, looking on from the side: runs started by the tap,
-/// metres driven, barrels thrown, booster presses, hits taken by the craft, glider flights started and
-/// bonus blocks that paid. Game logic never calls it; it reads the craft, the glider and the buttons
-/// after each frame's updates.
+/// metres driven, barrels thrown, booster presses, hits taken by the craft, on the course canisters
+/// picked up, hits from hazards and zones entered, and at the finish glider flights started and bonus
+/// blocks that paid. Game logic never calls it; it reads the craft, the buttons, the course and the
+/// glider after each frame's updates.
 /// </summary>
 public sealed class RunStats : Component
 {
@@ -34,6 +36,9 @@ public sealed class RunStats : Component
     private ExplosiveBarrel? _barrel;
     private bool _barrelCounted;
     private long _lookedAt = -LOOK_AGAIN_FRAMES;
+    private readonly CourseTally _course = new();
+    private int _canistersBefore, _hazardHitsBefore, _minigamesBefore;
+    private GameObject? _courseLevel;
 
     public RunStats()
     {
@@ -49,6 +54,11 @@ public sealed class RunStats : Component
     public int BarrelsThrown { get; private set; }
     public int Boosts { get; private set; }
     public int HitsTaken { get; private set; }
+
+    /// <summary>Canisters picked up, hits on the craft from hazards and zones entered, over every level played.</summary>
+    public int Canisters => _canistersBefore + _course.Canisters;
+    public int HazardHits => _hazardHitsBefore + _course.HazardHits;
+    public int Minigames => _minigamesBefore + _course.Minigames;
 
     /// <summary>Glider flights started.</summary>
     public int Glides { get; private set; }
@@ -93,6 +103,7 @@ public sealed class RunStats : Component
         if (hp < _lastHp) HitsTaken++;
         _lastHp = hp;
 
+        _course.Read();
         CountThrow(player);
         CountPresses();
     }
@@ -143,6 +154,16 @@ public sealed class RunStats : Component
         _lookedAt = frame;
         _player = Engine.Scene.FindWithTag(CraftTemplate.TAG)?.GetComponent<Player>();
         if (_player is null) return false;
+        var level = _player.Transform.Parent?.GameObject;
+        if (level is not null && !ReferenceEquals(level, _courseLevel))
+        {
+            // A new level: the last one's course figures are final.
+            _canistersBefore = Canisters;
+            _hazardHitsBefore = HazardHits;
+            _minigamesBefore = Minigames;
+            _courseLevel = level;
+            _course.Look(level);
+        }
         _lastPosition = _player.Transform.Position;
         _lastHp = _player.HPController.HP;
         _barrel = null;

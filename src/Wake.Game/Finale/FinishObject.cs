@@ -14,7 +14,7 @@ namespace Wake.Game.Finale;
 /// <summary>
 /// The level's finish line, and whether a bonus game follows it: with one, the ramp, the glider and the
 /// bonus field stand beyond the line and the craft's driver is the finale's rider; without, crossing
-/// the line wins the level.
+/// the line wins the level. It stands at its own "z", or at the course's finish line when it gives none.
 /// </summary>
 public sealed class FinishObject : LevelObjectDefinition
 {
@@ -28,8 +28,8 @@ public sealed class FinishObject : LevelObjectDefinition
 
     public static readonly LevelObjectKind Kind = new(KIND, Read, MaxPerLevel: 1, DrawCost: DRAW_COST);
 
-    /// <summary>How far along the course (z) the line stands.</summary>
-    public float Z { get; init; }
+    /// <summary>How far along the course (z) the line stands; null: at the course's finish line.</summary>
+    public float? Z { get; init; }
 
     public float Width { get; init; } = DEFAULT_WIDTH;
 
@@ -38,17 +38,20 @@ public sealed class FinishObject : LevelObjectDefinition
     public static LevelObjectDefinition Read(JsonObjectReader r) => new FinishObject
     {
         Place = r.Path,
-        Z = r.Float("z", 1f, MAX_ALONG),
+        Z = r.Has("z") ? r.Float("z", 1f, MAX_ALONG) : null,
         Width = r.Float("width", 2f, 200f, DEFAULT_WIDTH),
         BonusGame = r.Bool("bonusGame", true),
     };
+
+    public override string? NeedsKind => Z is null ? CourseObject.KIND : null;
 
     public override void Build(LevelBuildContext context)
     {
         var engine = context.Engine;
         var assets = context.Assets;
         var root = engine.CreateObject(KIND, context.Root.Transform).Transform;
-        root.LocalPosition = new Vector3(0f, 0f, Z);
+        root.LocalPosition = new Vector3(0f, 0f, Z ?? 0f);
+        if (Z is null) context.Link(level => StandAtCourseLine(root, level));
         var start = BonusGame ? assets.Get<StartBonusGameEvent>() : null;
         var finish = FinishTemplate.Build(engine, root, Width, assets.Get<GameIsFinishedEvent>(), start);
         if (start is null) return;
@@ -56,6 +59,18 @@ public sealed class FinishObject : LevelObjectDefinition
         var parts = BonusGameTemplate.Build(engine, root, context.Root.Transform, start, reward, assets.Get<HangGliderData>(),
             assets.Get<AudioDataManager>());
         context.Link(level => Wire(finish, parts, level));
+    }
+
+    private static void StandAtCourseLine(Transform finish, LevelBuildContext context)
+    {
+        var level = context.Root.Transform;
+        for (int i = 0; i < level.ChildCount; i++)
+        {
+            var child = level.GetChild(i);
+            if (child.GameObject.Name != CourseObject.FINISH_NAME) continue;
+            finish.LocalPosition = child.LocalPosition;
+            return;
+        }
     }
 
     private static void Wire(Finish finish, BonusGameTemplate.Parts parts, LevelBuildContext context)

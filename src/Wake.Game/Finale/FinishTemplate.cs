@@ -12,7 +12,7 @@ namespace Wake.Game.Finale;
 /// <summary>Builds the finish line: an arch of two posts and a chequered banner over the course, with the trigger the craft crosses.</summary>
 public static class FinishTemplate
 {
-    public const string NAME = "FinishLine";
+    public const string NAME = "FinishArch";
     public const float ARCH_HEIGHT = 6f;
     public const float POST_SIZE = 0.6f;
     public const float TRIGGER_HEIGHT = 4f;

@@ -27,7 +27,7 @@ public sealed class ContentCheckTests
     [InlineData("levels/level_01.json", "\"moneyToEarn\": 100", "\"moneyToEarn\": \"lots\"", "$.levelData.moneyToEarn: expected an integer, found text \"lots\"")]
     [InlineData("levels/level_01.json", "\"moneyToEarn\": 100", "\"moneyToEarn\": -4", "$.levelData.moneyToEarn: -4 is out of range 0 … 1000000")]
     [InlineData("levels/level_01.json", "\"depth\": 5", "\"depth\": 5, \"colour\": 1", "$.objects[0].colour: unknown key")]
-    [InlineData("levels/level_01.json", "\"position\": [0, 9, -12]", "\"position\": [0, 9]", "$.objects[1].position: expected an array of three numbers, found an array")]
+    [InlineData("levels/level_01.json", "\"followSpeed\": 5", "\"followSpeed\": [5]", "$.objects[1].followSpeed: expected a number, found an array")]
     [InlineData("levels/level_01.json", "\"kind\": \"Water\"", "\"kind\": \"Camera\", \"position\": [0, 1, 2]", "$.objects: a level needs exactly one Camera; found 2")]
     [InlineData("levels/levels.json", "\"level_05.json\"", "\"level_04.json\"", "$.objects[0].kind: unknown object kind 'Tree'", "levels/level_05.json", "\"kind\": \"Water\"", "\"kind\": \"Tree\"")]
     [InlineData("levels/level_01.json", "\"objects\": [", "\"objects\": [,", "line 6, column 15: not valid JSON")]
@@ -115,7 +115,7 @@ public sealed class ContentCheckTests
 
         int cost = waters * WaterObject.DRAW_COST + CraftObject.DRAW_COST;
         if (sound) Assert.True(faults.Count == 0, string.Join("\n", faults));
-        else Assert.Equal(new[] { $"{level}: $.objects: draws {cost} units a frame; the window draws at most 1500 within its frame budget (a Water costs 500, a Craft costs 150, a Finish costs 160, most other objects 1)" }, faults);
+        else Assert.Equal(new[] { $"{level}: $.objects: draws {cost} units a frame; the window draws at most 1500 within its frame budget (a Water costs 500, a Craft costs 150, a Hazard costs 8, a Canister costs 3, a Ball costs 2, a Boxes costs 10, a Float costs 3, a Trampoline costs 4, a Finish costs 160, most other objects 1)" }, faults);
     }
 
     public static TheoryData<string, string> NotPlainFiles => new()
