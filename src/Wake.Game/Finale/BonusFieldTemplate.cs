@@ -3,8 +3,10 @@ using System.Numerics;
 using Wake.Engine;
 using Wake.Engine.Core;
 using Wake.Engine.Physics;
+using Wake.Engine.Rendering;
 using Wake.Engine.Scene;
 using Wake.Engine.UI;
+using Wake.Game.Course;
 using Wake.Game.Events;
 using Wake.Game.UI;
 
@@ -25,6 +27,7 @@ public static class BonusFieldTemplate
     public const float BLOCK_HEIGHT = 1f;
     public const float ROW_STEP = 4f;
     public const float LABEL_SIZE = 44f;
+    public const float GLOW = 0.35f;
 
     /// <summary>Labels sit under the in-run controls and above the level's 3D view.</summary>
     public const int LABEL_SORT_ORDER = 5;
@@ -52,8 +55,10 @@ public static class BonusFieldTemplate
             {
                 float x = (i - (BLOCKS_PER_ROW - 1) * 0.5f) * BLOCK_WIDTH;
                 var position = new Vector3(x, BLOCK_HEIGHT * 0.5f, startZ + ROW_STEP * row + BLOCK_DEPTH * 0.5f);
-                var renderer = FinishTemplate.Box(engine, root.Transform, "BonusBlock", position,
-                    new Vector3(BLOCK_WIDTH * 0.96f, BLOCK_HEIGHT, BLOCK_DEPTH * 0.96f), color);
+                var renderer = CourseModel.Part(engine, root.Transform, "BonusBlock", PrimitiveMesh.Box,
+                    new Vector3(BLOCK_WIDTH * 0.96f, BLOCK_HEIGHT, BLOCK_DEPTH * 0.96f), position, color);
+                // A little glow of its own, so the field reads bright from the high finish view.
+                renderer.Material.EmissionColor = new Color(color.R * GLOW, color.G * GLOW, color.B * GLOW);
                 var go = renderer.GameObject;
                 go.Tag = TAG;
                 go.AddComponent<BoxCollider>().Size = new Vector3(BLOCK_WIDTH, BLOCK_HEIGHT, BLOCK_DEPTH);

@@ -4,6 +4,7 @@ using Wake.Engine.Core;
 using Wake.Engine.Physics;
 using Wake.Engine.Rendering;
 using Wake.Engine.Scene;
+using Wake.Game.Course;
 using Wake.Game.Events;
 
 namespace Wake.Game.Finale;
@@ -121,13 +122,8 @@ public static class CharacterTemplate
         for (int i = 0; i < Limbs.Length; i++)
         {
             var limb = Limbs[i];
-            var go = engine.CreateObject(limb.Name, root.Transform);
-            go.Transform.LocalPosition = RidePose[i].Position;
-            go.Transform.LocalEulerAngles = RidePose[i].Euler;
-            var renderer = go.AddComponent<MeshRenderer>();
-            renderer.Mesh = limb.Mesh;
-            renderer.Size = limb.Size;
-            renderer.Material.Color = limb.Color;
+            CourseModel.Part(engine, root.Transform, limb.Name, limb.Mesh, limb.Size, RidePose[i].Position, limb.Color)
+                .Transform.LocalEulerAngles = RidePose[i].Euler;
         }
         var collider = root.AddComponent<CapsuleCollider>();
         collider.Center = ColliderCenter;

@@ -4,6 +4,7 @@ using Wake.Engine.Core;
 using Wake.Engine.Physics;
 using Wake.Engine.Rendering;
 using Wake.Engine.Scene;
+using Wake.Game.Course;
 using Wake.Game.Craft;
 using Wake.Game.Events;
 
@@ -28,15 +29,16 @@ public static class FinishTemplate
     {
         var root = engine.CreateObject(NAME, parent);
         float half = width * 0.5f;
-        Box(engine, root.Transform, "PostLeft", new Vector3(-half, ARCH_HEIGHT * 0.5f, 0f), new Vector3(POST_SIZE, ARCH_HEIGHT, POST_SIZE), Post);
-        Box(engine, root.Transform, "PostRight", new Vector3(half, ARCH_HEIGHT * 0.5f, 0f), new Vector3(POST_SIZE, ARCH_HEIGHT, POST_SIZE), Post);
+        var post = new Vector3(POST_SIZE, ARCH_HEIGHT, POST_SIZE);
+        CourseModel.Part(engine, root.Transform, "PostLeft", PrimitiveMesh.Box, post, new Vector3(-half, ARCH_HEIGHT * 0.5f, 0f), Post);
+        CourseModel.Part(engine, root.Transform, "PostRight", PrimitiveMesh.Box, post, new Vector3(half, ARCH_HEIGHT * 0.5f, 0f), Post);
         float square = width / BANNER_SQUARES;
         for (int i = 0; i < BANNER_SQUARES; i++)
         {
             float x = -half + square * (i + 0.5f);
             for (int row = 0; row < 2; row++)
-                Box(engine, root.Transform, "Banner", new Vector3(x, ARCH_HEIGHT - square * (row + 0.5f), 0f), new Vector3(square, square, 0.2f),
-                    (i + row) % 2 == 0 ? Light : Dark);
+                CourseModel.Part(engine, root.Transform, "Banner", PrimitiveMesh.Box, new Vector3(square, square, 0.2f),
+                    new Vector3(x, ARCH_HEIGHT - square * (row + 0.5f), 0f), (i + row) % 2 == 0 ? Light : Dark);
         }
 
         var trigger = engine.CreateObject("FinishTrigger", root.Transform);
@@ -50,14 +52,4 @@ public static class FinishTemplate
         return finish;
     }
 
-    public static MeshRenderer Box(GameEngine engine, Transform parent, string name, Vector3 position, Vector3 size, Color color)
-    {
-        var go = engine.CreateObject(name, parent);
-        go.Transform.LocalPosition = position;
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.Mesh = PrimitiveMesh.Box;
-        renderer.Size = size;
-        renderer.Material.Color = color;
-        return renderer;
-    }
 }

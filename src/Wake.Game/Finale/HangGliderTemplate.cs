@@ -5,6 +5,7 @@ using Wake.Engine.Core;
 using Wake.Engine.Physics;
 using Wake.Engine.Rendering;
 using Wake.Engine.Scene;
+using Wake.Game.Course;
 using Wake.Game.Sound;
 
 namespace Wake.Game.Finale;
@@ -77,16 +78,8 @@ public static class HangGliderTemplate
     }
 
     private static void Part(GameEngine engine, Transform parent, string name, PrimitiveMesh mesh, Vector3 position, Vector3 size, Color color,
-        Vector3 euler = default)
-    {
-        var go = engine.CreateObject(name, parent);
-        go.Transform.LocalPosition = position;
-        go.Transform.LocalEulerAngles = euler;
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Size = size;
-        renderer.Material.Color = color;
-    }
+        Vector3 euler = default) =>
+        CourseModel.Part(engine, parent, name, mesh, size, position, color).Transform.LocalEulerAngles = euler;
 
     private static void Trail(GameEngine engine, Transform parent, string name, Vector3 position)
     {
