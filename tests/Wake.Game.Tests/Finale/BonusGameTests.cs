@@ -33,7 +33,7 @@ public sealed class BonusGameTests
     }
 
     [Fact]
-    public void TheRunFromTheLineToTakeOffLastsTheTwoDrivesThePathAndTheHangDelay()
+    public void TheRunFromTheLineToTakeOffLastsTheTwoDrivesThePathAndTheRealTimeHangDelay()
     {
         using var f = new Finale();
         f.Craft.Bonus.Raise(f.Craft.Player);
@@ -43,6 +43,8 @@ public sealed class BonusGameTests
         Assert.True(f.Rider.Transform.IsChildOf(f.Parts.Glider.Transform));
         Assert.Equal(CameraPositionsEnum.BonusGame, f.Rig.Camera.CurrentPosition);
         Assert.False(f.Parts.Glider.IsFly);
+        // The hang delay is real time: it runs out with the game frozen.
+        f.Craft.Engine.Time.TimeScale = 0f;
         f.Craft.Seconds(0.1f);
         Assert.True(f.Parts.Glider.IsFly);
         Assert.Same(f.Parts.Glider.Transform, f.Rig.Camera.FollowObject);
