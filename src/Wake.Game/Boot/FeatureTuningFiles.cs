@@ -2,6 +2,7 @@ using Wake.Game.Barrels;
 using Wake.Game.CameraRig;
 using Wake.Game.Content;
 using Wake.Game.Craft;
+using Wake.Game.Finale;
 using Wake.Game.Units;
 
 namespace Wake.Game.Boot;
@@ -19,5 +20,6 @@ public static class FeatureTuningFiles
         CraftTuning.TuningFile,
         BoosterTuning.TuningFile,
         CameraData.TuningFile,
+        FinaleTuning.TuningFile,
     };
 }

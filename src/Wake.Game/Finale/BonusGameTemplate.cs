@@ -45,7 +45,7 @@ public static class BonusGameTemplate
     public sealed record Parts(BonusGame Game, HangGlider Glider, List<BonusBlock> Blocks, ParticleEffect Confetti);
 
     public static Parts Build(GameEngine engine, Transform finish, Transform uiParent, StartBonusGameEvent start, RewardFlyingEvent? reward,
-        HangGliderData gliderData, AudioDataManager audio)
+        FinaleTuning tuning, AudioDataManager audio)
     {
         var root = engine.CreateObject(NAME, finish);
         var move = Point(engine, root.Transform, "MovePoint", MovePoint);
@@ -54,7 +54,7 @@ public static class BonusGameTemplate
             StartPoint + new Vector3(0f, RampHeight * 0.5f, RAMP_LENGTH * 0.5f), Ramp);
         var path = new List<Transform> { Point(engine, root.Transform, "Path0", StartPoint), Point(engine, root.Transform, "Path1", RampTop) };
 
-        var glider = HangGliderTemplate.Build(engine, root.Transform, GliderPosition, gliderData, audio);
+        var glider = HangGliderTemplate.Build(engine, root.Transform, GliderPosition, tuning.HangGliderData, audio, tuning.FlyTime);
         var confetti = Confetti(engine, root.Transform, new Vector3(0f, 4f, FieldStart));
         var blocks = BonusFieldTemplate.Build(engine, root.Transform, uiParent, FieldStart, reward);
 
@@ -64,8 +64,8 @@ public static class BonusGameTemplate
         game._movePoint = move;
         game._startPoint = foot;
         game._path = path;
-        game._moveTime = MOVE_TIME;
-        game._pathTime = PATH_TIME;
+        game._moveTime = tuning.MoveTime;
+        game._pathTime = tuning.PathTime;
         game._confetti = confetti;
         return new Parts(game, glider, blocks, confetti);
     }

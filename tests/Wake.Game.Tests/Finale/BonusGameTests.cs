@@ -16,7 +16,7 @@ public sealed class BonusGameTests
         {
             var finish = Craft.Engine.CreateObject("Finish", Craft.Units.Level).Transform;
             Rig = new FinaleRig(Craft.Engine, Craft.Units.Level);
-            Parts = BonusGameTemplate.Build(Craft.Engine, finish, Craft.Units.Level, Craft.Bonus, Rig.Reward, Rig.Data, Rig.Audio);
+            Parts = BonusGameTemplate.Build(Craft.Engine, finish, Craft.Units.Level, Craft.Bonus, Rig.Reward, new FinaleTuning(), Rig.Audio);
             Parts.Game._cameraMovement = Rig.Camera;
             Parts.Game._canistersManager = Rig.Gauge;
             Craft.Player._character = FinishObject.SeatRider(Craft.Player, Craft.Engine,

@@ -27,4 +27,22 @@ public sealed class FinishContentTests
         if (fault is null) Assert.True(faults.Count == 0, string.Join("\n", faults));
         else Assert.Contains(faults, f => f.Contains(fault));
     }
+
+    [Theory]
+    [InlineData("\"_maxFallAngle\": 30, \"_maxAlignmentAngle\": 0", null)]
+    [InlineData("\"_maxFallAngle\": 10, \"_maxAlignmentAngle\": 20", "_maxAlignmentAngle: 20 lies above _maxFallAngle 10")]
+    [InlineData("\"_maxAlignmentAngle\": -5", "_maxAlignmentAngle")]
+    [InlineData("\"_maxFallAngle\": 120", "_maxFallAngle")]
+    public void TheGlidersPitchLimitsStayWhereThePitchCanBeReadBack(string limits, string? fault)
+    {
+        using var folder = new TempFolder();
+        string content = TestContent.CopyShipped(folder);
+        File.WriteAllText(Path.Combine(content, "tuning", "finale.json"),
+            $"{{ \"HangGliderData\": {{ {limits} }}, \"HangGlider\": {{}}, \"Character\": {{}}, \"BonusGame\": {{}} }}");
+
+        var faults = ContentChecker.Check(content);
+
+        if (fault is null) Assert.True(faults.Count == 0, string.Join("\n", faults));
+        else Assert.Contains(faults, f => f.Contains("finale.json") && f.Contains(fault));
+    }
 }
