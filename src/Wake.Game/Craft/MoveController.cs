@@ -38,17 +38,17 @@ public sealed class MoveController : Component
     internal float _accelerationTime;
     internal float _accelerationDuration;
     internal float _rotationSpeed = 100f;
+    internal Vector3 _rotationModifier = new(5f, 70f, 20f);
+    internal float _maxInput = 1f;
+    internal float _aligment = 0.5f;
 
     private TweenHandle _accelerationTween;
     private TweenHandle _accelerationDurationTween;
     private Vector3 _newPosition;
-    private Vector3 _rotationModifier = new(5f, 70f, 20f);
     private float _currentSpeed;
     private float _forvardSpeed;
     private float _directionSensitivity;
     private float _currentRotationInput;
-    private float _maxInput = 1f;
-    private float _aligment = 0.5f;
     private float _xRotationSpeed;
     private bool _isMove;
     private bool _isReverse = true;
