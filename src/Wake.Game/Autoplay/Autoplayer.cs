@@ -94,8 +94,10 @@ public sealed class Autoplayer
     {
         if (!_view.GliderFlying) return false;
         _steerSince = -1;
-        if (_view.FuelShown) _finger.Hold(new Vector2(_engine.Screen.Width * GlideHold.X, _engine.Screen.Height * GlideHold.Y));
-        else _finger.Lift();
+        var hold = new Vector2(_engine.Screen.Width * GlideHold.X, _engine.Screen.Height * GlideHold.Y);
+        // A finger still on the stick comes up first, as a person's would, rather than dragging the stick along.
+        if (!_view.FuelShown || _finger.IsHolding && _finger.Position != hold) _finger.Lift();
+        else _finger.Hold(hold);
         return true;
     }
 
