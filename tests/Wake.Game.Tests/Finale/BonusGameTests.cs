@@ -67,6 +67,9 @@ public sealed class BonusGameTests
 
         f.Craft.Seconds(4f);
         Assert.Equal(new[] { true }, f.Craft.Results);
+        // The craft's engine is not one of the watched test engines.
+        Assert.Equal(0, f.Craft.Engine.Log.ErrorCount);
+        Assert.Equal(0, f.Craft.Engine.Log.ExceptionCount);
     }
 
     [Fact]
