@@ -1,3 +1,5 @@
+using Wake.Desktop.Ads;
+
 namespace Wake.Desktop.Cli;
 
 /// <summary>What the command line asked for, before any of it is acted on.</summary>
@@ -28,6 +30,9 @@ public sealed record DesktopOptions
 
     /// <summary>Show the sample scene instead of the game.</summary>
     public bool Sample { get; init; }
+
+    /// <summary>How the house-ads network behaves.</summary>
+    public AdsMode Ads { get; init; } = AdsMode.On;
 
     /// <summary>Content folder; null means the shipped one.</summary>
     public string? Content { get; init; }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Wake.Desktop.Ads;
 using Wake.Desktop.Cli;
 using Wake.Desktop.Platform;
 using Wake.Desktop.Sample;
@@ -91,7 +92,12 @@ public static class DesktopApp
     private static int RunContent(GameEngine engine, GameContent content, IFrameHost host, RunLimit limit, DesktopOptions options, TextWriter error)
     {
         if (options.Sample) SampleScene.Build(engine);
-        else WakeGame.Boot(engine, new GameBootOptions { Content = content });
+        else
+        {
+            // Made before the game, whose ad service starts the network as soon as it exists.
+            var ads = HouseAdNetwork.Create(engine, options.Ads, watchesItself: options.Headless);
+            WakeGame.Boot(engine, new GameBootOptions { Content = content, MediationSdk = ads.Mediation, BannerSdk = ads.Banner });
+        }
         var stats = new FrameStats(options.Frames ?? FrameStats.DEFAULT_CAPACITY);
         double seconds = RunTimed(host, limit, stats);
         if (options.Report is null) return ExitCodes.OK;

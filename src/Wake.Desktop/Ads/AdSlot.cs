@@ -1,0 +1,41 @@
+namespace Wake.Desktop.Ads;
+
+/// <summary>One ad unit's stock: empty, loading (for a while) or holding one ad, which a showing takes.</summary>
+internal sealed class AdSlot
+{
+    private enum State
+    {
+        Empty,
+        Loading,
+        Ready,
+    }
+
+    private State _state;
+    private float _secondsLeft;
+
+    public bool IsReady => _state == State.Ready;
+    public bool IsLoading => _state == State.Loading;
+
+    /// <summary>Load requests heard, also those ignored because a load was under way or an ad was in stock.</summary>
+    public int Requests { get; private set; }
+
+    public void Request(float seconds)
+    {
+        Requests++;
+        if (_state != State.Empty) return;
+        _state = State.Loading;
+        _secondsLeft = seconds;
+    }
+
+    /// <summary>True on the tick a load comes back; the caller then says whether it filled.</summary>
+    public bool Advance(float seconds)
+    {
+        if (_state != State.Loading) return false;
+        _secondsLeft -= seconds;
+        return _secondsLeft <= 1e-6f;
+    }
+
+    public void Finish(bool filled) => _state = filled ? State.Ready : State.Empty;
+
+    public void Take() => _state = State.Empty;
+}
