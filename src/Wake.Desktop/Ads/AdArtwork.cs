@@ -48,7 +48,7 @@ internal sealed class AdArtwork
         UiRecipe.Image(sea, Sea).RaycastTarget = false;
         for (int i = 0; i < WAVES; i++) _waves[i] = Part(engine, "Wave", new Vector2(0f, SEA_LINE), new Vector2(WAVE_SIZE, WAVE_SIZE * 0.5f), WaveColor, "circle");
         for (int i = 0; i < WAKE_PUFFS; i++) _puffs[i] = Part(engine, "Wake", new Vector2(0.5f, SEA_LINE), new Vector2(90f, 50f), Foam, "circle");
-        for (int i = 0; i < BARRELS; i++) _barrels[i] = Part(engine, "Barrel", new Vector2(0.5f, SEA_LINE), new Vector2(70f, 90f), Barrel, "white");
+        for (int i = 0; i < BARRELS; i++) _barrels[i] = Part(engine, "Barrel", new Vector2(0.5f, SEA_LINE), new Vector2(70f, 90f), Barrel, "circle");
         _boat = UiRecipe.Anchored(engine, "Craft", _area.Transform, new Vector2(0.5f, SEA_LINE), Vector2.Zero, new Vector2(380f, 90f));
         UiRecipe.Image(_boat, Hull).RaycastTarget = false;
         var cabin = UiRecipe.Anchored(engine, "Cabin", _boat.Transform, new Vector2(0.4f, 1f), new Vector2(0f, 40f), new Vector2(150f, 80f));

@@ -45,9 +45,9 @@ internal sealed class AdOverlay
         UiRecipe.Image(root, Backdrop);
         _artwork = new AdArtwork(engine, root.Transform);
 
-        var title = UiRecipe.Anchored(engine, "Title", root.Transform, new Vector2(0.5f, 0.74f), Vector2.Zero, new Vector2(1000f, 220f));
+        var title = UiRecipe.Anchored(engine, "Title", root.Transform, new Vector2(0.5f, 0.25f), Vector2.Zero, new Vector2(1000f, 220f));
         UiRecipe.Text(title, "WAKE", 200f, Color.White);
-        var tagline = UiRecipe.Anchored(engine, "Tagline", root.Transform, new Vector2(0.5f, 0.645f), Vector2.Zero, new Vector2(1000f, 100f));
+        var tagline = UiRecipe.Anchored(engine, "Tagline", root.Transform, new Vector2(0.5f, 0.15f), Vector2.Zero, new Vector2(1000f, 100f));
         _tagline = UiRecipe.Text(tagline, "", 58f, Color.White);
 
         var badge = UiRecipe.Anchored(engine, "Badge", root.Transform, new Vector2(0f, 1f), new Vector2(110f, -80f), new Vector2(140f, 70f));

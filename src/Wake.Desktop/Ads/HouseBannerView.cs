@@ -39,12 +39,12 @@ public sealed class HouseBannerView : IBannerView
         strip.AnchorMax = new Vector2(1f, edge);
         strip.Pivot = new Vector2(0.5f, edge);
         UiRecipe.Image(strip, Strip);
-        _wave = UiRecipe.Anchored(engine, "Wave", strip.Transform, new Vector2(0.12f, 0f), new Vector2(0f, 20f), new Vector2(200f, 60f));
+        _wave = UiRecipe.Anchored(engine, "Wave", strip.Transform, new Vector2(0.12f, 0f), new Vector2(0f, 34f), new Vector2(200f, 50f));
         UiRecipe.Image(_wave, Wave, "circle").RaycastTarget = false;
         _coin = UiRecipe.Anchored(engine, "Coin", strip.Transform, new Vector2(0.12f, 0.5f), Vector2.Zero, new Vector2(90f, 90f));
         UiRecipe.Image(_coin, Color.White, "coin").RaycastTarget = false;
         var line = UiRecipe.Anchored(engine, "Line", strip.Transform, new Vector2(0.58f, 0.5f), Vector2.Zero, new Vector2(760f, HEIGHT));
-        UiRecipe.Text(line, "WAKE  ·  race the waves, sink the chasers", 44f, Color.White);
+        UiRecipe.Text(line, "WAKE  ·  race the waves, sink the chasers", 40f, Color.White);
     }
 
     public bool Loaded { get; private set; }
@@ -89,7 +89,7 @@ public sealed class HouseBannerView : IBannerView
         if (!Visible) return;
         _seconds += seconds;
         _coin.Transform.LocalScale = new Vector3(MathF.Max(0.1f, MathF.Abs(MathF.Cos(_seconds * 3f))), 1f, 1f);
-        _wave.AnchoredPosition = new Vector2(30f * MathF.Sin(_seconds * 1.5f), 20f);
+        _wave.AnchoredPosition = new Vector2(30f * MathF.Sin(_seconds * 1.5f), 34f);
     }
 
     private void Refresh() => _canvas.Enabled = Loaded && Shown;
