@@ -11,7 +11,7 @@ internal sealed class AdSlot
     }
 
     private State _state;
-    private float _secondsLeft;
+    private AdTimer _load;
 
     public bool IsReady => _state == State.Ready;
     public bool IsLoading => _state == State.Loading;
@@ -24,16 +24,11 @@ internal sealed class AdSlot
         Requests++;
         if (_state != State.Empty) return;
         _state = State.Loading;
-        _secondsLeft = seconds;
+        _load.Start(seconds);
     }
 
     /// <summary>True on the tick a load comes back; the caller then says whether it filled.</summary>
-    public bool Advance(float seconds)
-    {
-        if (_state != State.Loading) return false;
-        _secondsLeft -= seconds;
-        return _secondsLeft <= 1e-6f;
-    }
+    public bool Advance(float seconds) => _load.Advance(seconds);
 
     public void Finish(bool filled) => _state = filled ? State.Ready : State.Empty;
 

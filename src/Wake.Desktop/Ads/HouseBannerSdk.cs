@@ -13,7 +13,7 @@ public sealed class HouseBannerSdk : IBannerAdSdk
     private readonly Transform _parent;
     private readonly AdsMode _mode;
     private Action? _onComplete;
-    private float _startLeft;
+    private AdTimer _start;
 
     internal HouseBannerSdk(GameEngine engine, Transform parent, AdsMode mode)
     {
@@ -31,7 +31,7 @@ public sealed class HouseBannerSdk : IBannerAdSdk
     {
         Initializations++;
         _onComplete = onComplete;
-        _startLeft = START_SECONDS;
+        _start.Start(START_SECONDS);
     }
 
     public IBannerView CreateBannerView(string adUnitId, BannerSize size, BannerPosition position)
@@ -44,15 +44,11 @@ public sealed class HouseBannerSdk : IBannerAdSdk
     /// <summary>One frame, <paramref name="seconds"/> of real time.</summary>
     public void Tick(float seconds)
     {
-        if (_onComplete is not null)
+        if (_start.Advance(seconds))
         {
-            _startLeft -= seconds;
-            if (_startLeft <= 1e-6f)
-            {
-                var complete = _onComplete;
-                _onComplete = null;
-                complete();
-            }
+            var complete = _onComplete;
+            _onComplete = null;
+            complete?.Invoke();
         }
         View?.Tick(seconds);
     }

@@ -25,7 +25,7 @@ public sealed class HouseBannerView : IBannerView
     private readonly Canvas _canvas;
     private readonly RectTransform _coin;
     private readonly RectTransform _wave;
-    private float _loadLeft = -1f;
+    private AdTimer _load;
     private float _seconds;
 
     internal HouseBannerView(GameEngine engine, Transform parent, AdsMode mode, BannerPosition position)
@@ -58,7 +58,7 @@ public sealed class HouseBannerView : IBannerView
     public void LoadAd()
     {
         Loads++;
-        if (!Loaded && _loadLeft < 0f) _loadLeft = LOAD_SECONDS;
+        if (!Loaded && !_load.Running) _load.Start(LOAD_SECONDS);
     }
 
     public void Show()
@@ -75,16 +75,11 @@ public sealed class HouseBannerView : IBannerView
 
     internal void Tick(float seconds)
     {
-        if (_loadLeft >= 0f)
+        if (_load.Advance(seconds))
         {
-            _loadLeft -= seconds;
-            if (_loadLeft <= 1e-6f)
-            {
-                _loadLeft = -1f;
-                // With no fill the banner stays empty: nothing is drawn where it would be.
-                Loaded = _mode is not (AdsMode.NoFill or AdsMode.FailLoad);
-                Refresh();
-            }
+            // With no fill the banner stays empty: nothing is drawn where it would be.
+            Loaded = _mode is not (AdsMode.NoFill or AdsMode.FailLoad);
+            Refresh();
         }
         if (!Visible) return;
         _seconds += seconds;

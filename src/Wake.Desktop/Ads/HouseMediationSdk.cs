@@ -32,7 +32,7 @@ public sealed class HouseMediationSdk : IAdMediationSdk
     private Showing _failedShow;
     private float _shownSeconds;
     private bool _completed;
-    private float _lateRewardIn = -1f;
+    private AdTimer _lateReward;
     private bool _initialized;
     private bool _initCompletionDue;
 
@@ -110,7 +110,7 @@ public sealed class HouseMediationSdk : IAdMediationSdk
             return;
         }
         RewardedVideoClosed?.Invoke();
-        if (_completed && _mode == AdsMode.LateReward) _lateRewardIn = LATE_REWARD_SECONDS;
+        if (_completed && _mode == AdsMode.LateReward) _lateReward.Start(LATE_REWARD_SECONDS);
     }
 
     /// <summary>One frame of the network, <paramref name="seconds"/> of real time.</summary>
@@ -124,15 +124,7 @@ public sealed class HouseMediationSdk : IAdMediationSdk
         if (_interstitial.Advance(seconds)) FinishLoad(_interstitial, InterstitialReady, InterstitialLoadFailed);
         if (_rewarded.Advance(seconds)) FinishLoad(_rewarded, RewardedVideoReady, RewardedVideoLoadFailed);
         DeliverFailedShow();
-        if (_lateRewardIn >= 0f)
-        {
-            _lateRewardIn -= seconds;
-            if (_lateRewardIn <= 1e-6f)
-            {
-                _lateRewardIn = -1f;
-                RewardedVideoRewarded?.Invoke(REWARD_PLACEMENT);
-            }
-        }
+        if (_lateReward.Advance(seconds)) RewardedVideoRewarded?.Invoke(REWARD_PLACEMENT);
         if (_showing == Showing.None) return;
         _shownSeconds += seconds;
         if (_showing == Showing.Rewarded && !_completed && _shownSeconds >= REWARDED_SECONDS - 1e-4f)
@@ -157,7 +149,7 @@ public sealed class HouseMediationSdk : IAdMediationSdk
         _showing = kind;
         _shownSeconds = 0f;
         _completed = false;
-        _lateRewardIn = -1f;
+        _lateReward.Stop();
         _cover.Cover();
         _overlay?.Open(kind == Showing.Rewarded);
         _overlay?.Present(0f, Countdown(), 0f, Closable());
