@@ -14,7 +14,6 @@ internal sealed class AdSlot
     private AdTimer _load;
 
     public bool IsReady => _state == State.Ready;
-    public bool IsLoading => _state == State.Loading;
 
     /// <summary>Load requests heard, also those ignored because a load was under way or an ad was in stock.</summary>
     public int Requests { get; private set; }

@@ -31,7 +31,7 @@ public sealed class HouseAdNetwork
         var mediation = new HouseMediationSdk(mode, new AdCover(engine)) { WatchesItself = watchesItself };
         var overlay = new AdOverlay(engine, root.Transform, mediation.Close,
             HouseMediationSdk.REWARDED_SECONDS, HouseMediationSdk.INTERSTITIAL_CLOSABLE_AFTER);
-        mediation.Overlay = overlay;
+        mediation.Attach(overlay);
         var banner = new HouseBannerSdk(engine, root.Transform, mode);
         var clock = root.AddComponent<HouseAdsClock>();
         clock._mediation = mediation;

@@ -51,7 +51,8 @@ public sealed class HouseMediationSdk : IAdMediationSdk
     public bool? ApplicationPaused { get; private set; }
     public bool TracksNetworkState { get; private set; }
 
-    internal AdOverlay Overlay { set => _overlay = value; }
+    /// <summary>Gives the network the overlay it shows its ads on.</summary>
+    internal void Attach(AdOverlay overlay) => _overlay = overlay;
 
     public void ValidateIntegration()
     {
