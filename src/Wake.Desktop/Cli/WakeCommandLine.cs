@@ -61,6 +61,11 @@ public sealed class WakeCommandLine
         Description = "Show the sample scene that exercises every drawing path instead of the game",
     };
 
+    private readonly Option<bool> _autoplay = new("--autoplay")
+    {
+        Description = "Let the built-in player play: it taps, steers and presses boosters through the pointer, as a mouse would",
+    };
+
     private readonly Option<string> _content = new("--content")
     {
         Description = "Load levels and tuning from DIR [default: the shipped content/ beside the program]",
@@ -97,6 +102,7 @@ public sealed class WakeCommandLine
         Root.Options.Add(_content);
         Root.Options.Add(_sample);
         Root.Options.Add(_ads);
+        Root.Options.Add(_autoplay);
     }
 
     public RootCommand Root { get; }
@@ -163,6 +169,7 @@ public sealed class WakeCommandLine
             Content = result.GetValue(_content),
             Sample = result.GetValue(_sample),
             Ads = result.GetValue(_ads),
+            Autoplay = result.GetValue(_autoplay),
         };
     }
 

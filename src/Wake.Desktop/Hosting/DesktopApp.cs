@@ -5,6 +5,7 @@ using Wake.Desktop.Platform;
 using Wake.Desktop.Sample;
 using Wake.Engine;
 using Wake.Engine.Services;
+using Wake.Game.Autoplay;
 using Wake.Game.Boot;
 using Wake.Game.Content;
 
@@ -91,17 +92,20 @@ public static class DesktopApp
     /// <summary>Builds what the engine shows, runs it to the end and writes the report.</summary>
     private static int RunContent(GameEngine engine, GameContent content, IFrameHost host, RunLimit limit, DesktopOptions options, TextWriter error)
     {
+        GameSession? session = null;
         if (options.Sample) SampleScene.Build(engine);
         else
         {
-            // Made before the game, whose ad service starts the network as soon as it exists.
-            var ads = HouseAdNetwork.Create(engine, options.Ads, watchesItself: options.Headless);
-            WakeGame.Boot(engine, new GameBootOptions { Content = content, MediationSdk = ads.Mediation, BannerSdk = ads.Banner });
+            // Made before the game, whose ad service starts the network as soon as it exists. With no
+            // one at the screen the network closes its ads itself; the autoplayer closes them as a person would.
+            var ads = HouseAdNetwork.Create(engine, options.Ads, watchesItself: options.Headless && !options.Autoplay);
+            session = WakeGame.Boot(engine, new GameBootOptions { Content = content, MediationSdk = ads.Mediation, BannerSdk = ads.Banner }).Session;
         }
+        if (options.Autoplay) host.BeforeStep = new Autoplayer(engine).Feed;
         var stats = new FrameStats(options.Frames ?? FrameStats.DEFAULT_CAPACITY);
         double seconds = RunTimed(host, limit, stats);
         if (options.Report is null) return ExitCodes.OK;
-        return WriteReport(options.Report, stats, seconds, engine.Log.ExceptionCount, error);
+        return WriteReport(options.Report, stats, seconds, engine.Log.ExceptionCount, RunFigures.Of(session?.Stats), error);
     }
 
     private static double RunTimed(IFrameHost host, RunLimit limit, FrameStats stats)
@@ -112,7 +116,7 @@ public static class DesktopApp
         return Stopwatch.GetElapsedTime(start).TotalSeconds;
     }
 
-    private static int WriteReport(string path, FrameStats stats, double seconds, int exceptions, TextWriter error)
+    private static int WriteReport(string path, FrameStats stats, double seconds, int exceptions, RunFigures run, TextWriter error)
     {
         var report = new RunReport
         {
@@ -122,6 +126,7 @@ public static class DesktopApp
             LogicMs = stats.LogicTimes(),
             AllocatedBytesPerFrame = stats.AllocatedBytesPerFrame,
             Errors = exceptions,
+            Run = run,
         };
         try
         {
