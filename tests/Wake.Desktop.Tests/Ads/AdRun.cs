@@ -4,6 +4,7 @@ using Wake.Engine;
 using Wake.Engine.Scene;
 using Wake.Engine.Services;
 using Wake.Game.Ads;
+using Wake.Game.Boot;
 using Wake.Game.Content;
 using Wake.Testing;
 
@@ -20,20 +21,30 @@ internal sealed class AdRun : IDisposable
     public readonly List<string> Heard = new();
     public readonly HouseAdNetwork Ads;
     public readonly AdvController Adv;
+    public readonly GameSession? Session;
 
-    public AdRun(AdsMode mode = AdsMode.On, int? adsSwitch = null, bool watchesItself = false)
+    /// <param name="bootGame">The whole game over the network (shipped content), not the ad service alone.</param>
+    public AdRun(AdsMode mode = AdsMode.On, int? adsSwitch = null, bool watchesItself = false, bool bootGame = false)
     {
         if (adsSwitch is int value) Engine.Prefs.SetInt(Constants.ADS_ACTIVE_KEY, value);
         Ads = HouseAdNetwork.Create(Engine, mode, watchesItself);
-        AdvController? adv = null;
-        // Built as the persistent scene builds it: wired before it wakes.
-        Engine.Instantiate(new Template("Game", engine =>
+        if (bootGame)
         {
-            var root = engine.CreateObject("Game");
-            adv = AdServiceRecipe.Build(engine, root.Transform, Ads.Mediation, Ads.Banner, Analytics, new TuningSet { AdSettings = Settings });
-            return root;
-        }));
-        Adv = adv!;
+            Session = WakeGame.Boot(Engine, new GameBootOptions { Analytics = Analytics, MediationSdk = Ads.Mediation, BannerSdk = Ads.Banner }).Session!;
+            Adv = Session.AdvController;
+        }
+        else
+        {
+            AdvController? adv = null;
+            // Built as the persistent scene builds it: wired before it wakes.
+            Engine.Instantiate(new Template("Game", engine =>
+            {
+                var root = engine.CreateObject("Game");
+                adv = AdServiceRecipe.Build(engine, root.Transform, Ads.Mediation, Ads.Banner, Analytics, new TuningSet { AdSettings = Settings });
+                return root;
+            }));
+            Adv = adv!;
+        }
         Adv.OnGetReward.Subscribe(r => Heard.Add("reward " + r));
         Adv.OnFailedToLoadAdv.Subscribe(() => Heard.Add("failedToLoad"));
         Adv.OnFailedToShowAdv.Subscribe(() => Heard.Add("failedToShow"));

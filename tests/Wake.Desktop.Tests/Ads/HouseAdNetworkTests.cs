@@ -210,6 +210,29 @@ public sealed class HouseAdNetworkTests
     }
 
     [Fact]
+    public void InTheGameTheThirdLevelChangeShowsAnInterstitialOverTheNextLevelWhichWaitsForItsClose()
+    {
+        using var run = new AdRun(bootGame: true);
+        run.LetLoadsComeIn();
+        var game = run.Session!.GameController;
+        for (int level = 1; level <= 3; level++)
+        {
+            Assert.False(run.View.IsUp);
+            game.LoadNextLevel();
+            run.Seconds(0.5f);
+        }
+        Assert.True(run.View.IsUp);
+        Assert.Equal(0f, run.Engine.Time.TimeScale);
+        Assert.Contains(Constants.adv_inter_show, run.Analytics.Names());
+        Assert.Contains("Level_4", run.Analytics.Names());
+
+        run.Seconds(HouseMediationSdk.INTERSTITIAL_CLOSABLE_AFTER);
+        run.TapClose();
+        Assert.Equal(1f, run.Engine.Time.TimeScale);
+        Assert.Equal(new[] { "closeInterstitial" }, run.Heard);
+    }
+
+    [Fact]
     public void NoKeyOrAdUnitReachesTheLogOrAnalytics()
     {
         using var run = new AdRun(AdsMode.FailShow);
