@@ -169,6 +169,7 @@ public sealed class WakeCommandLine
             Content = result.GetValue(_content),
             Sample = result.GetValue(_sample),
             Ads = result.GetValue(_ads),
+            AdsGiven = result.GetResult(_ads) is { Implicit: false },
             Autoplay = result.GetValue(_autoplay),
         };
     }

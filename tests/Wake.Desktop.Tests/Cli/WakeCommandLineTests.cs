@@ -61,6 +61,7 @@ public class WakeCommandLineTests
     [InlineData("--frames", "--frames", "many")]
     [InlineData("--frames", "--frames", "0")]
     [InlineData("--seed", "--seed", "1.5")]
+    [InlineData("--ads sets how", "--ads", "no-fill", "--sample")]
     [InlineData("--ads takes one of on, no-fill, fail-load, fail-show, late-reward (got 'never')", "--ads", "never")]
     [InlineData("--screenshot-frame", "--screenshot", "s.png", "--screenshot-frame", "-3")]
     [InlineData("--headless", "--headless", "--screenshot", "s.png")]
