@@ -5,14 +5,15 @@ namespace Wake.Engine.Events;
 
 /// <summary>
 /// The shared inside of every callback list: an ordered, copy-on-write array of handlers, so a raise
-/// walks the array it started with and changes made meanwhile only reach later raises. The array a
-/// change replaces outside any raise is kept as a spare for the next change of that size, so lists
-/// that drop and take back a handler again and again (buttons re-armed each round) allocate nothing.
+/// walks the array it started with and changes made meanwhile only reach later raises. The arrays
+/// changes replace outside any raise are kept as two spares for later changes of their sizes, so lists
+/// that drop and take back handlers again and again (buttons re-armed each round) allocate nothing.
 /// </summary>
 internal struct CallbackListCore<THandler> where THandler : Delegate
 {
     private THandler[] _handlers;
     private THandler[]? _spare;
+    private THandler[]? _otherSpare;
     private int _raising;
 
     public readonly int Count => _handlers?.Length ?? 0;
@@ -50,14 +51,22 @@ internal struct CallbackListCore<THandler> where THandler : Delegate
     /// <summary>Drops every handler; a raise under way still finishes its snapshot.</summary>
     public void Clear() => Replace(Array.Empty<THandler>());
 
-    // No raise can be walking the spare: it is kept only when it was replaced outside every raise.
+    // No raise can be walking a spare: one is kept only when it was replaced outside every raise.
     private THandler[] Take(int length)
     {
         if (length == 0) return Array.Empty<THandler>();
-        if (_raising == 0 && _spare is { } spare && spare.Length == length)
+        if (_raising == 0)
         {
-            _spare = null;
-            return spare;
+            if (_spare is { } spare && spare.Length == length)
+            {
+                _spare = null;
+                return spare;
+            }
+            if (_otherSpare is { } other && other.Length == length)
+            {
+                _otherSpare = null;
+                return other;
+            }
         }
         return new THandler[length];
     }
@@ -68,7 +77,8 @@ internal struct CallbackListCore<THandler> where THandler : Delegate
         _handlers = next;
         if (_raising > 0 || old is null || old.Length == 0) return;
         Array.Clear(old); // holds no handler alive
-        _spare = old;
+        if (_spare is null || _spare.Length == old.Length) _spare = old;
+        else _otherSpare = old;
     }
 
     public readonly bool Contains(THandler handler)

@@ -97,8 +97,17 @@ public sealed class CallbackListTests
             list.Unsubscribe(bHandle);
             list.Subscribe(bHandle);
         });
+        // A button re-armed each round: emptied, then filled again one handler at a time.
+        long rearmed = Stepping.SteadyAllocation(2, 50, _ =>
+        {
+            list.Unsubscribe(bHandle);
+            list.Unsubscribe(aHandle);
+            list.Subscribe(aHandle);
+            list.Subscribe(bHandle);
+        });
 
         Assert.Equal(0, bytes);
+        Assert.Equal(0, rearmed);
         list.Raise(1);
         Assert.Equal(new[] { "a:1", "b:1" }, journal);
     }
