@@ -4,8 +4,8 @@ using Wake.Engine;
 namespace Wake.Game.Autoplay;
 
 /// <summary>
-/// The built-in player. Before each frame it looks at the screen and moves its one finger: it taps the
-/// start screen after a short pause, presses each booster once it is charged, and otherwise holds the
+/// The built-in player. Before each frame it looks at the screen and moves its one finger: it closes a
+/// full-screen ad once its close button is there and its countdown is over, taps the start screen after a short pause, presses each booster once it is charged, and otherwise holds the
 /// joystick in a gentle weave that keeps the craft near the middle of the view. It never calls game
 /// code; what it does reaches the game as pointer input only.
 /// </summary>
@@ -30,6 +30,7 @@ public sealed class Autoplayer
 
     private readonly GameEngine _engine;
     private readonly SceneView _view;
+    private readonly AdCloser _ads;
     private readonly Finger _finger = new();
     private double _startSeenSince = -1;
     private double _steerSince = -1;
@@ -45,7 +46,11 @@ public sealed class Autoplayer
     {
         _engine = engine;
         _view = new SceneView(engine);
+        _ads = new AdCloser(engine);
     }
+
+    /// <summary>Full-screen ads closed with their close button.</summary>
+    public int AdsClosed => _ads.Closes;
 
     /// <summary>Decides this frame's pointer and writes it; call before the frame is stepped.</summary>
     public void Feed()
@@ -57,7 +62,7 @@ public sealed class Autoplayer
             _finger.Write(_engine.Input);
             return;
         }
-        if (!LookAtStartScreen(now) && !PressReadyBooster(now)) Steer(now);
+        if (!_ads.Play(now, _finger) && !LookAtStartScreen(now) && !PressReadyBooster(now)) Steer(now);
         _finger.Write(_engine.Input);
     }
 
