@@ -5,12 +5,13 @@ using Wake.Game.Craft;
 namespace Wake.Game.Autoplay;
 
 /// <summary>
-/// The built-in player. Before each frame it looks at the screen and moves its one finger: it taps the
-/// start screen after a short pause, holds the screen while the glider flies and the gauge shows fuel,
-/// presses each booster once it is charged, and otherwise holds the joystick so that the craft keeps
-/// clear of the obstacles the warnings announce and of the hazards in sight, and runs through the
-/// canisters it sees; with nothing ahead, in a gentle weave that keeps the craft near the middle of
-/// the view. It never calls game code; what it does reaches the game as pointer input only.
+/// The built-in player. Before each frame it looks at the screen and moves its one finger: it closes a
+/// full-screen ad once its close button is there and its countdown is over, taps the start screen after
+/// a short pause, holds the screen while the glider flies and the gauge shows fuel, presses each
+/// booster once it is charged, and otherwise holds the joystick so that the craft keeps clear of the
+/// obstacles the warnings announce and of the hazards in sight, and runs through the canisters it sees;
+/// with nothing ahead, in a gentle weave that keeps the craft near the middle of the view. It never
+/// calls game code; what it does reaches the game as pointer input only.
 /// </summary>
 public sealed class Autoplayer
 {
@@ -40,6 +41,7 @@ public sealed class Autoplayer
     private readonly GameEngine _engine;
     private readonly SceneView _view;
     private readonly CourseSight _course;
+    private readonly AdCloser _ads;
     private readonly Finger _finger = new();
     private double _startSeenSince = -1;
     private double _steerSince = -1;
@@ -56,7 +58,11 @@ public sealed class Autoplayer
         _engine = engine;
         _view = new SceneView(engine);
         _course = new CourseSight(engine);
+        _ads = new AdCloser(engine);
     }
+
+    /// <summary>Full-screen ads closed with their close button.</summary>
+    public int AdsClosed => _ads.Closes;
 
     /// <summary>Decides this frame's pointer and writes it; call before the frame is stepped.</summary>
     public void Feed()
@@ -68,7 +74,7 @@ public sealed class Autoplayer
             _finger.Write(_engine.Input);
             return;
         }
-        if (!LookAtStartScreen(now) && !Glide() && !PressReadyBooster(now)) Steer(now);
+        if (!_ads.Play(now, _finger) && !LookAtStartScreen(now) && !Glide() && !PressReadyBooster(now)) Steer(now);
         _finger.Write(_engine.Input);
     }
 
