@@ -1,12 +1,8 @@
 using Wake.Engine.Scene;
-using Wake.Game.Units;
 
 namespace Wake.Game.Player;
 
 /// <summary>The root of the player's craft; the channels carry it. Its behaviour grows with the craft.</summary>
 public class Player : Component
 {
-    internal HPController? _hpController;
-
-    public void GetHit(int damage) => _hpController?.GetHit(damage, false);
 }
