@@ -1,5 +1,5 @@
 using Wake.Game.Course;
-using CraftPlayer = Wake.Game.Player.Player;
+using CraftPlayer = Wake.Game.Craft.Player;
 
 namespace Wake.Game.Flow.Events;
 

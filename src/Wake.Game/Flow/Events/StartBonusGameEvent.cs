@@ -1,4 +1,4 @@
-using CraftPlayer = Wake.Game.Player.Player;
+using CraftPlayer = Wake.Game.Craft.Player;
 
 namespace Wake.Game.Flow.Events;
 
