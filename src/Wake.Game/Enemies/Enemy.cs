@@ -2,9 +2,9 @@ using System.Numerics;
 using Wake.Engine.Physics;
 using Wake.Engine.Scene;
 using Wake.Engine.Tweening;
+using Wake.Game.Craft;
 using Wake.Game.Flow.Events;
 using Wake.Game.Units;
-using PlayerRoot = Wake.Game.Player.Player;
 
 namespace Wake.Game.Enemies;
 
@@ -61,7 +61,7 @@ public sealed class Enemy : Component
         if (_isMinigame) return;
         if (other.GameObject.CompareTag(PLAYER_TAG))
         {
-            var player = other.GetComponent<PlayerRoot>();
+            var player = other.GetComponent<Player>();
             if (player is null) return;
             player.GetHit(_damage);
             _movement.Slowdown();

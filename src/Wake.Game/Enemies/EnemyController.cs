@@ -1,7 +1,6 @@
 using Wake.Engine.Scene;
 using Wake.Game.Craft;
 using Wake.Game.Flow.Events;
-using PlayerRoot = Wake.Game.Player.Player;
 
 namespace Wake.Game.Enemies;
 
@@ -21,7 +20,7 @@ public sealed partial class EnemyController : Component
     internal MoveController _playerMove = null!;
 
     private Action<bool>? _startEnemies;
-    private Action<PlayerRoot>? _finishBonus;
+    private Action<Player>? _finishBonus;
     private Action<bool>? _finishGame;
     private Action<Enemy>? _addEnemy;
     private Action<Enemy>? _removeEnemy;
@@ -42,7 +41,7 @@ public sealed partial class EnemyController : Component
         _enemySpawner.StartSpawn();
     }
 
-    public void Finish(PlayerRoot player) => Finish(true);
+    public void Finish(Player player) => Finish(true);
 
     public void Finish(bool isFinish)
     {

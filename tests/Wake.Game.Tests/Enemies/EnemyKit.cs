@@ -1,13 +1,12 @@
 using System.Numerics;
-using Wake.Engine;
 using Wake.Engine.Navigation;
 using Wake.Engine.Physics;
 using Wake.Engine.Scene;
+using Wake.Engine;
 using Wake.Game.Craft;
 using Wake.Game.Enemies;
 using Wake.Game.Flow.Events;
 using Wake.Game.Units;
-using PlayerRoot = Wake.Game.Player.Player;
 
 namespace Wake.Game.Tests.Enemies;
 
@@ -31,8 +30,8 @@ internal sealed class EnemyKit : IDisposable
         PlayerHp = Player.AddComponent<HPController>();
         PlayerHp.SetHP(100);
         PlayerMove = Player.AddComponent<MoveController>();
-        PlayerMove._forwardSpeed = PLAYER_SPEED;
-        Player.AddComponent<PlayerRoot>()._hpController = PlayerHp;
+        PlayerMove._playerMoveData = new PlayerMoveData { _forwardSpeed = PLAYER_SPEED, _minigameForwardSpeed = PLAYER_SPEED / 2f };
+        Player.AddComponent<Player>()._hpController = PlayerHp;
     }
 
     public GameEngine Engine { get; }
