@@ -3,6 +3,7 @@ using Wake.Engine.Audio;
 using Wake.Engine.Scene;
 using Wake.Game.Flow;
 using Wake.Game.Flow.Events;
+using Wake.Game.Units;
 
 namespace Wake.Game.Content;
 
@@ -53,6 +54,7 @@ public sealed class GameAssets
     public PlayerData PlayerData { get; }
     public AudioDataManager AudioDataManager { get; }
     public TuningSet Tuning { get; }
+    public ExplotionData ExplotionData => Tuning.Get<ExplotionData>();
 
     public IReadOnlyDictionary<string, RewardFlyingEvent> RewardFlyingEvents => _rewardFlyingEvents;
 

@@ -1,4 +1,5 @@
 using Wake.Game.Flow;
+using Wake.Game.Units;
 
 namespace Wake.Game.Content;
 
@@ -15,6 +16,7 @@ internal static class TuningFiles
         ("rewards.json", ReadRewards),
         ("audio.json", ReadAudio),
         ("ads.json", ReadAds),
+        (ExplotionData.FILE_NAME, static (root, tuning) => tuning.Add(ExplotionData.Read(root))),
     };
 
     private static void ReadRewards(JsonObjectReader root, TuningSet tuning)

@@ -11,4 +11,16 @@ public sealed class TuningSet
 
     /// <summary>The coin-reward channel assets: name and reward value, in file order.</summary>
     public List<(string Name, int RewardValue)> RewardFlyingEvents { get; } = new();
+
+    private readonly Dictionary<Type, object> _assets = new();
+
+    /// <summary>Keeps a data asset that a feature read from its own tuning file.</summary>
+    public void Add<T>(T asset) where T : class => _assets[typeof(T)] = asset;
+
+    /// <summary>The data asset of type <typeparamref name="T"/>, or one with its defaults when no file gave it.</summary>
+    public T Get<T>() where T : class, new()
+    {
+        if (!_assets.TryGetValue(typeof(T), out var asset)) _assets[typeof(T)] = asset = new T();
+        return (T)asset;
+    }
 }

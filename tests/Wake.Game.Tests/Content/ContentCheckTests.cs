@@ -32,6 +32,9 @@ public sealed class ContentCheckTests
     [InlineData("levels/levels.json", "\"level_05.json\"", "\"level_05.json\", \"../tuning/ads.json\"", "$._levelArray[5]: '../tuning/ads.json' is not a .json file name inside levels/")]
     [InlineData("tuning/audio.json", "\"_volume\": 0.9", "\"_volume\": 1.5", "$._audioData[0]._volume: 1.5 is out of range 0 … 1")]
     [InlineData("tuning/audio.json", "\"winJingle\"", "\"moo\"", "$._audioData[0]._audioClip: unknown sound clip 'moo'")]
+    [InlineData("tuning/explosion.json", "[-4, 4]", "[4, -4]", "$._explotionForceRandomizer: minimum 4 is above maximum -4")]
+    [InlineData("tuning/explosion.json", "\"_explotionDefaultRadius\": 10", "\"_explotionDefaultRadius\": -1", "$._explotionDefaultRadius: -1 is out of range 0 … 1000")]
+    [InlineData("tuning/explosion.json", "[0, 0]", "[0]", "$._explotionDefaultPosition: expected an array of two numbers, found an array")]
     [InlineData("tuning/rewards.json", "\"_rewardValue\": 5", "\"_rewardValue\": 5.5", "$.EnemyEasy._rewardValue: expected an integer, found the number 5.5")]
     [InlineData("tuning/ads.json", "0.25", "true", "$._delayBeforeSendRewardInfoInSeconds: expected a number, found true")]
     public void AFaultNamesTheFileThePlaceAndWhatIsWrong(string file, string find, string replace, string expected,
