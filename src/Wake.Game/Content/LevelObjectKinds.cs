@@ -1,3 +1,5 @@
+using Wake.Game.Enemies;
+
 namespace Wake.Game.Content;
 
 /// <summary>The object kinds a level file may hold, by the name in their "kind" field.</summary>
@@ -8,5 +10,7 @@ internal static class LevelObjectKinds
         {
             [WaterObject.KIND] = WaterObject.Read,
             [CameraObject.KIND] = CameraObject.Read,
+            [EnemiesObject.KIND] = EnemiesObject.Read,
+            [FollowLineObject.KIND] = FollowLineObject.Read,
         };
 }

@@ -1,4 +1,5 @@
 using Wake.Game.Flow;
+using Wake.Game.Enemies;
 using Wake.Game.Units;
 
 namespace Wake.Game.Content;
@@ -17,6 +18,7 @@ internal static class TuningFiles
         ("audio.json", ReadAudio),
         ("ads.json", ReadAds),
         (ExplotionData.FILE_NAME, static (root, tuning) => tuning.Add(ExplotionData.Read(root))),
+        (EnemyTuning.FILE_NAME, static (root, tuning) => tuning.Add(EnemyTuning.Read(root))),
     };
 
     private static void ReadRewards(JsonObjectReader root, TuningSet tuning)
