@@ -17,8 +17,8 @@ namespace Wake.Game.Enemies;
 public static class EnemyTemplates
 {
     public const string TAG = "Enemy";
-    public const float COLLIDER_RADIUS = 0.95f;
-    public const float AGENT_RADIUS = 0.85f;
+    public const float COLLIDER_RADIUS = 0.8f;
+    public const float AGENT_RADIUS = 0.9f;
     public const float AGENT_ACCELERATION = 40f;
     public const float AGENT_ANGULAR_SPEED = 420f;
     public const float HIT_ANGLE = -14f;
