@@ -1,6 +1,7 @@
 using Wake.Engine;
 using Wake.Engine.Audio;
 using Wake.Engine.Scene;
+using Wake.Game.Barrels;
 using Wake.Game.Flow;
 using Wake.Game.Flow.Events;
 using Wake.Game.Units;
@@ -55,6 +56,7 @@ public sealed class GameAssets
     public AudioDataManager AudioDataManager { get; }
     public TuningSet Tuning { get; }
     public ExplotionData ExplotionData => Tuning.Get<ExplotionData>();
+    public BarrelData BarrelData => Tuning.Get<BarrelData>();
 
     public IReadOnlyDictionary<string, RewardFlyingEvent> RewardFlyingEvents => _rewardFlyingEvents;
 

@@ -1,5 +1,6 @@
-using Wake.Game.Flow;
+using Wake.Game.Barrels;
 using Wake.Game.Enemies;
+using Wake.Game.Flow;
 using Wake.Game.Units;
 
 namespace Wake.Game.Content;
@@ -18,6 +19,7 @@ internal static class TuningFiles
         ("audio.json", ReadAudio),
         ("ads.json", ReadAds),
         (ExplotionData.FILE_NAME, static (root, tuning) => tuning.Add(ExplotionData.Read(root))),
+        (BarrelData.FILE_NAME, static (root, tuning) => tuning.Add(BarrelData.Read(root))),
         (EnemyTuning.FILE_NAME, static (root, tuning) => tuning.Add(EnemyTuning.Read(root))),
     };
 

@@ -76,7 +76,7 @@ public sealed class DestructReplacableItem : Component
     private void Attach()
     {
         _loose = _sinking = false;
-        Submersion.PutBack(_rigidbody, _meshRenderer);
+        LooseBodies.PutBack(_rigidbody, _meshRenderer);
         _rigidbody.IsKinematic = true;
         _collider.IsTrigger = false;
         _collider.Enabled = false;
@@ -107,8 +107,8 @@ public sealed class DestructReplacableItem : Component
     protected override void Update()
     {
         // Whatever falls past the water (off its edge too) is out of sight for good.
-        if (!_loose || !Submersion.IsSunk(_rigidbody)) return;
+        if (!_loose || !LooseBodies.IsSunk(_rigidbody)) return;
         _loose = false;
-        Submersion.TakeOut(_collider, _rigidbody, _meshRenderer);
+        LooseBodies.TakeOut(_collider, _rigidbody, _meshRenderer);
     }
 }

@@ -43,6 +43,7 @@ public sealed class DestructibleModelBuilder
         _owner = owner;
         _model = model;
         _explotionData = explotionData;
+        LooseBodies.KeepApart(_engine.Physics.Layers);
     }
 
     /// <summary>Every rider added so far, in order (a craft hangs one under its glider, say).</summary>
@@ -96,13 +97,8 @@ public sealed class DestructibleModelBuilder
         Vector3 localEuler = default, Transform? parent = null)
     {
         _open = true;
-        var go = _engine.CreateObject(name, parent ?? _model);
-        go.Transform.LocalPosition = localPosition;
-        go.Transform.LocalEulerAngles = localEuler;
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Size = size;
-        renderer.Material.Color = color;
+        var go = ModelParts.Shape(_engine, parent ?? _model, name, mesh, size, localPosition, color, localEuler).GameObject;
+        go.Layer = PhysicsLayers.RAGDOLL;
         Collider collider = mesh == PrimitiveMesh.Sphere ? AddSphere(go, size) : AddBox(go, size);
         collider.Enabled = false;
         var body = go.AddComponent<Rigidbody>();

@@ -124,7 +124,7 @@ public sealed class RagDollController : Component
         if (!_isRagdoll || _outOfSimulation || !AllSunk()) return;
         _outOfSimulation = true;
         for (int i = 0; i < _collidersArray.Length; i++) _collidersArray[i].Enabled = false;
-        for (int i = 0; i < _rigidbodyesArray.Length; i++) Submersion.TakeOut(null, _rigidbodyesArray[i], null);
+        for (int i = 0; i < _rigidbodyesArray.Length; i++) LooseBodies.TakeOut(null, _rigidbodyesArray[i], null);
         for (int i = 0; i < _renderersArray.Length; i++) _renderersArray[i].Enabled = false;
     }
 
@@ -132,14 +132,14 @@ public sealed class RagDollController : Component
     {
         if (_rigidbodyesArray.Length == 0) return false;
         for (int i = 0; i < _rigidbodyesArray.Length; i++)
-            if (!Submersion.IsSunk(_rigidbodyesArray[i])) return false;
+            if (!LooseBodies.IsSunk(_rigidbodyesArray[i])) return false;
         return true;
     }
 
     private void PutBack()
     {
         _outOfSimulation = false;
-        for (int i = 0; i < _rigidbodyesArray.Length; i++) Submersion.PutBack(_rigidbodyesArray[i], null);
+        for (int i = 0; i < _rigidbodyesArray.Length; i++) LooseBodies.PutBack(_rigidbodyesArray[i], null);
         for (int i = 0; i < _renderersArray.Length; i++) _renderersArray[i].Enabled = true;
         for (int i = 0; i < _collidersArray.Length; i++) _collidersArray[i].IsTrigger = false;
     }

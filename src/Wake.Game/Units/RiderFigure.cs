@@ -8,8 +8,8 @@ namespace Wake.Game.Units;
 
 /// <summary>
 /// Builds a rider that can go limp: torso, head, arms and legs as separate limbs (a collider, a body
-/// and a renderer each, apart enough not to push each other), an animator holding the riding pose,
-/// and the splash it makes when it falls in the water.
+/// and a renderer each, on the "Ragdoll" layer), an animator holding the riding pose, and the splash
+/// it makes when it falls in the water.
 /// </summary>
 public static class RiderFigure
 {
@@ -39,7 +39,8 @@ public static class RiderFigure
         var explotion = root.AddComponent<ExplotionController>();
         explotion._explotionData = explotionData;
         ragdoll._explotionController = explotion;
-        int ragdollLayer = engine.Physics.Layers.NameToLayer(RagDollController.RAGDOLL_LAYER);
+        LooseBodies.KeepApart(engine.Physics.Layers);
+        int ragdollLayer = PhysicsLayers.RAGDOLL;
         foreach (var limb in Limbs)
         {
             var go = AddLimb(engine, root.Transform, limb, ragdoll);
@@ -50,7 +51,7 @@ public static class RiderFigure
         var splash = UnitEffects.Splash(engine, root.Transform, "RiderSplash");
         splash.BurstCount = 24;
         splash.StartSpeed = 4.5f;
-        splash.MaxParticles = 28;
+        splash.MaxParticles = 56;
         ragdoll._waterParticle = splash;
         return ragdoll;
     }
@@ -58,11 +59,11 @@ public static class RiderFigure
     private static GameObject AddLimb(GameEngine engine, Transform root, in Limb limb, RagDollController ragdoll)
     {
         var go = engine.CreateObject(limb.Name, root);
+        go.Layer = PhysicsLayers.RAGDOLL;
         go.Transform.LocalPosition = limb.Position;
         go.Transform.LocalEulerAngles = limb.Euler;
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.Mesh = limb.Mesh;
-        renderer.Size = limb.Size;
+        // The body's look sits on a child off the "Ragdoll" layer, so it greys when the rider goes limp.
+        ModelParts.Shape(engine, go.Transform, "Mesh", limb.Mesh, limb.Size, Vector3.Zero, Color.White);
         switch (limb.Mesh)
         {
             case PrimitiveMesh.Sphere:
@@ -85,16 +86,8 @@ public static class RiderFigure
         return go;
     }
 
-    private static void AddGear(GameEngine engine, Transform limb, string name, PrimitiveMesh mesh, Vector3 size, Vector3 offset, Color color, int layer)
-    {
-        var go = engine.CreateObject(name, limb);
-        go.Layer = layer;
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Size = size;
-        renderer.Offset = offset;
-        renderer.Material.Color = color;
-    }
+    private static void AddGear(GameEngine engine, Transform limb, string name, PrimitiveMesh mesh, Vector3 size, Vector3 offset, Color color, int layer) =>
+        ModelParts.Shape(engine, limb, name, mesh, size, offset, color).GameObject.Layer = layer;
 
     private static AnimatorController CreateRideController()
     {

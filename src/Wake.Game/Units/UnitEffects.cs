@@ -10,93 +10,65 @@ public static class UnitEffects
 {
     private static readonly Vector3 Up = new(-90f, 0f, 0f);
 
+    // Looping, burst, rate, cycle, life, speed, speed variation, spread, sizes, gravity, colours, capacity.
+    // The splash has room for a second one while the first is still in the air.
+    private static readonly EffectLook SplashLook = new(false, 14, 0f, 0.5f, 0.7f, 3.5f, 0.5f, 35f, 0.25f, 0.05f, 0.8f,
+        new Color(0.9f, 0.97f, 1f, 0.9f), new Color(0.8f, 0.9f, 1f, 0f), 32);
+    private static readonly EffectLook SparksLook = new(false, 20, 0f, 0.4f, 0.45f, 6f, 0.6f, 80f, 0.22f, 0.02f, 0.5f,
+        new Color(1f, 0.8f, 0.3f, 1f), new Color(1f, 0.25f, 0f, 0f), 24);
+    private static readonly EffectLook SmokeLook = new(true, 0, 10f, 1f, 1.2f, 1.6f, 0.4f, 15f, 0.35f, 0.9f, 0f,
+        Color.White, Color.White, 16);
+    private static readonly EffectLook BlastLook = new(false, 40, 0f, 0.6f, 0.8f, 7f, 0.7f, 180f, 0.7f, 1.4f, -0.1f,
+        new Color(1f, 0.65f, 0.15f, 1f), new Color(0.25f, 0.2f, 0.2f, 0f), 48);
+
     /// <summary>A white burst of spray thrown upward, left on the surface where something hit the water.</summary>
-    public static ParticleEffect Splash(GameEngine engine, Transform parent, string name = "Splash")
-    {
-        var effect = Child(engine, parent, name, Vector3.Zero);
-        effect.BurstCount = 14;
-        effect.Duration = 0.5f;
-        effect.StartLifetime = 0.7f;
-        effect.StartSpeed = 3.5f;
-        effect.SpeedVariation = 0.5f;
-        effect.Spread = 35f;
-        effect.StartSize = 0.25f;
-        effect.EndSize = 0.05f;
-        effect.GravityModifier = 0.8f;
-        effect.StartColor = new Color(0.9f, 0.97f, 1f, 0.9f);
-        effect.EndColor = new Color(0.8f, 0.9f, 1f, 0f);
-        effect.SimulationSpace = ParticleSimulationSpace.World;
-        effect.MaxParticles = 16;
-        return effect;
-    }
+    public static ParticleEffect Splash(GameEngine engine, Transform parent, string name = "Splash") =>
+        SplashLook.Build(engine, parent, name, Vector3.Zero);
 
     /// <summary>Sparks and flame flung out on every point of damage.</summary>
-    public static ParticleEffect Sparks(GameEngine engine, Transform parent, string name = "Sparks")
-    {
-        var effect = Child(engine, parent, name, Vector3.Zero);
-        effect.BurstCount = 20;
-        effect.Duration = 0.4f;
-        effect.StartLifetime = 0.45f;
-        effect.StartSpeed = 6f;
-        effect.SpeedVariation = 0.6f;
-        effect.Spread = 80f;
-        effect.StartSize = 0.22f;
-        effect.EndSize = 0.02f;
-        effect.GravityModifier = 0.5f;
-        effect.StartColor = new Color(1f, 0.8f, 0.3f, 1f);
-        effect.EndColor = new Color(1f, 0.25f, 0f, 0f);
-        effect.SimulationSpace = ParticleSimulationSpace.World;
-        effect.MaxParticles = 24;
-        return effect;
-    }
+    public static ParticleEffect Sparks(GameEngine engine, Transform parent, string name = "Sparks") =>
+        SparksLook.Build(engine, parent, name, Vector3.Zero);
 
-    /// <summary>Smoke that keeps rising from a damaged model while its latest broken state lasts.</summary>
+    /// <summary>Smoke, darker with <paramref name="darkness"/>, rising from a damaged model while its latest broken state lasts.</summary>
     public static ParticleEffect Smoke(GameEngine engine, Transform parent, Vector3 localPosition, float darkness, string name = "Smoke")
     {
-        var effect = Child(engine, parent, name, localPosition);
         float grey = Math.Clamp(1f - darkness, 0.1f, 0.9f);
-        effect.Looping = true;
-        effect.BurstCount = 0;
-        effect.RateOverTime = 10f;
-        effect.Duration = 1f;
-        effect.StartLifetime = 1.2f;
-        effect.StartSpeed = 1.6f;
-        effect.SpeedVariation = 0.4f;
-        effect.Spread = 15f;
-        effect.StartSize = 0.35f;
-        effect.EndSize = 0.9f;
+        var effect = SmokeLook.Build(engine, parent, name, localPosition);
         effect.StartColor = new Color(grey, grey, grey, 0.7f);
         effect.EndColor = new Color(grey, grey, grey, 0f);
-        effect.SimulationSpace = ParticleSimulationSpace.World;
-        effect.MaxParticles = 16;
         return effect;
     }
 
     /// <summary>A one-off ball of fire and smoke, the end of a unit.</summary>
-    public static ParticleEffect Blast(GameEngine engine, Transform parent, string name = "Blast")
-    {
-        var effect = Child(engine, parent, name, Vector3.Zero);
-        effect.BurstCount = 40;
-        effect.Duration = 0.6f;
-        effect.StartLifetime = 0.8f;
-        effect.StartSpeed = 7f;
-        effect.SpeedVariation = 0.7f;
-        effect.Spread = 180f;
-        effect.StartSize = 0.7f;
-        effect.EndSize = 1.4f;
-        effect.GravityModifier = -0.1f;
-        effect.StartColor = new Color(1f, 0.65f, 0.15f, 1f);
-        effect.EndColor = new Color(0.25f, 0.2f, 0.2f, 0f);
-        effect.SimulationSpace = ParticleSimulationSpace.World;
-        effect.MaxParticles = 48;
-        return effect;
-    }
+    public static ParticleEffect Blast(GameEngine engine, Transform parent, string name = "Blast") =>
+        BlastLook.Build(engine, parent, name, Vector3.Zero);
 
-    private static ParticleEffect Child(GameEngine engine, Transform parent, string name, Vector3 localPosition)
+    private readonly record struct EffectLook(bool Looping, int Burst, float Rate, float Duration, float Lifetime, float Speed,
+        float SpeedVariation, float Spread, float StartSize, float EndSize, float Gravity, Color StartColor, Color EndColor, int Capacity)
     {
-        var go = engine.CreateObject(name, parent);
-        go.Transform.LocalPosition = localPosition;
-        go.Transform.LocalEulerAngles = Up;
-        return go.AddComponent<ParticleEffect>();
+        /// <summary>A child emitting upward in world space, so what it throws stays where it was thrown.</summary>
+        public ParticleEffect Build(GameEngine engine, Transform parent, string name, Vector3 localPosition)
+        {
+            var go = engine.CreateObject(name, parent);
+            go.Transform.LocalPosition = localPosition;
+            go.Transform.LocalEulerAngles = Up;
+            var effect = go.AddComponent<ParticleEffect>();
+            effect.Looping = Looping;
+            effect.BurstCount = Burst;
+            effect.RateOverTime = Rate;
+            effect.Duration = Duration;
+            effect.StartLifetime = Lifetime;
+            effect.StartSpeed = Speed;
+            effect.SpeedVariation = SpeedVariation;
+            effect.Spread = Spread;
+            effect.StartSize = StartSize;
+            effect.EndSize = EndSize;
+            effect.GravityModifier = Gravity;
+            effect.StartColor = StartColor;
+            effect.EndColor = EndColor;
+            effect.SimulationSpace = ParticleSimulationSpace.World;
+            effect.MaxParticles = Capacity;
+            return effect;
+        }
     }
 }

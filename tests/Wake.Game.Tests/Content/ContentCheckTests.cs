@@ -35,6 +35,8 @@ public sealed class ContentCheckTests
     [InlineData("tuning/explosion.json", "[-4, 4]", "[4, -4]", "$._explotionForceRandomizer: minimum 4 is above maximum -4")]
     [InlineData("tuning/explosion.json", "\"_explotionDefaultRadius\": 10", "\"_explotionDefaultRadius\": -1", "$._explotionDefaultRadius: -1 is out of range 0 … 1000")]
     [InlineData("tuning/explosion.json", "[0, 0]", "[0]", "$._explotionDefaultPosition: expected an array of two numbers, found an array")]
+    [InlineData("tuning/barrel.json", "\"_spawnDelay\": 1.2", "\"_spawnDelay\": -1", "$._spawnDelay: -1 is out of range 0 … 60")]
+    [InlineData("tuning/barrel.json", "\"_damage\": 1", "\"_damage\": 0", "$._damage: 0 is out of range 1 … 1000")]
     [InlineData("tuning/rewards.json", "\"_rewardValue\": 5", "\"_rewardValue\": 5.5", "$.EnemyEasy._rewardValue: expected an integer, found the number 5.5")]
     [InlineData("tuning/ads.json", "0.25", "true", "$._delayBeforeSendRewardInfoInSeconds: expected a number, found true")]
     public void AFaultNamesTheFileThePlaceAndWhatIsWrong(string file, string find, string replace, string expected,

@@ -105,7 +105,7 @@ public sealed class DestructionTests
         using var f = new UnitsFixture();
         var m = Make(f);
         var vest = m.Rider.GameObject.GetComponentsInChildren<MeshRenderer>().Find(r => r.Name == "Vest")!;
-        var torso = m.Rider.GameObject.GetComponentsInChildren<MeshRenderer>().Find(r => r.Name == "Torso")!;
+        var torso = m.Rider.GameObject.GetComponentsInChildren<MeshRenderer>().Find(r => r.Transform.Parent!.GameObject.Name == "Torso" && r.Name == "Mesh")!;
         torso.Material.EmissionColor = Color.Red;
         Assert.Equal(Color.White, torso.Material.Color);
 
@@ -178,7 +178,7 @@ public sealed class DestructionTests
         Assert.Equal(0.1f, splash.Transform.Position.Y, 2);
 
         f.Seconds(3f);
-        Assert.True(piece.Transform.Position.Y < Submersion.SUNK_HEIGHT);
+        Assert.True(piece.Transform.Position.Y < LooseBodies.SUNK_HEIGHT);
         Assert.False(piece._rigidbody.Enabled || piece._collider.Enabled || piece._meshRenderer!.Enabled);
         Assert.False(piece.GameObject.IsDestroyed);
         float y = piece.Transform.Position.Y;

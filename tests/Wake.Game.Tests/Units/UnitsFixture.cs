@@ -41,8 +41,9 @@ public sealed class UnitsFixture : IDisposable
         return n;
     }
 
-    public GameObject Instantiate(Func<GameEngine, GameObject> recipe, Vector3 position) =>
-        Engine.Instantiate(new Template("test", recipe), position, Quaternion.Identity, Level);
+    public GameObject Instantiate(Func<GameEngine, GameObject> recipe, Vector3 position) => Instantiate(new Template("test", recipe), position);
+
+    public GameObject Instantiate(Template template, Vector3 position) => Engine.Instantiate(template, position, Quaternion.Identity, Level);
 
     public void Step(int frames = 1)
     {

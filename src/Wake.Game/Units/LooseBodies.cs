@@ -4,14 +4,22 @@ using Wake.Engine.Rendering;
 namespace Wake.Game.Units;
 
 /// <summary>
-/// Debris sinking through the water is of no use to physics once it is out of sight: below this depth
-/// its bodies and colliders leave the simulation and its renderers stop drawing, while the objects
-/// stay in the scene, so a long level does not pile up falling bodies.
+/// The pieces and limbs that wrecks throw off. Sinking through the water they are of no use to physics
+/// once out of sight: below <see cref="SUNK_HEIGHT"/> their bodies and colliders leave the simulation
+/// and their renderers stop drawing, while the objects stay in the scene, so a long level does not
+/// pile up falling bodies.
 /// </summary>
-public static class Submersion
+public static class LooseBodies
 {
     /// <summary>World height under which a sinking body counts as gone (the water's top is at 0).</summary>
     public const float SUNK_HEIGHT = -6f;
+
+    /// <summary>
+    /// Thrown pieces and limbs share the "Ragdoll" layer and pass through each other: they still hit the
+    /// water, the units and the course, and a wreck stays cheap however many bodies it throws.
+    /// </summary>
+    public static void KeepApart(PhysicsLayers layers) =>
+        layers.IgnoreCollision(PhysicsLayers.RAGDOLL, PhysicsLayers.RAGDOLL);
 
     public static bool IsSunk(Rigidbody body) => body.Position.Y < SUNK_HEIGHT;
 
