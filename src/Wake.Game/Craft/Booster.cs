@@ -71,14 +71,20 @@ public sealed class Booster : Component
 
     private void StartBooster(bool isStart)
     {
-        // A new start replaces the running fill or drain, so the button never carries two; a boost it
-        // cuts short still ends.
+        // Every start charges from empty: the running fill or drain goes (a boost it cuts short still
+        // ends), and a ready button stops answering, since its press would still reach the craft of the
+        // level that was there when it became ready.
         _fillTween.Kill();
         if (_isDraining)
         {
             _isDraining = false;
             _deactivateAction?.Invoke();
         }
+        _boostButton.OnClick.RemoveAllListeners();
+        _scaleTween.Kill();
+        _scalePart.Transform.LocalScale = Vector3.One;
+        _colorTween.Kill();
+        _fillImage.Color = Color.White;
         _fillImage.FillAmount = 0f;
         FillBooster();
     }

@@ -189,5 +189,12 @@ public sealed class BoosterTests
         rig.Seconds(5.05f);
         Assert.Equal(1, rig.Deactivations);
         Assert.Equal(2, ready);
+
+        rig.Start.Raise(true); // and again while ready: the button waits for a fresh charge
+        Assert.False(rig.Booster.IsReady);
+        Assert.Equal(Vector3.One, rig.ScalePart.Transform.LocalScale);
+        Assert.Equal(Color.White, rig.Fill.Color);
+        rig.Seconds(5.05f);
+        Assert.Equal(3, ready);
     }
 }
