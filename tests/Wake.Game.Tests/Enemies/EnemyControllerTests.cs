@@ -141,11 +141,13 @@ public sealed class EnemyControllerTests
         var (kit, _, controller, placed) = Level(placed: 1);
         using var _ = kit;
         kit.StartGameEvent.Raise(true);
+        int started = kit.StartGameEvent.OnGameStarted.Count, finished = kit.GameIsFinishedEvent.OnGameFinished.Count;
+        int bonus = kit.BonusGameEvent.OnBonusStart.Count;
         controller.GameObject.SetActive(false);
 
-        Assert.Equal(0, kit.StartGameEvent.OnGameStarted.Count);
-        Assert.Equal(0, kit.GameIsFinishedEvent.OnGameFinished.Count);
-        Assert.Equal(0, kit.BonusGameEvent.OnBonusStart.Count);
+        Assert.Equal(started - 1, kit.StartGameEvent.OnGameStarted.Count);
+        Assert.Equal(finished - 1, kit.GameIsFinishedEvent.OnGameFinished.Count);
+        Assert.Equal(bonus - 1, kit.BonusGameEvent.OnBonusStart.Count);
         Assert.Equal(0, placed[0].OnDeath.Count);
     }
 }

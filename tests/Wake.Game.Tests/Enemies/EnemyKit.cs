@@ -6,39 +6,37 @@ using Wake.Engine;
 using Wake.Game.Craft;
 using Wake.Game.Enemies;
 using Wake.Game.Flow.Events;
+using Wake.Game.Tests.Craft;
 using Wake.Game.Units;
 
 namespace Wake.Game.Tests.Enemies;
 
 /// <summary>
-/// A small enemy scene in a headless engine: a player craft stand-in with hit points and a speed,
-/// enemies built in code, a spawner with its trailing area, and a controller on the game's channels.
+/// A small enemy scene in a headless engine: the real craft, enemies built in code, a spawner with
+/// its trailing area, and a controller on the craft's channels.
 /// </summary>
 internal sealed class EnemyKit : IDisposable
 {
     public const float FRAME = 1f / 60f;
-    public const float PLAYER_SPEED = 10f;
 
-    public EnemyKit(int seed = 1)
+    public EnemyKit()
     {
-        Engine = new GameEngine(new EngineOptions { Seed = seed });
-        Level = Engine.CreateObject("Level");
-        Player = Engine.CreateObject("Player", Level.Transform);
-        Player.Tag = Enemy.PLAYER_TAG;
-        Player.AddComponent<BoxCollider>().Size = new Vector3(1.5f, 1f, 3f);
-        Player.AddComponent<Rigidbody>().IsKinematic = true;
-        PlayerHp = Player.AddComponent<HPController>();
-        PlayerHp.SetHP(100);
-        PlayerMove = Player.AddComponent<MoveController>();
-        PlayerMove._playerMoveData = new PlayerMoveData { _forwardSpeed = PLAYER_SPEED, _minigameForwardSpeed = PLAYER_SPEED / 2f };
-        Player.AddComponent<Player>()._hpController = PlayerHp;
+        Craft = new CraftRig();
+        Level = Engine.CreateObject("Level", Craft.Units.Level);
+        Player = Craft.Player.GameObject;
+        PlayerHp = Craft.Player.HPController;
+        PlayerMove = Craft.Move;
+        StartHP = PlayerHp.HP;
     }
 
-    public GameEngine Engine { get; }
+    /// <summary>The real craft, standing still until the run starts; tests move it by hand.</summary>
+    public CraftRig Craft { get; }
+    public GameEngine Engine => Craft.Engine;
     public GameObject Level { get; }
     public GameObject Player { get; }
     public HPController PlayerHp { get; }
     public MoveController PlayerMove { get; }
+    public int StartHP { get; }
 
     public EnemyData Data { get; } = new() { _speed = 6f, _hp = 2, _scaleTime = 0.5f };
 
@@ -47,9 +45,9 @@ internal sealed class EnemyKit : IDisposable
         _startSpeed = 1f, _startSpeedTime = 2f, _minigameStartSpeed = 3f, _minigameStartSpeedTime = 1f,
     };
 
-    public StartGameEvent StartGameEvent { get; } = new();
-    public GameIsFinishedEvent GameIsFinishedEvent { get; } = new();
-    public StartBonusGameEvent BonusGameEvent { get; } = new();
+    public StartGameEvent StartGameEvent => Craft.Start;
+    public GameIsFinishedEvent GameIsFinishedEvent => Craft.Finished;
+    public StartBonusGameEvent BonusGameEvent => Craft.Bonus;
 
     public void Step(int frames = 1)
     {
@@ -157,5 +155,5 @@ internal sealed class EnemyKit : IDisposable
         return go;
     }
 
-    public void Dispose() => Engine.Dispose();
+    public void Dispose() => Craft.Dispose();
 }

@@ -33,6 +33,7 @@ public sealed class EnemySpawnerTests
         var spawner = kit.Spawner(EnemyKit.SpawnData(2, 4, stepDelay: 1f, spawnDelay: 0.1f), new(-5, 0, -2), new(5, 0, 2));
         var spawned = Record(kit, spawner);
         kit.Step();
+        float started = (float)kit.Engine.Time.Time;
         spawner.StartSpawn();
         kit.Seconds(60f);
 
@@ -46,7 +47,7 @@ public sealed class EnemySpawnerTests
         }
         Assert.InRange(steps.Count, 30, 50);
         Assert.Equal(new[] { 2, 3, 4 }, new SortedSet<int>(steps));
-        Assert.InRange(spawned[0].Time, 1.1f - 0.02f, 1.1f + 0.02f);
+        Assert.InRange(spawned[0].Time - started, 1.1f - 0.02f, 1.1f + 0.02f);
     }
 
     [Fact]

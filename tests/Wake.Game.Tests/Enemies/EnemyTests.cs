@@ -81,8 +81,8 @@ public sealed class EnemyTests
         enemy.Movement.FollowPlayer();
 
         int frames = 0;
-        while (kit.PlayerHp._hp == 100 && frames++ < 120) kit.Step();
-        Assert.Equal(100 - Enemy.DEFAULT_DAMAGE, kit.PlayerHp._hp);
+        while (kit.PlayerHp.HP == kit.StartHP && frames++ < 120) kit.Step();
+        Assert.Equal(kit.StartHP - Enemy.DEFAULT_DAMAGE, kit.PlayerHp.HP);
         var agent = enemy.Movement.Agent;
 
         kit.Seconds(0.5f);
@@ -93,7 +93,7 @@ public sealed class EnemyTests
         Assert.InRange(agent.Speed, 2.1f, 5.9f);
         kit.Seconds(0.3f);
         Assert.Equal(6f, agent.Speed, 3);
-        Assert.Equal(100 - Enemy.DEFAULT_DAMAGE, kit.PlayerHp._hp);
+        Assert.Equal(kit.StartHP - Enemy.DEFAULT_DAMAGE, kit.PlayerHp.HP);
     }
 
     [Fact]
@@ -168,7 +168,7 @@ public sealed class EnemyTests
         kit.Seconds(kit.Data.ScaleTime + 0.05f);
         Assert.Equal(new Vector3(2f), enemy.Transform.LocalScale);
         kit.Seconds(1.5f);
-        Assert.Equal(100, kit.PlayerHp._hp);
+        Assert.Equal(kit.StartHP, kit.PlayerHp.HP);
     }
 
     [Fact]
