@@ -21,6 +21,7 @@ public sealed class EnemiesCase : IBenchCase
     public const float LANE_SPACING = 120f;
     public const float CRAFT_SPEED = 10f;
     public const int BARRELS_PER_LANE = 8;
+    public const int SETTLE_FRAMES = 7200;
 
     public string Group => "game";
     public string Name => "enemies";
@@ -37,6 +38,9 @@ public sealed class EnemiesCase : IBenchCase
         var level = engine.CreateObject("Level");
         for (int lane = 0; lane < lanes; lane++)
             Lane.Create(engine, level.Transform, templates, lane * LANE_SPACING, Math.Min(PER_LANE, n - lane * PER_LANE));
+        // The crowd's busiest moments (most pairs touching, most blasts at once) come now and then; the
+        // lists that hold them grow to their high-water mark here rather than in the measured frames.
+        for (int i = 0; i < SETTLE_FRAMES; i++) engine.Step(1f / 60f);
     }
 
     /// <summary>One craft moving on, its barrels, and its chasers brought back behind it once they are gone.</summary>
@@ -90,8 +94,18 @@ public sealed class EnemiesCase : IBenchCase
             craft.AddComponent<BoxCollider>().Size = new Vector3(1.4f, 1f, 3f);
             craft.AddComponent<Rigidbody>().IsKinematic = true;
             var hp = craft.AddComponent<HPController>();
-            hp.SetHP(int.MaxValue);
-            craft.AddComponent<Player>()._hpController = hp;
+            var move = craft.AddComponent<MoveController>();
+            move._playerMoveData = new PlayerMoveData { _forwardSpeed = CRAFT_SPEED };
+            move._accelerationSpeed = CRAFT_SPEED * 1.5f;
+            move._accelerationTime = 0.5f;
+            move._accelerationDuration = 1f;
+            var player = craft.AddComponent<Player>();
+            player._hpController = hp;
+            player._moveController = move;
+            player._startHP = int.MaxValue;
+            player._startGameEvent = new();
+            player._gameIsFinishedEvent = new();
+            player._bonusGameEvent = new();
             return craft.Transform;
         }
 
