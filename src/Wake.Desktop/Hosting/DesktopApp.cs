@@ -3,8 +3,10 @@ using Wake.Desktop.Cli;
 using Wake.Desktop.Platform;
 using Wake.Desktop.Sample;
 using Wake.Engine;
-using Wake.Game.Content;
 using Wake.Engine.Services;
+using Wake.Game.Autoplay;
+using Wake.Game.Boot;
+using Wake.Game.Content;
 
 namespace Wake.Desktop.Hosting;
 
@@ -21,7 +23,7 @@ public static class DesktopApp
         // The content is checked before the data folder is touched, so a faulty copy changes no saved progress.
         string contentDir = options.Content ?? WakeGame.DefaultContentDirectory;
         if (options.Check) return ContentChecker.Run(contentDir, output);
-        var load = ContentLoader.Load(contentDir);
+        var load = WakeGame.LoadContent(contentDir);
         if (!load.Ok)
         {
             foreach (var line in load.FaultLines()) error.WriteLine(line);
@@ -35,25 +37,28 @@ public static class DesktopApp
             error.WriteLine(problem);
             return ExitCodes.FAILURE;
         }
-        if (!options.Headless && !DisplayCheck.HasDisplay(environment))
+        if (!options.Headless && WindowProblem(environment) is string noWindow)
         {
-            error.WriteLine(DisplayCheck.NO_DISPLAY_MESSAGE);
+            error.WriteLine(noWindow);
+            return ExitCodes.FAILURE;
+        }
+        // Taken before the log is opened: a second copy must not even truncate the first one's log.
+        using IDisposable? folderLock = DataFolderLock.TryTake(dataFolder, out string lockProblem);
+        if (folderLock is null)
+        {
+            error.WriteLine(lockProblem);
             return ExitCodes.FAILURE;
         }
 
+        var limit = new RunLimit(options.Frames);
+        // Before the first line, so that whoever waits for it may already ask the run to stop.
+        var stopSignals = new StopSignals(limit);
         using var logFile = new LogFile(dataFolder, output, error);
         var log = new DebugLog();
         logFile.Attach(log);
         int seed = options.Seed ?? (Environment.TickCount & int.MaxValue);
         log.Info($"Wake: seed {seed}, data folder {dataFolder}");
 
-        var limit = new RunLimit(options.Frames);
-        ConsoleCancelEventHandler onCancel = (_, e) =>
-        {
-            e.Cancel = true;
-            limit.RequestStop();
-        };
-        Console.CancelKeyPress += onCancel;
         try
         {
             if (options.Headless)
@@ -75,19 +80,25 @@ public static class DesktopApp
         }
         finally
         {
-            Console.CancelKeyPress -= onCancel;
+            stopSignals.Dispose();
         }
     }
+
+    /// <summary>Null when a window can be opened: a display that answers and can give it OpenGL.</summary>
+    private static string? WindowProblem(Func<string, string?> environment) =>
+        DisplayCheck.HasDisplay(environment) ? GlCheck.Problem(environment) : DisplayCheck.NO_DISPLAY_MESSAGE;
 
     /// <summary>Builds what the engine shows, runs it to the end and writes the report.</summary>
     private static int RunContent(GameEngine engine, GameContent content, IFrameHost host, RunLimit limit, DesktopOptions options, TextWriter error)
     {
+        GameSession? session = null;
         if (options.Sample) SampleScene.Build(engine);
-        else WakeGame.Boot(engine, new GameBootOptions { Content = content });
+        else session = WakeGame.Boot(engine, new GameBootOptions { Content = content }).Session;
+        if (options.Autoplay) host.BeforeStep = new Autoplayer(engine).Feed;
         var stats = new FrameStats(options.Frames ?? FrameStats.DEFAULT_CAPACITY);
         double seconds = RunTimed(host, limit, stats);
         if (options.Report is null) return ExitCodes.OK;
-        return WriteReport(options.Report, stats, seconds, engine.Log.ExceptionCount, error);
+        return WriteReport(options.Report, stats, seconds, engine.Log.ExceptionCount, RunFigures.Of(session?.Stats), error);
     }
 
     private static double RunTimed(IFrameHost host, RunLimit limit, FrameStats stats)
@@ -98,7 +109,7 @@ public static class DesktopApp
         return Stopwatch.GetElapsedTime(start).TotalSeconds;
     }
 
-    private static int WriteReport(string path, FrameStats stats, double seconds, int exceptions, TextWriter error)
+    private static int WriteReport(string path, FrameStats stats, double seconds, int exceptions, RunFigures run, TextWriter error)
     {
         var report = new RunReport
         {
@@ -108,6 +119,7 @@ public static class DesktopApp
             LogicMs = stats.LogicTimes(),
             AllocatedBytesPerFrame = stats.AllocatedBytesPerFrame,
             Errors = exceptions,
+            Run = run,
         };
         try
         {

@@ -21,7 +21,8 @@ public sealed class LogFile : IDisposable
         Path = System.IO.Path.Combine(dataFolder, FILE_NAME);
         try
         {
-            var stream = new FileStream(Path, FileMode.Create, FileAccess.Write, FileShare.Read);
+            // Afresh and exclusive: a link planted in a shared folder is removed, never written through.
+            var stream = SafeFile.CreateFresh(Path);
             _writer = new StreamWriter(stream) { AutoFlush = true };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

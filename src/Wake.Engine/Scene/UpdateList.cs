@@ -10,8 +10,9 @@ namespace Wake.Engine.Scene;
 internal sealed class UpdateList
 {
     private static readonly ConcurrentDictionary<(Type, string), bool> OverrideCache = new();
-    private readonly List<Component?> _items = new();
-    private readonly List<Component> _added = new();
+    // Room up front, so that pooled objects first woken mid-level do not grow the lists.
+    private readonly List<Component?> _items = new(512);
+    private readonly List<Component> _added = new(64);
     private bool _running;
     private bool _holes;
 

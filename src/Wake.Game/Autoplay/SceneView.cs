@@ -19,7 +19,7 @@ public sealed class SceneView
     private readonly List<UIFakeMainScreen> _screens = new(1);
     private readonly List<FloatingJoystick> _sticks = new(1);
     private readonly List<Booster> _found = new(2);
-    private long _lookedAt = long.MinValue;
+    private long _lookedAt = -LOOK_AGAIN_FRAMES;
 
     public SceneView(GameEngine engine) => _engine = engine;
 

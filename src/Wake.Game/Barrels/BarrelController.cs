@@ -1,7 +1,7 @@
 using System.Numerics;
 using Wake.Engine.Scene;
 using Wake.Engine.Tweening;
-using Wake.Game.Flow;
+using Wake.Game.Sound;
 
 namespace Wake.Game.Barrels;
 

@@ -10,6 +10,9 @@ public sealed class BarrelData
     public const float MAX_RADIUS = 100f;
     public const int MAX_DAMAGE = 1000;
 
+    /// <summary>Its tuning file, for the run's catalog.</summary>
+    public static readonly TuningFileKind TuningFile = new(FILE_NAME, static (root, tuning) => tuning.Add(Read(root)));
+
     internal float _spawnDelay = 1f;
     internal float _explosionRadius = 4f;
     internal int _damage = 1;

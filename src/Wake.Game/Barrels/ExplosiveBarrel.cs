@@ -1,9 +1,10 @@
+using Wake.Engine.Core;
 using System.Numerics;
 using Wake.Engine.Physics;
 using Wake.Engine.Rendering;
 using Wake.Engine.Scene;
 using Wake.Engine.Tweening;
-using Wake.Game.Flow;
+using Wake.Game.Sound;
 using Wake.Game.Units;
 
 namespace Wake.Game.Barrels;
@@ -32,7 +33,7 @@ public sealed class ExplosiveBarrel : Component
     internal bool _isExplode;
 
     private readonly List<Collider> _inReach = new();
-    private Action? _blinkBack;
+    private Action _blinkBack = null!;
     private Color _colorBeforeBlink;
     private Vector3 _fullScale = Vector3.One;
     private Vector3 _visualPosition;
@@ -45,6 +46,8 @@ public sealed class ExplosiveBarrel : Component
 
     protected override void Awake()
     {
+        // Made here, with the pool, so that a barrel's first blink mid-run allocates nothing.
+        _blinkBack = BlinkBack;
         _fullScale = Transform.LocalScale;
         _visualPosition = _visual.Transform.LocalPosition;
         _color = _meshRenderer.Material.Color;
@@ -67,7 +70,6 @@ public sealed class ExplosiveBarrel : Component
     public void Blink()
     {
         _colorBeforeBlink = _meshRenderer.Material.Color;
-        _blinkBack ??= BlinkBack;
         _meshRenderer.TweenColor(Color.White, _blickTime).OnComplete(_blinkBack);
         _audioDataManager.PlayBarrelFlashing();
     }

@@ -1,8 +1,9 @@
+using Wake.Engine.Core;
 using System.Numerics;
 using Wake.Engine.Physics;
 using Wake.Engine.Rendering;
 using Wake.Engine.Scene;
-using Wake.Game.Flow;
+using Wake.Game.Sound;
 using Wake.Game.Units;
 
 namespace Wake.Game.Barrels;

@@ -2,8 +2,9 @@ using Wake.Engine.Physics;
 using Wake.Engine.Rendering;
 using Wake.Engine.Scene;
 using Wake.Engine.Timing;
-using Wake.Game.Flow;
-using Wake.Game.Flow.Events;
+using Wake.Game.Sound;
+using Wake.Engine.Events;
+using Wake.Game.Events;
 
 namespace Wake.Game.Barrels;
 

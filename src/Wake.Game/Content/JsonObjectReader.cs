@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
+using Wake.Engine.Services;
 
 namespace Wake.Game.Content;
 
@@ -72,7 +73,7 @@ public sealed class JsonObjectReader
     public string Reference(string key, IReadOnlyCollection<string> names, string what)
     {
         string name = String(key);
-        if (name.Length > 0 && !Contains(names, name)) Fault(key, $"unknown {what} '{name}'");
+        if (name.Length > 0 && !Contains(names, name)) Fault(key, $"unknown {what} {Quote.Short(name)}");
         return name;
     }
 
@@ -165,7 +166,7 @@ public sealed class JsonObjectReader
         if (value.ValueKind != JsonValueKind.Number || !value.TryGetInt32(out int result))
         {
             if (value.ValueKind == JsonValueKind.Number && value.TryGetDouble(out double d) && d == Math.Floor(d))
-                Fault(key, $"{Format(d)} is out of range {min} … {max}");
+                Fault(key, $"{Quote.Bare(value.GetRawText())} is out of range {min} … {max}");
             else
                 WrongType(key, "an integer", value);
             return fallback;
@@ -269,8 +270,8 @@ public sealed class JsonObjectReader
 
     internal static string Describe(JsonElement e) => e.ValueKind switch
     {
-        JsonValueKind.String => $"text \"{e.GetString()}\"",
-        JsonValueKind.Number => $"the number {e.GetRawText()}",
+        JsonValueKind.String => $"text {Quote.Short(e.GetString()!, '"')}",
+        JsonValueKind.Number => $"the number {Quote.Bare(e.GetRawText())}",
         JsonValueKind.True or JsonValueKind.False => e.GetRawText(),
         JsonValueKind.Null => "null",
         JsonValueKind.Array => "an array",
@@ -278,5 +279,6 @@ public sealed class JsonObjectReader
         _ => e.ValueKind.ToString(),
     };
 
-    private static string Format(double d) => d.ToString("0.###", CultureInfo.InvariantCulture);
+    // A number of hundreds of digits (1e300) is quoted by its first ones.
+    private static string Format(double d) => Quote.Bare(d.ToString("0.###", CultureInfo.InvariantCulture));
 }

@@ -1,13 +1,9 @@
-using Wake.Game.Barrels;
-using Wake.Game.Enemies;
-using Wake.Game.Flow;
-using Wake.Game.Units;
-
 namespace Wake.Game.Content;
 
 /// <summary>
-/// The files of <c>tuning/</c>, in reading order (files that define names come before those that
-/// use them), each with the reader that fills its part of the <see cref="TuningSet"/>.
+/// The files of <c>tuning/</c> that the readers own, in reading order (files that define names come
+/// before those that use them), each with the reader that fills its part of the <see cref="TuningSet"/>.
+/// The features' own files come with the catalog (<see cref="ContentCatalog.TuningFiles"/>).
 /// </summary>
 internal static class TuningFiles
 {
@@ -18,9 +14,6 @@ internal static class TuningFiles
         ("rewards.json", ReadRewards),
         ("audio.json", ReadAudio),
         ("ads.json", ReadAds),
-        (ExplotionData.FILE_NAME, static (root, tuning) => tuning.Add(ExplotionData.Read(root))),
-        (BarrelData.FILE_NAME, static (root, tuning) => tuning.Add(BarrelData.Read(root))),
-        (EnemyTuning.FILE_NAME, static (root, tuning) => tuning.Add(EnemyTuning.Read(root))),
     };
 
     private static void ReadRewards(JsonObjectReader root, TuningSet tuning)
@@ -37,8 +30,10 @@ internal static class TuningFiles
     private static void ReadAudio(JsonObjectReader root, TuningSet tuning)
     {
         var entries = root.Objects("_audioData");
-        if (root.Has("_audioData") && entries.Count < AudioDataManager.CUE_COUNT)
-            root.Fault("_audioData", $"holds {entries.Count} cues; the game plays {AudioDataManager.CUE_COUNT}");
+        int cueCount = root.References.Catalog.SoundCueCount;
+        // A missing cue would play nothing, an extra one would never play: the list matches the game's.
+        if (root.Has("_audioData") && entries.Count != cueCount)
+            root.Fault("_audioData", $"holds {entries.Count} cues; the game plays {cueCount}");
         foreach (var entry in entries)
         {
             string clip = entry.Reference("_audioClip", root.References.Sounds, "sound clip");

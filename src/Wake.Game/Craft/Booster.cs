@@ -1,10 +1,12 @@
+using Wake.Engine.Core;
 using System.Numerics;
 using Wake.Engine.Rendering;
 using Wake.Engine.Scene;
 using Wake.Engine.Tweening;
 using Wake.Engine.UI;
-using Wake.Game.Flow;
-using Wake.Game.Flow.Events;
+using Wake.Game.Sound;
+using Wake.Engine.Events;
+using Wake.Game.Events;
 
 namespace Wake.Game.Craft;
 

@@ -8,6 +8,9 @@ public sealed class BoosterTuning
     public const string FILE_NAME = "boosters.json";
     public const float MAX_SECONDS = 600f;
 
+    /// <summary>Its tuning file, for the run's catalog.</summary>
+    public static readonly TuningFileKind TuningFile = new(FILE_NAME, static (root, tuning) => tuning.Add(Read(root)));
+
     public BoosterData Speed { get; private init; } = Default();
     public BoosterData Barrel { get; private init; } = Default();
 

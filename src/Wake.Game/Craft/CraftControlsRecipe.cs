@@ -1,11 +1,15 @@
+using Wake.Engine.Core;
 using System.Numerics;
 using Wake.Engine;
 using Wake.Engine.Rendering;
 using Wake.Engine.Scene;
 using Wake.Engine.UI;
 using Wake.Game.Content;
-using Wake.Game.Flow;
-using Wake.Game.Flow.Events;
+using Wake.Game.Data;
+using Wake.Game.UI;
+using Wake.Game.Sound;
+using Wake.Engine.Events;
+using Wake.Game.Events;
 
 namespace Wake.Game.Craft;
 
@@ -31,6 +35,15 @@ public static class CraftControlsRecipe
     private static readonly Color GlyphColor = new(0.04f, 0.1f, 0.22f);
     private static readonly Color SpeedReadyColor = new(1f, 0.62f, 0.1f);
     private static readonly Color BarrelReadyColor = new(1f, 0.2f, 0.25f);
+
+    /// <summary>The controls of a run, on its in-run canvas, wired to the run's assets.</summary>
+    public static CraftControls Build(GameEngine engine, Transform canvas, GameAssets assets)
+    {
+        var boosters = assets.Get<TuningSet>().Get<BoosterTuning>();
+        var controls = assets.Get<CraftControls>();
+        Build(engine, canvas, assets.Get<StartGameEvent>(), assets.Get<AudioDataManager>(), boosters.Speed, boosters.Barrel, controls);
+        return controls;
+    }
 
     public static void Build(GameEngine engine, Transform canvas, StartGameEvent startGameEvent, AudioDataManager audio,
         BoosterData speedData, BoosterData barrelData, CraftControls controls)

@@ -1,3 +1,4 @@
+using Wake.Engine.Core;
 using System.Numerics;
 using Wake.Engine;
 using Wake.Engine.Rendering;

@@ -4,8 +4,9 @@ using Wake.Engine.Physics;
 using Wake.Engine.Scene;
 using Wake.Engine.Tweening;
 using Wake.Game.Barrels;
-using Wake.Game.Flow;
-using Wake.Game.Flow.Events;
+using Wake.Game.Sound;
+using Wake.Engine.Events;
+using Wake.Game.Events;
 using Wake.Game.Units;
 
 namespace Wake.Game.Craft;
@@ -25,19 +26,7 @@ public static class CraftTemplate
     /// <summary>An even pace along the arc: the Catmull-Rom path itself gives the lob its shape.</summary>
     public static readonly Curve ThrowCurve = Curve.Linear(0f, 0f, 1f, 1f);
 
-    /// <summary>Everything of the run the craft is wired to.</summary>
-    public sealed record Setup(
-        CraftTuning Tuning,
-        StartGameEvent StartGameEvent,
-        GameIsFinishedEvent GameIsFinishedEvent,
-        StartBonusGameEvent StartBonusGameEvent,
-        AudioDataManager Audio,
-        ExplotionData ExplotionData,
-        BarrelData BarrelData,
-        Template BarrelTemplate,
-        CraftControls Controls);
-
-    public static Player Build(GameEngine engine, Transform parent, Setup setup, Vector3 position, Vector2 clampPositionX)
+    public static Player Build(GameEngine engine, Transform parent, CraftSetup setup, Vector3 position, Vector2 clampPositionX)
     {
         var t = setup.Tuning;
         var root = engine.CreateObject(NAME, parent);

@@ -1,6 +1,7 @@
 using Wake.Engine.Scene;
 using Wake.Game.Barrels;
-using Wake.Game.Flow.Events;
+using Wake.Engine.Events;
+using Wake.Game.Events;
 using Wake.Game.Units;
 
 namespace Wake.Game.Craft;

@@ -1,7 +1,8 @@
 using Wake.Engine.Rendering;
 using Wake.Engine.Scene;
-using Wake.Game.Flow;
-using Wake.Game.Flow.Events;
+using Wake.Game.Sound;
+using Wake.Engine.Events;
+using Wake.Game.Events;
 
 namespace Wake.Game.Units;
 

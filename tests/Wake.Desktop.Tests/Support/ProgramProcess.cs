@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Wake.Desktop.Tests.Support;
 
@@ -28,7 +29,51 @@ public static class ProgramProcess
     /// <summary>Runs the program without a window but with <paramref name="display"/> as its DISPLAY.</summary>
     public static Result RunOnDisplay(string display, params string[] args) => Run(false, display, args);
 
-    private static Result Run(bool window, string? display, string[] args)
+    /// <summary>
+    /// Runs the program, without a window, under the file permissions an ordinary user has: as root, it
+    /// runs without the capabilities that override file modes, so an unreadable file is unreadable.
+    /// </summary>
+    public static Result RunAsUser(params string[] args)
+    {
+        var start = StartInfo(false, null, args);
+        if (IsRoot)
+        {
+            start.ArgumentList.Insert(0, start.FileName);
+            start.ArgumentList.Insert(0, "--bounding-set=-dac_override,-dac_read_search");
+            start.FileName = FindOnPath("setpriv") ?? throw new InvalidOperationException("setpriv (util-linux) is needed to drop root's file capabilities");
+        }
+        return Finish(Process.Start(start) ?? throw new InvalidOperationException("the program did not start"), args);
+    }
+
+    /// <summary>Starts the program without a window; the caller reads its output as it comes and ends it with <see cref="Finish"/>.</summary>
+    public static Process Start(params string[] args) =>
+        Process.Start(StartInfo(false, null, args)) ?? throw new InvalidOperationException("the program did not start");
+
+    /// <summary>Waits for a started program to end and collects what it wrote.</summary>
+    public static Result Finish(Process process, string[] args)
+    {
+        using (process)
+        {
+            Task<string> output = process.StandardOutput.ReadToEndAsync();
+            Task<string> error = process.StandardError.ReadToEndAsync();
+            if (!process.WaitForExit(Timeout))
+            {
+                process.Kill(entireProcessTree: true);
+                throw new TimeoutException($"the program ran past {Timeout}: {string.Join(' ', args)}");
+            }
+            return new Result(process.ExitCode, output.Result, error.Result);
+        }
+    }
+
+    private static bool IsRoot => geteuid() == 0;
+
+    [DllImport("libc")]
+    private static extern uint geteuid();
+
+    private static Result Run(bool window, string? display, string[] args) =>
+        Finish(Process.Start(StartInfo(window, display, args)) ?? throw new InvalidOperationException("the program did not start"), args);
+
+    private static ProcessStartInfo StartInfo(bool window, string? display, string[] args)
     {
         var start = new ProcessStartInfo
         {
@@ -54,19 +99,11 @@ public static class ProgramProcess
             start.Environment.Remove("WAYLAND_DISPLAY");
             if (display is not null) start.Environment["DISPLAY"] = display;
         }
-
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("the program did not start");
-        Task<string> output = process.StandardOutput.ReadToEndAsync();
-        Task<string> error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(Timeout))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"the program ran past {Timeout}: {string.Join(' ', args)}");
-        }
-        return new Result(process.ExitCode, output.Result, error.Result);
+        return start;
     }
 
-    private static string? FindOnPath(string name)
+    /// <summary>Finds a tool on the PATH; null when it is not installed.</summary>
+    public static string? FindOnPath(string name)
     {
         string? path = Environment.GetEnvironmentVariable("PATH");
         if (path is null) return null;

@@ -1,3 +1,4 @@
+using Wake.Game.Sound;
 using System.Numerics;
 using Wake.Engine.Scene;
 using Wake.Engine.Tweening;

@@ -1,3 +1,4 @@
+using Wake.Engine.Core;
 using System.Numerics;
 using Wake.Engine;
 using Wake.Engine.Audio;
@@ -5,8 +6,9 @@ using Wake.Engine.Rendering;
 using Wake.Engine.UI;
 using Wake.Game.Content;
 using Wake.Game.Craft;
-using Wake.Game.Flow;
-using Wake.Game.Flow.Events;
+using Wake.Game.Sound;
+using Wake.Engine.Events;
+using Wake.Game.Events;
 
 namespace Wake.Game.Tests.Craft;
 

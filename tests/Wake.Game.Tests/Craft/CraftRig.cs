@@ -1,10 +1,13 @@
+using Wake.Game.UI;
+using Wake.Game.Sound;
 using System.Numerics;
 using Wake.Engine.Scene;
 using Wake.Engine.UI;
 using Wake.Game.Barrels;
 using Wake.Game.Content;
 using Wake.Game.Craft;
-using Wake.Game.Flow.Events;
+using Wake.Engine.Events;
+using Wake.Game.Events;
 using Wake.Game.Tests.Units;
 
 namespace Wake.Game.Tests.Craft;
@@ -18,7 +21,7 @@ public sealed class CraftRig : IDisposable
         var boosterData = boosters ?? new BoosterTuning();
         var canvas = UiRecipe.Canvas(Engine, "InRunCanvas", Engine.CreateObject("UI").Transform, 10);
         CraftControlsRecipe.Build(Engine, canvas.Transform, Start, Units.Audio, boosterData.Speed, boosterData.Barrel, Controls);
-        var setup = new CraftTemplate.Setup(Tuning, Start, Finished, Bonus, Units.Audio, Units.Explotion, Barrels,
+        var setup = new CraftSetup(Tuning, Start, Finished, Bonus, Units.Audio, Units.Explotion, Barrels,
             ExplosiveBarrelTemplate.Create(Units.Audio, Barrels), Controls);
         Units.Engine.Instantiate(new Template("Craft", engine =>
             CraftTemplate.Build(engine, Units.Level, setup, Vector3.Zero, new Vector2(-6f, 6f)).GameObject));

@@ -1,7 +1,9 @@
+using Wake.Engine.Core;
 using System.Numerics;
 using Wake.Engine.Rendering;
 using Wake.Engine.Scene;
-using Wake.Game.Flow.Events;
+using Wake.Engine.Events;
+using Wake.Game.Events;
 using Wake.Game.Units;
 
 namespace Wake.Game.Tests.Units;

@@ -4,7 +4,7 @@ using Wake.Engine.Audio;
 using Wake.Engine.Scene;
 using Wake.Engine.Services;
 using Wake.Game.Content;
-using Wake.Game.Flow;
+using Wake.Game.Sound;
 using Wake.Game.Units;
 
 namespace Wake.Game.Tests.Units;
