@@ -2,7 +2,7 @@ using System.Numerics;
 using Wake.Engine;
 using Wake.Engine.Physics;
 using Wake.Engine.Scene;
-using Wake.Game.Content;
+using Wake.Game.Boot;
 using Wake.Game.Craft;
 using Wake.Game.Enemies;
 using Wake.Game.Units;
@@ -29,9 +29,9 @@ public sealed class EnemiesCase : IBenchCase
 
     public void Setup(GameEngine engine, int n)
     {
-        var load = ContentLoader.Load(WakeGame.DefaultContentDirectory);
+        var load = WakeGame.LoadContent(WakeGame.DefaultContentDirectory);
         if (!load.Ok) throw new InvalidOperationException(string.Join("\n", load.Faults));
-        var assets = new GameAssets(engine, load.Content!);
+        var assets = RunAssets.Create(engine, load.Content!);
         var templates = EnemyKinds.Templates(assets);
         int lanes = Math.Max(1, n / PER_LANE);
         engine.Physics.CreateWater(new Vector3((lanes - 1) * LANE_SPACING / 2f, 0f, 0f), lanes * LANE_SPACING, 20_000f);

@@ -2,6 +2,7 @@ using Wake.Game.CameraRig;
 using Wake.Game.Content;
 using Wake.Game.Course;
 using Wake.Game.Craft;
+using Wake.Game.Enemies;
 
 namespace Wake.Game.Boot;
 
@@ -16,5 +17,7 @@ public static class LevelObjectKinds
         WaterObject.Kind,
         CameraObject.Kind,
         CraftObject.Kind,
+        EnemiesObject.Kind,
+        FollowLineObject.Kind,
     };
 }

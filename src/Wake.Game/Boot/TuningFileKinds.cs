@@ -1,6 +1,7 @@
 using Wake.Game.Barrels;
 using Wake.Game.Content;
 using Wake.Game.Craft;
+using Wake.Game.Enemies;
 using Wake.Game.Units;
 
 namespace Wake.Game.Boot;
@@ -17,5 +18,6 @@ public static class TuningFileKinds
         BarrelData.TuningFile,
         CraftTuning.TuningFile,
         BoosterTuning.TuningFile,
+        EnemyTuning.TuningFile,
     };
 }

@@ -2,12 +2,13 @@ using System.Numerics;
 using Wake.Engine.Scene;
 using Wake.Game.Content;
 using Wake.Game.Craft;
+using Wake.Game.Events;
 
 namespace Wake.Game.Enemies;
 
 /// <summary>
 /// A level's enemies: the spawner with its numbers and trailing spawn rectangle, the controller, and
-/// the enemies the author placed. Goes after the craft in the level file, since both follow it.
+/// the enemies the author placed; both follow the level's craft.
 /// </summary>
 public sealed class EnemiesObject : LevelObjectDefinition
 {
@@ -15,6 +16,12 @@ public sealed class EnemiesObject : LevelObjectDefinition
     public const int MAX_COUNT_PER_STEP = 50;
     public const float MAX_DELAY = 600f;
     public const float MAX_DISTANCE = 1000f;
+
+    /// <summary>Some twenty boats in sight at once, of about fifteen shapes each with their rider.</summary>
+    public const int DRAW_COST = 300;
+
+    /// <summary>A level holds at most one: its spawner and controller keep all of its enemies.</summary>
+    public static readonly LevelObjectKind Kind = new(KIND, Read, MaxPerLevel: 1, DrawCost: DRAW_COST);
 
     public EnemySpawnData SpawnData { get; init; } = new();
 
@@ -54,8 +61,6 @@ public sealed class EnemiesObject : LevelObjectDefinition
     public override void Build(LevelBuildContext context)
     {
         var engine = context.Engine;
-        var player = context.Root.GetComponentInChildren<Player>(includeInactive: true)
-            ?? throw new InvalidOperationException($"{Place}: {KIND} needs the level's craft before it");
         var templates = EnemyKinds.Templates(context.Assets);
 
         var go = engine.CreateObject("Enemies", context.Root.Transform);
@@ -63,7 +68,6 @@ public sealed class EnemiesObject : LevelObjectDefinition
         var spawner = go.AddComponent<EnemySpawner>();
         spawner._spawnArea = area.Transform;
         spawner._spawnData = SpawnData;
-        spawner._playerTransform = player.Transform;
         spawner._spawnOffset = SpawnOffset;
         for (int i = 0; i < templates.Length; i++)
             spawner._enemiesByTypes.Add(new EnemySpawner.EnemiesByTypes((EnemyTypes)i, [templates[i]]));
@@ -75,16 +79,18 @@ public sealed class EnemiesObject : LevelObjectDefinition
         }
 
         var controller = go.AddComponent<EnemyController>();
-        controller._startGameEvent = context.Assets.StartGameEvent;
-        controller._gameIsFinishedEvent = context.Assets.GameIsFinishedEvent;
-        controller._bonusGameEvent = context.Assets.StartBonusGameEvent;
+        controller._startGameEvent = context.Assets.Get<StartGameEvent>();
+        controller._gameIsFinishedEvent = context.Assets.Get<GameIsFinishedEvent>();
+        controller._bonusGameEvent = context.Assets.Get<StartBonusGameEvent>();
         controller._enemySpawner = spawner;
-        controller._playerTransform = player.Transform;
         foreach (var (type, position) in Placed)
         {
             var placed = engine.Instantiate(templates[(int)type], position, Quaternion.Identity, context.Root.Transform);
             controller._enemies.Add(placed.GetComponent<Enemy>()!);
         }
+        var link = go.AddComponent<LevelPlayerLink>();
+        link._enemySpawner = spawner;
+        link._enemyController = controller;
     }
 
     private static List<EnemyTypes> ReadTypes(JsonObjectReader r)

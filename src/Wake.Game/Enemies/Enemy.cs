@@ -1,9 +1,9 @@
 using System.Numerics;
+using Wake.Engine.Events;
 using Wake.Engine.Physics;
 using Wake.Engine.Scene;
 using Wake.Engine.Tweening;
 using Wake.Game.Craft;
-using Wake.Game.Flow.Events;
 using Wake.Game.Units;
 
 namespace Wake.Game.Enemies;

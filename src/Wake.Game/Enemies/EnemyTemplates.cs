@@ -3,8 +3,8 @@ using Wake.Engine.Navigation;
 using Wake.Engine.Physics;
 using Wake.Engine.Rendering;
 using Wake.Engine.Scene;
-using Wake.Game.Flow;
-using Wake.Game.Flow.Events;
+using Wake.Game.Sound;
+using Wake.Game.Events;
 using Wake.Game.Units;
 
 namespace Wake.Game.Enemies;

@@ -14,6 +14,9 @@ public sealed class EnemyTuning
     public const float MAX_SECONDS = 60f;
     public const int MAX_HP = 1000;
 
+    /// <summary>Its tuning file, for the run's catalog.</summary>
+    public static readonly TuningFileKind TuningFile = new(FILE_NAME, static (root, tuning) => tuning.Add(Read(root)));
+
     private readonly EnemyData[] _enemyData = [new(), new(), new()];
     private readonly string?[] _rewardFlyingEvent = new string?[3];
 

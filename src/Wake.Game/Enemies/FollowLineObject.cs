@@ -12,6 +12,9 @@ public sealed class FollowLineObject : LevelObjectDefinition
     public const float HEIGHT = 6f;
     public const float THICKNESS = 1f;
 
+    /// <summary>An unseen trigger: it draws nothing.</summary>
+    public static readonly LevelObjectKind Kind = new(KIND, Read, DrawCost: 0);
+
     /// <summary>Where along the course (world z) the line lies.</summary>
     public float Z { get; init; }
 

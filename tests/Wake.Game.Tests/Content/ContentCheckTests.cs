@@ -115,7 +115,7 @@ public sealed class ContentCheckTests
 
         int cost = waters * WaterObject.DRAW_COST + CraftObject.DRAW_COST;
         if (sound) Assert.True(faults.Count == 0, string.Join("\n", faults));
-        else Assert.Equal(new[] { $"{level}: $.objects: draws {cost} units a frame; the window draws at most 1500 within its frame budget (a Water costs 500, a Craft costs 150, most other objects 1)" }, faults);
+        else Assert.Equal(new[] { $"{level}: $.objects: draws {cost} units a frame; the window draws at most 1500 within its frame budget (a Water costs 500, a Craft costs 150, a Enemies costs 300, most other objects 1)" }, faults);
     }
 
     public static TheoryData<string, string> NotPlainFiles => new()

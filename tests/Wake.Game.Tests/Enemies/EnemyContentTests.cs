@@ -1,3 +1,4 @@
+using Wake.Game.Boot;
 using Wake.Game.Content;
 using Wake.Game.Enemies;
 using Wake.Game.Tests.Support;
@@ -29,7 +30,7 @@ public sealed class EnemyContentTests
     public void ALevelWithEnemiesAndFollowLinesReadsWithItsSpawnDataAndPlacedEnemies()
     {
         using var folder = new TempFolder();
-        var load = ContentLoader.Load(ContentWithEnemies(folder));
+        var load = WakeGame.LoadContent(ContentWithEnemies(folder));
         Assert.True(load.Ok, string.Join("\n", load.Faults));
 
         var enemies = Assert.IsType<EnemiesObject>(load.Content!.Levels[0].Objects[0]);

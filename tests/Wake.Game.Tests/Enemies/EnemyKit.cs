@@ -5,7 +5,7 @@ using Wake.Engine.Scene;
 using Wake.Engine;
 using Wake.Game.Craft;
 using Wake.Game.Enemies;
-using Wake.Game.Flow.Events;
+using Wake.Game.Events;
 using Wake.Game.Tests.Craft;
 using Wake.Game.Units;
 

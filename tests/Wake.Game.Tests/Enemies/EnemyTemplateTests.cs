@@ -2,7 +2,11 @@ using System.Numerics;
 using Wake.Engine;
 using Wake.Engine.Navigation;
 using Wake.Engine.Physics;
+using Wake.Engine.Scene;
+using Wake.Game.Boot;
 using Wake.Game.Content;
+using Wake.Game.Data;
+using Wake.Game.Events;
 using Wake.Game.Craft;
 using Wake.Game.Enemies;
 using Wake.Game.Tests.Support;
@@ -15,10 +19,10 @@ public sealed class EnemyTemplateTests
     private static (GameEngine Engine, GameAssets Assets) Shipped()
     {
         var engine = new GameEngine(new EngineOptions { Seed = 5 });
-        var load = ContentLoader.Load(TestContent.ShippedDirectory);
+        var load = WakeGame.LoadContent(TestContent.ShippedDirectory);
         Assert.True(load.Ok, string.Join("\n", load.Faults));
         engine.Physics.CreateWater(Vector3.Zero, 200f, 400f);
-        return (engine, new GameAssets(engine, load.Content!));
+        return (engine, RunAssets.Create(engine, load.Content!));
     }
 
     [Theory]
@@ -33,7 +37,7 @@ public sealed class EnemyTemplateTests
         var template = EnemyKinds.Templates(assets)[(int)type];
         var enemy = engine.Instantiate(template, new Vector3(0f, 0f, 10f), Quaternion.Identity, level.Transform).GetComponent<Enemy>()!;
         var coins = new List<int>();
-        var reward = assets.RewardFlyingEvent(assets.Tuning.Get<EnemyTuning>().RewardFlyingEvent(type)!);
+        var reward = assets.Get<RewardFlyingEvent>(assets.Get<TuningSet>().Get<EnemyTuning>().RewardFlyingEvent(type)!);
         reward.OnRewardFlying.Subscribe((_, value, _) => coins.Add(value));
         var player = engine.CreateObject("Player");
         enemy.Initialize(player.Transform, 10f, false, false);
@@ -62,7 +66,7 @@ public sealed class EnemyTemplateTests
     {
         var (engine, assets) = Shipped();
         using var _ = engine;
-        var tuning = assets.Tuning.Get<EnemyTuning>();
+        var tuning = assets.Get<TuningSet>().Get<EnemyTuning>();
         var kinds = new[] { EnemyTypes.Easy, EnemyTypes.Normal, EnemyTypes.Hard };
         Assert.Equal(3, kinds.Select(k => EnemyLook.Of(k).Hull).Distinct().Count());
         Assert.Equal(3, kinds.Select(k => EnemyLook.Of(k).Scale).Distinct().Count());
@@ -75,9 +79,6 @@ public sealed class EnemyTemplateTests
     {
         var (engine, assets) = Shipped();
         using var _ = engine;
-        var root = engine.CreateObject("Level");
-        var craft = engine.CreateObject("Craft", root.Transform);
-        craft.AddComponent<Player>();
         var definition = new EnemiesObject
         {
             Place = "$.objects[2]",
@@ -85,11 +86,21 @@ public sealed class EnemyTemplateTests
             SpawnArea = new Vector2(10f, 4f),
             Placed = [(EnemyTypes.Hard, new Vector3(3f, 0f, -8f)), (EnemyTypes.Easy, new Vector3(-3f, 0f, -8f))],
         };
-        definition.Build(new LevelBuildContext(engine, root, assets, new Wake.Game.Flow.LevelData()));
+        GameObject craft = null!;
+        // Listed before the craft, as a level file may: the enemies find it once the level wakes.
+        var root = engine.Instantiate(new Template("Level", e =>
+        {
+            var level = e.CreateObject("Level");
+            definition.Build(new LevelBuildContext(e, level, assets, new LevelData()));
+            craft = e.CreateObject("Craft", level.Transform);
+            craft.AddComponent<Player>();
+            return level;
+        }));
 
         var spawner = root.GetComponentInChildren<EnemySpawner>()!;
         var controller = spawner.GetComponent<EnemyController>()!;
         Assert.Same(craft.Transform, spawner._playerTransform);
+        Assert.Same(craft.Transform, controller._playerTransform);
         Assert.Equal(3, spawner._enemiesByTypes.Count);
         Assert.Equal(new Vector3(-5f, 0f, -2f), spawner._spawnPoints[0].LocalPosition);
         Assert.Equal(new Vector3(5f, 0f, 2f), spawner._spawnPoints[1].LocalPosition);
