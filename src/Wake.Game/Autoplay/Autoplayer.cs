@@ -6,8 +6,9 @@ namespace Wake.Game.Autoplay;
 /// <summary>
 /// The built-in player. Before each frame it looks at the screen and moves its one finger: it taps the
 /// start screen after a short pause, presses each booster once it is charged, and otherwise holds the
-/// joystick in a gentle weave that keeps the craft near the middle of the course. It never calls game
-/// code; what it does reaches the game as pointer input only.
+/// joystick so that the craft lines up with the closest chaser behind it (its barrels then fall in that
+/// boat's way), or, with none in sight, in a gentle weave near the middle of the course. It never calls
+/// game code; what it does reaches the game as pointer input only.
 /// </summary>
 public sealed class Autoplayer
 {
@@ -21,6 +22,9 @@ public sealed class Autoplayer
     /// <summary>How hard the craft is pulled back toward the middle of the screen.</summary>
     public const float CENTRING = 0.5f;
 
+    /// <summary>How hard the craft is pulled toward the chaser it lines up with.</summary>
+    public const float AIMING = 1.5f;
+
     /// <summary>Seconds between two booster presses, so the stick is not let go of too often.</summary>
     public const float PRESS_GAP = 0.5f;
 
@@ -29,6 +33,7 @@ public sealed class Autoplayer
 
     private readonly GameEngine _engine;
     private readonly SceneView _view;
+    private readonly ChaserSight _chasers;
     private readonly Finger _finger = new();
     private double _startSeenSince = -1;
     private double _steerSince = -1;
@@ -43,6 +48,7 @@ public sealed class Autoplayer
     {
         _engine = engine;
         _view = new SceneView(engine);
+        _chasers = new ChaserSight(engine);
     }
 
     public int Taps { get; private set; }
@@ -113,7 +119,11 @@ public sealed class Autoplayer
             _finger.Hold(_stickAnchor);
             return;
         }
-        float deflection = Weave(now - _steerSince) - _steerSign * CENTRING * CraftOffset();
+        float craft = CraftOffset();
+        float chaser = _view.Craft is { } c ? _chasers.Offset(c, _view.Enemies) : float.NaN;
+        float deflection = float.IsNaN(chaser)
+            ? Weave(now - _steerSince) - _steerSign * CENTRING * craft
+            : -_steerSign * AIMING * (craft - chaser);
         deflection = Math.Clamp(deflection, -1f, 1f);
         _lastStick = deflection;
         _finger.Hold(_stickAnchor + new Vector2(deflection * StickReach(stick), 0f));

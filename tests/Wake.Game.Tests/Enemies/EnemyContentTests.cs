@@ -7,7 +7,7 @@ namespace Wake.Game.Tests.Enemies;
 
 public sealed class EnemyContentTests
 {
-    private const string LEVEL = "levels/level_01.json";
+    private const string LEVEL = "levels/test_01.json";
     private const string TUNING = "tuning/enemies.json";
 
     private const string ENEMIES = """
@@ -21,7 +21,7 @@ public sealed class EnemyContentTests
 
     private static string ContentWithEnemies(TempFolder folder)
     {
-        string content = TestContent.CopyShipped(folder);
+        string content = TestContent.WithLevels(folder, 1);
         Edit(content, LEVEL, "\"objects\": [", "\"objects\": [" + ENEMIES);
         return content;
     }
@@ -54,6 +54,7 @@ public sealed class EnemyContentTests
     [InlineData(LEVEL, "\"_spawnDeley\": { \"min\": 0.2, \"max\": 0.6 },", "", "$.objects[0]: missing field '_spawnDeley'")]
     [InlineData(LEVEL, "\"type\": \"Normal\"", "\"type\": \"normal\"", "$.objects[0].placed[0].type: unknown enemy kind 'normal'; the kinds are Easy, Normal, Hard")]
     [InlineData(LEVEL, "\"z\": 90", "\"at\": 90", "$.objects[1]: missing field 'z'")]
+    [InlineData(LEVEL, "{ \"kind\": \"FollowLine\", \"z\": 90 },", "{ \"kind\": \"Enemies\", \"_existTypes\": [\"Easy\"] },", "$.objects: a level holds at most 1 Enemies; found 2")]
     [InlineData(TUNING, "\"_hp\": 1", "\"_hp\": 0", "$.Easy._hp: 0 is out of range 1 … 1000")]
     [InlineData(TUNING, "\"Hard\": {", "\"Boss\": {", "$.Boss: unknown enemy kind 'Boss'; the kinds are Easy, Normal, Hard")]
     [InlineData(TUNING, "\"Hard\": {", "\"Boss\": {", "$: missing enemy kind 'Hard'")]
