@@ -52,21 +52,10 @@ public sealed class ContentCheckTests
     {
         using var folder = new TempFolder();
         string content = TestContent.CopyShipped(folder);
-        Edit(content, file, find, replace);
-        if (faultyFile is not null) Edit(content, faultyFile, find2!, replace2!);
+        TestContent.Edit(content, file, find, replace);
+        if (faultyFile is not null) TestContent.Edit(content, faultyFile, find2!, replace2!);
 
-        var faults = ContentChecker.Check(content);
-
-        string line = Path.Join(content, faultyFile ?? file) + ": " + expected;
-        Assert.True(faults.Contains(line), $"wanted: {line}\ngot:\n{string.Join("\n", faults)}");
-    }
-
-    private static void Edit(string content, string file, string find, string replace)
-    {
-        string path = Path.Combine(content, file);
-        string text = File.ReadAllText(path);
-        Assert.Contains(find, text);
-        File.WriteAllText(path, text.Replace(find, replace));
+        TestContent.AssertFault(content, faultyFile ?? file, expected);
     }
 
     [Fact]

@@ -22,7 +22,7 @@ public sealed class EnemyContentTests
     private static string ContentWithEnemies(TempFolder folder)
     {
         string content = TestContent.WithLevels(folder, 1);
-        Edit(content, LEVEL, "\"objects\": [", "\"objects\": [" + ENEMIES);
+        TestContent.Edit(content, LEVEL, "\"objects\": [", "\"objects\": [" + ENEMIES);
         return content;
     }
 
@@ -64,18 +64,7 @@ public sealed class EnemyContentTests
     {
         using var folder = new TempFolder();
         string content = ContentWithEnemies(folder);
-        Edit(content, file, find, replace);
-
-        var faults = ContentChecker.Check(content);
-        string line = Path.Join(content, file) + ": " + expected;
-        Assert.True(faults.Contains(line), $"wanted: {line}\ngot:\n{string.Join("\n", faults)}");
-    }
-
-    private static void Edit(string content, string file, string find, string replace)
-    {
-        string path = Path.Combine(content, file);
-        string text = File.ReadAllText(path);
-        Assert.Contains(find, text);
-        File.WriteAllText(path, text.Replace(find, replace));
+        TestContent.Edit(content, file, find, replace);
+        TestContent.AssertFault(content, file, expected);
     }
 }

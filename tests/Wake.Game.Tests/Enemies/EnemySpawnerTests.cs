@@ -6,11 +6,13 @@ namespace Wake.Game.Tests.Enemies;
 
 public sealed class EnemySpawnerTests
 {
-    private static List<(float Time, Enemy Enemy, Vector3 At, float Speed)> Record(EnemyKit kit, EnemySpawner spawner)
+    /// <summary>Records every spawn with its time, place and start speed, and lets the spawner have its first frame.</summary>
+    private static List<(float Time, Enemy Enemy, Vector3 At, float Speed)> Watch(EnemyKit kit, EnemySpawner spawner)
     {
         var spawned = new List<(float, Enemy, Vector3, float)>();
         spawner.OnSpawnEnemy += enemy =>
             spawned.Add(((float)kit.Engine.Time.Time, enemy, enemy.Transform.Position, enemy.Movement.Agent.Speed));
+        kit.Step();
         return spawned;
     }
 
@@ -31,8 +33,7 @@ public sealed class EnemySpawnerTests
     {
         using var kit = new EnemyKit();
         var spawner = kit.Spawner(EnemyKit.SpawnData(2, 4, stepDelay: 1f, spawnDelay: 0.1f), new(-5, 0, -2), new(5, 0, 2));
-        var spawned = Record(kit, spawner);
-        kit.Step();
+        var spawned = Watch(kit, spawner);
         float started = (float)kit.Engine.Time.Time;
         spawner.StartSpawn();
         kit.Seconds(60f);
@@ -57,8 +58,7 @@ public sealed class EnemySpawnerTests
         var data = EnemyKit.SpawnData(10, 10, stepDelay: 0f, spawnDelay: 0f, types: [EnemyTypes.Easy, EnemyTypes.Hard]);
         var spawner = kit.Spawner(data, new(-5, 0, -2), new(5, 0, 2),
             kit.Kind(EnemyTypes.Easy, 3), kit.Kind(EnemyTypes.Normal, 1), kit.Kind(EnemyTypes.Hard, 1));
-        var spawned = Record(kit, spawner);
-        kit.Step();
+        var spawned = Watch(kit, spawner);
         spawner.StartSpawn();
         kit.Step(440);
 
@@ -74,9 +74,8 @@ public sealed class EnemySpawnerTests
     {
         using var kit = new EnemyKit();
         var spawner = kit.Spawner(EnemyKit.SpawnData(3, 3, stepDelay: 0.2f, spawnDelay: 0.1f, spawnDistance: 20f), new(-5, 0, 2), new(5, 0, -2));
-        var spawned = Record(kit, spawner);
         kit.MovePlayer(new Vector3(3f, 0f, 100f));
-        kit.Step();
+        var spawned = Watch(kit, spawner);
         Assert.Equal(new Vector3(0f, 0f, 80f), spawner._spawnArea.Position);
 
         spawner.StartSpawn();
@@ -97,8 +96,7 @@ public sealed class EnemySpawnerTests
     {
         using var kit = new EnemyKit();
         var spawner = kit.Spawner(EnemyKit.SpawnData(1, 1, stepDelay: 0.5f, spawnDelay: 0.1f, spawnDistance: 20f), Vector3.Zero, Vector3.Zero);
-        var spawned = Record(kit, spawner);
-        kit.Step();
+        var spawned = Watch(kit, spawner);
         spawner.SetMinigameEnemies(true);
         spawner.StartSpawn();
         kit.Seconds(5f);
@@ -122,8 +120,7 @@ public sealed class EnemySpawnerTests
     {
         using var kit = new EnemyKit();
         var spawner = kit.Spawner(EnemyKit.SpawnData(2, 2, stepDelay: 0.5f, spawnDelay: 0.1f, spawnDistance: 20f), Vector3.Zero, Vector3.Zero);
-        var spawned = Record(kit, spawner);
-        kit.Step();
+        var spawned = Watch(kit, spawner);
         spawner.StartSpawn();
         kit.Seconds(0.8f);
 
@@ -136,10 +133,9 @@ public sealed class EnemySpawnerTests
     {
         using var kit = new EnemyKit();
         var spawner = kit.Spawner(EnemyKit.SpawnData(2, 2, stepDelay: 0.2f, spawnDelay: 0.1f), new(-5, 0, -2), new(5, 0, 2));
-        var spawned = Record(kit, spawner);
         var deaths = 0;
         spawner.OnSpawnEnemy += enemy => enemy.OnDeath.Subscribe(_ => deaths++);
-        kit.Step();
+        var spawned = Watch(kit, spawner);
         spawner.SetMinigameEnemies(true);
         spawner.StartSpawn();
         kit.Seconds(1f);
@@ -158,8 +154,7 @@ public sealed class EnemySpawnerTests
         using var kit = new EnemyKit();
         var data = EnemyKit.SpawnData(0, 0, stepDelay: 1f, spawnDelay: 0.1f);
         var spawner = kit.Spawner(data, new(-5, 0, -2), new(5, 0, 2));
-        var spawned = Record(kit, spawner);
-        kit.Step();
+        var spawned = Watch(kit, spawner);
         spawner.StartSpawn();
         kit.Seconds(2.5f);
         Assert.Empty(spawned);
@@ -174,8 +169,7 @@ public sealed class EnemySpawnerTests
     {
         using var kit = new EnemyKit();
         var spawner = kit.Spawner(EnemyKit.SpawnData(1, 1, stepDelay: 0.9f, spawnDelay: 0.1f), new(-5, 0, -2), new(5, 0, 2));
-        var spawned = Record(kit, spawner);
-        kit.Step();
+        var spawned = Watch(kit, spawner);
         spawner.StartSpawn();
         spawner.StartSpawn();
         kit.Seconds(5.05f);
@@ -192,8 +186,7 @@ public sealed class EnemySpawnerTests
         using var kit = new EnemyKit();
         var spawner = kit.Spawner(EnemyKit.SpawnData(1, 1, stepDelay: 0.2f, spawnDelay: 0.1f), new(-5, 0, -2), new(5, 0, 2));
         spawner._spawnPoints.RemoveAt(1);
-        var spawned = Record(kit, spawner);
-        kit.Step();
+        var spawned = Watch(kit, spawner);
         spawner.StartSpawn();
         kit.Seconds(2f);
 
