@@ -3,6 +3,7 @@ using Wake.Engine;
 using Wake.Engine.Physics;
 using Wake.Engine.Scene;
 using Wake.Game.Boot;
+using Wake.Game.Content;
 using Wake.Game.Craft;
 using Wake.Game.Enemies;
 using Wake.Game.Units;
@@ -32,7 +33,13 @@ public sealed class EnemiesCase : IBenchCase
         var load = WakeGame.LoadContent(WakeGame.DefaultContentDirectory);
         if (!load.Ok) throw new InvalidOperationException(string.Join("\n", load.Faults));
         var assets = RunAssets.Create(engine, load.Content!);
-        var templates = EnemyKinds.Templates(assets);
+        // The lanes stand for separate games: one scene sounding sixteen games' blasts at once is no
+        // game's case (the engine keeps 32 one-shot voices), so the bench's boats are silent.
+        var tuning = assets.Get<TuningSet>();
+        var enemyTuning = tuning.Get<EnemyTuning>();
+        var templates = new Template[EnemyTypeNames.All.Length];
+        for (int i = 0; i < templates.Length; i++)
+            templates[i] = EnemyTemplates.Create((EnemyTypes)i, enemyTuning, null, null, tuning.Get<ExplotionData>());
         int lanes = Math.Max(1, n / PER_LANE);
         engine.Physics.CreateWater(new Vector3((lanes - 1) * LANE_SPACING / 2f, 0f, 0f), lanes * LANE_SPACING, 20_000f);
         var level = engine.CreateObject("Level");

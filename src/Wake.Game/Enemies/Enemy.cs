@@ -27,8 +27,15 @@ public sealed class Enemy : Component
     internal bool _isMinigame;
     internal bool _isFollow;
 
-    private Action? _death;
-    private Action? _hide;
+    // Made once, so that deaths and re-initialisations hand the lists and tweens no fresh delegates.
+    private readonly Action _death;
+    private readonly Action _hide;
+
+    public Enemy()
+    {
+        _death = Death;
+        _hide = Hide;
+    }
 
     public CallbackList<Enemy> OnDeath { get; } = new();
 
@@ -42,7 +49,7 @@ public sealed class Enemy : Component
 
     public void Initialize(Transform followTransform, float playerSpeed, bool isMinigame, bool needAcceleration)
     {
-        _hpController.OnDeath.Subscribe(_death ??= Death);
+        _hpController.OnDeath.Subscribe(_death);
         _isMinigame = isMinigame;
         _movement.Initialize(followTransform, _enemyData.Speed, playerSpeed, isMinigame, needAcceleration);
         _hpController.SetHP(_enemyData.HP);
@@ -75,7 +82,7 @@ public sealed class Enemy : Component
 
     protected override void OnDestroy()
     {
-        if (_death is not null) _hpController.OnDeath.Unsubscribe(_death);
+        _hpController.OnDeath.Unsubscribe(_death);
     }
 
     private void Death()
@@ -83,7 +90,7 @@ public sealed class Enemy : Component
         _movement.SetMove(false);
         _movement.DisableAgent();
         // Real time: a dead body is cleared away even while the game is frozen.
-        Engine.Tweens.DelayedCall(_disableTime, _hide ??= Hide, realTime: true).SetLink(GameObject);
+        Engine.Tweens.DelayedCall(_disableTime, _hide, realTime: true).SetLink(GameObject);
         OnDeath.Raise(this);
     }
 

@@ -19,11 +19,20 @@ public sealed partial class EnemyController : Component
     internal List<StoppedEnemy> _stoppedEnemies = new();
     internal MoveController _playerMove = null!;
 
-    private Action<bool>? _startEnemies;
-    private Action<Player>? _finishBonus;
-    private Action<bool>? _finishGame;
-    private Action<Enemy>? _addEnemy;
-    private Action<Enemy>? _removeEnemy;
+    private readonly Action<bool> _startEnemies;
+    private readonly Action<Player> _finishBonus;
+    private readonly Action<bool> _finishGame;
+    private readonly Action<Enemy> _addEnemy;
+    private readonly Action<Enemy> _removeEnemy;
+
+    public EnemyController()
+    {
+        _startEnemies = StartEnemies;
+        _finishBonus = Finish;
+        _finishGame = Finish;
+        _addEnemy = AddEnemy;
+        _removeEnemy = RemoveEnemy;
+    }
 
     public IReadOnlyList<Enemy> Enemies => _enemies;
 
@@ -35,7 +44,7 @@ public sealed partial class EnemyController : Component
         {
             var enemy = _enemies[i];
             enemy.Initialize(_playerTransform, _playerMove.DefaultSpeed, isMinigame: false, needAcceleration: false);
-            enemy.OnDeath.Subscribe(RemoveEnemyHandler);
+            enemy.OnDeath.Subscribe(_removeEnemy);
             enemy.SetMove(isStart);
         }
         _enemySpawner.StartSpawn();
@@ -95,10 +104,10 @@ public sealed partial class EnemyController : Component
 
     protected override void Start()
     {
-        _startGameEvent.OnGameStarted.Subscribe(_startEnemies ??= StartEnemies);
-        _bonusGameEvent.OnBonusStart.Subscribe(_finishBonus ??= Finish);
-        _gameIsFinishedEvent.OnGameFinished.Subscribe(_finishGame ??= Finish);
-        _enemySpawner.OnSpawnEnemy += _addEnemy ??= AddEnemy;
+        _startGameEvent.OnGameStarted.Subscribe(_startEnemies);
+        _bonusGameEvent.OnBonusStart.Subscribe(_finishBonus);
+        _gameIsFinishedEvent.OnGameFinished.Subscribe(_finishGame);
+        _enemySpawner.OnSpawnEnemy += _addEnemy;
         _playerMove = _playerTransform.GameObject.GetComponent<MoveController>()!;
     }
 
@@ -111,12 +120,10 @@ public sealed partial class EnemyController : Component
         _bonusGameEvent.OnBonusStart.Unsubscribe(_finishBonus);
     }
 
-    private Action<Enemy> RemoveEnemyHandler => _removeEnemy ??= RemoveEnemy;
-
     private void AddEnemy(Enemy enemy)
     {
         _enemies.Add(enemy);
-        enemy.OnDeath.Subscribe(RemoveEnemyHandler);
+        enemy.OnDeath.Subscribe(_removeEnemy);
     }
 
     private void RemoveEnemy(Enemy enemy)

@@ -25,7 +25,15 @@ public sealed class EnemyMovement : Component
     internal bool _isMove;
     internal bool _isForwardMove = true;
 
-    private readonly Stack<SpeedReturn> _speedReturns = new();
+    /// <summary>Ready up front for the hits that overlap, so the first ones allocate nothing either.</summary>
+    public const int READY_SPEED_RETURNS = 2;
+
+    private readonly Stack<SpeedReturn> _speedReturns = new(READY_SPEED_RETURNS);
+
+    public EnemyMovement()
+    {
+        for (int i = 0; i < READY_SPEED_RETURNS; i++) _speedReturns.Push(new SpeedReturn(this));
+    }
 
     public bool IsForwardMove => _isForwardMove;
 

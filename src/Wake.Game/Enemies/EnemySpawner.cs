@@ -33,7 +33,9 @@ public sealed partial class EnemySpawner : Component
     /// <summary>Called with every enemy made, once it is set going.</summary>
     public Action<Enemy>? OnSpawnEnemy;
 
-    private Action<Enemy>? _removeMinigameEnemy;
+    private readonly Action<Enemy> _removeMinigameEnemy;
+
+    public EnemySpawner() => _removeMinigameEnemy = RemoveMinigameEnemy;
 
     public bool IsMinigameEnemies => _isMinigameEnemies;
 
@@ -106,7 +108,7 @@ public sealed partial class EnemySpawner : Component
         if (_isMinigameEnemies)
         {
             copy.Transform.Position += new Vector3(0f, 0f, _spawnData.SpawnDistance - _spawnData.MinigamePlayerOffset);
-            enemy.OnDeath.Subscribe(_removeMinigameEnemy ??= RemoveMinigameEnemy);
+            enemy.OnDeath.Subscribe(_removeMinigameEnemy);
             _minigameEnemies.Add(enemy);
         }
         enemy.Initialize(_playerTransform, _playerMove.DefaultSpeed, _isMinigameEnemies, needAcceleration: true);
