@@ -77,28 +77,26 @@ public static class EnemyTemplates
 
     /// <summary>
     /// One state per hit point: the extras break first, and the fatal state throws the hull, the bow
-    /// and the rider, so a kill always blows the boat apart.
+    /// and the rider, so a kill always blows the boat apart. Every piece updates each frame for good
+    /// (it may fly, splash and sink), so a boat keeps to a few.
     /// </summary>
     private static DestructReplaceController BuildModel(GameObject root, Transform visual, ExplotionData explotionData,
         EnemyLook look, int hitPoints)
     {
-        var model = new DestructibleModelBuilder(root, visual, explotionData).Sparks(new Vector3(0f, 0.4f, 0f));
+        var model = new DestructibleModelBuilder(root, visual, explotionData);
         if (hitPoints >= 3)
         {
             model.State(smokeAt: new Vector3(0f, 0.5f, 0.4f))
-                .Piece("PlateLeft", PrimitiveMesh.Box, new(-0.62f, 0.3f, 0.2f), new(0.08f, 0.32f, 1.5f), look.Trim)
-                .Piece("PlateRight", PrimitiveMesh.Box, new(0.62f, 0.3f, 0.2f), new(0.08f, 0.32f, 1.5f), look.Trim);
+                .Piece("Armor", PrimitiveMesh.Box, new(0f, 0.38f, 0.55f), new(1.25f, 0.12f, 1.1f), look.Trim);
         }
         if (hitPoints >= 2)
         {
             model.State(smokeAt: new Vector3(0f, 0.6f, -1.1f))
-                .Piece("Engine", PrimitiveMesh.Box, new(0f, 0.35f, -1.2f), new(0.5f, 0.5f, 0.4f), look.Trim)
-                .Piece("Fin", PrimitiveMesh.Box, new(0f, 0.75f, -1.25f), new(0.08f, 0.4f, 0.3f), look.Hull);
+                .Piece("Engine", PrimitiveMesh.Box, new(0f, 0.35f, -1.2f), new(0.5f, 0.5f, 0.4f), look.Trim);
         }
         model.State()
             .Piece("Hull", PrimitiveMesh.Box, new(0f, 0.12f, 0f), new(1.15f, 0.42f, 2.1f), look.Hull)
             .Piece("Bow", PrimitiveMesh.Wedge, new(0f, 0.14f, 1.45f), new(1.15f, 0.38f, 0.8f), look.Hull)
-            .Piece("Seat", PrimitiveMesh.Box, new(0f, 0.4f, -0.45f), new(0.5f, 0.16f, 0.5f), look.Trim)
             .Rider(RiderAt, new RiderLook(look.Vest, look.Trim));
         return model.Build();
     }
