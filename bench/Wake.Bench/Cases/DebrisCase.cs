@@ -1,6 +1,6 @@
 using System.Numerics;
-using Wake.Engine.Core;
 using Wake.Engine;
+using Wake.Engine.Core;
 using Wake.Engine.Rendering;
 using Wake.Engine.Scene;
 using Wake.Game.Units;
@@ -11,10 +11,15 @@ namespace Wake.Bench.Cases;
 /// N bodies of wrecks, in models of four loose pieces and one rider of six limbs, each model on its own
 /// cell of the water (constant density). Every model breaks, its pieces and limbs fly, splash, sink
 /// and leave the simulation, and a few seconds later it is put together again and broken anew; the
-/// models are staggered over the cycle, so every frame has some in each phase. All of them break together
-/// on the first frame, so the physics world's contact pools reach a peak above the steady one during
-/// the warm-up, as a level's first big crash would.
+/// models are staggered over the cycle, so every frame has some in each phase.
 /// </summary>
+/// <remarks>
+/// Two things happen first, inside the harness's warm-up. Every piece and limb is laid on the water once:
+/// the physics engine makes a body's contact set on its first solid contact, and a limb that only ever
+/// sank as a trigger (its figure turns wholly into triggers at the first limb's splash) would make its
+/// set at some random later cycle. Then all models break together, so the contact pools reach a peak
+/// above the steady one, as a level's first big crash would.
+/// </remarks>
 public sealed class DebrisCase : IBenchCase
 {
     public const int BODIES_PER_MODEL = 10;
@@ -35,6 +40,7 @@ public sealed class DebrisCase : IBenchCase
         engine.Physics.CreateWater(Vector3.Zero, side + 20f, side + 20f);
         var level = engine.CreateObject("Level").Transform;
         var explotion = new ExplotionData();
+        var still = new ExplotionData { _explotionDefaultForce = 0f, _explotionForceRandomizer = Vector2.Zero, _explotionPositionRandomizer = Vector2.Zero };
         var template = new Template("wreck", e => Wreck(e, explotion));
         for (int i = 0; i < models; i++)
         {
@@ -43,6 +49,7 @@ public sealed class DebrisCase : IBenchCase
             var wrecker = root.AddComponent<Wrecker>();
             wrecker.Controller = root.GetComponent<DestructReplaceController>()!;
             wrecker.Explotion = explotion;
+            wrecker.Still = still;
             wrecker.Clock = CYCLE_SECONDS;
             wrecker.Stagger = CYCLE_SECONDS * i / models;
         }
@@ -66,13 +73,22 @@ public sealed class DebrisCase : IBenchCase
     private sealed class Wrecker : Component
     {
         public DestructReplaceController Controller = null!;
+        private const int PRIME_FRAMES = 3;
+
         public ExplotionData Explotion = null!;
+        public ExplotionData Still = null!;
         public float Clock;
         public float Stagger;
         private bool _broken;
+        private int _primed;
 
         protected internal override void Update()
         {
+            if (_primed <= PRIME_FRAMES)
+            {
+                Prime();
+                return;
+            }
             Clock += Engine.Time.DeltaTime;
             if (Clock < CYCLE_SECONDS) return;
             Clock -= CYCLE_SECONDS;
@@ -80,6 +96,32 @@ public sealed class DebrisCase : IBenchCase
             if (_broken) Mend();
             Controller.DoDestruct(1);
             _broken = true;
+        }
+
+        // Breaks without a push, lays every body on the surface, and mends once they have touched it.
+        private void Prime()
+        {
+            if (_primed++ == 0)
+            {
+                Controller._explotionData = Still;
+                Controller.DoDestruct(1);
+                Controller._explotionData = Explotion;
+                var state = Controller.DestructionStates[0];
+                float x = 0f;
+                foreach (var piece in state.destructableItemArray) LayOnWater(piece.Transform, ref x);
+                foreach (var rider in state.ragdollControllers)
+                    foreach (var body in rider._rigidbodyesArray) LayOnWater(body.Transform, ref x);
+                return;
+            }
+            if (_primed <= PRIME_FRAMES) return;
+            Mend();
+            _broken = false;
+        }
+
+        private void LayOnWater(Transform body, ref float x)
+        {
+            body.Position = new Vector3(Transform.Position.X + x - 3f, 0.02f, Transform.Position.Z);
+            x += 0.6f;
         }
 
         private void Mend()

@@ -6,8 +6,8 @@ namespace Wake.Game.Autoplay;
 /// <summary>
 /// The built-in player. Before each frame it looks at the screen and moves its one finger: it taps the
 /// start screen after a short pause, presses each booster once it is charged, and otherwise holds the
-/// joystick so that the craft lines up with the closest chaser behind it (its barrels then fall in that
-/// boat's way), or, with none in sight, in a gentle weave near the middle of the course. It never calls
+/// joystick so that the craft lines up with the closest boat chasing it (its barrels then fall in that
+/// boat's way), or, with none in sight, in a gentle weave near the middle of the view. It never calls
 /// game code; what it does reaches the game as pointer input only.
 /// </summary>
 public sealed class Autoplayer
@@ -19,11 +19,13 @@ public sealed class Autoplayer
     public const float WEAVE_PERIOD = 5f;
     public const float WEAVE_AMPLITUDE = 0.3f;
 
-    /// <summary>How hard the craft is pulled back toward the middle of the screen.</summary>
-    public const float CENTRING = 0.5f;
+    /// <summary>Deflection per metre the craft is off the middle of the view, and the most it may add.</summary>
+    public const float CENTRING = 0.08f;
+    public const float MAX_CENTRING = 0.6f;
 
-    /// <summary>How hard the craft is pulled toward the chaser it lines up with.</summary>
-    public const float AIMING = 1.5f;
+    /// <summary>Deflection per metre between the craft and the chaser it lines up with, and the most it may take.</summary>
+    public const float AIMING = 0.25f;
+    public const float MAX_AIMING = 0.8f;
 
     /// <summary>Seconds between two booster presses, so the stick is not let go of too often.</summary>
     public const float PRESS_GAP = 0.5f;
@@ -37,6 +39,7 @@ public sealed class Autoplayer
     private readonly Finger _finger = new();
     private double _startSeenSince = -1;
     private double _steerSince = -1;
+    private double _runSince = -1;
     private double _lastPress = double.MinValue;
     private Vector2 _stickAnchor;
     private float _lastCraftScreenX = float.NaN;
@@ -50,8 +53,6 @@ public sealed class Autoplayer
         _view = new SceneView(engine);
         _chasers = new ChaserSight(engine);
     }
-
-    public int Taps { get; private set; }
 
     /// <summary>Decides this frame's pointer and writes it; call before the frame is stepped.</summary>
     public void Feed()
@@ -77,9 +78,9 @@ public sealed class Autoplayer
         if (_startSeenSince < 0) _startSeenSince = now;
         _finger.Lift();
         _steerSince = -1;
+        _runSince = -1;
         if (now - _startSeenSince < START_PAUSE) return true;
         _finger.Tap(new Vector2(_engine.Screen.Width * 0.5f, _engine.Screen.Height * 0.5f));
-        Taps++;
         _startSeenSince = -1;
         return true;
     }
@@ -92,7 +93,6 @@ public sealed class Autoplayer
         {
             if (!SceneView.LooksReady(boosters[i])) continue;
             _finger.Tap(boosters[i]._boostButton.RectTransform.ScreenCenter);
-            Taps++;
             _lastPress = now;
             _steerSince = -1; // the stick is put down afresh afterwards
             return true;
@@ -115,41 +115,60 @@ public sealed class Autoplayer
             var area = stick.RectTransform.ScreenRect;
             _stickAnchor = new Vector2(area.X + area.Width * StickAnchor.X, area.Y + area.Height * StickAnchor.Y);
             _steerSince = now;
+            if (_runSince < 0) _runSince = now;
             _lastCraftScreenX = float.NaN;
             _finger.Hold(_stickAnchor);
             return;
         }
+        // The weave runs on one clock for the whole run, so lifting the finger for a booster does not
+        // start it over on the same side each time and drift the craft there.
         float craft = CraftOffset();
-        float chaser = _view.Craft is { } c ? _chasers.Offset(c, _view.Enemies) : float.NaN;
-        float deflection = float.IsNaN(chaser)
-            ? Weave(now - _steerSince) - _steerSign * CENTRING * craft
-            : -_steerSign * AIMING * (craft - chaser);
+        var chaser = _view.Craft is { } c ? _chasers.Closest(c, _view.Enemies) : null;
+        float deflection = chaser is { } at
+            ? -_steerSign * Math.Clamp(AIMING * (craft - ViewOffset(at)), -MAX_AIMING, MAX_AIMING)
+            : Weave(now - _runSince) - _steerSign * Math.Clamp(CENTRING * craft, -MAX_CENTRING, MAX_CENTRING);
         deflection = Math.Clamp(deflection, -1f, 1f);
         _lastStick = deflection;
         _finger.Hold(_stickAnchor + new Vector2(deflection * StickReach(stick), 0f));
     }
 
-    private static float Weave(double seconds) => WEAVE_AMPLITUDE * MathF.Sin((float)(seconds * 2.0 * Math.PI / WEAVE_PERIOD));
+    /// <summary>A cosine, so the craft's path (its integral) swings evenly about where it started.</summary>
+    private static float Weave(double seconds) => WEAVE_AMPLITUDE * MathF.Cos((float)(seconds * 2.0 * Math.PI / WEAVE_PERIOD));
 
     /// <summary>
-    /// Where the craft is across the screen, −1 (left edge) … 1 (right edge). A person also learns
-    /// which way the stick moves the craft on screen; the sign follows what pushes have done so far.
+    /// How far the craft is off the middle of the view, in metres at its depth (projecting a metre
+    /// beside it gives the scale). A person also learns which way the stick moves the craft on screen;
+    /// the sign follows what pushes have done so far.
     /// </summary>
     private float CraftOffset()
     {
-        var camera = _engine.Rendering.MainCamera;
         var craft = _view.Craft;
-        if (camera is null || craft is null || craft.GameObject.IsDestroyed) return 0f;
-        var screen = camera.WorldToScreenPoint(craft.Position);
-        if (screen.Z <= 0f || !float.IsFinite(screen.X)) return 0f;
+        if (craft is null || craft.GameObject.IsDestroyed) return 0f;
+        float offset = ViewOffset(craft.Position, out float screenX);
+        if (!float.IsFinite(screenX)) return 0f;
         if (float.IsFinite(_lastCraftScreenX))
         {
-            _response = 0.98f * _response + _lastStick * (screen.X - _lastCraftScreenX);
+            _response = 0.98f * _response + _lastStick * (screenX - _lastCraftScreenX);
             if (MathF.Abs(_response) > 1f) _steerSign = MathF.Sign(_response);
         }
-        _lastCraftScreenX = screen.X;
-        float half = _engine.Screen.Width * 0.5f;
-        return Math.Clamp((screen.X - half) / half, -1f, 1f);
+        _lastCraftScreenX = screenX;
+        return offset;
+    }
+
+    private float ViewOffset(Vector3 at) => ViewOffset(at, out _);
+
+    /// <summary>Metres off the middle of the view at the depth of <paramref name="at"/>; 0 (and a NaN screen x) when out of sight.</summary>
+    private float ViewOffset(Vector3 at, out float screenX)
+    {
+        screenX = float.NaN;
+        var camera = _engine.Rendering.MainCamera;
+        if (camera is null) return 0f;
+        var screen = camera.WorldToScreenPoint(at);
+        var beside = camera.WorldToScreenPoint(at + Vector3.UnitX);
+        float pixelsPerMetre = MathF.Abs(beside.X - screen.X);
+        if (screen.Z <= 0f || !float.IsFinite(screen.X) || !(pixelsPerMetre > 1e-3f)) return 0f;
+        screenX = screen.X;
+        return (screen.X - _engine.Screen.Width * 0.5f) / pixelsPerMetre;
     }
 
     /// <summary>Screen pixels from the press to a full deflection: half the ring a person sees.</summary>

@@ -9,7 +9,8 @@ namespace Wake.Game.Autoplay;
 
 /// <summary>
 /// What the autoplayer can see: the start screen, the joystick's area, the booster buttons and their
-/// charge, the craft and the boats of the level. Found once and looked for again only when the level around them changed.
+/// charge, the craft and the boats of the level. Found once and looked for again only when the level
+/// around them changed.
 /// </summary>
 public sealed class SceneView
 {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Wake.Engine.Scene;
 using Wake.Engine.Tweening;
 using Wake.Game.Sound;
+using Wake.Game.Units;
 
 namespace Wake.Game.Barrels;
 
@@ -87,9 +88,21 @@ public sealed class BarrelController : Component
     {
         if (_pool is not null) return;
         _pool = new Pool<ExplosiveBarrel>(_explosiveBarrelPrefab, _spawnPoint, _startCount);
+        WarmStock();
         _delayBeforeSpawnBarrel = _barrelData.SpawnDelay;
         _localPathPoints = new Vector3[_movePath.Count];
         for (int i = 0; i < _localPathPoints.Length; i++) _localPathPoints[i] = _movePath[i].LocalPosition;
+    }
+
+    // A barrel's first activation puts its body into the physics world, which allocates: do it for the
+    // whole stock now, within this call, so that taking a barrel during the run costs nothing. No frame
+    // passes while they are on.
+    private void WarmStock()
+    {
+        var stock = _pool!.Elements;
+        for (int i = 0; i < stock.Count; i++) stock[i].GameObject.SetActive(true);
+        LooseBodies.TakeInNow(Engine);
+        for (int i = 0; i < stock.Count; i++) stock[i].GameObject.SetActive(false);
     }
 
     /// <summary>Starts the cycle afresh: stops it first, so the last barrel taken disappears.</summary>

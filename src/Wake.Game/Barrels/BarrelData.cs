@@ -10,9 +10,6 @@ public sealed class BarrelData
     public const float MAX_RADIUS = 100f;
     public const int MAX_DAMAGE = 1000;
 
-    /// <summary>Its tuning file, for the run's catalog.</summary>
-    public static readonly TuningFileKind TuningFile = new(FILE_NAME, static (root, tuning) => tuning.Add(Read(root)));
-
     internal float _spawnDelay = 1f;
     internal float _explosionRadius = 4f;
     internal int _damage = 1;
@@ -26,6 +23,8 @@ public sealed class BarrelData
     public int Damage => _damage;
 
     /// <summary>Reads the asset from its tuning file; keys are the field names. A blast must do damage.</summary>
+    public static readonly TuningFile TuningFile = TuningFile.Of(FILE_NAME, Read);
+
     public static BarrelData Read(JsonObjectReader root)
     {
         var data = new BarrelData

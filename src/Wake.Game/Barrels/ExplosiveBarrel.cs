@@ -1,5 +1,5 @@
-using Wake.Engine.Core;
 using System.Numerics;
+using Wake.Engine.Core;
 using Wake.Engine.Physics;
 using Wake.Engine.Rendering;
 using Wake.Engine.Scene;
@@ -46,7 +46,6 @@ public sealed class ExplosiveBarrel : Component
 
     protected override void Awake()
     {
-        // Made here, with the pool, so that a barrel's first blink mid-run allocates nothing.
         _blinkBack = BlinkBack;
         _fullScale = Transform.LocalScale;
         _visualPosition = _visual.Transform.LocalPosition;

@@ -1,5 +1,5 @@
-using Wake.Engine.Core;
 using System.Numerics;
+using Wake.Engine.Core;
 using Wake.Engine.Physics;
 using Wake.Engine.Rendering;
 using Wake.Engine.Scene;
@@ -22,6 +22,9 @@ public static class ExplosiveBarrelTemplate
     public const string NAME = "ExplosiveBarrel";
     public const float TRIGGER_RADIUS = 0.55f;
 
+    /// <summary>The drum stands on the barrel's origin, so a barrel landed at the surface floats half under once settled.</summary>
+    public const float HALF_HEIGHT = 0.45f;
+
     /// <summary>Layers a blast reaches: where the enemies are.</summary>
     public const string BLAST_LAYER = "Default";
 
@@ -36,6 +39,7 @@ public static class ExplosiveBarrelTemplate
         var root = engine.CreateObject(NAME);
         var trigger = root.AddComponent<SphereCollider>();
         trigger.Radius = TRIGGER_RADIUS;
+        trigger.Center = new Vector3(0f, HALF_HEIGHT, 0f);
         trigger.IsTrigger = true;
         root.AddComponent<Rigidbody>().IsKinematic = true;
 
@@ -43,12 +47,14 @@ public static class ExplosiveBarrelTemplate
         holder.Transform.LocalEulerAngles = Rolled;
         var visual = engine.CreateObject("Visual", holder.Transform);
         visual.Transform.LocalEulerAngles = Upright;
-        var drum = ModelParts.Shape(engine, visual.Transform, "Drum", PrimitiveMesh.Cylinder, new Vector3(0.7f, 0.45f, 0.7f), Vector3.Zero, Red);
-        ModelParts.Shape(engine, visual.Transform, "Band", PrimitiveMesh.Cylinder, new Vector3(0.72f, 0.08f, 0.72f), Vector3.Zero, Band);
-        ModelParts.Shape(engine, visual.Transform, "RimTop", PrimitiveMesh.Cylinder, new Vector3(0.72f, 0.03f, 0.72f), new Vector3(0f, 0.42f, 0f), Rim);
-        ModelParts.Shape(engine, visual.Transform, "RimBottom", PrimitiveMesh.Cylinder, new Vector3(0.72f, 0.03f, 0.72f), new Vector3(0f, -0.42f, 0f), Rim);
+        var middle = new Vector3(0f, HALF_HEIGHT, 0f);
+        var drum = ModelParts.Shape(engine, visual.Transform, "Drum", PrimitiveMesh.Cylinder, new Vector3(0.7f, HALF_HEIGHT, 0.7f), middle, Red);
+        ModelParts.Shape(engine, visual.Transform, "Band", PrimitiveMesh.Cylinder, new Vector3(0.72f, 0.08f, 0.72f), middle, Band);
+        ModelParts.Shape(engine, visual.Transform, "RimTop", PrimitiveMesh.Cylinder, new Vector3(0.72f, 0.03f, 0.72f), new Vector3(0f, 2f * HALF_HEIGHT - 0.03f, 0f), Rim);
+        ModelParts.Shape(engine, visual.Transform, "RimBottom", PrimitiveMesh.Cylinder, new Vector3(0.72f, 0.03f, 0.72f), new Vector3(0f, 0.03f, 0f), Rim);
 
         var blast = UnitEffects.Blast(engine, root.Transform, "Explosion");
+        blast.Transform.LocalPosition = middle;
         blast.BurstCount = 60;
         blast.MaxParticles = 64;
         var surge = UnitEffects.Splash(engine, root.Transform, "Surge");

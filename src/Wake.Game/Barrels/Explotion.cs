@@ -2,9 +2,8 @@ using Wake.Engine.Physics;
 using Wake.Engine.Rendering;
 using Wake.Engine.Scene;
 using Wake.Engine.Timing;
-using Wake.Game.Sound;
-using Wake.Engine.Events;
 using Wake.Game.Events;
+using Wake.Game.Sound;
 
 namespace Wake.Game.Barrels;
 

@@ -34,11 +34,8 @@ public static class ContentLoader
         foreach (var (fileName, read) in TuningFiles.All)
             ReadFile(Path.Join(folder, fileName), faults, references, root => read(root, tuning));
         var featureFiles = references.Catalog.TuningFiles;
-        for (int i = 0; i < featureFiles.Count; i++)
-        {
-            var file = featureFiles[i];
-            ReadFile(Path.Join(folder, file.FileName), faults, references, root => file.Read(root, tuning));
-        }
+        foreach (var file in featureFiles)
+            ReadFile(Path.Join(folder, file.FileName), faults, references, root => tuning.Add(file.AssetType, file.Read(root)));
         if (!Directory.Exists(folder)) return;
         foreach (var path in Directory.GetFiles(folder, "*.json"))
         {
@@ -47,12 +44,12 @@ public static class ContentLoader
         }
     }
 
-    private static bool IsKnownTuningFile(string name, IReadOnlyList<TuningFileKind> featureFiles)
+    private static bool IsKnownTuningFile(string name, IReadOnlyList<TuningFile> featureFiles)
     {
         foreach (var (fileName, _) in TuningFiles.All)
             if (fileName == name) return true;
-        for (int i = 0; i < featureFiles.Count; i++)
-            if (featureFiles[i].FileName == name) return true;
+        foreach (var file in featureFiles)
+            if (file.FileName == name) return true;
         return false;
     }
 

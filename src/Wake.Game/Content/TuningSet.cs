@@ -14,10 +14,12 @@ public sealed class TuningSet
 
     private readonly Dictionary<Type, object> _assets = new();
 
-    /// <summary>Keeps a data asset that a feature read from its own tuning file.</summary>
-    public void Add<T>(T asset) where T : class => _assets[typeof(T)] = asset;
+    /// <summary>The data assets the features' own tuning files gave, by type.</summary>
+    public IReadOnlyDictionary<Type, object> FeatureAssets => _assets;
 
-    /// <summary>The data asset of type <typeparamref name="T"/>, or one with its defaults when no file gave it.</summary>
+    internal void Add(Type assetType, object asset) => _assets[assetType] = asset;
+
+    /// <summary>The data asset of type <typeparamref name="T"/> that a feature's tuning file gave, or one with its defaults.</summary>
     public T Get<T>() where T : class, new()
     {
         if (!_assets.TryGetValue(typeof(T), out var asset)) _assets[typeof(T)] = asset = new T();

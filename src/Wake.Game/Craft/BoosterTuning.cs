@@ -9,7 +9,7 @@ public sealed class BoosterTuning
     public const float MAX_SECONDS = 600f;
 
     /// <summary>Its tuning file, for the run's catalog.</summary>
-    public static readonly TuningFileKind TuningFile = new(FILE_NAME, static (root, tuning) => tuning.Add(Read(root)));
+    public static readonly TuningFile TuningFile = TuningFile.Of(FILE_NAME, Read);
 
     public BoosterData Speed { get; private init; } = Default();
     public BoosterData Barrel { get; private init; } = Default();

@@ -125,27 +125,20 @@ public sealed class CraftModel
         return trail;
     }
 
-    /// <summary>The rooster tail behind the craft while it runs on the water.</summary>
+    /// <summary>The rooster tail behind the craft while it runs on the water: a splash that keeps on spraying.</summary>
     private static ParticleEffect RoosterTail(GameEngine engine, Transform parent)
     {
-        var go = engine.CreateObject("Spray", parent);
-        go.Transform.LocalPosition = new Vector3(0f, 0.1f, -1.45f);
-        go.Transform.LocalEulerAngles = new Vector3(-35f, 180f, 0f);
-        var spray = go.AddComponent<ParticleEffect>();
+        var spray = UnitEffects.Splash(engine, parent, "Spray");
+        spray.Transform.LocalPosition = new Vector3(0f, 0.1f, -1.45f);
+        spray.Transform.LocalEulerAngles = new Vector3(-35f, 180f, 0f);
         spray.Looping = true;
         spray.BurstCount = 0;
         spray.RateOverTime = 45f;
         spray.Duration = 1f;
         spray.StartLifetime = 0.6f;
         spray.StartSpeed = 4f;
-        spray.SpeedVariation = 0.4f;
         spray.Spread = 18f;
-        spray.StartSize = 0.3f;
         spray.EndSize = 0.6f;
-        spray.GravityModifier = 1f;
-        spray.StartColor = new Color(1f, 1f, 1f, 0.85f);
-        spray.EndColor = new Color(0.85f, 0.95f, 1f, 0f);
-        spray.SimulationSpace = ParticleSimulationSpace.World;
         spray.MaxParticles = 40;
         return spray;
     }

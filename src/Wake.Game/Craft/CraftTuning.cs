@@ -15,7 +15,7 @@ public sealed class CraftTuning
     public const int MAX_BARRELS = 100;
 
     /// <summary>Its tuning file, for the run's catalog.</summary>
-    public static readonly TuningFileKind TuningFile = new(FILE_NAME, static (root, tuning) => tuning.Add(Read(root)));
+    public static readonly TuningFile TuningFile = TuningFile.Of(FILE_NAME, Read);
 
     public PlayerMoveData PlayerMoveData { get; private init; } = new() { _forwardSpeed = 12f, _minigameForwardSpeed = 7f, _directionSensitivity = 1f };
 

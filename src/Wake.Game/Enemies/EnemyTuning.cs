@@ -15,7 +15,7 @@ public sealed class EnemyTuning
     public const int MAX_HP = 1000;
 
     /// <summary>Its tuning file, for the run's catalog.</summary>
-    public static readonly TuningFileKind TuningFile = new(FILE_NAME, static (root, tuning) => tuning.Add(Read(root)));
+    public static readonly TuningFile TuningFile = TuningFile.Of(FILE_NAME, Read);
 
     private readonly EnemyData[] _enemyData = [new(), new(), new()];
     private readonly string?[] _rewardFlyingEvent = new string?[3];

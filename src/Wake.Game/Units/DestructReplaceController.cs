@@ -26,6 +26,18 @@ public sealed class DestructReplaceController : Component
 
     public IReadOnlyList<DestructionState> DestructionStates => _destructionStates;
 
+    protected override void Start()
+    {
+        var parts = new List<GameObject>();
+        for (int s = 0; s < _destructionStates.Length; s++)
+        {
+            var state = _destructionStates[s];
+            for (int i = 0; i < state.destructableItemArray.Length; i++) parts.Add(state.destructableItemArray[i].GameObject);
+            for (int i = 0; i < state.ragdollControllers.Length; i++) parts.Add(state.ragdollControllers[i].GameObject);
+        }
+        LooseBodies.WarmColliders(Engine, parts);
+    }
+
     /// <summary>Breaks <paramref name="damage"/> states in a row; 0 or less breaks nothing.</summary>
     public void DoDestruct(int damage)
     {

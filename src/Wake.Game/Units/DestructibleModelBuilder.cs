@@ -1,6 +1,6 @@
-using Wake.Engine.Core;
 using System.Numerics;
 using Wake.Engine;
+using Wake.Engine.Core;
 using Wake.Engine.Physics;
 using Wake.Engine.Rendering;
 using Wake.Engine.Scene;
@@ -22,6 +22,8 @@ namespace Wake.Game.Units;
 /// </example>
 public sealed class DestructibleModelBuilder
 {
+    public const float PIECE_MASS = 1f;
+
     private readonly GameEngine _engine;
     private readonly GameObject _owner;
     private readonly Transform _model;
@@ -104,7 +106,8 @@ public sealed class DestructibleModelBuilder
         collider.Enabled = false;
         var body = go.AddComponent<Rigidbody>();
         body.IsKinematic = true;
-        body.Mass = MathF.Max(0.2f, size.X * size.Y * size.Z * 4f);
+        // Every piece weighs the same, so the explosion throws a hull plate as far as a fin.
+        body.Mass = PIECE_MASS;
         body.AngularDrag = 0.3f;
         UnitEffects.Splash(_engine, go.Transform);
         _pieces.Add(go.AddComponent<DestructReplacableItem>());

@@ -31,10 +31,9 @@ public sealed class ExplotionData
     public const float MAX_FORCE = 1000f;
     public const float MAX_RADIUS = 1000f;
 
-    /// <summary>Its tuning file, for the run's catalog.</summary>
-    public static readonly TuningFileKind TuningFile = new(FILE_NAME, static (root, tuning) => tuning.Add(Read(root)));
-
     /// <summary>Reads the asset from its tuning file; keys are the field names, each optional with its default.</summary>
+    public static readonly TuningFile TuningFile = TuningFile.Of(FILE_NAME, Read);
+
     public static ExplotionData Read(JsonObjectReader root)
     {
         var data = new ExplotionData();

@@ -1,8 +1,8 @@
+using Wake.Engine.Events;
 using Wake.Engine.Rendering;
 using Wake.Engine.Scene;
-using Wake.Game.Sound;
-using Wake.Engine.Events;
 using Wake.Game.Events;
+using Wake.Game.Sound;
 
 namespace Wake.Game.Units;
 
@@ -90,14 +90,7 @@ public sealed class HPController : Component
         {
             Engine.Log.Exception(e, this, nameof(RewardFlyingEvent));
         }
-        try
-        {
-            OnDeath.Raise();
-        }
-        catch (Exception e)
-        {
-            Engine.Log.Exception(e, this, nameof(OnDeath));
-        }
+        OnDeath.Raise(new LogAndContinue(Engine.Log, nameof(OnDeath), this));
         if (playDestroy) _destroyParticle?.Play();
         _isAlife = false;
         _hp = 0;

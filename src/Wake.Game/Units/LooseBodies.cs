@@ -1,5 +1,8 @@
+using System.Numerics;
+using Wake.Engine;
 using Wake.Engine.Physics;
 using Wake.Engine.Rendering;
+using Wake.Engine.Scene;
 
 namespace Wake.Game.Units;
 
@@ -36,4 +39,32 @@ public static class LooseBodies
         if (body is not null) body.Enabled = true;
         if (renderer is not null) renderer.Enabled = true;
     }
+
+    /// <summary>
+    /// Puts the switched-off colliders of <paramref name="roots"/> and below into the physics world once
+    /// and takes them out again, within this call: a collider's first entry makes its shape, which
+    /// allocates, so a wreck's first break costs nothing more than later ones. No step runs meanwhile,
+    /// so nothing touches anything.
+    /// </summary>
+    public static void WarmColliders(GameEngine engine, IReadOnlyList<GameObject> roots)
+    {
+        var colliders = new List<Collider>();
+        var switchedOn = new List<Collider>();
+        for (int i = 0; i < roots.Count; i++) roots[i].GetComponentsInChildren(colliders);
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            if (colliders[i].Enabled) continue;
+            colliders[i].Enabled = true;
+            switchedOn.Add(colliders[i]);
+        }
+        TakeInNow(engine);
+        for (int i = 0; i < switchedOn.Count; i++) switchedOn[i].Enabled = false;
+    }
+
+    /// <summary>Makes the physics world take in what was switched on since its last step (a query does that first).</summary>
+    public static void TakeInNow(GameEngine engine) => engine.Physics.OverlapSphere(Vector3.Zero, 0f, 0, NoResults);
+
+    [ThreadStatic] private static List<Collider>? _noResults;
+
+    private static List<Collider> NoResults => _noResults ??= new List<Collider>();
 }

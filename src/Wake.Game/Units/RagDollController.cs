@@ -1,5 +1,5 @@
-using Wake.Engine.Core;
 using System.Numerics;
+using Wake.Engine.Core;
 using Wake.Engine.Physics;
 using Wake.Engine.Rendering;
 using Wake.Engine.Scene;
@@ -13,8 +13,6 @@ namespace Wake.Game.Units;
 /// </summary>
 public sealed class RagDollController : Component
 {
-    public const string RAGDOLL_LAYER = "Ragdoll";
-
     private static readonly Color LimpColor = new(0.5f, 0.5f, 0.5f, 1f);
     private static readonly Vector3 SplashLift = new(0f, 0.5f, 0f);
 
@@ -68,11 +66,10 @@ public sealed class RagDollController : Component
         if (!isActive) _sinking = false;
         if (_outOfSimulation) PutBack();
         for (int i = 0; i < _collidersArray.Length; i++) _collidersArray[i].Enabled = isActive;
-        int ragdollLayer = Engine.Physics.Layers.NameToLayer(RAGDOLL_LAYER);
         for (int i = 0; i < _renderersArray.Length; i++)
         {
             var renderer = _renderersArray[i];
-            if (renderer.GameObject.Layer == ragdollLayer) continue;
+            if (renderer.GameObject.Layer == PhysicsLayers.RAGDOLL) continue;
             renderer.Material.Color = isActive ? LimpColor : Color.White;
             renderer.Material.SetColor(MaterialProperty.EMISSION_COLOR, Color.Black);
         }
@@ -113,10 +110,11 @@ public sealed class RagDollController : Component
         _sinking = true;
     }
 
-    /// <summary>Riding again, at the pose of its first frame.</summary>
+    /// <summary>Riding again, at the pose of its first frame, with solid limbs for its next fall.</summary>
     public void Reset()
     {
         SetActiveRagDoll(false, false);
+        for (int i = 0; i < _collidersArray.Length; i++) _collidersArray[i].IsTrigger = false;
         Transform.SetPositionAndRotation(_basePosition, _baseRotation);
     }
 
@@ -142,6 +140,5 @@ public sealed class RagDollController : Component
         _outOfSimulation = false;
         for (int i = 0; i < _rigidbodyesArray.Length; i++) LooseBodies.PutBack(_rigidbodyesArray[i], null);
         for (int i = 0; i < _renderersArray.Length; i++) _renderersArray[i].Enabled = true;
-        for (int i = 0; i < _collidersArray.Length; i++) _collidersArray[i].IsTrigger = false;
     }
 }

@@ -1,6 +1,6 @@
-using Wake.Engine.Core;
 using System.Numerics;
 using Wake.Engine;
+using Wake.Engine.Core;
 using Wake.Engine.Physics;
 using Wake.Engine.Rendering;
 using Wake.Engine.Scene;

@@ -1,6 +1,6 @@
-using Wake.Engine.Core;
 using System.Numerics;
 using Wake.Engine;
+using Wake.Engine.Core;
 using Wake.Engine.Rendering;
 using Wake.Engine.Scene;
 
@@ -12,11 +12,12 @@ public static class UnitEffects
     private static readonly Vector3 Up = new(-90f, 0f, 0f);
 
     // Looping, burst, rate, cycle, life, speed, speed variation, spread, sizes, gravity, colours, capacity.
-    // The splash has room for a second one while the first is still in the air.
+    // The splash has room for a second one while the first is still in the air, the sparks for three
+    // points of damage in one hit.
     private static readonly EffectLook SplashLook = new(false, 14, 0f, 0.5f, 0.7f, 3.5f, 0.5f, 35f, 0.25f, 0.05f, 0.8f,
         new Color(0.9f, 0.97f, 1f, 0.9f), new Color(0.8f, 0.9f, 1f, 0f), 32);
     private static readonly EffectLook SparksLook = new(false, 20, 0f, 0.4f, 0.45f, 6f, 0.6f, 80f, 0.22f, 0.02f, 0.5f,
-        new Color(1f, 0.8f, 0.3f, 1f), new Color(1f, 0.25f, 0f, 0f), 24);
+        new Color(1f, 0.8f, 0.3f, 1f), new Color(1f, 0.25f, 0f, 0f), 60);
     private static readonly EffectLook SmokeLook = new(true, 0, 10f, 1f, 1.2f, 1.6f, 0.4f, 15f, 0.35f, 0.9f, 0f,
         Color.White, Color.White, 16);
     private static readonly EffectLook BlastLook = new(false, 40, 0f, 0.6f, 0.8f, 7f, 0.7f, 180f, 0.7f, 1.4f, -0.1f,

@@ -12,16 +12,14 @@ public static class ProgramProcess
 
     public static string ProgramPath => Path.Combine(AppContext.BaseDirectory, "Wake.dll");
 
-    /// <summary>Whether a window can be opened here: a display, or xvfb-run to make one.</summary>
-    public static bool CanOpenWindows => HasDisplay || XvfbRun is not null;
+    /// <summary>Whether a window can be opened here: a display, or Xvfb to make one.</summary>
+    public static bool CanOpenWindows => HasDisplay || FindOnPath("Xvfb") is not null;
 
-    public static string WhyNoWindows => "no display and no xvfb-run: install Debian's xvfb (.ci/run does) to run the window tests";
+    public static string WhyNoWindows => "no display and no Xvfb: install Debian's xvfb (.ci/run does) to run the window tests";
 
     private static bool HasDisplay =>
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
-
-    private static string? XvfbRun => FindOnPath("xvfb-run");
 
     /// <summary>Runs the program with <paramref name="args"/>; no display is offered unless <paramref name="window"/>.</summary>
     public static Result Run(bool window, params string[] args) => Run(window, null, args);
@@ -70,8 +68,17 @@ public static class ProgramProcess
     [DllImport("libc")]
     private static extern uint geteuid();
 
-    private static Result Run(bool window, string? display, string[] args) =>
-        Finish(Process.Start(StartInfo(window, display, args)) ?? throw new InvalidOperationException("the program did not start"), args);
+    private static Result Run(bool window, string? display, string[] args)
+    {
+        if (window && !HasDisplay)
+        {
+            // A server of our own on a number it picks itself: `xvfb-run -a` races with any other X
+            // server starting on the machine at the same moment.
+            using var server = new XServer("-screen", "0", "1280x1024x24");
+            return Run(false, server.Display, args);
+        }
+        return Finish(Process.Start(StartInfo(window, display, args)) ?? throw new InvalidOperationException("the program did not start"), args);
+    }
 
     private static ProcessStartInfo StartInfo(bool window, string? display, string[] args)
     {
@@ -82,15 +89,7 @@ public static class ProgramProcess
             UseShellExecute = false,
         };
         string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? FindOnPath("dotnet") ?? "dotnet";
-        if (window && !HasDisplay)
-        {
-            start.FileName = XvfbRun ?? throw new InvalidOperationException(WhyNoWindows);
-            foreach (string a in new[] { "-a", "-s", "-screen 0 1280x1024x24", dotnet }) start.ArgumentList.Add(a);
-        }
-        else
-        {
-            start.FileName = dotnet;
-        }
+        start.FileName = dotnet;
         start.ArgumentList.Add(ProgramPath);
         foreach (string a in args) start.ArgumentList.Add(a);
         if (!window)

@@ -133,4 +133,22 @@ public sealed class BarrelControllerTests
         Assert.Equal(4, rig.Thrower.BarrelPool!.Elements.Count);
         Assert.All(rig.Thrower.BarrelPool.Elements, b => Assert.True(b.GameObject.ActiveSelf));
     }
+
+    [Fact]
+    public void ABarrelPutAwayAfterItsBlastComesBackWholeWhenTakenAgain()
+    {
+        using var rig = new ThrowerRig();
+        rig.Thrower.StartSpawn();
+        rig.Run(DELAY + DOOR + LIFT + DOOR + 0.1f);
+        var blown = rig.Thrower.Barrel!;
+        blown._isExplode = true;
+        blown._visual.SetActive(false);
+
+        rig.Thrower.StartSpawn();
+        rig.Run(DELAY + FRAME);
+
+        Assert.Same(blown, rig.Thrower.Barrel);
+        Assert.False(blown.IsExplode);
+        Assert.True(blown._visual.ActiveSelf);
+    }
 }

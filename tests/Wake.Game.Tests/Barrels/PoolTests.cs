@@ -1,6 +1,7 @@
 using Wake.Engine;
 using Wake.Engine.Scene;
 using Wake.Game.Barrels;
+using Wake.Testing;
 
 namespace Wake.Game.Tests.Barrels;
 
@@ -26,7 +27,7 @@ public sealed class PoolTests
             });
         }
 
-        public GameEngine Engine { get; } = new();
+        public GameEngine Engine { get; } = TestEngines.Create();
         public Transform Container { get; }
         public Template Template { get; }
 
@@ -95,6 +96,7 @@ public sealed class PoolTests
     {
         using var f = new Fixture();
         var bare = new Template("bare", engine => engine.CreateObject("Bare"));
+        var log = TestEngines.ExpectErrors(f.Engine);
 
         var pool = new Pool<Marker>(bare, f.Container, 5);
 
@@ -102,5 +104,6 @@ public sealed class PoolTests
         Assert.Empty(pool.Elements);
         Assert.Equal(0, f.Container.ChildCount);
         Assert.Equal(1, f.Engine.Log.ErrorCount);
+        Assert.Contains(log, line => line.Contains("template 'bare' has no Marker"));
     }
 }

@@ -1,9 +1,8 @@
-using Wake.Game.Sound;
 using System.Numerics;
 using Wake.Engine.Scene;
 using Wake.Engine.Tweening;
 using Wake.Game.Barrels;
-using Wake.Game.Content;
+using Wake.Game.Sound;
 using Wake.Game.Tests.Units;
 
 namespace Wake.Game.Tests.Barrels;

@@ -1,5 +1,5 @@
-using Wake.Engine.Core;
 using System.Numerics;
+using Wake.Engine.Core;
 using Wake.Engine.Physics;
 using Wake.Engine.Rendering;
 using Wake.Engine.Scene;

@@ -1,10 +1,10 @@
-using Wake.Engine.Core;
 using System.Numerics;
+using Wake.Engine.Core;
 using Wake.Engine.Rendering;
 using Wake.Engine.Scene;
-using Wake.Engine.Events;
 using Wake.Game.Events;
 using Wake.Game.Units;
+using Wake.Testing;
 
 namespace Wake.Game.Tests.Units;
 
@@ -133,6 +133,7 @@ public sealed class HPControllerTests
     {
         using var f = new UnitsFixture();
         var unit = Make(f, hp: 1);
+        TestEngines.ExpectErrors(f.Engine);
         unit.HP.OnDeath.Subscribe(() => throw new InvalidOperationException("listener"));
         unit.HP.GetHit(1, false);
         Assert.False(unit.HP.IsAlife);

@@ -3,20 +3,20 @@ using Wake.Engine;
 using Wake.Engine.Audio;
 using Wake.Engine.Scene;
 using Wake.Engine.Services;
-using Wake.Game.Content;
 using Wake.Game.Sound;
 using Wake.Game.Units;
+using Wake.Testing;
 
 namespace Wake.Game.Tests.Units;
 
 /// <summary>A headless engine with water, the sound cues, explosion tuning and a still level root.</summary>
 public sealed class UnitsFixture : IDisposable
 {
-    public const float STEP = 1f / 60f;
+    public const float STEP = Stepping.STEP;
 
     public UnitsFixture(int seed = 3)
     {
-        Engine = new GameEngine(new EngineOptions { Seed = seed, AudioBackend = Sound });
+        Engine = TestEngines.Create(new EngineOptions { Seed = seed, AudioBackend = Sound });
         var cues = new AudioData[AudioDataManager.CUE_COUNT];
         for (int i = 0; i < cues.Length; i++) cues[i] = new AudioData(SoundLibrary.Create(SoundLibrary.ClipNames[i]), 1f);
         Audio = new AudioDataManager(Engine, cues);
@@ -45,12 +45,9 @@ public sealed class UnitsFixture : IDisposable
 
     public GameObject Instantiate(Template template, Vector3 position) => Engine.Instantiate(template, position, Quaternion.Identity, Level);
 
-    public void Step(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++) Engine.Step(STEP);
-    }
+    public void Step(int frames = 1) => Engine.Frames(frames);
 
-    public void Seconds(float seconds) => Step((int)MathF.Ceiling(seconds / STEP - 1e-3f));
+    public void Seconds(float seconds) => Engine.Seconds(seconds);
 
     public void Dispose() => Engine.Dispose();
 }

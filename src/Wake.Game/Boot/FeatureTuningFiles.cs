@@ -7,12 +7,12 @@ using Wake.Game.Units;
 namespace Wake.Game.Boot;
 
 /// <summary>
-/// The tuning files the features own. A feature declares its file beside its data asset and adds one
-/// line here; files read by others come later (none do yet).
+/// Every feature's own tuning file. A feature declares its file beside its data asset
+/// (<c>TuningFile.Of("name.json", Read)</c>) and adds one line here; the run then holds the asset as read.
 /// </summary>
-public static class TuningFileKinds
+public static class FeatureTuningFiles
 {
-    public static readonly IReadOnlyList<TuningFileKind> All = new[]
+    public static readonly IReadOnlyList<TuningFile> All = new[]
     {
         ExplotionData.TuningFile,
         BarrelData.TuningFile,
