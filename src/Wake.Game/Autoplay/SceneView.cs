@@ -2,13 +2,15 @@ using Wake.Engine;
 using Wake.Engine.Scene;
 using Wake.Engine.UI;
 using Wake.Game.Craft;
+using Wake.Game.Enemies;
 using Wake.Game.UI;
 
 namespace Wake.Game.Autoplay;
 
 /// <summary>
 /// What the autoplayer can see: the start screen, the joystick's area, the booster buttons and their
-/// charge, and the craft. Found once and looked for again only when the level around them changed.
+/// charge, the craft and the boats of the level. Found once and looked for again only when the level
+/// around them changed.
 /// </summary>
 public sealed class SceneView
 {
@@ -27,6 +29,9 @@ public sealed class SceneView
     public FloatingJoystick? Joystick { get; private set; }
     public List<Booster> Boosters { get; } = new(2);
     public Transform? Craft { get; private set; }
+
+    /// <summary>The level's live enemies, as the level keeps them.</summary>
+    public EnemyController? Enemies { get; private set; }
 
     /// <summary>The overlay is up and fully shown, waiting for a touch.</summary>
     public bool StartScreenShown => StartScreen is { IsDestroyed: false } g && g.BlocksRaycasts && g.Alpha >= 0.95f;
@@ -54,6 +59,7 @@ public sealed class SceneView
         Boosters.Clear();
         Boosters.AddRange(_found);
         Craft = _engine.Scene.FindWithTag(PLAYER_TAG)?.Transform;
+        Enemies = Craft?.Parent?.GameObject.GetComponentInChildren<EnemyController>();
     }
 
     /// <summary>A booster a person would press: its charge image is full and the button is on screen.</summary>

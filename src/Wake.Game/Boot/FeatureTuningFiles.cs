@@ -2,6 +2,7 @@ using Wake.Game.Barrels;
 using Wake.Game.CameraRig;
 using Wake.Game.Content;
 using Wake.Game.Craft;
+using Wake.Game.Enemies;
 using Wake.Game.Units;
 
 namespace Wake.Game.Boot;
@@ -18,6 +19,7 @@ public static class FeatureTuningFiles
         BarrelData.TuningFile,
         CraftTuning.TuningFile,
         BoosterTuning.TuningFile,
+        EnemyTuning.TuningFile,
         CameraData.TuningFile,
     };
 }

@@ -2,6 +2,7 @@ using Wake.Game.CameraRig;
 using Wake.Game.Content;
 using Wake.Game.Course;
 using Wake.Game.Craft;
+using Wake.Game.Enemies;
 
 namespace Wake.Game.Boot;
 
@@ -16,6 +17,8 @@ public static class LevelObjectKinds
         WaterObject.Kind,
         CameraObject.Kind,
         CraftObject.Kind,
+        EnemiesObject.Kind,
+        FollowLineObject.Kind,
         CourseObject.Kind,
         HazardObject.Kind,
         CanisterObject.Kind,
@@ -23,5 +26,6 @@ public static class LevelObjectKinds
         BoxesObject.Kind,
         FloatObject.Kind,
         TrampolineObject.Kind,
+        MinigameObject.Kind,
     };
 }

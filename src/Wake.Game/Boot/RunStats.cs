@@ -3,6 +3,7 @@ using Wake.Engine.Scene;
 using Wake.Game.Barrels;
 using Wake.Game.Course;
 using Wake.Game.Craft;
+using Wake.Game.Enemies;
 using Wake.Engine.Events;
 using Wake.Game.Events;
 
@@ -10,9 +11,9 @@ namespace Wake.Game.Boot;
 
 /// <summary>
 /// Counts what happened in the run for the report, looking on from the side: runs started by the tap,
-/// metres driven, barrels thrown, booster presses, hits taken by the craft, and on the course canisters
-/// picked up, hits from hazards and zones entered. Game logic never calls it; it reads the craft, the
-/// buttons and the course after each frame's updates.
+/// metres driven, barrels thrown, booster presses, hits taken by the craft, enemies made and killed,
+/// and on the course canisters picked up, hits from hazards and zones entered. Game logic never calls
+/// it; it reads the craft, the buttons and the course after each frame's updates.
 /// </summary>
 public sealed class RunStats : Component
 {
@@ -23,6 +24,7 @@ public sealed class RunStats : Component
     private readonly List<Booster> _boosters = new(2);
     private readonly List<bool> _wasDraining = new(2);
     private readonly Action<bool> _onStart;
+    private readonly EnemyTally _enemies = new();
     private Player? _player;
     private Vector3 _lastPosition;
     private int _lastHp;
@@ -43,6 +45,12 @@ public sealed class RunStats : Component
     public int BarrelsThrown { get; private set; }
     public int Boosts { get; private set; }
     public int HitsTaken { get; private set; }
+
+    /// <summary>Enemies the spawners made, over every level.</summary>
+    public int EnemiesSpawned => _enemies.Spawned;
+
+    /// <summary>Enemies that died, placed ones included, over every level.</summary>
+    public int EnemiesKilled => _enemies.Killed;
 
     /// <summary>Canisters picked up, hits on the craft from hazards and zones entered, over every level played.</summary>
     public int Canisters => _canistersBefore + _course.Canisters;
@@ -131,6 +139,7 @@ public sealed class RunStats : Component
         _lastPosition = _player.Transform.Position;
         _lastHp = _player.HPController.HP;
         _barrel = null;
+        _enemies.Watch(_player.Transform.Parent?.GameObject.GetComponentInChildren<EnemyController>());
         if (_boosters.Count == 0)
         {
             Engine.Scene.FindAll(_boosters);
