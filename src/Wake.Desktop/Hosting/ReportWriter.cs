@@ -72,6 +72,8 @@ public static class ReportWriter
         json.WriteNumber("barrelsThrown", run.BarrelsThrown);
         json.WriteNumber("boosts", run.Boosts);
         json.WriteNumber("hitsTaken", run.HitsTaken);
+        json.WriteNumber("enemiesSpawned", run.EnemiesSpawned);
+        json.WriteNumber("enemiesKilled", run.EnemiesKilled);
         json.WriteNumber("canisters", run.Canisters);
         json.WriteNumber("hazardHits", run.HazardHits);
         json.WriteNumber("minigames", run.Minigames);

@@ -9,9 +9,10 @@ namespace Wake.Game.Autoplay;
 /// full-screen ad once its close button is there and its countdown is over, taps the start screen after
 /// a short pause, holds the screen while the glider flies and the gauge shows fuel, presses each
 /// booster once it is charged, and otherwise holds the joystick so that the craft keeps clear of the
-/// obstacles the warnings announce and of the hazards in sight, and runs through the canisters it sees;
-/// with nothing ahead, in a gentle weave that keeps the craft near the middle of the view. It never
-/// calls game code; what it does reaches the game as pointer input only.
+/// obstacles the warnings announce and of the hazards in sight and runs through the canisters it sees;
+/// with nothing of that ahead, it lines up with the closest boat chasing it (its barrels then fall in
+/// that boat's way), or, with none in sight, weaves gently near the middle of the view. It never calls
+/// game code; what it does reaches the game as pointer input only.
 /// </summary>
 public sealed class Autoplayer
 {
@@ -26,8 +27,11 @@ public sealed class Autoplayer
     public const float CENTRING = 0.08f;
     public const float MAX_CENTRING = 0.6f;
 
-    /// <summary>How hard the craft is pulled toward where the course ahead wants it (dodging, fuel).</summary>
-    public const float COURSE_AIMING = 3f;
+    /// <summary>Deflection per metre the craft is off where the course ahead wants it (dodging, fuel).</summary>
+    public const float COURSE_AIMING = 0.6f;
+    /// <summary>Deflection per metre between the craft and the chaser it lines up with, and the most it may take.</summary>
+    public const float AIMING = 0.25f;
+    public const float MAX_AIMING = 0.8f;
 
     /// <summary>Seconds between two booster presses, so the stick is not let go of too often.</summary>
     public const float PRESS_GAP = 0.5f;
@@ -42,6 +46,7 @@ public sealed class Autoplayer
     private readonly SceneView _view;
     private readonly CourseSight _course;
     private readonly AdCloser _ads;
+    private readonly ChaserSight _chasers;
     private readonly Finger _finger = new();
     private double _startSeenSince = -1;
     private double _steerSince = -1;
@@ -59,6 +64,7 @@ public sealed class Autoplayer
         _view = new SceneView(engine);
         _course = new CourseSight(engine);
         _ads = new AdCloser(engine);
+        _chasers = new ChaserSight(engine);
     }
 
     /// <summary>Full-screen ads closed with their close button.</summary>
@@ -142,40 +148,31 @@ public sealed class Autoplayer
             _finger.Hold(_stickAnchor);
             return;
         }
-        float offset = CraftOffset();
         float aim = CourseAim();
-        float deflection;
-        if (float.IsNaN(aim))
-        {
-            // The weave runs on one clock for the whole run, so lifting the finger for a booster does not
-            // start it over on the same side each time and drift the craft there.
-            float centring = Math.Clamp(CENTRING * offset, -MAX_CENTRING, MAX_CENTRING);
-            deflection = Weave(now - _runSince) - _steerSign * centring;
-        }
-        else deflection = _steerSign * COURSE_AIMING * (aim - ScreenShare(_lastCraftScreenX));
+        // The weave runs on one clock for the whole run, so lifting the finger for a booster does not
+        // start it over on the same side each time and drift the craft there.
+        float craft = CraftOffset();
+        var chaser = float.IsNaN(aim) && _view.Craft is { } c ? _chasers.Closest(c, _view.Enemies) : null;
+        float deflection = !float.IsNaN(aim)
+            ? _steerSign * COURSE_AIMING * (aim - craft)
+            : chaser is { } at
+                ? -_steerSign * Math.Clamp(AIMING * (craft - ViewOffset(at)), -MAX_AIMING, MAX_AIMING)
+                : Weave(now - _runSince) - _steerSign * Math.Clamp(CENTRING * craft, -MAX_CENTRING, MAX_CENTRING);
         deflection = Math.Clamp(deflection, -1f, 1f);
         _lastStick = deflection;
         _finger.Hold(_stickAnchor + new Vector2(deflection * StickReach(stick), 0f));
     }
 
-    /// <summary>A cosine, so the craft's path (its integral) swings evenly about where it started.</summary>
-    private static float Weave(double seconds) => WEAVE_AMPLITUDE * MathF.Cos((float)(seconds * 2.0 * Math.PI / WEAVE_PERIOD));
-
-    /// <summary>Where the course ahead wants the craft across the screen (clear of dangers, onto fuel), or NaN.</summary>
+    /// <summary>Where the course ahead wants the craft (clear of dangers, onto fuel), in metres off the view's middle, or NaN.</summary>
     private float CourseAim()
     {
         var craft = _view.Craft;
         if (craft is null || craft.GameObject.IsDestroyed || craft.GameObject.GetComponent<MoveController>() is not { } move) return float.NaN;
-        return _course.Offset(craft, move.ClampPositionX);
+        return _course.Offset(craft, move._clampPositionX);
     }
 
-    /// <summary>A screen x as −1 (left edge) … 1 (right edge); the middle when unknown.</summary>
-    private float ScreenShare(float screenX)
-    {
-        if (!float.IsFinite(screenX)) return 0f;
-        float half = _engine.Screen.Width * 0.5f;
-        return Math.Clamp((screenX - half) / half, -1f, 1f);
-    }
+    /// <summary>A cosine, so the craft's path (its integral) swings evenly about where it started.</summary>
+    private static float Weave(double seconds) => WEAVE_AMPLITUDE * MathF.Cos((float)(seconds * 2.0 * Math.PI / WEAVE_PERIOD));
 
     /// <summary>
     /// How far the craft is off the middle of the view, in metres at its depth (projecting a metre
@@ -184,20 +181,32 @@ public sealed class Autoplayer
     /// </summary>
     private float CraftOffset()
     {
-        var camera = _engine.Rendering.MainCamera;
         var craft = _view.Craft;
-        if (camera is null || craft is null || craft.GameObject.IsDestroyed) return 0f;
-        var at = craft.Position;
+        if (craft is null || craft.GameObject.IsDestroyed) return 0f;
+        float offset = ViewOffset(craft.Position, out float screenX);
+        if (!float.IsFinite(screenX)) return 0f;
+        if (float.IsFinite(_lastCraftScreenX))
+        {
+            _response = 0.98f * _response + _lastStick * (screenX - _lastCraftScreenX);
+            if (MathF.Abs(_response) > 1f) _steerSign = MathF.Sign(_response);
+        }
+        _lastCraftScreenX = screenX;
+        return offset;
+    }
+
+    private float ViewOffset(Vector3 at) => ViewOffset(at, out _);
+
+    /// <summary>Metres off the middle of the view at the depth of <paramref name="at"/>; 0 (and a NaN screen x) when out of sight.</summary>
+    private float ViewOffset(Vector3 at, out float screenX)
+    {
+        screenX = float.NaN;
+        var camera = _engine.Rendering.MainCamera;
+        if (camera is null) return 0f;
         var screen = camera.WorldToScreenPoint(at);
         var beside = camera.WorldToScreenPoint(at + Vector3.UnitX);
         float pixelsPerMetre = MathF.Abs(beside.X - screen.X);
         if (screen.Z <= 0f || !float.IsFinite(screen.X) || !(pixelsPerMetre > 1e-3f)) return 0f;
-        if (float.IsFinite(_lastCraftScreenX))
-        {
-            _response = 0.98f * _response + _lastStick * (screen.X - _lastCraftScreenX);
-            if (MathF.Abs(_response) > 1f) _steerSign = MathF.Sign(_response);
-        }
-        _lastCraftScreenX = screen.X;
+        screenX = screen.X;
         return (screen.X - _engine.Screen.Width * 0.5f) / pixelsPerMetre;
     }
 

@@ -38,8 +38,8 @@ public sealed class CourseSight
     public CourseSight(GameEngine engine) => _engine = engine;
 
     /// <summary>
-    /// Where to put the craft across the screen, −1 (left edge) … 1 (right edge), or NaN when nothing
-    /// ahead calls for it. <paramref name="band"/> is the x the craft can steer within.
+    /// Where to put the craft across the screen, in metres at its depth off the middle of the view, or NaN
+    /// when nothing ahead calls for it. <paramref name="band"/> is the x the craft can steer within.
     /// </summary>
     public float Offset(Transform craft, Vector2 band)
     {
@@ -54,8 +54,7 @@ public sealed class CourseSight
         float target = DangerDodge(camera, position, at.X, perMetre, band);
         if (float.IsNaN(target)) target = NearestCanister(camera, position, at.X, perMetre);
         if (float.IsNaN(target)) return float.NaN;
-        float half = _engine.Screen.Width * 0.5f;
-        return Math.Clamp((target - half) / half, -1f, 1f);
+        return (target - _engine.Screen.Width * 0.5f) / MathF.Abs(perMetre);
     }
 
     /// <summary>The screen x that clears the nearest danger in the craft's way, or NaN.</summary>

@@ -4,13 +4,15 @@ using Wake.Engine.UI;
 using Wake.Game.Course;
 using Wake.Game.Craft;
 using Wake.Game.Finale;
+using Wake.Game.Enemies;
 using Wake.Game.UI;
 
 namespace Wake.Game.Autoplay;
 
 /// <summary>
 /// What the autoplayer can see: the start screen, the joystick's area, the booster buttons and their
-/// charge, the craft, the hang glider and the fuel gauge. Found once and looked for again only when the level around them changed.
+/// charge, the craft, the boats of the level, the hang glider and the fuel gauge. Found once and looked
+/// for again only when the level around them changed.
 /// </summary>
 public sealed class SceneView
 {
@@ -39,6 +41,9 @@ public sealed class SceneView
 
     /// <summary>The gauge shows fuel left.</summary>
     public bool FuelShown => FuelGauge is { IsDestroyed: false } f && f.FillAmount > 0f;
+
+    /// <summary>The level's live enemies, as the level keeps them.</summary>
+    public EnemyController? Enemies { get; private set; }
 
     /// <summary>The overlay is up and fully shown, waiting for a touch.</summary>
     public bool StartScreenShown => StartScreen is { IsDestroyed: false } g && g.BlocksRaycasts && g.Alpha >= 0.95f;
@@ -72,6 +77,7 @@ public sealed class SceneView
         _gauges.Clear();
         _engine.Scene.FindAll(_gauges);
         FuelGauge = _gauges.Count > 0 ? _gauges[0]._fillImage : null;
+        Enemies = Craft?.Parent?.GameObject.GetComponentInChildren<EnemyController>();
     }
 
     /// <summary>A booster a person would press: its charge image is full and the button is on screen.</summary>

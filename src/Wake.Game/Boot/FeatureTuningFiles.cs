@@ -2,6 +2,7 @@ using Wake.Game.Barrels;
 using Wake.Game.CameraRig;
 using Wake.Game.Content;
 using Wake.Game.Craft;
+using Wake.Game.Enemies;
 using Wake.Game.Finale;
 using Wake.Game.Units;
 
@@ -19,6 +20,7 @@ public static class FeatureTuningFiles
         BarrelData.TuningFile,
         CraftTuning.TuningFile,
         BoosterTuning.TuningFile,
+        EnemyTuning.TuningFile,
         CameraData.TuningFile,
         FinaleTuning.TuningFile,
     };

@@ -2,6 +2,7 @@ using Wake.Game.CameraRig;
 using Wake.Game.Content;
 using Wake.Game.Course;
 using Wake.Game.Craft;
+using Wake.Game.Enemies;
 using Wake.Game.Finale;
 
 namespace Wake.Game.Boot;
@@ -17,6 +18,8 @@ public static class LevelObjectKinds
         WaterObject.Kind,
         CameraObject.Kind,
         CraftObject.Kind,
+        EnemiesObject.Kind,
+        FollowLineObject.Kind,
         CourseObject.Kind,
         HazardObject.Kind,
         CanisterObject.Kind,
@@ -24,6 +27,7 @@ public static class LevelObjectKinds
         BoxesObject.Kind,
         FloatObject.Kind,
         TrampolineObject.Kind,
+        MinigameObject.Kind,
         FinishObject.Kind,
     };
 }

@@ -3,6 +3,7 @@ using Wake.Engine.Scene;
 using Wake.Game.Barrels;
 using Wake.Game.Course;
 using Wake.Game.Craft;
+using Wake.Game.Enemies;
 using Wake.Engine.Events;
 using Wake.Game.Events;
 using Wake.Game.Finale;
@@ -11,10 +12,10 @@ namespace Wake.Game.Boot;
 
 /// <summary>
 /// Counts what happened in the run for the report, looking on from the side: runs started by the tap,
-/// metres driven, barrels thrown, booster presses, hits taken by the craft, on the course canisters
-/// picked up, hits from hazards and zones entered, and at the finish glider flights started and bonus
-/// blocks that paid. Game logic never calls it; it reads the craft, the buttons, the course and the
-/// glider after each frame's updates.
+/// metres driven, barrels thrown, booster presses, hits taken by the craft, enemies made and killed,
+/// on the course canisters picked up, hits from hazards and zones entered, and at the finish glider
+/// flights started and bonus blocks that paid. Game logic never calls it; it reads the craft, the
+/// buttons, the course and the glider after each frame's updates.
 /// </summary>
 public sealed class RunStats : Component
 {
@@ -30,6 +31,7 @@ public sealed class RunStats : Component
     private readonly Action<Vector3, int, bool> _onBonus;
     private HangGlider? _glider;
     private bool _glideCounted;
+    private readonly EnemyTally _enemies = new();
     private Player? _player;
     private Vector3 _lastPosition;
     private int _lastHp;
@@ -54,6 +56,12 @@ public sealed class RunStats : Component
     public int BarrelsThrown { get; private set; }
     public int Boosts { get; private set; }
     public int HitsTaken { get; private set; }
+
+    /// <summary>Enemies the spawners made, over every level.</summary>
+    public int EnemiesSpawned => _enemies.Spawned;
+
+    /// <summary>Enemies that died, placed ones included, over every level.</summary>
+    public int EnemiesKilled => _enemies.Killed;
 
     /// <summary>Canisters picked up, hits on the craft from hazards and zones entered, over every level played.</summary>
     public int Canisters => _canistersBefore + _course.Canisters;
@@ -171,6 +179,7 @@ public sealed class RunStats : Component
         Engine.Scene.FindAll(_gliders);
         _glider = _gliders.Count > 0 ? _gliders[0] : null;
         _glideCounted = false;
+        _enemies.Watch(_player.Transform.Parent?.GameObject.GetComponentInChildren<EnemyController>());
         if (_boosters.Count == 0)
         {
             Engine.Scene.FindAll(_boosters);

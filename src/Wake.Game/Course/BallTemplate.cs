@@ -4,6 +4,7 @@ using Wake.Engine;
 using Wake.Engine.Physics;
 using Wake.Engine.Rendering;
 using Wake.Engine.Scene;
+using Wake.Game.Units;
 
 namespace Wake.Game.Course;
 
@@ -30,13 +31,13 @@ public static class BallTemplate
         collider.IsTrigger = true;
 
         float d = RADIUS * 2f;
-        CourseModel.Part(engine, go.Transform, "Shell", PrimitiveMesh.Sphere, new Vector3(d), Vector3.Zero, BallColor);
-        CourseModel.Part(engine, go.Transform, "Stripe", PrimitiveMesh.Sphere, new Vector3(d * 1.02f, d * 0.35f, d * 1.02f), Vector3.Zero, StripeColor);
+        ModelParts.Shape(engine, go.Transform, "Shell", PrimitiveMesh.Sphere, new Vector3(d), Vector3.Zero, BallColor);
+        ModelParts.Shape(engine, go.Transform, "Stripe", PrimitiveMesh.Sphere, new Vector3(d * 1.02f, d * 0.35f, d * 1.02f), Vector3.Zero, StripeColor);
 
         var ball = go.AddComponent<InteractableBall>();
         ball._rigidbody = body;
         ball._collider = collider;
-        ball._waterParticle = CourseModel.Splash(engine, parent, "BallSplash");
+        ball._waterParticle = UnitEffects.Splash(engine, parent, "BallSplash");
         ball._force = FORCE;
         ball._needAlign = true;
         return ball;

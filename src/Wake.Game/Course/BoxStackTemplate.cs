@@ -4,6 +4,7 @@ using Wake.Engine;
 using Wake.Engine.Physics;
 using Wake.Engine.Rendering;
 using Wake.Engine.Scene;
+using Wake.Game.Units;
 
 namespace Wake.Game.Course;
 
@@ -57,13 +58,13 @@ public static class BoxStackTemplate
         touch.Size = new Vector3(SIZE + GAP);
         touch.IsTrigger = true;
 
-        CourseModel.Part(engine, go.Transform, "Crate", PrimitiveMesh.Box, new Vector3(SIZE), Vector3.Zero, CrateColor);
-        CourseModel.Part(engine, go.Transform, "Band", PrimitiveMesh.Box, new Vector3(SIZE * 1.02f, SIZE * 0.18f, SIZE * 1.02f), Vector3.Zero, BandColor);
+        ModelParts.Shape(engine, go.Transform, "Crate", PrimitiveMesh.Box, new Vector3(SIZE), Vector3.Zero, CrateColor);
+        ModelParts.Shape(engine, go.Transform, "Band", PrimitiveMesh.Box, new Vector3(SIZE * 1.02f, SIZE * 0.18f, SIZE * 1.02f), Vector3.Zero, BandColor);
 
         var box = go.AddComponent<PhysicsBox>();
         box._collider = collider;
         box._rigidbody = body;
-        box._particle = CourseModel.Splash(engine, go.Transform, "Splash", 16);
+        box._particle = UnitEffects.Splash(engine, go.Transform, "Splash");
         box._explosionForce = EXPLOSION_FORCE;
         return box;
     }

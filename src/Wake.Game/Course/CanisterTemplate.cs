@@ -5,6 +5,7 @@ using Wake.Engine.Physics;
 using Wake.Engine.Rendering;
 using Wake.Engine.Scene;
 using Wake.Game.Sound;
+using Wake.Game.Units;
 
 namespace Wake.Game.Course;
 
@@ -27,9 +28,9 @@ public static class CanisterTemplate
         trigger.Size = TriggerSize;
         trigger.IsTrigger = true;
 
-        CourseModel.Part(engine, go.Transform, "Can", PrimitiveMesh.Box, new Vector3(0.9f, 1.2f, 0.45f), Vector3.Zero, CanColor);
-        CourseModel.Part(engine, go.Transform, "Cap", PrimitiveMesh.Cylinder, new Vector3(0.22f, 0.1f, 0.22f), new Vector3(0.25f, 0.7f, 0f), CapColor);
-        CourseModel.Part(engine, go.Transform, "Handle", PrimitiveMesh.Box, new Vector3(0.5f, 0.12f, 0.16f), new Vector3(-0.12f, 0.66f, 0f), CanColor);
+        ModelParts.Shape(engine, go.Transform, "Can", PrimitiveMesh.Box, new Vector3(0.9f, 1.2f, 0.45f), Vector3.Zero, CanColor);
+        ModelParts.Shape(engine, go.Transform, "Cap", PrimitiveMesh.Cylinder, new Vector3(0.22f, 0.1f, 0.22f), new Vector3(0.25f, 0.7f, 0f), CapColor);
+        ModelParts.Shape(engine, go.Transform, "Handle", PrimitiveMesh.Box, new Vector3(0.5f, 0.12f, 0.16f), new Vector3(-0.12f, 0.66f, 0f), CanColor);
 
         var canister = go.AddComponent<Canister>();
         canister._audioDataManager = audio;

@@ -33,8 +33,8 @@ public static class CourseHudRecipe
     private static readonly Color FuelColor = new(0.95f, 0.3f, 0.15f);
 
     /// <summary>The pieces the level's course object wires once the rest of the level exists.</summary>
-    public sealed record Parts(Canvas Canvas, WarningPage WarningPage, ProgressBar ProgressBar, RectTransform ProgressImage,
-        CanistersManager Canisters, Template MarkTemplate);
+    public sealed record Parts(Canvas Canvas, WarningPage WarningPage, ProgressBar ProgressBar, MinigameMarks Marks,
+        CanistersManager Canisters);
 
     public static readonly Template MarkTemplate = new("ZoneMark", engine =>
     {
@@ -47,6 +47,8 @@ public static class CourseHudRecipe
     public static Parts Build(GameEngine engine, Transform parent, StartGameEvent startGame, GameIsFinishedEvent finished)
     {
         var canvas = UiRecipe.Canvas(engine, "CourseCanvas", parent, InRunCanvasRecipe.SORT_ORDER);
+        // Asleep until wired: the switch subscribes as it wakes.
+        canvas.GameObject.SetActive(false);
         var switcher = canvas.GameObject.AddComponent<CanvasSwitcher>();
         switcher._canvas = canvas;
         switcher._graphicRaycaster = canvas.GetComponent<GraphicRaycaster>()!;
@@ -67,6 +69,9 @@ public static class CourseHudRecipe
         var progress = bar.GameObject.AddComponent<ProgressBar>();
         progress._fillImage = fill;
         progress._fillSpeed = FILL_SPEED;
+        var marks = bar.GameObject.AddComponent<MinigameMarks>();
+        marks._progressImage = bar;
+        marks._markPrefab = MarkTemplate;
 
         var gauge = UiRecipe.Anchored(engine, "FuelGauge", canvas.Transform, new Vector2(0f, 1f),
             new Vector2(GAUGE_LEFT, BAR_TOP - 80f - GAUGE_HEIGHT / 2f),
@@ -81,7 +86,8 @@ public static class CourseHudRecipe
         canisters._fillImage = fuel;
         canisters._fillTime = GAUGE_FILL_TIME;
 
-        return new Parts(canvas, page, progress, bar, canisters, MarkTemplate);
+        canvas.GameObject.SetActive(true);
+        return new Parts(canvas, page, progress, marks, canisters);
     }
 
     private static Image Flat(Image image)

@@ -33,6 +33,7 @@ public sealed class CourseObject : LevelObjectDefinition
         var hud = CourseHudRecipe.Build(context.Engine, context.Root.Transform, context.Assets.Get<StartGameEvent>(),
             context.Assets.Get<GameIsFinishedEvent>());
         hud.ProgressBar._finishTransform = finish;
+        hud.Marks._finishTransform = finish;
         context.Link(level => Wire(hud, level));
     }
 
@@ -40,6 +41,8 @@ public sealed class CourseObject : LevelObjectDefinition
     {
         hud.WarningPage._camera = context.Find<Camera>()!;
         context.Root.GetComponentsInChildren(hud.Canisters._canisters);
+        var zones = context.FindAll<Minigame>();
+        for (int i = 0; i < zones.Count; i++) hud.Marks._minigames.Add(zones[i].Transform);
 
         var craft = context.Find<Player>();
         if (craft is null)
@@ -50,5 +53,10 @@ public sealed class CourseObject : LevelObjectDefinition
         }
         hud.WarningPage._player = craft.Transform;
         hud.ProgressBar._playerTransform = craft.Transform;
+        var initializer = context.Root.AddComponent<LevelInitializer>();
+        initializer._levelInitializeEvent = context.Assets.Get<LevelInitializeEvent>();
+        initializer._player = craft;
+        initializer._warningPage = hud.WarningPage;
+        initializer._minigames.AddRange(zones);
     }
 }

@@ -11,6 +11,7 @@ public sealed class CourseTally
 {
     private readonly List<Canister> _canisters = new();
     private readonly List<HitOnTrigger> _hazards = new();
+    private readonly List<Minigame> _zones = new();
 
     public int Canisters { get; private set; }
     public int HazardHits { get; private set; }
@@ -21,8 +22,10 @@ public sealed class CourseTally
     {
         _canisters.Clear();
         _hazards.Clear();
+        _zones.Clear();
         level.GetComponentsInChildren(_canisters, includeInactive: true);
         level.GetComponentsInChildren(_hazards, includeInactive: true);
+        level.GetComponentsInChildren(_zones, includeInactive: true);
         Read();
     }
 
@@ -33,6 +36,7 @@ public sealed class CourseTally
         for (int i = 0; i < _canisters.Count; i++)
             if (_canisters[i].IsCollected) canisters++;
         for (int i = 0; i < _hazards.Count; i++) hits += _hazards[i].PlayerHits;
+        for (int i = 0; i < _zones.Count; i++) zones += _zones[i].Entries;
         Canisters = canisters;
         HazardHits = hits;
         Minigames = zones;

@@ -4,6 +4,7 @@ using Wake.Engine;
 using Wake.Engine.Rendering;
 using Wake.Engine.Scene;
 using Wake.Game.Events;
+using Wake.Game.Units;
 
 namespace Wake.Game.Course;
 
@@ -22,9 +23,9 @@ public static class FloatTemplate
         var holder = engine.CreateObject("Float", parent);
         holder.Transform.LocalPosition = position;
         var item = engine.CreateObject("Buoy", holder.Transform);
-        CourseModel.Part(engine, item.Transform, "Ring", PrimitiveMesh.Cylinder, new Vector3(HALF_WIDTH * 2f, 0.15f, HALF_WIDTH * 2f), new Vector3(0f, 0.1f, 0f), RingColor);
-        CourseModel.Part(engine, item.Transform, "Band", PrimitiveMesh.Cylinder, new Vector3(HALF_WIDTH * 1.3f, 0.17f, HALF_WIDTH * 1.3f), new Vector3(0f, 0.1f, 0f), BandColor);
-        CourseModel.Part(engine, item.Transform, "Flag", PrimitiveMesh.Box, new Vector3(0.06f, 1.2f, 0.06f), new Vector3(0f, 0.7f, 0f), BandColor);
+        ModelParts.Shape(engine, item.Transform, "Ring", PrimitiveMesh.Cylinder, new Vector3(HALF_WIDTH * 2f, 0.15f, HALF_WIDTH * 2f), new Vector3(0f, 0.1f, 0f), RingColor);
+        ModelParts.Shape(engine, item.Transform, "Band", PrimitiveMesh.Cylinder, new Vector3(HALF_WIDTH * 1.3f, 0.17f, HALF_WIDTH * 1.3f), new Vector3(0f, 0.1f, 0f), BandColor);
+        ModelParts.Shape(engine, item.Transform, "Flag", PrimitiveMesh.Box, new Vector3(0.06f, 1.2f, 0.06f), new Vector3(0f, 0.7f, 0f), BandColor);
 
         var bounce = item.AddComponent<BounceItem>();
         bounce._startGame = startGame;

@@ -5,6 +5,7 @@ using Wake.Engine.Physics;
 using Wake.Engine.Rendering;
 using Wake.Engine.Scene;
 using Wake.Engine.Tweening;
+using Wake.Game.Units;
 
 namespace Wake.Game.Course;
 
@@ -66,7 +67,7 @@ public static class HazardTemplate
 
     private static GameObject Arm(GameEngine engine, GameObject go)
     {
-        CourseModel.Part(engine, go.Transform, "Post", PrimitiveMesh.Cylinder, new Vector3(0.5f, 1.4f, 0.5f), new Vector3(0f, 0.7f, 0f), PostColor);
+        ModelParts.Shape(engine, go.Transform, "Post", PrimitiveMesh.Cylinder, new Vector3(0.5f, 1.4f, 0.5f), new Vector3(0f, 0.7f, 0f), PostColor);
         var arm = engine.CreateObject("Arm", go.Transform);
         arm.Transform.LocalPosition = new Vector3(0f, 0.8f, 0f);
         return arm;
@@ -85,18 +86,18 @@ public static class HazardTemplate
         trigger.Radius = MINE_RADIUS;
         trigger.Center = new Vector3(0f, 0.5f, 0f);
         trigger.IsTrigger = true;
-        CourseModel.Part(engine, visual, "Shell", PrimitiveMesh.Sphere, new Vector3(1.4f), new Vector3(0f, 0.5f, 0f), MineColor);
+        ModelParts.Shape(engine, visual, "Shell", PrimitiveMesh.Sphere, new Vector3(1.4f), new Vector3(0f, 0.5f, 0f), MineColor);
         for (int i = 0; i < 6; i++)
         {
             var dir = i switch
             {
                 0 => Vector3.UnitX, 1 => -Vector3.UnitX, 2 => Vector3.UnitY, 3 => Vector3.UnitZ, 4 => -Vector3.UnitZ, _ => Vector3.Normalize(new Vector3(1f, 1f, 1f)),
             };
-            CourseModel.Part(engine, visual, "Spike", PrimitiveMesh.Sphere, new Vector3(0.3f), new Vector3(0f, 0.5f, 0f) + dir * 0.75f, SpikeColor);
+            ModelParts.Shape(engine, visual, "Spike", PrimitiveMesh.Sphere, new Vector3(0.3f), new Vector3(0f, 0.5f, 0f) + dir * 0.75f, SpikeColor);
         }
         hazard._damage = MINE_DAMAGE;
         hazard._hasExplosion = true;
-        hazard._particle = Blast(engine, go.Transform);
+        hazard._particle = UnitEffects.Blast(engine, go.Transform);
     }
 
     private static void Rock(GameEngine engine, GameObject go, Transform visual, HitOnTrigger hazard)
@@ -105,10 +106,10 @@ public static class HazardTemplate
         trigger.Radius = ROCK_RADIUS;
         trigger.Height = 3f;
         trigger.IsTrigger = true;
-        CourseModel.Part(engine, visual, "Rock", PrimitiveMesh.Sphere, new Vector3(2.8f, 2.2f, 2.4f), new Vector3(0f, 0.4f, 0f), RockColor);
-        CourseModel.Part(engine, visual, "Top", PrimitiveMesh.Sphere, new Vector3(1.6f, 1.4f, 1.5f), new Vector3(0.3f, 1.3f, -0.2f), RockColor);
+        ModelParts.Shape(engine, visual, "Rock", PrimitiveMesh.Sphere, new Vector3(2.8f, 2.2f, 2.4f), new Vector3(0f, 0.4f, 0f), RockColor);
+        ModelParts.Shape(engine, visual, "Top", PrimitiveMesh.Sphere, new Vector3(1.6f, 1.4f, 1.5f), new Vector3(0.3f, 1.3f, -0.2f), RockColor);
         hazard._damage = ROCK_DAMAGE;
-        hazard._particle = CourseModel.Splash(engine, go.Transform, "Spray", 14);
+        hazard._particle = UnitEffects.Splash(engine, go.Transform, "Spray");
     }
 
     private static void BuoyWall(GameEngine engine, GameObject go, Transform visual, HitOnTrigger hazard, float width)
@@ -121,11 +122,11 @@ public static class HazardTemplate
         for (int i = 0; i < buoys; i++)
         {
             float x = -width / 2f + width * i / (buoys - 1);
-            CourseModel.Part(engine, visual, "Buoy", PrimitiveMesh.Sphere, new Vector3(0.8f), new Vector3(x, 0.3f, 0f), i % 2 == 0 ? BuoyRed : BuoyWhite);
+            ModelParts.Shape(engine, visual, "Buoy", PrimitiveMesh.Sphere, new Vector3(0.8f), new Vector3(x, 0.3f, 0f), i % 2 == 0 ? BuoyRed : BuoyWhite);
         }
-        CourseModel.Part(engine, visual, "Rope", PrimitiveMesh.Box, new Vector3(width, 0.06f, 0.06f), new Vector3(0f, 0.5f, 0f), RopeColor);
+        ModelParts.Shape(engine, visual, "Rope", PrimitiveMesh.Box, new Vector3(width, 0.06f, 0.06f), new Vector3(0f, 0.5f, 0f), RopeColor);
         hazard._damage = WALL_DAMAGE;
-        hazard._particle = CourseModel.Splash(engine, go.Transform, "Spray", 14);
+        hazard._particle = UnitEffects.Splash(engine, go.Transform, "Spray");
     }
 
     private static void RotatingBar(GameEngine engine, GameObject arm, Transform visual, HitOnTrigger hazard, float width)
@@ -133,24 +134,13 @@ public static class HazardTemplate
         var trigger = arm.AddComponent<BoxCollider>();
         trigger.Size = new Vector3(width, 0.6f, 0.6f);
         trigger.IsTrigger = true;
-        CourseModel.Part(engine, visual, "Bar", PrimitiveMesh.Box, new Vector3(width, 0.35f, 0.35f), Vector3.Zero, BarColor);
+        ModelParts.Shape(engine, visual, "Bar", PrimitiveMesh.Box, new Vector3(width, 0.35f, 0.35f), Vector3.Zero, BarColor);
         var rotator = arm.AddComponent<Rotator>();
         rotator._rotationAngle = new Vector3(0f, 360f, 0f);
         rotator._durationRotate = BAR_TURN_SECONDS;
         rotator._loopType = LoopType.Incremental;
         rotator._rotationType = Ease.Linear;
         hazard._damage = BAR_DAMAGE;
-        hazard._particle = CourseModel.Splash(engine, arm.Transform, "Spray", 14);
-    }
-
-    private static ParticleEffect Blast(GameEngine engine, Transform parent)
-    {
-        var blast = CourseModel.Splash(engine, parent, "Blast", 40);
-        blast.StartColor = new Color(1f, 0.6f, 0.15f);
-        blast.EndColor = new Color(0.3f, 0.3f, 0.3f, 0f);
-        blast.StartSpeed = 8f;
-        blast.Spread = 80f;
-        blast.StartSize = 0.6f;
-        return blast;
+        hazard._particle = UnitEffects.Splash(engine, arm.Transform, "Spray");
     }
 }

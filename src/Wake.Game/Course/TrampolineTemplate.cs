@@ -4,6 +4,7 @@ using Wake.Engine.Core;
 using Wake.Engine.Physics;
 using Wake.Engine.Rendering;
 using Wake.Engine.Scene;
+using Wake.Game.Units;
 
 namespace Wake.Game.Course;
 
@@ -29,10 +30,10 @@ public static class TrampolineTemplate
         var visual = engine.CreateObject("Ramp", go.Transform).Transform;
         visual.LocalPosition = new Vector3(0f, 0.55f, 0f);
         visual.LocalEulerAngles = new Vector3(PITCH, 0f, 0f);
-        CourseModel.Part(engine, visual, "Deck", PrimitiveMesh.Box, new Vector3(WIDTH, 0.2f, LENGTH), Vector3.Zero, RampColor);
+        ModelParts.Shape(engine, visual, "Deck", PrimitiveMesh.Box, new Vector3(WIDTH, 0.2f, LENGTH), Vector3.Zero, RampColor);
         for (int i = -1; i <= 1; i += 2)
-            CourseModel.Part(engine, visual, "Stripe", PrimitiveMesh.Box, new Vector3(0.3f, 0.22f, LENGTH), new Vector3(i * WIDTH / 4f, 0f, 0f), StripeColor);
-        CourseModel.Part(engine, go.Transform, "Float", PrimitiveMesh.Box, new Vector3(WIDTH, 0.5f, LENGTH * 0.9f), new Vector3(0f, 0.1f, 0f), StripeColor);
+            ModelParts.Shape(engine, visual, "Stripe", PrimitiveMesh.Box, new Vector3(0.3f, 0.22f, LENGTH), new Vector3(i * WIDTH / 4f, 0f, 0f), StripeColor);
+        ModelParts.Shape(engine, go.Transform, "Float", PrimitiveMesh.Box, new Vector3(WIDTH, 0.5f, LENGTH * 0.9f), new Vector3(0f, 0.1f, 0f), StripeColor);
 
         var trampoline = go.AddComponent<Trampoline>();
         trampoline._visual = visual;

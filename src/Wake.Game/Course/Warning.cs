@@ -15,6 +15,9 @@ public sealed class Warning : Component
     internal Camera _camera = null!;
     internal Canvas _canvas = null!;
     internal Transform _player = null!;
+    internal WarningPage? _page;
+
+    private TweenHandle _popIn;
 
     public float FadeValue => _fadeImage.FillAmount;
 
@@ -38,11 +41,21 @@ public sealed class Warning : Component
 
     public void SetFadeValue(float value) => _fadeImage.FillAmount = value;
 
-    public void DestroyWarning() => Engine.Destroy(GameObject);
-
-    protected override void Awake()
+    /// <summary>Takes the marker off the screen; its page keeps it for the next warning (a marker without a page is destroyed).</summary>
+    public void DestroyWarning()
     {
+        if (_page is { IsDestroyed: false } page) page.TakeDown(this);
+        else Engine.Destroy(GameObject);
+    }
+
+    public bool IsShown => !IsDestroyed && GameObject.ActiveInHierarchy;
+
+    // Every showing pops in, the first and the reused ones alike.
+    protected override void OnEnable()
+    {
+        // A marker taken down mid pop-in still has that tween running.
+        _popIn.Kill();
         Transform.LocalScale = Vector3.Zero;
-        Transform.TweenScale(1f, _scaleTime);
+        _popIn = Transform.TweenScale(1f, _scaleTime);
     }
 }

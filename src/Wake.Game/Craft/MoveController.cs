@@ -77,9 +77,6 @@ public sealed class MoveController : Component
 
     public bool IsMove => _isMove;
 
-    /// <summary>The band of x the craft steers within.</summary>
-    public Vector2 ClampPositionX => _clampPositionX;
-
     /// <summary>False while airborne: the stick is ignored then.</summary>
     public bool CanControl => _canControl;
 

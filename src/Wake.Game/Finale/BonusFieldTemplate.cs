@@ -6,9 +6,9 @@ using Wake.Engine.Physics;
 using Wake.Engine.Rendering;
 using Wake.Engine.Scene;
 using Wake.Engine.UI;
-using Wake.Game.Course;
 using Wake.Game.Events;
 using Wake.Game.UI;
+using Wake.Game.Units;
 
 namespace Wake.Game.Finale;
 
@@ -55,7 +55,7 @@ public static class BonusFieldTemplate
             {
                 float x = (i - (BLOCKS_PER_ROW - 1) * 0.5f) * BLOCK_WIDTH;
                 var position = new Vector3(x, BLOCK_HEIGHT * 0.5f, startZ + ROW_STEP * row + BLOCK_DEPTH * 0.5f);
-                var renderer = CourseModel.Part(engine, root.Transform, "BonusBlock", PrimitiveMesh.Box,
+                var renderer = ModelParts.Shape(engine, root.Transform, "BonusBlock", PrimitiveMesh.Box,
                     new Vector3(BLOCK_WIDTH * 0.96f, BLOCK_HEIGHT, BLOCK_DEPTH * 0.96f), position, color);
                 // A little glow of its own, so the field reads bright from the high finish view.
                 renderer.Material.EmissionColor = new Color(color.R * GLOW, color.G * GLOW, color.B * GLOW);

@@ -3,10 +3,10 @@ using Wake.Engine;
 using Wake.Engine.Core;
 using Wake.Engine.Rendering;
 using Wake.Engine.Scene;
-using Wake.Game.Course;
 using Wake.Game.Craft;
 using Wake.Game.Events;
 using Wake.Game.Sound;
+using Wake.Game.Units;
 
 namespace Wake.Game.Finale;
 
@@ -50,7 +50,7 @@ public static class BonusGameTemplate
         var root = engine.CreateObject(NAME, finish);
         var move = Point(engine, root.Transform, "MovePoint", MovePoint);
         var foot = Point(engine, root.Transform, "StartPoint", StartPoint);
-        CourseModel.Part(engine, root.Transform, "Ramp", PrimitiveMesh.Wedge, new Vector3(RAMP_WIDTH, RampHeight, RAMP_LENGTH),
+        ModelParts.Shape(engine, root.Transform, "Ramp", PrimitiveMesh.Wedge, new Vector3(RAMP_WIDTH, RampHeight, RAMP_LENGTH),
             StartPoint + new Vector3(0f, RampHeight * 0.5f, RAMP_LENGTH * 0.5f), Ramp);
         var path = new List<Transform> { Point(engine, root.Transform, "Path0", StartPoint), Point(engine, root.Transform, "Path1", RampTop) };
 

@@ -4,8 +4,8 @@ using Wake.Engine.Core;
 using Wake.Engine.Physics;
 using Wake.Engine.Rendering;
 using Wake.Engine.Scene;
-using Wake.Game.Course;
 using Wake.Game.Events;
+using Wake.Game.Units;
 
 namespace Wake.Game.Finale;
 
@@ -122,8 +122,7 @@ public static class CharacterTemplate
         for (int i = 0; i < Limbs.Length; i++)
         {
             var limb = Limbs[i];
-            CourseModel.Part(engine, root.Transform, limb.Name, limb.Mesh, limb.Size, RidePose[i].Position, limb.Color)
-                .Transform.LocalEulerAngles = RidePose[i].Euler;
+            ModelParts.Shape(engine, root.Transform, limb.Name, limb.Mesh, limb.Size, RidePose[i].Position, limb.Color, RidePose[i].Euler);
         }
         var collider = root.AddComponent<CapsuleCollider>();
         collider.Center = ColliderCenter;

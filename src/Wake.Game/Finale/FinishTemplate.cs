@@ -4,9 +4,9 @@ using Wake.Engine.Core;
 using Wake.Engine.Physics;
 using Wake.Engine.Rendering;
 using Wake.Engine.Scene;
-using Wake.Game.Course;
 using Wake.Game.Craft;
 using Wake.Game.Events;
+using Wake.Game.Units;
 
 namespace Wake.Game.Finale;
 
@@ -30,14 +30,14 @@ public static class FinishTemplate
         var root = engine.CreateObject(NAME, parent);
         float half = width * 0.5f;
         var post = new Vector3(POST_SIZE, ARCH_HEIGHT, POST_SIZE);
-        CourseModel.Part(engine, root.Transform, "PostLeft", PrimitiveMesh.Box, post, new Vector3(-half, ARCH_HEIGHT * 0.5f, 0f), Post);
-        CourseModel.Part(engine, root.Transform, "PostRight", PrimitiveMesh.Box, post, new Vector3(half, ARCH_HEIGHT * 0.5f, 0f), Post);
+        ModelParts.Shape(engine, root.Transform, "PostLeft", PrimitiveMesh.Box, post, new Vector3(-half, ARCH_HEIGHT * 0.5f, 0f), Post);
+        ModelParts.Shape(engine, root.Transform, "PostRight", PrimitiveMesh.Box, post, new Vector3(half, ARCH_HEIGHT * 0.5f, 0f), Post);
         float square = width / BANNER_SQUARES;
         for (int i = 0; i < BANNER_SQUARES; i++)
         {
             float x = -half + square * (i + 0.5f);
             for (int row = 0; row < 2; row++)
-                CourseModel.Part(engine, root.Transform, "Banner", PrimitiveMesh.Box, new Vector3(square, square, 0.2f),
+                ModelParts.Shape(engine, root.Transform, "Banner", PrimitiveMesh.Box, new Vector3(square, square, 0.2f),
                     new Vector3(x, ARCH_HEIGHT - square * (row + 0.5f), 0f), (i + row) % 2 == 0 ? Light : Dark);
         }
 

@@ -5,8 +5,8 @@ using Wake.Engine.Core;
 using Wake.Engine.Physics;
 using Wake.Engine.Rendering;
 using Wake.Engine.Scene;
-using Wake.Game.Course;
 using Wake.Game.Sound;
+using Wake.Game.Units;
 
 namespace Wake.Game.Finale;
 
@@ -41,18 +41,18 @@ public static class HangGliderTemplate
         root.Transform.LocalPosition = localPosition;
 
         // A cone flattened across its axis and laid nose forward reads as a delta wing from every side.
-        Part(engine, root.Transform, "Wing", PrimitiveMesh.Cone, new Vector3(0f, 0f, -0.2f), new Vector3(WING_SPAN, WING_LENGTH, 0.08f), Sail,
-            new Vector3(90f, 0f, 0f));
-        Part(engine, root.Transform, "Stripe", PrimitiveMesh.Cone, new Vector3(0f, 0.03f, 0.3f), new Vector3(WING_SPAN * 0.35f, WING_LENGTH * 0.55f, 0.06f),
-            SailStripe, new Vector3(90f, 0f, 0f));
-        Part(engine, root.Transform, "Keel", PrimitiveMesh.Box, new Vector3(0f, -0.05f, -0.2f), new Vector3(0.06f, 0.06f, WING_LENGTH), Frame);
-        Part(engine, root.Transform, "StrutLeft", PrimitiveMesh.Box, new Vector3(-0.45f, -0.75f, 0.2f), new Vector3(0.05f, 1.5f, 0.05f), Frame,
+        var t = root.Transform;
+        var noseForward = new Vector3(90f, 0f, 0f);
+        ModelParts.Shape(engine, t, "Wing", PrimitiveMesh.Cone, new Vector3(WING_SPAN, WING_LENGTH, 0.08f), new Vector3(0f, 0f, -0.2f), Sail, noseForward);
+        ModelParts.Shape(engine, t, "Stripe", PrimitiveMesh.Cone, new Vector3(WING_SPAN * 0.35f, WING_LENGTH * 0.55f, 0.06f),
+            new Vector3(0f, 0.03f, 0.3f), SailStripe, noseForward);
+        ModelParts.Shape(engine, t, "Keel", PrimitiveMesh.Box, new Vector3(0.06f, 0.06f, WING_LENGTH), new Vector3(0f, -0.05f, -0.2f), Frame);
+        ModelParts.Shape(engine, t, "StrutLeft", PrimitiveMesh.Box, new Vector3(0.05f, 1.5f, 0.05f), new Vector3(-0.45f, -0.75f, 0.2f), Frame,
             new Vector3(0f, 0f, 17f));
-        Part(engine, root.Transform, "StrutRight", PrimitiveMesh.Box, new Vector3(0.45f, -0.75f, 0.2f), new Vector3(0.05f, 1.5f, 0.05f), Frame,
+        ModelParts.Shape(engine, t, "StrutRight", PrimitiveMesh.Box, new Vector3(0.05f, 1.5f, 0.05f), new Vector3(0.45f, -0.75f, 0.2f), Frame,
             new Vector3(0f, 0f, -17f));
-        Part(engine, root.Transform, "ControlBar", PrimitiveMesh.Box, new Vector3(0f, -1.45f, 0.2f), new Vector3(1.0f, 0.06f, 0.06f), Frame);
-        Part(engine, root.Transform, "Motor", PrimitiveMesh.Cylinder, new Vector3(0f, -0.25f, -1.55f), new Vector3(0.3f, 0.2f, 0.3f), Frame,
-            new Vector3(90f, 0f, 0f));
+        ModelParts.Shape(engine, t, "ControlBar", PrimitiveMesh.Box, new Vector3(1.0f, 0.06f, 0.06f), new Vector3(0f, -1.45f, 0.2f), Frame);
+        ModelParts.Shape(engine, t, "Motor", PrimitiveMesh.Cylinder, new Vector3(0.3f, 0.2f, 0.3f), new Vector3(0f, -0.25f, -1.55f), Frame, noseForward);
 
         var trigger = root.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
@@ -77,9 +77,6 @@ public static class HangGliderTemplate
         return glider;
     }
 
-    private static void Part(GameEngine engine, Transform parent, string name, PrimitiveMesh mesh, Vector3 position, Vector3 size, Color color,
-        Vector3 euler = default) =>
-        CourseModel.Part(engine, parent, name, mesh, size, position, color).Transform.LocalEulerAngles = euler;
 
     private static void Trail(GameEngine engine, Transform parent, string name, Vector3 position)
     {

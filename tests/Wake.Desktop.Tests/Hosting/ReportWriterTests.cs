@@ -19,7 +19,8 @@ public class ReportWriterTests
             LogicMs = new TimeSummary(0.1, 0.2, 0.3, 0.4),
             AllocatedBytesPerFrame = 0,
             Errors = 5,
-            Run = new RunFigures(Started: 2, Distance: 812.345, BarrelsThrown: 16, Boosts: 11, HitsTaken: 3, Glides: 2, BonusBlocks: 2),
+            Run = new RunFigures(Started: 2, Distance: 812.345, BarrelsThrown: 16, Boosts: 11, HitsTaken: 3, EnemiesSpawned: 21, EnemiesKilled: 17,
+                Canisters: 9, HazardHits: 2, Minigames: 1, Glides: 2, BonusBlocks: 2),
         };
         string path = Path.Combine(Path.GetTempPath(), $"wake-report-{Guid.NewGuid():N}.json");
         try
@@ -50,6 +51,9 @@ public class ReportWriterTests
             Assert.Equal(16, run.GetProperty("barrelsThrown").GetInt32());
             Assert.Equal(11, run.GetProperty("boosts").GetInt32());
             Assert.Equal(3, run.GetProperty("hitsTaken").GetInt32());
+            Assert.Equal(21, run.GetProperty("enemiesSpawned").GetInt32());
+            Assert.Equal(17, run.GetProperty("enemiesKilled").GetInt32());
+            Assert.Equal((9, 2, 1), (run.GetProperty("canisters").GetInt32(), run.GetProperty("hazardHits").GetInt32(), run.GetProperty("minigames").GetInt32()));
             Assert.Equal(2, run.GetProperty("glides").GetInt32());
             Assert.Equal(2, run.GetProperty("bonusBlocks").GetInt32());
             Assert.False(File.Exists(path + ".tmp"));

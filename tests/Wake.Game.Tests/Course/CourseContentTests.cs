@@ -10,7 +10,7 @@ namespace Wake.Game.Tests.Course;
 
 public sealed class CourseContentTests
 {
-    /// <summary>A test level (water 40 wide: x −20 … 20) with <paramref name="extra"/> objects after its camera.</summary>
+    /// <summary>A test level (the craft steering within x −7 … 7, the water wider) with <paramref name="extra"/> objects after its camera.</summary>
     private static (string Content, string Level) LevelWith(TempFolder folder, string extra)
     {
         string content = TestContent.WithLevels(folder, 1);
@@ -20,9 +20,9 @@ public sealed class CourseContentTests
     }
 
     [Theory]
-    [InlineData(", { \"kind\": \"Canister\", \"x\": 19, \"z\": 30 }", null)]
-    [InlineData(", { \"kind\": \"Canister\", \"x\": 19.5, \"z\": 30 }", "$.objects[2]: reaches x 18.7 … 20.3, outside the course's width (-20 … 20)")]
-    [InlineData(", { \"kind\": \"Hazard\", \"model\": \"buoyWall\", \"x\": 10, \"z\": 30, \"width\": 30 }", "$.objects[2]: reaches x -5 … 25, outside the course's width (-20 … 20)")]
+    [InlineData(", { \"kind\": \"Canister\", \"x\": 6, \"z\": 30 }", null)]
+    [InlineData(", { \"kind\": \"Canister\", \"x\": 6.5, \"z\": 30 }", "$.objects[2]: reaches x 5.7 … 7.3, outside the course's width (-7 … 7)")]
+    [InlineData(", { \"kind\": \"Hazard\", \"model\": \"buoyWall\", \"x\": 3, \"z\": 30, \"width\": 10 }", "$.objects[2]: reaches x -2 … 8, outside the course's width (-7 … 7)")]
     [InlineData(", { \"kind\": \"Hazard\", \"model\": \"whale\", \"x\": 0, \"z\": 30 }", "$.objects[2].model: unknown hazard model 'whale'")]
     [InlineData(", { \"kind\": \"Boxes\", \"x\": 0, \"z\": 30, \"columns\": 2, \"rows\": 3 }", "$.objects[2].rows: 3 is out of range 1 … 2")]
     [InlineData(", { \"kind\": \"Course\", \"finishZ\": 150 }, { \"kind\": \"Course\", \"finishZ\": 150 }", "$.objects: a level holds at most 1 Course; found 2")]

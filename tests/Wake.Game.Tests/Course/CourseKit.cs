@@ -1,38 +1,33 @@
 using System.Numerics;
 using Wake.Engine;
-using Wake.Engine.Audio;
 using Wake.Engine.Physics;
 using Wake.Engine.Rendering;
 using Wake.Engine.Scene;
 using Wake.Game.Sound;
+using Wake.Game.Tests.Units;
 using Wake.Testing;
 
 namespace Wake.Game.Tests.Course;
 
 /// <summary>
-/// A headless stretch of course: water, a main camera, sound cues over a silent device, and stand-ins
-/// for the craft and an enemy (a kinematic body with a trigger, tagged as the game tags them).
+/// A headless stretch of course: the units' water, sound cues and level, a main camera, and stand-ins
+/// for the craft and an enemy (a kinematic body, tagged as the game tags them).
 /// </summary>
 public sealed class CourseKit : IDisposable
 {
-    public readonly SilentAudioBackend Sound = new();
-    public readonly GameEngine Engine;
-    public readonly AudioDataManager Audio;
-    public readonly Transform Level;
-    public readonly Camera Camera;
+    private readonly UnitsFixture _units = new();
 
     public CourseKit()
     {
-        Engine = TestEngines.Create(new EngineOptions { AudioBackend = Sound });
-        var cues = new AudioData[AudioDataManager.CUE_COUNT];
-        for (int i = 0; i < cues.Length; i++) cues[i] = new AudioData(SoundLibrary.Create(SoundLibrary.ClipNames[i]));
-        Audio = new AudioDataManager(Engine, cues);
-        Level = Engine.CreateObject("Level").Transform;
-        Engine.Physics.CreateWater(new Vector3(0f, -2.5f, 100f), 40f, 400f, 5f, Level);
         var camera = Engine.CreateObject("Main Camera", Level);
         camera.Tag = Camera.MAIN_CAMERA_TAG;
         Camera = camera.AddComponent<Camera>();
     }
+
+    public GameEngine Engine => _units.Engine;
+    public AudioDataManager Audio => _units.Audio;
+    public Transform Level => _units.Level;
+    public Camera Camera { get; }
 
     /// <summary>
     /// A kinematic body tagged <paramref name="tag"/> at <paramref name="position"/>: solid like the
@@ -60,10 +55,10 @@ public sealed class CourseKit : IDisposable
     public int Played(string clip)
     {
         int count = 0;
-        foreach (var sound in Sound.Played)
+        foreach (var sound in _units.Sound.Played)
             if (sound.ClipName == clip) count++;
         return count;
     }
 
-    public void Dispose() => Engine.Dispose();
+    public void Dispose() => _units.Dispose();
 }

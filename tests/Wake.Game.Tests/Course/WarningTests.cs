@@ -70,9 +70,9 @@ public sealed class WarningTests : IDisposable
         _kit.Engine.Frames(1);
         Assert.Equal(0f, marker.FadeValue);
         Assert.False(obstacle.IsActiveForPlayer);
-        Assert.False(marker.IsDestroyed);
+        Assert.True(marker.IsShown);
         _kit.Engine.Frames(1);
-        Assert.True(marker.IsDestroyed);
+        Assert.False(marker.IsShown);
         Assert.Empty(Markers());
     }
 
@@ -124,6 +124,26 @@ public sealed class WarningTests : IDisposable
         Assert.Equal(expected, marker.RectTransform.AnchoredPosition.X, 2);
         Assert.Equal(side, Math.Sign(MathF.Round(marker.RectTransform.AnchoredPosition.X)));
         Assert.Equal(WarningTemplate.HEIGHT, marker.RectTransform.AnchoredPosition.Y);
+    }
+
+    [Fact]
+    public void AMarkerTakenDownServesTheNextWarningAndPopsInAgain()
+    {
+        Obstacle(0f, 10f);
+        Obstacle(0f, 30f);
+        Initialize();
+        _kit.Engine.Frames(1);
+        var first = Assert.Single(Markers());
+        CraftAt(9f);
+        _kit.Engine.Frames(2);
+        Assert.Equal(1, _page.IdleCount);
+
+        CraftAt(15.5f);
+        _kit.Engine.Frames(1);
+        Assert.Same(first, Assert.Single(Markers()));
+        Assert.Equal(0, _page.IdleCount);
+        Assert.True(first.Transform.LocalScale.X < 0.5f);
+        Assert.Equal((14.5f - 2f) / 15f, first.FadeValue, 3);
     }
 
     [Fact]
