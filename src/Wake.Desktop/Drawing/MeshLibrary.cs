@@ -10,8 +10,9 @@ namespace Wake.Desktop.Drawing;
 /// </summary>
 public sealed class MeshLibrary : IDisposable
 {
-    private const int SLICES = 24;
-    private const int RINGS = 16;
+    // A software renderer pays for every vertex: twelve sides read round at phone size.
+    private const int SLICES = 12;
+    private const int RINGS = 8;
 
     private readonly MeshPart[][] _shapes;
     private readonly List<Mesh> _owned = new();

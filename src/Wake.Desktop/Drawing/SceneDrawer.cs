@@ -22,6 +22,7 @@ public sealed class SceneDrawer : IDisposable
     private readonly MeshLibrary _meshes;
     private readonly WaterSurface _water;
     private readonly SoftDot _dot;
+    private readonly ViewCulling _culling = new();
 
     public SceneDrawer(DebugLog log)
     {
@@ -53,6 +54,7 @@ public sealed class SceneDrawer : IDisposable
         Rlgl.EnableDepthTest();
 
         _shader.SetFrame(Lighting(engine.Rendering.Lighting), eye, (float)engine.Time.Time);
+        _culling.SetFrame(camera, Farthest(engine.Rendering.Lighting, camera));
         SlotList<MeshRenderer> meshes = engine.Rendering.MeshRenderers;
         for (int i = 0; i < meshes.Count; i++) DrawMesh(meshes[i], eye, opaque: true);
         for (int i = 0; i < meshes.Count; i++) DrawMesh(meshes[i], eye, opaque: false);
@@ -89,6 +91,7 @@ public sealed class SceneDrawer : IDisposable
             DrawWater(renderer, world, color, emissionRgb, eye);
             return;
         }
+        if (!_culling.MayShow(renderer.Mesh, world)) return;
         _shader.SetSurface(color.ToVector4(), emissionRgb, 0.15f, 0f);
         ReadOnlySpan<MeshPart> parts = _meshes.Parts(renderer.Mesh);
         for (int p = 0; p < parts.Length; p++)
@@ -107,6 +110,16 @@ public sealed class SceneDrawer : IDisposable
         _shader.SetSurface(color.ToVector4(), emission, WaterSurface.SPECULAR, WaterSurface.WAVE_HEIGHT);
         Raylib.DrawMesh(_water.Mesh, _shader.Material, Matrix4x4.Transpose(Matrix4x4.CreateTranslation(centre)));
         _shader.SetSurface(color.ToVector4(), emission, 0f, 0f);
+    }
+
+    /// <summary>Past the end of a fog of the sky's own colour a mesh is invisible; otherwise the far plane decides.</summary>
+    private static float Farthest(Lighting lighting, Camera camera)
+    {
+        if (!lighting.FogEnabled) return float.PositiveInfinity;
+        Engine.Core.Color fog = lighting.FogColor, sky = camera.ClearColor;
+        const float same = 0.02f;
+        bool matches = MathF.Abs(fog.R - sky.R) < same && MathF.Abs(fog.G - sky.G) < same && MathF.Abs(fog.B - sky.B) < same;
+        return matches ? MathF.Max(lighting.FogEnd, lighting.FogStart) : float.PositiveInfinity;
     }
 
     private static SceneLighting Lighting(Lighting lighting)

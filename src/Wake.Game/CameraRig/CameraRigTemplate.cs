@@ -36,7 +36,9 @@ public static class CameraRigTemplate
         rig.Transform.Position = position;
         var camera = engine.CreateObject("Main Camera", rig.Transform);
         camera.Tag = Camera.MAIN_CAMERA_TAG;
-        camera.AddComponent<Camera>().FieldOfView = fieldOfView;
+        var lens = camera.AddComponent<Camera>();
+        lens.FieldOfView = fieldOfView;
+        SkyLook.Apply(lens, engine.Rendering.Lighting);
 
         var movement = rig.AddComponent<CameraMovement>();
         movement._cameraData = data;
