@@ -16,13 +16,19 @@ internal static class LevelFileReader
     /// </summary>
     public const int MAX_DRAW_COST = 1500;
 
+    /// <summary>
+    /// How much of the course the camera shows at once: the window skips what lies past its fog, so the
+    /// objects standing along the course count only within the stretch of this length that holds the most.
+    /// </summary>
+    public const float VIEW_DEPTH = 300f;
+
     public static LevelDefinition Read(JsonObjectReader root, string fileName)
     {
         var levelData = ReadLevelData(root.Object("levelData"), fileName);
         var objects = new List<LevelObjectDefinition>();
         var kinds = root.References.Catalog;
         var counts = new Dictionary<string, int>(StringComparer.Ordinal);
-        int drawCost = 0;
+        var costs = new List<int>();
         bool rejected = false;
         foreach (var entry in root.Objects("objects"))
         {
@@ -42,7 +48,7 @@ internal static class LevelFileReader
             objects.Add(objectKind.Read(entry));
             entry.Done();
             counts[kind] = counts.GetValueOrDefault(kind) + 1;
-            drawCost += objectKind.DrawCost;
+            costs.Add(objectKind.DrawCost);
         }
         // Counting only makes sense once every entry was understood.
         if (root.Has("objects") && !rejected)
@@ -55,9 +61,31 @@ internal static class LevelFileReader
             CheckWidth(root, objects);
             CheckNeeds(root, objects, counts);
         }
+        int drawCost = DrawCost(objects, costs);
         if (drawCost > MAX_DRAW_COST)
             root.Fault("objects", $"draws {drawCost} units a frame; the window draws at most {MAX_DRAW_COST} within its frame budget ({CostlyKinds(kinds)}most other objects 1)");
         return new LevelDefinition(fileName, levelData, objects);
+    }
+
+    /// <summary>What the window draws in its busiest frame: everything seen all the way, plus the busiest stretch of the course.</summary>
+    private static int DrawCost(List<LevelObjectDefinition> objects, List<int> costs)
+    {
+        int always = 0;
+        var along = new List<(float Z, int Cost)>();
+        for (int i = 0; i < objects.Count; i++)
+        {
+            if (objects[i].AlongCourse is { } z) along.Add((z, costs[i]));
+            else always += costs[i];
+        }
+        along.Sort((a, b) => a.Z.CompareTo(b.Z));
+        int busiest = 0, inView = 0;
+        for (int first = 0, last = 0; last < along.Count; last++)
+        {
+            inView += along[last].Cost;
+            while (along[last].Z - along[first].Z > VIEW_DEPTH) inView -= along[first++].Cost;
+            busiest = Math.Max(busiest, inView);
+        }
+        return always + busiest;
     }
 
     /// <summary>Everything placed on the course must stand inside the band that every spanning object (water, craft) allows.</summary>

@@ -12,6 +12,9 @@ public abstract class LevelObjectDefinition
     /// <summary>The lowest and highest x this object reaches, or null when it does not stand on the course.</summary>
     public virtual (float Min, float Max)? AcrossCourse => null;
 
+    /// <summary>Where along the course (z) it stands, for an object the camera passes by; null for one seen all the way (the water, the craft).</summary>
+    public virtual float? AlongCourse => null;
+
     /// <summary>The kind this object needs beside it in the level, or null when it stands alone.</summary>
     public virtual string? NeedsKind => null;
 

@@ -16,6 +16,8 @@ public abstract class CourseObjectDefinition : LevelObjectDefinition
 
     public override (float Min, float Max)? AcrossCourse => (X - HalfWidth, X + HalfWidth);
 
+    public override float? AlongCourse => Z;
+
     protected static float ReadX(JsonObjectReader r) => r.Float("x", -MAX_ACROSS, MAX_ACROSS);
 
     protected static float ReadZ(JsonObjectReader r) => r.Float("z", -MAX_ALONG, MAX_ALONG);

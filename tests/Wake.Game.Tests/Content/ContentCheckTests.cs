@@ -13,7 +13,7 @@ public sealed class ContentCheckTests
     {
         var output = new StringWriter();
         Assert.Equal(0, ContentChecker.Run(TestContent.ShippedDirectory, output));
-        Assert.Contains("content is sound (5 levels)", output.ToString());
+        Assert.Contains("content is sound (12 levels)", output.ToString());
 
         var load = WakeGame.LoadContent(TestContent.ShippedDirectory);
         Assert.Equal(12, load.Content!.Tuning.AudioData.Count);
@@ -31,8 +31,8 @@ public sealed class ContentCheckTests
     [InlineData("levels/level_01.json", "\"kind\": \"Water\"", "\"kind\": \"Camera\", \"position\": [0, 1, 2]", "$.objects: a level needs exactly one Camera; found 2")]
     [InlineData("levels/levels.json", "\"level_05.json\"", "\"level_04.json\"", "$.objects[0].kind: unknown object kind 'Tree'", "levels/level_05.json", "\"kind\": \"Water\"", "\"kind\": \"Tree\"")]
     [InlineData("levels/level_01.json", "\"objects\": [", "\"objects\": [,", "line 6, column 15: not valid JSON")]
-    [InlineData("levels/levels.json", "\"level_05.json\"", "\"level_05.json\", \"level_09.json\"", "$._levelArray[5]: level file 'level_09.json' not found")]
-    [InlineData("levels/levels.json", "\"level_05.json\"", "\"level_05.json\", \"../tuning/ads.json\"", "$._levelArray[5]: '../tuning/ads.json' is not a .json file name inside levels/")]
+    [InlineData("levels/levels.json", "\"level_12.json\"", "\"level_12.json\", \"level_19.json\"", "$._levelArray[12]: level file 'level_19.json' not found")]
+    [InlineData("levels/levels.json", "\"level_12.json\"", "\"level_12.json\", \"../tuning/ads.json\"", "$._levelArray[12]: '../tuning/ads.json' is not a .json file name inside levels/")]
     [InlineData("tuning/audio.json", "\"_volume\": 0.9", "\"_volume\": 1.5", "$._audioData[0]._volume: 1.5 is out of range 0 … 1")]
     [InlineData("tuning/audio.json", "\"winJingle\"", "\"moo\"", "$._audioData[0]._audioClip: unknown sound clip 'moo'")]
     [InlineData("tuning/explosion.json", "[-4, 4]", "[4, -4]", "$._explotionForceRandomizer: minimum 4 is above maximum -4")]
