@@ -1,6 +1,7 @@
 using Wake.Game.Boot;
 using Wake.Game.Course;
 using Wake.Game.Craft;
+using Wake.Game.Finale;
 using Wake.Game.Tests.Support;
 using Wake.Testing;
 
@@ -38,7 +39,7 @@ public sealed class ContentCheckTests
     [InlineData("tuning/explosion.json", "[-4, 4]", "[4, -4]", "$._explotionForceRandomizer: minimum 4 is above maximum -4")]
     [InlineData("tuning/explosion.json", "\"_explotionDefaultRadius\": 10", "\"_explotionDefaultRadius\": -1", "$._explotionDefaultRadius: -1 is out of range 0 … 1000")]
     [InlineData("tuning/explosion.json", "[0, 0]", "[0]", "$._explotionDefaultPosition: expected an array of two numbers, found an array")]
-    [InlineData("tuning/barrel.json", "\"_spawnDelay\": 1.2", "\"_spawnDelay\": -1", "$._spawnDelay: -1 is out of range 0 … 60")]
+    [InlineData("tuning/barrel.json", "\"_spawnDelay\": 0.5", "\"_spawnDelay\": -1", "$._spawnDelay: -1 is out of range 0 … 60")]
     [InlineData("tuning/barrel.json", "\"_damage\": 1", "\"_damage\": 0", "$._damage: 0 is out of range 1 … 1000")]
     [InlineData("tuning/audio.json", "\"_audioData\": [", "\"_audioData\": [ { \"_audioClip\": \"tick\" },", "$._audioData: holds 13 cues; the game plays 12")]
     [InlineData("tuning/craft.json", "\"_accelerationTime\": 0.3", "\"_accelerationTime\": -0.3", "$.MoveController._accelerationTime: -0.3 is out of range 0 … 60")]
@@ -120,13 +121,17 @@ public sealed class ContentCheckTests
         using var folder = new TempFolder();
         string content = TestContent.WithLevels(folder, 1);
         string level = Path.Combine(content, "levels", "test_01.json");
-        var objects = new List<string> { "{ \"kind\": \"Camera\", \"position\": [0, 8, -10] }", "{ \"kind\": \"Craft\" }" };
-        for (int i = 0; i < waters; i++) objects.Add("{ \"kind\": \"Water\", \"width\": 40, \"length\": 200 }");
+        var objects = new List<string>
+        {
+            "{ \"kind\": \"Camera\", \"position\": [0, 8, -10] }", "{ \"kind\": \"Craft\" }",
+            "{ \"kind\": \"Finish\", \"z\": 100, \"bonusGame\": false }",
+        };
+        for (int i = 0; i < waters; i++) objects.Add("{ \"kind\": \"Water\", \"width\": 40, \"length\": 200, \"startZ\": -40 }");
         File.WriteAllText(level, $"{{ \"levelData\": {{ \"moneyToEarn\": 10 }}, \"objects\": [{string.Join(",", objects)}] }}");
 
         var faults = ContentChecker.Check(content);
 
-        int cost = waters * WaterObject.DRAW_COST + CraftObject.DRAW_COST;
+        int cost = waters * WaterObject.DRAW_COST + CraftObject.DRAW_COST + FinishObject.DRAW_COST;
         if (sound) Assert.True(faults.Count == 0, string.Join("\n", faults));
         else Assert.Equal(new[] { $"{level}: $.objects: draws {cost} units a frame; the window draws at most 1500 within its frame budget (a Water costs 500, a Craft costs 150, a Enemies costs 300, a Hazard costs 8, a Canister costs 3, a Ball costs 2, a Boxes costs 10, a Float costs 3, a Trampoline costs 4, a Minigame costs 6, a Finish costs 160, most other objects 1)" }, faults);
     }
