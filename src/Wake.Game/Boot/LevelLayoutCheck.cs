@@ -19,9 +19,6 @@ public static class LevelLayoutCheck
     /// <summary>How far along the course a hazard reaches to each side of its z.</summary>
     public const float HAZARD_HALF_DEPTH = 1.5f;
 
-    /// <summary>Water a level needs behind the craft's start, where the chasers appear.</summary>
-    public const float WATER_BEHIND_START = 30f;
-
     /// <summary>Water past the line: the ramp, the glide and the bonus field, with room to overshoot.</summary>
     public static readonly float WaterPastBonusLine =
         BonusGameTemplate.FieldStart + BonusFieldTemplate.ROWS * BonusFieldTemplate.ROW_STEP + 40f;
@@ -64,7 +61,7 @@ public static class LevelLayoutCheck
             return;
         }
         float past = finish.BonusGame ? WaterPastBonusLine : WATER_PAST_PLAIN_LINE;
-        CheckWater(level, file, craft.Z - WATER_BEHIND_START, finishZ + past, faults);
+        CheckWater(level, file, craft.Z, finishZ + past, faults);
         CheckZones(zones, file, craft.Z, finishZ, faults);
         CheckOpenings(hazards, file, craft.ClampPositionX.X, craft.ClampPositionX.Y, faults);
     }
@@ -81,7 +78,9 @@ public static class LevelLayoutCheck
             if (min > covered) break;
             covered = MathF.Max(covered, max);
         }
-        if (covered < to)
+        if (covered <= from)
+            faults.Add(file, "$.objects", $"no water under the craft's start at z {Format(from)}");
+        else if (covered < to)
             faults.Add(file, "$.objects", $"the water ends at z {Format(covered)}; the run from the start to past the finish needs it from z {Format(from)} to z {Format(to)}");
     }
 
