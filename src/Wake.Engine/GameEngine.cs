@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Wake.Engine.Audio;
+using Wake.Engine.Events;
 using Wake.Engine.Input;
 using Wake.Engine.Navigation;
 using Wake.Engine.Physics;
@@ -29,15 +30,15 @@ public sealed class GameEngine : IDisposable
         Log = options.Log ?? new DebugLog();
         Time = new GameClock();
         Scene = new SceneGraph(this);
-        Routines = new RoutineScheduler(this);
-        Delays = new MainThreadDelays(this);
-        Tweens = new TweenManager(this);
+        Routines = new RoutineScheduler(Time, Log);
+        Delays = new MainThreadDelays(Time, Log);
+        Tweens = new TweenManager(Log);
         Physics = new PhysicsWorld(this);
-        Navigation = new NavigationSystem(this);
-        Rendering = new RenderWorld(this);
+        Navigation = new NavigationSystem(Time);
+        Rendering = new RenderWorld();
         Audio = new AudioSystem(this, options.AudioBackend);
-        Ui = new UiSystem(this);
         Input = new InputState();
+        Ui = new UiSystem(Input);
         Screen = new ScreenInfo();
         Random = new RandomSource(options.Seed);
         Haptics = options.Haptics ?? new CountingHaptics();
@@ -95,25 +96,14 @@ public sealed class GameEngine : IDisposable
     {
         if (ApplicationPaused == paused) return;
         ApplicationPaused = paused;
-        var handlers = ApplicationPauseChanged;
-        if (handlers is null) return;
         // The host calls this outside a frame: a throwing listener is logged here, the others still hear it.
-        foreach (var handler in handlers.GetInvocationList())
-        {
-            try
-            {
-                ((Action<bool>)handler)(paused);
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e, handler.Target as Scene.Component, "ApplicationPauseChanged");
-            }
-        }
+        ApplicationPauseChanged.Raise(paused, new LogAndContinue(Log, nameof(ApplicationPauseChanged)));
     }
 
     public bool ApplicationPaused { get; private set; }
 
-    public event Action<bool>? ApplicationPauseChanged;
+    /// <summary>Heard with true when the application goes to the background, false when it comes back.</summary>
+    public CallbackList<bool> ApplicationPauseChanged { get; } = new();
 
     public void Destroy(Component? component)
     {

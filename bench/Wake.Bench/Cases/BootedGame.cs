@@ -1,5 +1,5 @@
 using Wake.Engine;
-using Wake.Game.Content;
+using Wake.Game.Boot;
 
 namespace Wake.Bench.Cases;
 

@@ -1,6 +1,6 @@
 using Wake.Engine;
 using Wake.Engine.Scene;
-using Wake.Game.Flow.Events;
+using Wake.Game.Events;
 
 namespace Wake.Bench.Cases;
 

@@ -19,7 +19,7 @@ public static class ImageDrawer
         RectTransform rt = image.RectTransform;
         var frame = new ElementFrame(rt.ScreenCenter, rt.ScreenSize, rt.ScreenRotation, screenHeight);
         if (image.PreserveAspect && texture.Height > 0) frame = frame.FittedTo((float)texture.Width / texture.Height);
-        Engine.Rendering.Color c = image.DrawColor;
+        Engine.Core.Color c = image.DrawColor;
         var color = ColorConvert.ToRaylib(c);
         if (color.A == 0) return;
         Vector2 h = frame.HalfSize;

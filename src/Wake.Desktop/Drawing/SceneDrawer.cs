@@ -79,9 +79,9 @@ public sealed class SceneDrawer : IDisposable
     private void DrawMesh(MeshRenderer renderer, Vector3 eye, bool opaque)
     {
         Engine.Rendering.Material material = renderer.Material;
-        Engine.Rendering.Color color = material.Color;
+        Engine.Core.Color color = material.Color;
         if (color.A <= 0f || (color.A >= ALPHA_OPAQUE) != opaque) return;
-        Engine.Rendering.Color emission = material.EffectiveEmission;
+        Engine.Core.Color emission = material.EffectiveEmission;
         var emissionRgb = new Vector3(emission.R, emission.G, emission.B);
         Matrix4x4 world = renderer.LocalToWorld;
         if (renderer.GameObject.CompareTag(WATER_TAG))
@@ -99,7 +99,7 @@ public sealed class SceneDrawer : IDisposable
     }
 
     /// <summary>A water renderer stands for the whole surface: the top of its shape, spread to the horizon.</summary>
-    private void DrawWater(MeshRenderer renderer, in Matrix4x4 world, Engine.Rendering.Color color, Vector3 emission, Vector3 eye)
+    private void DrawWater(MeshRenderer renderer, in Matrix4x4 world, Engine.Core.Color color, Vector3 emission, Vector3 eye)
     {
         float top = renderer.Mesh == PrimitiveMesh.Plane ? 0f : 0.5f;
         float height = Vector3.Transform(new Vector3(0f, top, 0f), world).Y;
@@ -111,9 +111,9 @@ public sealed class SceneDrawer : IDisposable
 
     private static SceneLighting Lighting(Lighting lighting)
     {
-        Engine.Rendering.Color light = lighting.LightColor * lighting.LightIntensity;
-        Engine.Rendering.Color ambient = lighting.AmbientColor;
-        Engine.Rendering.Color fog = lighting.FogColor;
+        Engine.Core.Color light = lighting.LightColor * lighting.LightIntensity;
+        Engine.Core.Color ambient = lighting.AmbientColor;
+        Engine.Core.Color fog = lighting.FogColor;
         float start = lighting.FogEnabled ? lighting.FogStart : NO_FOG;
         float end = lighting.FogEnabled ? MathF.Max(lighting.FogEnd, lighting.FogStart) : NO_FOG;
         return new SceneLighting(

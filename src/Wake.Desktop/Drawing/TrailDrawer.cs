@@ -12,9 +12,9 @@ public static class TrailDrawer
     {
         int count = trail.PointCount + (trail.Emitting ? 1 : 0);
         if (count < 2) return;
-        Engine.Rendering.Color tint = trail.Material.Color;
+        Engine.Core.Color tint = trail.Material.Color;
         Vector3 previousLeft = default, previousRight = default;
-        Engine.Rendering.Color previousColor = default;
+        Engine.Core.Color previousColor = default;
         for (int i = 0; i < count; i++)
         {
             Vector3 p = PointAt(trail, i);
@@ -36,7 +36,7 @@ public static class TrailDrawer
     private static Vector3 PointAt(TrailRenderer trail, int index) =>
         RightHandedMirror.Point(index < trail.PointCount ? trail.GetPoint(index).Position : trail.HeadPosition);
 
-    private static void Quad(Vector3 a, Vector3 b, Engine.Rendering.Color ab, Vector3 c, Vector3 d, Engine.Rendering.Color cd)
+    private static void Quad(Vector3 a, Vector3 b, Engine.Core.Color ab, Vector3 c, Vector3 d, Engine.Core.Color cd)
     {
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.Begin((int)DrawMode.Quads);

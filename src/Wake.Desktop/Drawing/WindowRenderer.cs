@@ -1,5 +1,4 @@
 using Raylib_cs;
-using Wake.Desktop.Platform;
 using Wake.Engine;
 using Wake.Engine.Services;
 

@@ -3,8 +3,9 @@ using Wake.Desktop.Cli;
 using Wake.Desktop.Platform;
 using Wake.Desktop.Sample;
 using Wake.Engine;
-using Wake.Game.Content;
 using Wake.Engine.Services;
+using Wake.Game.Boot;
+using Wake.Game.Content;
 
 namespace Wake.Desktop.Hosting;
 
@@ -21,7 +22,7 @@ public static class DesktopApp
         // The content is checked before the data folder is touched, so a faulty copy changes no saved progress.
         string contentDir = options.Content ?? WakeGame.DefaultContentDirectory;
         if (options.Check) return ContentChecker.Run(contentDir, output);
-        var load = ContentLoader.Load(contentDir);
+        var load = WakeGame.LoadContent(contentDir);
         if (!load.Ok)
         {
             foreach (var line in load.FaultLines()) error.WriteLine(line);

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Wake.Engine;
-using Wake.Engine.Rendering;
+using Wake.Engine.Core;
 using Wake.Engine.Scene;
 using Wake.Engine.UI;
 

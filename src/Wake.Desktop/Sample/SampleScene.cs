@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wake.Engine;
+using Wake.Engine.Core;
 using Wake.Engine.Rendering;
 using Wake.Engine.Scene;
 

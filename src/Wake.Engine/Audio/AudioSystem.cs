@@ -53,15 +53,13 @@ public sealed class AudioSystem
     public void PlayClipAtPoint(AudioClip? clip, Vector3 position, float volume = 1f)
     {
         if (clip is null || clip.SampleCount == 0) return;
-        var source = _oneShots.Rent();
-        source.Transform.Position = position;
+        var source = _oneShots.Rent(position);
         source.Clip = clip;
         source.Volume = float.IsNaN(volume) ? 0f : volume;
         source.Loop = false;
         source.Pitch = 1f;
         source.PlayOnAwake = false;
         source.Spatial = false;
-        source.GameObject.SetActive(true);
         source.Play();
         if (source.Voice < 0) _oneShots.Return(source);
     }

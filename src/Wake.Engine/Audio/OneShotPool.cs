@@ -1,40 +1,29 @@
+using System.Numerics;
+using Wake.Engine.Scene;
+
 namespace Wake.Engine.Audio;
 
 /// <summary>
-/// Inactive root objects with a source each, lent out for one-shot sounds and taken back when
-/// their clip ends, so steady play creates no objects.
+/// Objects with a source each, lent out for one-shot sounds and taken back when their clip ends, so
+/// steady play creates no objects.
 /// </summary>
 internal sealed class OneShotPool
 {
     public const string OBJECT_NAME = "One shot audio";
+    private const int MAX_IDLE = 32;
 
-    private readonly GameEngine _engine;
-    private readonly Stack<AudioSource> _idle = new();
+    private readonly TemplatePool _pool;
 
-    public OneShotPool(GameEngine engine) => _engine = engine;
+    public OneShotPool(GameEngine engine) => _pool = new TemplatePool(engine, new Template(OBJECT_NAME, Build), maxSize: MAX_IDLE);
 
     /// <summary>One-shot sources lent out and not yet back.</summary>
-    public int ActiveCount { get; private set; }
+    public int ActiveCount => _pool.ActiveCount;
 
-    /// <summary>An inactive source, ready to be placed and played.</summary>
-    public AudioSource Rent()
+    /// <summary>A source at <paramref name="position"/>, active and ready to be set up and played.</summary>
+    public AudioSource Rent(Vector3 position)
     {
-        AudioSource? source = null;
-        while (_idle.Count > 0)
-        {
-            var candidate = _idle.Pop();
-            // One made while a template was being built never goes live; let it go.
-            if (!candidate.IsDestroyed && candidate.GameObject.Live) { source = candidate; break; }
-        }
-        if (source is null)
-        {
-            var go = _engine.CreateObject(OBJECT_NAME);
-            go.SetActive(false);
-            source = go.AddComponent<AudioSource>();
-            source.IsOneShot = true;
-        }
+        var source = _pool.Rent(null, position, Quaternion.Identity).GetComponent<AudioSource>()!;
         source.InPool = false;
-        ActiveCount++;
         return source;
     }
 
@@ -42,8 +31,15 @@ internal sealed class OneShotPool
     {
         if (source.InPool) return;
         source.InPool = true;
-        ActiveCount--;
-        source.GameObject.SetActive(false);
-        if (!source.IsDestroyed) _idle.Push(source);
+        _pool.Return(source.GameObject);
+    }
+
+    private static GameObject Build(GameEngine engine)
+    {
+        var go = engine.CreateObject(OBJECT_NAME);
+        var source = go.AddComponent<AudioSource>();
+        source.IsOneShot = true;
+        source.PlayOnAwake = false;
+        return go;
     }
 }

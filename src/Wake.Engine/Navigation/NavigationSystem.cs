@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wake.Engine.Scene;
+using Wake.Engine.Timing;
 
 namespace Wake.Engine.Navigation;
 
@@ -9,16 +10,14 @@ namespace Wake.Engine.Navigation;
 /// </summary>
 public sealed class NavigationSystem
 {
-    private readonly GameEngine _engine;
+    private readonly GameClock _clock;
     private readonly SlotList<NavMeshAgent> _agents = new(static a => a.RegistryIndex, static (a, i) => a.RegistryIndex = i);
     private readonly AgentGrid _grid = new();
     private long _snapshotFrame = -1;
     private float _minX;
     private float _maxX;
 
-    internal NavigationSystem(GameEngine engine) => _engine = engine;
-
-    internal GameEngine Engine => _engine;
+    internal NavigationSystem(GameClock clock) => _clock = clock;
 
     /// <summary>Height of the water plane the agents move on.</summary>
     public float PlaneHeight { get; set; }
@@ -51,7 +50,7 @@ public sealed class NavigationSystem
     /// </summary>
     internal void SnapshotForFrame()
     {
-        long frame = _engine.Time.FrameCount;
+        long frame = _clock.FrameCount;
         if (frame == _snapshotFrame) return;
         _snapshotFrame = frame;
         _grid.Build(_agents);

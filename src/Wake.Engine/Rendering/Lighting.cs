@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wake.Engine.Core;
 
 namespace Wake.Engine.Rendering;
 

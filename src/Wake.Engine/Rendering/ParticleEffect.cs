@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wake.Engine.Core;
 using Wake.Engine.Scene;
 using Wake.Engine.Services;
 

@@ -8,19 +8,15 @@ namespace Wake.Engine.Rendering;
 /// </summary>
 public sealed class RenderWorld
 {
-    private readonly GameEngine _engine;
     private Camera? _mainCamera;
 
-    internal RenderWorld(GameEngine engine)
+    internal RenderWorld()
     {
-        _engine = engine;
         Cameras = new SlotList<Camera>(static c => c.RenderSlot, static (c, i) => c.RenderSlot = i);
         MeshRenderers = new SlotList<MeshRenderer>(static r => r.RenderSlot, static (r, i) => r.RenderSlot = i);
         Trails = new SlotList<TrailRenderer>(static t => t.RenderSlot, static (t, i) => t.RenderSlot = i);
         ParticleEffects = new SlotList<ParticleEffect>(static p => p.RenderSlot, static (p, i) => p.RenderSlot = i);
     }
-
-    internal GameEngine Engine => _engine;
 
     public SlotList<Camera> Cameras { get; }
     public SlotList<MeshRenderer> MeshRenderers { get; }

@@ -1,3 +1,4 @@
+using Wake.Engine.Core;
 using Wake.Engine.Tweening;
 
 namespace Wake.Engine.Rendering;

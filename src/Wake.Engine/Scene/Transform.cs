@@ -16,6 +16,7 @@ public sealed class Transform
     private Quaternion _worldRotation = Quaternion.Identity;
     private Vector3 _lossyScale = Vector3.One;
     private bool _dirty = true;
+    private bool _reportedIgnoredPose;
 
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
@@ -32,19 +33,19 @@ public sealed class Transform
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set { if (Valid(value)) { _localPosition = value; MarkDirty(); } }
+        set { if (Accept(value, "position")) { _localPosition = value; MarkDirty(); } }
     }
 
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set { if (Valid(value)) { _localRotation = Quaternion.Normalize(value); MarkDirty(); } }
+        set { if (Accept(value)) { _localRotation = Quaternion.Normalize(value); MarkDirty(); } }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set { if (Valid(value)) { _localScale = value; MarkDirty(); } }
+        set { if (Accept(value, "scale")) { _localScale = value; MarkDirty(); } }
     }
 
     public Vector3 LocalEulerAngles
@@ -58,7 +59,7 @@ public sealed class Transform
         get { Refresh(); return _localToWorld.Translation; }
         set
         {
-            if (!Valid(value)) return;
+            if (!Accept(value, "position")) return;
             LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
         }
     }
@@ -68,7 +69,7 @@ public sealed class Transform
         get { Refresh(); return _worldRotation; }
         set
         {
-            if (!Valid(value)) return;
+            if (!Accept(value)) return;
             LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * Quaternion.Normalize(value);
         }
     }
@@ -197,6 +198,29 @@ public sealed class Transform
             _lossyScale = Parent.LossyScale * _localScale;
         }
         _dirty = false;
+    }
+
+    // A pose that is not finite is ignored; the first one of each object is logged, so a NaN
+    // coming from a division somewhere shows up without flooding the log every frame.
+    private bool Accept(Vector3 v, string what)
+    {
+        if (Valid(v)) return true;
+        ReportIgnored(what, v.ToString());
+        return false;
+    }
+
+    private bool Accept(Quaternion q)
+    {
+        if (Valid(q)) return true;
+        ReportIgnored("rotation", q.ToString());
+        return false;
+    }
+
+    private void ReportIgnored(string what, string value)
+    {
+        if (_reportedIgnoredPose) return;
+        _reportedIgnoredPose = true;
+        GameObject.Engine.Log.Error($"'{GameObject.Name}': {what} {value} is not finite and was ignored (reported once per object)");
     }
 
     private static float SafeDiv(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;

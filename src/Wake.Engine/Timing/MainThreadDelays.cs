@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Wake.Engine.Services;
 
 namespace Wake.Engine.Timing;
 
@@ -8,11 +9,16 @@ namespace Wake.Engine.Timing;
 /// </summary>
 public sealed class MainThreadDelays
 {
-    private readonly GameEngine _engine;
+    private readonly GameClock _clock;
+    private readonly DebugLog _log;
     private readonly List<(double At, Action Continuation)> _waiting = new();
     private readonly List<Action> _due = new();
 
-    internal MainThreadDelays(GameEngine engine) => _engine = engine;
+    internal MainThreadDelays(GameClock clock, DebugLog log)
+    {
+        _clock = clock;
+        _log = log;
+    }
 
     public int Pending => _waiting.Count;
 
@@ -21,7 +27,7 @@ public sealed class MainThreadDelays
 
     internal void Schedule(int milliseconds, Action continuation)
     {
-        lock (_waiting) _waiting.Add((_engine.Time.RealTime + milliseconds / 1000.0, continuation));
+        lock (_waiting) _waiting.Add((_clock.RealTime + milliseconds / 1000.0, continuation));
     }
 
     // May be called from another thread when game code awaits a real task; the lock keeps the list whole.
@@ -35,7 +41,7 @@ public sealed class MainThreadDelays
         lock (_waiting)
         {
             if (_waiting.Count == 0) return;
-            double now = _engine.Time.RealTime;
+            double now = _clock.RealTime;
             for (int i = 0; i < _waiting.Count; i++)
             {
                 if (_waiting[i].At > now + 1e-6) continue;
@@ -51,7 +57,7 @@ public sealed class MainThreadDelays
             }
             catch (Exception e)
             {
-                _engine.Log.Exception(e, null, "delayed continuation");
+                _log.Exception(e, null, "delayed continuation");
             }
         }
         _due.Clear();

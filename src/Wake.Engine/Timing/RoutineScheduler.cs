@@ -1,5 +1,6 @@
 using System.Collections;
 using Wake.Engine.Scene;
+using Wake.Engine.Services;
 
 namespace Wake.Engine.Timing;
 
@@ -11,11 +12,16 @@ public sealed class RoutineScheduler
 {
     private const double TIME_EPSILON = 1e-6;
 
-    private readonly GameEngine _engine;
+    private readonly GameClock _clock;
+    private readonly DebugLog _log;
     private readonly List<Routine> _routines = new();
     private bool _anyDone;
 
-    internal RoutineScheduler(GameEngine engine) => _engine = engine;
+    internal RoutineScheduler(GameClock clock, DebugLog log)
+    {
+        _clock = clock;
+        _log = log;
+    }
 
     public int Count => _routines.Count;
 
@@ -24,7 +30,7 @@ public sealed class RoutineScheduler
         if (body is null) return null;
         if (owner.IsDestroyed || !owner.IsActiveAndEnabled)
         {
-            _engine.Log.Error($"Routine not started: {owner} is {(owner.IsDestroyed ? "destroyed" : "inactive")}");
+            _log.Error($"Routine not started: {owner} is {(owner.IsDestroyed ? "destroyed" : "inactive")}");
             return null;
         }
         var r = new Routine(owner);
@@ -63,7 +69,7 @@ public sealed class RoutineScheduler
 
     private void Resume(bool endOfFrame)
     {
-        var clock = _engine.Time;
+        var clock = _clock;
         int count = _routines.Count;
         for (int i = 0; i < count; i++)
         {
@@ -112,7 +118,7 @@ public sealed class RoutineScheduler
 
     private void Advance(Routine r)
     {
-        var clock = _engine.Time;
+        var clock = _clock;
         while (!r.IsDone)
         {
             var top = r.Frames.Peek();
@@ -123,7 +129,7 @@ public sealed class RoutineScheduler
             }
             catch (Exception e)
             {
-                _engine.Log.Exception(e, r.Owner, "routine");
+                _log.Exception(e, r.Owner, "routine");
                 Finish(r);
                 return;
             }

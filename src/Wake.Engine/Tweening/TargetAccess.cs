@@ -1,5 +1,5 @@
 using System.Numerics;
-using Wake.Engine.Rendering;
+using Wake.Engine.Core;
 
 namespace Wake.Engine.Tweening;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Wake.Engine.Rendering;
+using Wake.Engine.Core;
 using Wake.Engine.Scene;
 
 namespace Wake.Engine.Tweening;

@@ -15,16 +15,14 @@ namespace Wake.Engine.Tweening;
 /// </remarks>
 public sealed partial class TweenManager
 {
-    private readonly GameEngine _engine;
+    private readonly DebugLog _log;
     private readonly List<Tween> _active = new();
     // Sized up front so the first tween to finish in a level does not grow the pool mid-run.
     private readonly Stack<Tweener> _tweeners = new(64);
     private readonly Stack<Sequence> _sequences = new(16);
     private bool _needsSweep;
 
-    internal TweenManager(GameEngine engine) => _engine = engine;
-
-    internal GameEngine Engine => _engine;
+    internal TweenManager(DebugLog log) => _log = log;
 
     /// <summary>Easing of tweens that set none (sequences themselves run linear unless told otherwise).</summary>
     public Ease DefaultEase { get; set; } = Ease.OutQuad;
@@ -184,7 +182,7 @@ public sealed partial class TweenManager
         }
         catch (Exception e)
         {
-            _engine.Log.Exception(e, null, "tween callback");
+            _log.Exception(e, null, "tween callback");
         }
         return t.Alive;
     }
@@ -192,7 +190,7 @@ public sealed partial class TweenManager
     /// <summary>A getter or setter threw: log it and stop the tween (inside a sequence it just stops writing).</summary>
     internal void AccessorFailed(Tweener t, Exception e)
     {
-        _engine.Log.Exception(e, null, "tween accessor");
+        _log.Exception(e, null, "tween accessor");
         if (t.Parent is null) Kill(t, false);
         else t.Mute();
     }
@@ -200,11 +198,11 @@ public sealed partial class TweenManager
     /// <summary>A tween moved into a sequence leaves the top-level list at the next sweep.</summary>
     internal void Nest() => _needsSweep = true;
 
-    internal void Warn(string key, string message) => _engine.Log.Once(key, LogLevel.Warning, message);
+    internal void Warn(string key, string message) => _log.Once(key, LogLevel.Warning, message);
 
     internal TweenHandle Refuse(string key, string message)
     {
-        _engine.Log.Once(key, LogLevel.Error, message);
+        _log.Once(key, LogLevel.Error, message);
         return default;
     }
 

@@ -1,14 +1,15 @@
+using Wake.Engine.Events;
 using Wake.Engine.Scene;
 
 namespace Wake.Engine.UI;
 
 /// <summary>
-/// An event of a UI control (a button's click): handlers run in the order added; one that throws is
-/// logged against the owning control and the others still run.
+/// An event of a UI control (a button's click): handlers run in the order added, from the list as it
+/// stood when the event began; one that throws is logged against the owning control and the others still run.
 /// </summary>
 public sealed class UiEvent
 {
-    private readonly HandlerList<Action> _handlers = new();
+    private CallbackListCore<Action> _handlers;
     private readonly Component _owner;
     private readonly string _name;
 
@@ -25,27 +26,14 @@ public sealed class UiEvent
         if (handler is not null) _handlers.Add(handler);
     }
 
-    public void RemoveListener(Action handler)
-    {
-        if (handler is not null) _handlers.Remove(handler);
-    }
+    public void RemoveListener(Action handler) => _handlers.Remove(handler);
 
     public void RemoveAllListeners() => _handlers.Clear();
 
-    public void Invoke()
+    public void Invoke() => _handlers.Raise(default(Call), new LogAndContinue(_owner.Engine.Log, _name, _owner));
+
+    private readonly struct Call : IHandlerCall<Action>
     {
-        var snapshot = _handlers.Snapshot(out int count);
-        try
-        {
-            for (int i = 0; i < count; i++)
-            {
-                try { snapshot[i](); }
-                catch (Exception e) { _owner.Engine.Log.Exception(e, _owner, _name); }
-            }
-        }
-        finally
-        {
-            HandlerList<Action>.Release(snapshot, count);
-        }
+        public void Invoke(Action handler) => handler();
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wake.Engine.Input;
 
 namespace Wake.Engine.UI;
 
@@ -8,20 +9,18 @@ namespace Wake.Engine.UI;
 /// </summary>
 public sealed class UiSystem
 {
-    private readonly GameEngine _engine;
+    private readonly InputState _input;
     private readonly List<Canvas> _registered = new();
     private readonly List<Canvas> _canvases = new();
     private readonly List<string> _textSprites = new() { "coin" };
     private readonly PointerDispatcher _pointer;
     private bool _structureDirty = true;
 
-    internal UiSystem(GameEngine engine)
+    internal UiSystem(InputState input)
     {
-        _engine = engine;
+        _input = input;
         _pointer = new PointerDispatcher(this);
     }
-
-    internal GameEngine Engine => _engine;
 
     /// <summary>Enabled root canvases, lowest sort order first (ties in order of creation); index it.</summary>
     public IReadOnlyList<Canvas> Canvases => _canvases;
@@ -102,7 +101,7 @@ public sealed class UiSystem
     internal void DispatchPointer()
     {
         Prepare();
-        _pointer.Dispatch(_engine.Input);
+        _pointer.Dispatch(_input);
     }
 
     private void Rebuild()

@@ -1,3 +1,4 @@
+using Wake.Engine.Events;
 using Wake.Engine.Scene;
 
 namespace Wake.Engine.UI;
@@ -8,7 +9,7 @@ namespace Wake.Engine.UI;
 /// </summary>
 public sealed class UiValueEvent<T>
 {
-    private readonly HandlerList<Action<T>> _handlers = new();
+    private CallbackListCore<Action<T>> _handlers;
     private readonly Component _owner;
     private readonly string _name;
 
@@ -25,27 +26,14 @@ public sealed class UiValueEvent<T>
         if (handler is not null) _handlers.Add(handler);
     }
 
-    public void RemoveListener(Action<T> handler)
-    {
-        if (handler is not null) _handlers.Remove(handler);
-    }
+    public void RemoveListener(Action<T> handler) => _handlers.Remove(handler);
 
     public void RemoveAllListeners() => _handlers.Clear();
 
-    public void Invoke(T value)
+    public void Invoke(T value) => _handlers.Raise(new Call(value), new LogAndContinue(_owner.Engine.Log, _name, _owner));
+
+    private readonly struct Call(T value) : IHandlerCall<Action<T>>
     {
-        var snapshot = _handlers.Snapshot(out int count);
-        try
-        {
-            for (int i = 0; i < count; i++)
-            {
-                try { snapshot[i](value); }
-                catch (Exception e) { _owner.Engine.Log.Exception(e, _owner, _name); }
-            }
-        }
-        finally
-        {
-            HandlerList<Action<T>>.Release(snapshot, count);
-        }
+        public void Invoke(Action<T> handler) => handler(value);
     }
 }

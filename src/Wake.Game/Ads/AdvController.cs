@@ -1,8 +1,8 @@
 using System.Collections;
+using Wake.Engine.Events;
 using Wake.Engine.Scene;
 using Wake.Engine.Services;
 using Wake.Engine.Timing;
-using Wake.Game.Flow.Events;
 
 namespace Wake.Game.Ads;
 
@@ -87,7 +87,7 @@ public sealed class AdvController : Component
         sdk.InterstitialClosed += InterstitialAdClosedEvent;
         sdk.InterstitialOpened += InterstitialAdOpenedEvent;
         sdk.InterstitialReady += InterstitialAdReadyEvent;
-        Engine.ApplicationPauseChanged += OnApplicationPause;
+        Engine.ApplicationPauseChanged.Subscribe(OnApplicationPause);
     }
 
     protected override void OnDisable()
@@ -105,7 +105,7 @@ public sealed class AdvController : Component
         sdk.InterstitialClosed -= InterstitialAdClosedEvent;
         sdk.InterstitialOpened -= InterstitialAdOpenedEvent;
         sdk.InterstitialReady -= InterstitialAdReadyEvent;
-        Engine.ApplicationPauseChanged -= OnApplicationPause;
+        Engine.ApplicationPauseChanged.Unsubscribe(OnApplicationPause);
     }
 
     /// <summary>Shows a ready interstitial when ads are on, else asks for one for next time.</summary>
@@ -217,15 +217,7 @@ public sealed class AdvController : Component
         _analytics?.LogEvent(eventName, Constants.adv_result, result ? "true" : "false");
 
     // A subscriber that throws must not keep the SDK callback from finishing its work.
-    private void Raise(CallbackList list, string name)
-    {
-        try { list.Raise(); }
-        catch (Exception e) { Engine.Log.Exception(e, this, name); }
-    }
+    private void Raise(CallbackList list, string name) => list.Raise(new LogAndContinue(Engine.Log, name, this));
 
-    private void Raise(CallbackList<bool> list, bool value, string name)
-    {
-        try { list.Raise(value); }
-        catch (Exception e) { Engine.Log.Exception(e, this, name); }
-    }
+    private void Raise(CallbackList<bool> list, bool value, string name) => list.Raise(value, new LogAndContinue(Engine.Log, name, this));
 }

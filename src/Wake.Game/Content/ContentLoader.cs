@@ -10,10 +10,11 @@ public static class ContentLoader
     public const string LEVELS_FOLDER = "levels";
     public const string LEVEL_LIST_FILE = "levels.json";
 
-    public static ContentLoadResult Load(string contentDirectory)
+    /// <summary>Reads the folder against <paramref name="catalog"/>: the object kinds, clips and cue count that content may use.</summary>
+    public static ContentLoadResult Load(string contentDirectory, ContentCatalog catalog)
     {
         var faults = new FaultList();
-        var references = new ContentReferences();
+        var references = new ContentReferences(catalog);
         var tuning = new TuningSet();
         if (!Directory.Exists(contentDirectory))
         {

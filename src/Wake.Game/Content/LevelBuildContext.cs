@@ -1,6 +1,6 @@
 using Wake.Engine;
 using Wake.Engine.Scene;
-using Wake.Game.Flow;
+using Wake.Game.Data;
 
 namespace Wake.Game.Content;
 
@@ -17,7 +17,7 @@ public sealed class LevelBuildContext
 
     public GameEngine Engine { get; }
 
-    /// <summary>The level's root object, which carries the <see cref="LevelController"/>.</summary>
+    /// <summary>The level's root object, which carries the level's controller; build the object under it.</summary>
     public GameObject Root { get; }
 
     public GameAssets Assets { get; }

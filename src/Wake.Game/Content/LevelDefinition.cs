@@ -1,4 +1,4 @@
-using Wake.Game.Flow;
+using Wake.Game.Data;
 
 namespace Wake.Game.Content;
 

@@ -1,4 +1,4 @@
-using Wake.Game.Flow;
+using Wake.Game.Data;
 
 namespace Wake.Game.Content;
 
@@ -11,7 +11,8 @@ internal static class LevelFileReader
     {
         var levelData = ReadLevelData(root.Object("levelData"), fileName);
         var objects = new List<LevelObjectDefinition>();
-        int cameras = 0, waters = 0;
+        var kinds = root.References.Catalog;
+        var counts = new Dictionary<string, int>(StringComparer.Ordinal);
         bool rejected = false;
         foreach (var entry in root.Objects("objects"))
         {
@@ -22,23 +23,24 @@ internal static class LevelFileReader
                 continue;
             }
             string kind = entry.String("kind");
-            if (!LevelObjectKinds.Readers.TryGetValue(kind, out var read))
+            if (!kinds.TryGetKind(kind, out var objectKind))
             {
                 entry.Fault("kind", $"unknown object kind '{kind}'");
                 rejected = true;
                 continue;
             }
-            var definition = read(entry);
+            objects.Add(objectKind.Read(entry));
             entry.Done();
-            objects.Add(definition);
-            if (definition is CameraObject) cameras++;
-            if (definition is WaterObject) waters++;
+            counts[kind] = counts.GetValueOrDefault(kind) + 1;
         }
         // Counting only makes sense once every entry was understood.
         if (root.Has("objects") && !rejected)
         {
-            if (cameras != 1) root.Fault("objects", $"a level needs exactly one {CameraObject.KIND}; found {cameras}");
-            if (waters == 0) root.Fault("objects", $"a level needs {WaterObject.KIND}");
+            foreach (var objectKind in kinds.LevelObjectKinds)
+            {
+                string? problem = objectKind.CountProblem(counts.GetValueOrDefault(objectKind.Name));
+                if (problem is not null) root.Fault("objects", problem);
+            }
         }
         return new LevelDefinition(fileName, levelData, objects);
     }

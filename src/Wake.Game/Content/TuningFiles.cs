@@ -1,5 +1,3 @@
-using Wake.Game.Flow;
-
 namespace Wake.Game.Content;
 
 /// <summary>
@@ -31,8 +29,9 @@ internal static class TuningFiles
     private static void ReadAudio(JsonObjectReader root, TuningSet tuning)
     {
         var entries = root.Objects("_audioData");
-        if (root.Has("_audioData") && entries.Count < AudioDataManager.CUE_COUNT)
-            root.Fault("_audioData", $"holds {entries.Count} cues; the game plays {AudioDataManager.CUE_COUNT}");
+        int cueCount = root.References.Catalog.SoundCueCount;
+        if (root.Has("_audioData") && entries.Count < cueCount)
+            root.Fault("_audioData", $"holds {entries.Count} cues; the game plays {cueCount}");
         foreach (var entry in entries)
         {
             string clip = entry.Reference("_audioClip", root.References.Sounds, "sound clip");

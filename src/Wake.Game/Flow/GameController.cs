@@ -1,5 +1,6 @@
 using Wake.Engine.Scene;
-using Wake.Game.Flow.Events;
+using Wake.Game.Data;
+using Wake.Game.Events;
 using Wake.Game.UI;
 
 namespace Wake.Game.Flow;
@@ -16,6 +17,9 @@ public sealed class GameController : Component
     internal LevelManager _levelManager = null!;
     internal PageUIController _pageUIController = null!;
     internal PlayerData _playerData = null!;
+
+    /// <summary>Wires the page controller that shows the end page and the main page.</summary>
+    public void UsePages(PageUIController pages) => _pageUIController = pages;
 
     protected override void OnEnable() => gameIsFinishedEvent.OnGameFinished.Subscribe(OnGameFinished);
 

@@ -1,4 +1,5 @@
 using Wake.Engine.Scene;
+using Wake.Game.Data;
 
 namespace Wake.Game.Flow;
 

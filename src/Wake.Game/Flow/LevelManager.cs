@@ -1,8 +1,10 @@
 using System.Globalization;
+using Wake.Engine.Events;
 using Wake.Engine.Scene;
 using Wake.Engine.Services;
 using Wake.Game.Ads;
-using Wake.Game.Flow.Events;
+using Wake.Game.Data;
+using Wake.Game.Events;
 
 namespace Wake.Game.Flow;
 
@@ -102,17 +104,8 @@ public sealed class LevelManager : Component
 
     // A listener that throws must not cost the load its remaining steps: the copy would be left
     // unremembered (never destroyed) and the index unsaved.
-    private void RaiseLevelChanged(LevelData levelData)
-    {
-        try
-        {
-            _levelChangedEvent.Raise(levelData);
-        }
-        catch (Exception e)
-        {
-            Engine.Log.Exception(e, this, nameof(LevelChangedEvent));
-        }
-    }
+    private void RaiseLevelChanged(LevelData levelData) =>
+        _levelChangedEvent.OnLevelChanged.Raise(levelData, new LogAndContinue(Engine.Log, nameof(LevelChangedEvent), this));
 
     // The last listed level is never drawn; a single level draws 0.
     private int DrawRandomLevel() => Engine.Random.Range(0, _lastLevelIndex);

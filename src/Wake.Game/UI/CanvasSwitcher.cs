@@ -1,6 +1,6 @@
 using Wake.Engine.Scene;
 using Wake.Engine.UI;
-using Wake.Game.Flow.Events;
+using Wake.Game.Events;
 
 namespace Wake.Game.UI;
 

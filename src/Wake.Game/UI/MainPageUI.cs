@@ -1,6 +1,6 @@
 using System.Globalization;
 using Wake.Engine.UI;
-using Wake.Game.Flow;
+using Wake.Game.Data;
 
 namespace Wake.Game.UI;
 

@@ -1,7 +1,7 @@
 using Wake.Engine.Scene;
 using Wake.Engine.UI;
 using Wake.Game.Ads;
-using Wake.Game.Flow.Events;
+using Wake.Game.Events;
 
 namespace Wake.Game.UI;
 

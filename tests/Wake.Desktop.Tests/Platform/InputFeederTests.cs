@@ -3,6 +3,7 @@ using Wake.Desktop.Platform;
 using Wake.Engine;
 using Wake.Engine.Input;
 using Wake.Engine.UI;
+using Wake.Testing;
 
 namespace Wake.Desktop.Tests.Platform;
 
@@ -10,7 +11,7 @@ public sealed class InputFeederTests : IDisposable
 {
     private const int WIDTH = 540;
     private const int HEIGHT = 960;
-    private readonly GameEngine _engine = new();
+    private readonly GameEngine _engine = TestEngines.Create();
     private readonly InputFeeder _feeder = new();
     private readonly bool[] _keys = new bool[(int)Key.Count];
 
@@ -74,7 +75,7 @@ public sealed class InputFeederTests : IDisposable
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = Vector2.One;
         rect.SizeDelta = Vector2.Zero;
-        area.AddComponent<Image>().Color = new Wake.Engine.Rendering.Color(1f, 1f, 1f, 0f);
+        area.AddComponent<Image>().Color = new Wake.Engine.Core.Color(1f, 1f, 1f, 0f);
         var stick = area.AddComponent<FloatingJoystick>();
         var background = _engine.CreateObject("ring", area.Transform).AddComponent<RectTransform>();
         background.SizeDelta = new Vector2(300f, 300f);

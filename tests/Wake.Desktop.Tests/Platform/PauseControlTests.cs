@@ -1,5 +1,6 @@
 using Wake.Desktop.Platform;
 using Wake.Engine;
+using Wake.Testing;
 
 namespace Wake.Desktop.Tests.Platform;
 
@@ -8,7 +9,7 @@ public class PauseControlTests
     [Fact]
     public void PauseStopsGameTimeAndResumeRestoresTheScale()
     {
-        using var engine = new GameEngine();
+        using var engine = TestEngines.Create();
         engine.Time.TimeScale = 0.5f;
         var pause = new PauseControl();
 
@@ -26,7 +27,7 @@ public class PauseControlTests
     [Fact]
     public void AScaleTheGameSetWhilePausedIsKept()
     {
-        using var engine = new GameEngine();
+        using var engine = TestEngines.Create();
         var pause = new PauseControl();
 
         pause.Pause(engine.Time);

@@ -1,26 +1,20 @@
 using System.Numerics;
 using Wake.Engine.Audio;
+using Wake.Testing;
 
 namespace Wake.Engine.Tests.Audio;
 
 public sealed class AudioSourceTests
 {
-    private const float STEP = 1f / 60f;
-
     private static (GameEngine Engine, SilentAudioBackend Backend) MakeEngine()
     {
         var backend = new SilentAudioBackend();
-        return (new GameEngine(new EngineOptions { AudioBackend = backend }), backend);
+        return (TestEngines.Create(new EngineOptions { AudioBackend = backend }), backend);
     }
 
     // 0.31 s is 18.6 frames: still playing after 18, gone after 19.
     private static AudioClip Clip(string name = "blip", float seconds = 0.31f) =>
         ClipSynth.Tone(name, Waveform.Sine, 440f, seconds, Envelope.Flat);
-
-    private static void Run(GameEngine engine, int frames)
-    {
-        for (int i = 0; i < frames; i++) engine.Step(STEP);
-    }
 
     private static AudioSource MakeSource(GameEngine engine, AudioClip? clip)
     {
@@ -47,10 +41,10 @@ public sealed class AudioSourceTests
         Assert.Equal(new PlayedSound("blip", 0.7f, 0, false), Assert.Single(backend.Played));
         int objects = engine.Scene.ObjectCount;
 
-        Run(engine, 18);
+        engine.Frames(18);
         Assert.Equal(1, engine.Audio.OneShotCount);
         Assert.True(temporary.ActiveInHierarchy);
-        Run(engine, 1);
+        engine.Frames(1);
         Assert.Equal(0, engine.Audio.OneShotCount);
         Assert.False(temporary.ActiveInHierarchy);
         Assert.Equal(0, backend.ActiveVoiceCount);
@@ -67,16 +61,16 @@ public sealed class AudioSourceTests
         var (engine, backend) = MakeEngine();
         using var _ = engine;
         var coin = Clip("coin");
-        Run(engine, 3);
+        engine.Frames(3);
 
         for (int i = 0; i < 10; i++) engine.Audio.PlayClipAtPoint(coin, Vector3.Zero);
 
         Assert.Equal(10, backend.Played.Count);
         Assert.All(backend.Played, p => Assert.Equal("coin", p.ClipName));
-        Run(engine, 18);
+        engine.Frames(18);
         Assert.Equal(10, backend.ActiveVoiceCount);
         Assert.Equal(10, engine.Audio.OneShotCount);
-        Run(engine, 1);
+        engine.Frames(1);
         Assert.Equal(0, backend.ActiveVoiceCount);
         Assert.Equal(0, engine.Audio.PlayingCount);
     }
@@ -90,7 +84,7 @@ public sealed class AudioSourceTests
         source.Loop = true;
         source.Play();
 
-        Run(engine, 75);
+        engine.Frames(75);
         Assert.True(source.IsPlaying);
         Assert.InRange(source.Time, 0.045f, 0.055f); // 1.25 s into a 0.1 s loop
 
@@ -112,17 +106,17 @@ public sealed class AudioSourceTests
         using var __ = engine;
         var source = MakeSource(engine, Clip());
         source.Play();
-        Run(engine, 6);
+        engine.Frames(6);
         source.Pause();
-        Run(engine, 60);
+        engine.Frames(60);
         Assert.False(source.IsPlaying);
         Assert.True(source.IsPaused);
         Assert.Equal(0.1f, source.Time, 3);
 
         source.UnPause();
-        Run(engine, 12);
+        engine.Frames(12);
         Assert.True(source.IsPlaying);
-        Run(engine, 1);
+        engine.Frames(1);
         Assert.False(source.IsPlaying);
     }
 

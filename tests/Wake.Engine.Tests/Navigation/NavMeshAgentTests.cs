@@ -1,12 +1,11 @@
 using System.Numerics;
 using Wake.Engine.Navigation;
+using Wake.Testing;
 
 namespace Wake.Engine.Tests.Navigation;
 
 public sealed class NavMeshAgentTests
 {
-    private const float STEP = 1f / 60f;
-
     private static NavMeshAgent MakeAgent(GameEngine engine, Vector3 at, float speed = 5f)
     {
         var agent = engine.CreateObject("agent").AddComponent<NavMeshAgent>();
@@ -15,21 +14,15 @@ public sealed class NavMeshAgentTests
         return agent;
     }
 
-    private static void Run(GameEngine engine, float seconds)
-    {
-        int frames = (int)MathF.Round(seconds / STEP);
-        for (int i = 0; i < frames; i++) engine.Step(STEP);
-    }
-
     [Fact]
     public void Reaches_its_destination_in_distance_over_speed_then_stops_facing_its_motion()
     {
-        using var engine = new GameEngine();
+        using var engine = TestEngines.Create();
         var agent = MakeAgent(engine, new Vector3(0f, 0.3f, 0f));
         agent.StoppingDistance = 0.5f;
         agent.SetDestination(new Vector3(6f, 2f, 8f)); // 10 away; the height is ignored
 
-        Run(engine, 1.8f);
+        engine.Seconds(1.8f);
         Assert.True(agent.RemainingDistance > 0.9f, $"arrived too soon: {agent.RemainingDistance}");
         Assert.Equal(5f, agent.Velocity.Length(), 3);
         Assert.Equal(0f, agent.Transform.Position.Y);
@@ -37,11 +30,11 @@ public sealed class NavMeshAgentTests
         Assert.Equal(0.6f, facing.X, 3);
         Assert.Equal(0.8f, facing.Z, 3);
 
-        Run(engine, 0.3f);
+        engine.Seconds(0.3f);
         Assert.Equal(0.5f, agent.RemainingDistance, 3);
         Assert.Equal(Vector3.Zero, agent.Velocity);
         var rest = agent.Transform.Position;
-        Run(engine, 1f);
+        engine.Seconds(1f);
         Assert.Equal(rest, agent.Transform.Position);
         Assert.True(agent.HasPath);
     }
@@ -51,74 +44,74 @@ public sealed class NavMeshAgentTests
     [InlineData(false, true)]
     public void Stopped_or_disabled_agents_stay_put(bool stop, bool disable)
     {
-        using var engine = new GameEngine();
+        using var engine = TestEngines.Create();
         var agent = MakeAgent(engine, new Vector3(1f, 0f, 1f));
         agent.SetDestination(new Vector3(1f, 0f, 20f));
-        Run(engine, 0.5f);
+        engine.Seconds(0.5f);
         var held = agent.Transform.Position;
         agent.IsStopped = stop;
         agent.Enabled = !disable;
 
-        Run(engine, 1f);
+        engine.Seconds(1f);
 
         Assert.Equal(held, agent.Transform.Position);
         Assert.Equal(Vector3.Zero, agent.Velocity);
         agent.IsStopped = false;
         agent.Enabled = true;
-        Run(engine, 0.5f);
+        engine.Seconds(0.5f);
         Assert.True(agent.Transform.Position.Z > held.Z + 2f);
     }
 
     [Fact]
     public void Acceleration_limits_how_fast_the_agent_gains_and_sheds_speed()
     {
-        using var engine = new GameEngine();
+        using var engine = TestEngines.Create();
         var agent = MakeAgent(engine, Vector3.Zero, speed: 10f);
         agent.Acceleration = 4f;
         agent.SetDestination(new Vector3(0f, 0f, 100f));
 
-        Run(engine, 1f);
+        engine.Seconds(1f);
         Assert.Equal(4f, agent.Velocity.Length(), 1);
         Assert.Equal(2f, agent.Transform.Position.Z, 1); // a t² / 2
 
-        Run(engine, 2f);
+        engine.Seconds(2f);
         Assert.Equal(10f, agent.Velocity.Length(), 3);
 
         // Braking from 10 at 4 takes 12.5 units, so a goal 3 ahead is overrun and then regained.
         float z = agent.Transform.Position.Z;
         agent.SetDestination(new Vector3(0f, 0f, z + 3f));
-        Run(engine, 0.5f);
+        engine.Seconds(0.5f);
         Assert.Equal(8f, agent.Velocity.Length(), 1);
-        Run(engine, 10f);
+        engine.Seconds(10f);
         Assert.Equal(z + 3f, agent.Transform.Position.Z, 1);
     }
 
     [Fact]
     public void Turn_rate_limits_how_fast_the_agent_comes_round()
     {
-        using var engine = new GameEngine();
+        using var engine = TestEngines.Create();
         var agent = MakeAgent(engine, Vector3.Zero);
         agent.AngularSpeed = 90f;
         agent.SetDestination(new Vector3(0f, 0f, -50f)); // straight behind it
 
-        Run(engine, 1f);
+        engine.Seconds(1f);
         var forward = agent.Transform.Forward;
         Assert.Equal(0f, forward.Z, 1); // a quarter turn after a second
-        Run(engine, 1.1f);
+        engine.Seconds(1.1f);
         Assert.Equal(-1f, agent.Transform.Forward.Z, 3);
     }
 
     [Fact]
     public void Agents_sent_to_one_point_stay_about_their_radii_apart()
     {
-        using var engine = new GameEngine();
+        using var engine = TestEngines.Create();
         var a = MakeAgent(engine, new Vector3(-4f, 0f, 0f));
         var b = MakeAgent(engine, new Vector3(4f, 0f, 0.1f));
         var goal = new Vector3(0f, 0f, 5f);
         a.SetDestination(goal);
         b.SetDestination(goal);
 
-        Run(engine, 5f);
+        engine.Seconds(5f);
 
         float gap = Vector3.Distance(a.Transform.Position, b.Transform.Position);
         Assert.InRange(gap, 0.85f, 1.05f);
@@ -128,7 +121,7 @@ public sealed class NavMeshAgentTests
     [Fact]
     public void A_crowd_on_one_point_spreads_out_and_twins_on_the_same_spot_part()
     {
-        using var engine = new GameEngine();
+        using var engine = TestEngines.Create();
         var random = new Random(7);
         var agents = new List<NavMeshAgent>();
         for (int i = 0; i < 40; i++)
@@ -140,7 +133,7 @@ public sealed class NavMeshAgentTests
         agents.Add(twin);
         for (int i = 0; i < agents.Count; i++) agents[i].SetDestination(new Vector3(30f, 0f, 30f));
 
-        Run(engine, 20f);
+        engine.Seconds(20f);
 
         float closest = float.MaxValue;
         for (int i = 0; i < agents.Count; i++)
@@ -152,12 +145,12 @@ public sealed class NavMeshAgentTests
     [Fact]
     public void Warp_moves_to_the_water_at_rest_and_the_course_band_holds_agents_in()
     {
-        using var engine = new GameEngine();
+        using var engine = TestEngines.Create();
         engine.Navigation.SetCourseBand(-3f, 3f);
         var agent = MakeAgent(engine, Vector3.Zero);
         agent.Acceleration = 2f;
         agent.SetDestination(new Vector3(50f, 0f, 0f));
-        Run(engine, 3f);
+        engine.Seconds(3f);
         Assert.Equal(3f, agent.Transform.Position.X, 4);
 
         agent.Warp(new Vector3(-1f, 4f, 10f));

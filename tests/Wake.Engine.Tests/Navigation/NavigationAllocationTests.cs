@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wake.Engine.Navigation;
 using Wake.Engine.Scene;
+using Wake.Testing;
 
 namespace Wake.Engine.Tests.Navigation;
 
@@ -9,7 +10,7 @@ public sealed class NavigationAllocationTests
     [Fact]
     public void A_crowd_chasing_a_moving_target_allocates_nothing_per_frame()
     {
-        using var engine = new GameEngine();
+        using var engine = TestEngines.Create();
         engine.Navigation.SetCourseBand(-6f, 6f);
         var target = engine.CreateObject("craft");
         var random = new Random(5);
@@ -22,19 +23,13 @@ public sealed class NavigationAllocationTests
             agent.GameObject.AddComponent<Chaser>().Target = target.Transform;
         }
 
-        int frame = 0;
-        void Frame()
+        void Frame(int i)
         {
-            frame++;
-            target.Transform.Position = new Vector3(MathF.Sin(frame * 0.01f) * 4f, 0f, frame * 0.1f);
-            engine.Step(1f / 60f);
+            target.Transform.Position = new Vector3(MathF.Sin((i + 1) * 0.01f) * 4f, 0f, (i + 1) * 0.1f);
+            engine.Step(Stepping.STEP);
         }
 
-        for (int i = 0; i < 600; i++) Frame(); // lets tiered compilation settle
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 300; i++) Frame();
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Stepping.SteadyAllocation(warm: 600, measured: 300, Frame));
     }
 
     private sealed class Chaser : Component

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wake.Engine.Physics;
+using Wake.Testing;
 using static Wake.Engine.Tests.Physics.PhysicsTestKit;
 
 namespace Wake.Engine.Tests.Physics;
@@ -14,13 +15,13 @@ public sealed class ColliderLifeTests
     [InlineData(TakeOut.DestroyObject)]
     public void ColliderTakenOutMidContactEndsItSilently(TakeOut how)
     {
-        using var engine = new GameEngine();
+        using var engine = TestEngines.Create();
         var zone = Box(engine, "zone", Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
         var zoneLog = zone.AddComponent<ContactLog>();
         var mover = Sphere(engine, "mover", new Vector3(0.5f, 0, 0), 0.5f);
         Body(mover, kinematic: true);
         var moverLog = mover.AddComponent<ContactLog>();
-        Frames(engine, 3);
+        engine.Frames(3);
         Assert.Equal(new[] { "trigger-enter mover" }, zoneLog.Journal);
 
         switch (how)
@@ -29,7 +30,7 @@ public sealed class ColliderLifeTests
             case TakeOut.DeactivateObject: mover.SetActive(false); break;
             case TakeOut.DestroyObject: engine.Destroy(mover); break;
         }
-        Frames(engine, 10);
+        engine.Frames(10);
 
         Assert.Equal(new[] { "trigger-enter mover" }, zoneLog.Journal);
         Assert.Equal(new[] { "trigger-enter zone" }, moverLog.Journal);
@@ -38,14 +39,14 @@ public sealed class ColliderLifeTests
         if (how == TakeOut.DestroyObject) return;
         if (how == TakeOut.DisableCollider) mover.GetComponent<SphereCollider>()!.Enabled = true;
         else mover.SetActive(true);
-        Frames(engine, 3);
+        engine.Frames(3);
         Assert.Equal(new[] { "trigger-enter mover", "trigger-enter mover" }, zoneLog.Journal);
     }
 
     [Fact]
     public void ColliderDestroyedByAnEarlierCallbackOfTheStepHearsNothingMore()
     {
-        using var engine = new GameEngine();
+        using var engine = TestEngines.Create();
         var first = Box(engine, "first", new Vector3(-0.6f, 0, 0), Vector3.One, trigger: true);
         var firstLog = first.AddComponent<ContactLog>();
         var second = Box(engine, "second", new Vector3(0.6f, 0, 0), Vector3.One, trigger: true);
@@ -54,11 +55,11 @@ public sealed class ColliderLifeTests
         Body(mover, kinematic: true);
         var moverLog = mover.AddComponent<ContactLog>();
         firstLog.OnEnter = (_, other) => engine.Destroy(other.GameObject);
-        Frames(engine, 2);
+        engine.Frames(2);
 
         // Teleport into both triggers at once: the first handler destroys the mover.
         mover.Transform.Position = Vector3.Zero;
-        Frames(engine, 3);
+        engine.Frames(3);
 
         Assert.Equal(new[] { "trigger-enter mover" }, firstLog.Journal);
         Assert.Empty(secondLog.Journal);
@@ -68,13 +69,13 @@ public sealed class ColliderLifeTests
     [Fact]
     public void ZeroSizeIsClampedAndReportedOnce()
     {
-        using var engine = new GameEngine();
+        using var engine = TestEngines.Create();
         engine.Log.Captured = new List<string>();
         var flat = Box(engine, "flat", new Vector3(0, 3, 0), new Vector3(1, 0, -1));
         Body(flat);
-        Frames(engine, 30);
+        engine.Frames(30);
         flat.GetComponent<BoxCollider>()!.Center = new Vector3(0, 0.1f, 0);
-        Frames(engine, 30);
+        engine.Frames(30);
 
         Assert.Single(engine.Log.Captured, line => line.Contains("flat", StringComparison.Ordinal));
         Assert.Equal(0, engine.Log.ExceptionCount);
@@ -84,18 +85,18 @@ public sealed class ColliderLifeTests
     [Fact]
     public void TimeScaleZeroRunsNoStepAndALongFrameRunsAtMostFive()
     {
-        using var engine = new GameEngine();
+        using var engine = TestEngines.Create();
         var box = Box(engine, "box", new Vector3(0, 3, 0), Vector3.One);
         Body(box);
         engine.Time.TimeScale = 0f;
-        Frames(engine, 30);
+        engine.Frames(30);
         Assert.Equal(0, engine.Physics.StepCount);
         Assert.Equal(3f, box.Transform.Position.Y);
 
         engine.Time.TimeScale = 1f;
         engine.Step(1f / 3f);
         Assert.Equal(PhysicsWorld.MAX_STEPS_PER_FRAME, engine.Physics.StepCount);
-        Frames(engine, 60);
+        engine.Frames(60);
         Assert.Equal(55, engine.Physics.StepCount);
         Assert.True(box.Transform.Position.Y < 3f);
     }

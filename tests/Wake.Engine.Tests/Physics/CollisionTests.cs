@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wake.Engine.Physics;
+using Wake.Testing;
 using static Wake.Engine.Tests.Physics.PhysicsTestKit;
 
 namespace Wake.Engine.Tests.Physics;
@@ -9,14 +10,14 @@ public sealed class CollisionTests
     [Fact]
     public void DynamicBoxFallsAndSettlesOnTheWater()
     {
-        using var engine = new GameEngine();
+        using var engine = TestEngines.Create();
         var water = engine.Physics.CreateWater(Vector3.Zero, 50, 50);
         var waterLog = water.AddComponent<ContactLog>();
         var box = Box(engine, "box", new Vector3(0, 3, 0), Vector3.One);
         Body(box);
         var log = box.AddComponent<ContactLog>();
 
-        Frames(engine, 240);
+        engine.Frames(240);
 
         Assert.Equal(1, log.Count("collision-enter Water"));
         Assert.True(log.Count("collision-stay Water") > 5);
@@ -37,7 +38,7 @@ public sealed class CollisionTests
     [Fact]
     public void BecomingATriggerOnTheWaterSinksWithoutACollisionExit()
     {
-        using var engine = new GameEngine();
+        using var engine = TestEngines.Create();
         engine.Physics.CreateWater(Vector3.Zero, 50, 50);
         var piece = Box(engine, "piece", new Vector3(0, 2, 0), Vector3.One);
         Body(piece);
@@ -45,7 +46,7 @@ public sealed class CollisionTests
         var collider = piece.GetComponent<BoxCollider>()!;
         piece.AddComponent(new SinkOnWater { Collider = collider });
 
-        Frames(engine, 180);
+        engine.Frames(180);
 
         Assert.True(piece.Transform.Position.Y < -1f, $"piece at {piece.Transform.Position}");
         Assert.Equal(1, log.Count("collision-enter Water"));
@@ -57,7 +58,7 @@ public sealed class CollisionTests
     [Fact]
     public void KinematicPusherMovesADynamicBody()
     {
-        using var engine = new GameEngine();
+        using var engine = TestEngines.Create();
         engine.Physics.CreateWater(Vector3.Zero, 50, 50);
         var ball = Sphere(engine, "ball", new Vector3(0, 0.5f, 0), 0.5f);
         Body(ball);
@@ -68,7 +69,7 @@ public sealed class CollisionTests
         for (int frame = 0; frame < 60; frame++)
         {
             pusher.Transform.Position = new Vector3(-2f + frame * 0.05f, 0.5f, 0);
-            engine.Step(FRAME);
+            engine.Step(Stepping.STEP);
         }
 
         Assert.True(ball.Transform.Position.X > 0.3f, $"ball at {ball.Transform.Position}");
@@ -79,7 +80,7 @@ public sealed class CollisionTests
     [Fact]
     public void BodyRestsOnTheColliderOfATurnedChild()
     {
-        using var engine = new GameEngine();
+        using var engine = TestEngines.Create();
         engine.Physics.CreateWater(Vector3.Zero, 50, 50);
         var root = engine.CreateObject("root");
         root.Transform.Position = new Vector3(0, 3, 0);
@@ -91,7 +92,7 @@ public sealed class CollisionTests
         keel.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4f);
         keel.Transform.LocalScale = new Vector3(1, 2, 1);
 
-        Frames(engine, 240);
+        engine.Frames(240);
 
         // The keel is 2 tall with its centre 1 below the root: the root ends 2 above the water.
         Assert.Equal(2f, root.Transform.Position.Y, 0.05f);

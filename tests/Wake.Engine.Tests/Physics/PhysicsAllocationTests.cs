@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wake.Engine.Physics;
 using Wake.Engine.Scene;
+using Wake.Testing;
 using static Wake.Engine.Tests.Physics.PhysicsTestKit;
 
 namespace Wake.Engine.Tests.Physics;
@@ -10,7 +11,7 @@ public sealed class PhysicsAllocationTests
     [Fact]
     public void SteadyFramesWithContactsQueriesAndPooledBodiesAllocateNothing()
     {
-        using var engine = new GameEngine();
+        using var engine = TestEngines.Create();
         engine.Physics.CreateWater(Vector3.Zero, 40, 40);
         var debris = new Rigidbody[40];
         for (int i = 0; i < debris.Length; i++)
@@ -41,17 +42,12 @@ public sealed class PhysicsAllocationTests
                 movers[m].Transform.Position = new Vector3(m * 2f - 8f, 0.3f, MathF.Sin(i * 0.03f + m) * 6f);
             debris[i % debris.Length].AddForce(new Vector3(0, 4f, 0), ForceMode.VelocityChange);
             if (i % 30 == 0) barrel.SetActive(!barrel.ActiveSelf);
-            engine.Step(FRAME);
+            engine.Step(Stepping.STEP);
             engine.Physics.OverlapSphere(Vector3.Zero, 4f, PhysicsLayers.ALL_LAYERS, found);
             engine.Physics.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, out _);
         }
 
-        for (int i = 0; i < 600; i++) Frame(i);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 600; i < 900; i++) Frame(i);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, allocated);
+        Assert.Equal(0, Stepping.SteadyAllocation(warm: 600, measured: 300, Frame));
         Assert.True(movers[0].GetComponent<ContactCounter>()!.Calls > 0);
         Assert.True(debris[0].GetComponent<ContactCounter>()!.Calls > 0);
     }

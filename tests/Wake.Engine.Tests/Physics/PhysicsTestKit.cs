@@ -7,13 +7,6 @@ namespace Wake.Engine.Tests.Physics;
 /// <summary>Builds small physics scenes and records the callbacks their objects hear.</summary>
 internal static class PhysicsTestKit
 {
-    public const float FRAME = 1f / 60f;
-
-    public static void Frames(GameEngine engine, int count)
-    {
-        for (int i = 0; i < count; i++) engine.Step(FRAME);
-    }
-
     public static void Near(Vector3 expected, Vector3 actual, float eps = 1e-3f) =>
         Assert.True(Vector3.Distance(expected, actual) < eps, $"expected {expected}, got {actual}");
 

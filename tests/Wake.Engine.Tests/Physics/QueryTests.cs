@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wake.Engine.Physics;
+using Wake.Testing;
 using static Wake.Engine.Tests.Physics.PhysicsTestKit;
 
 namespace Wake.Engine.Tests.Physics;
@@ -9,7 +10,7 @@ public sealed class QueryTests
     [Fact]
     public void OverlapSphereFiltersByLayerMaskAndIncludesTriggers()
     {
-        using var engine = new GameEngine();
+        using var engine = TestEngines.Create();
         var layers = engine.Physics.Layers;
         Assert.True(layers.Define(9, "Enemy"));
         var enemy = Sphere(engine, "enemy", new Vector3(2, 0, 0), 0.5f, trigger: true);
@@ -23,7 +24,7 @@ public sealed class QueryTests
         // Its box reaches into the sphere's bounds but not into the sphere.
         var corner = Box(engine, "corner", new Vector3(2.8f, 2.8f, 0), Vector3.One);
         corner.Layer = 9;
-        Frames(engine, 1);
+        engine.Frames(1);
 
         var results = new List<Collider>();
         int enemyMask = layers.GetMask("Enemy");
@@ -46,8 +47,8 @@ public sealed class QueryTests
     [Fact]
     public void ColliderEnabledThisFrameIsFoundAtItsCurrentPose()
     {
-        using var engine = new GameEngine();
-        Frames(engine, 1);
+        using var engine = TestEngines.Create();
+        engine.Frames(1);
         var barrel = Sphere(engine, "barrel", new Vector3(10, 0, 0), 0.5f);
         var results = new List<Collider>();
 
@@ -61,7 +62,7 @@ public sealed class QueryTests
     [Fact]
     public void UnknownLayerNameIsMinusOneAndReportedOnce()
     {
-        using var engine = new GameEngine();
+        using var engine = TestEngines.Create();
         engine.Log.Captured = new List<string>();
 
         Assert.Equal(-1, engine.Physics.Layers.NameToLayer("Nope"));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wake.Engine.Physics;
 using Wake.Engine.Timing;
+using Wake.Testing;
 using static Wake.Engine.Tests.Physics.PhysicsTestKit;
 
 namespace Wake.Engine.Tests.Physics;
@@ -14,14 +15,14 @@ public sealed class RigidbodyTests
     [InlineData(RigidbodyConstraints.FreezeAll, true, true, true, true)]
     public void FrozenAxesDoNotMove(RigidbodyConstraints constraints, bool x, bool y, bool z, bool rotation)
     {
-        using var engine = new GameEngine();
+        using var engine = TestEngines.Create();
         var box = Box(engine, "box", Vector3.Zero, Vector3.One);
         var rb = Body(box, gravity: false);
         rb.Constraints = constraints;
         rb.Velocity = new Vector3(1, 1, 1);
         rb.AngularVelocity = new Vector3(1, 2, 3);
 
-        Frames(engine, 30);
+        engine.Frames(30);
 
         var p = box.Transform.Position;
         Assert.Equal(x, MathF.Abs(p.X) < 1e-4f);
@@ -37,11 +38,11 @@ public sealed class RigidbodyTests
     [InlineData(2f, 0f, 0f, 1f)]     // the upward modifier tilts the push up
     public void ExplosionImpulsePointsAwayAndFallsOffWithDistance(float bx, float by, float bz, float upwards)
     {
-        using var engine = new GameEngine();
+        using var engine = TestEngines.Create();
         var box = Box(engine, "box", new Vector3(bx, by, bz), Vector3.One);
         var rb = Body(box, gravity: false);
         rb.Mass = 2f;
-        Frames(engine, 1);
+        engine.Frames(1);
         const float force = 10f, radius = 5f;
 
         rb.AddExplosionForce(force, Vector3.Zero, radius, upwards, ForceMode.Impulse);
@@ -55,18 +56,18 @@ public sealed class RigidbodyTests
     [Fact]
     public void ExplosionBeyondItsRadiusDoesNothingAndAForceActsOverOneStep()
     {
-        using var engine = new GameEngine();
+        using var engine = TestEngines.Create();
         var box = Box(engine, "box", new Vector3(6, 0, 0), Vector3.One);
         var rb = Body(box, gravity: false);
-        Frames(engine, 1);
+        engine.Frames(1);
 
         rb.AddExplosionForce(100f, Vector3.Zero, 5.9f, 0f, ForceMode.Impulse);
         rb.AddExplosionForce(100f, Vector3.Zero, 5.9f, 0f, ForceMode.Force);
-        Frames(engine, 3);
+        engine.Frames(3);
         Assert.Equal(Vector3.Zero, rb.Velocity);
 
         rb.AddExplosionForce(10f, new Vector3(5, 0, 0), 2f, 0f, ForceMode.Force);
-        Frames(engine, 3);
+        engine.Frames(3);
         // Half strength, over one 1/50 s step, on a 1 kg body.
         Near(new Vector3(5f * 0.02f, 0, 0), rb.Velocity, 1e-3f);
     }
@@ -74,7 +75,7 @@ public sealed class RigidbodyTests
     [Fact]
     public void KinematicFollowsItsTransformAndIgnoresForces()
     {
-        using var engine = new GameEngine();
+        using var engine = TestEngines.Create();
         var mover = Box(engine, "mover", Vector3.Zero, Vector3.One);
         var rb = Body(mover, kinematic: true);
         rb.Constraints = RigidbodyConstraints.FreezeAll;
@@ -83,7 +84,7 @@ public sealed class RigidbodyTests
             mover.Transform.SetPositionAndRotation(new Vector3(frame * 0.1f, 0, 0),
                 Quaternion.CreateFromAxisAngle(Vector3.UnitY, frame * 0.05f));
             rb.AddForce(new Vector3(0, 1000, 0), ForceMode.Impulse);
-            engine.Step(FRAME);
+            engine.Step(Stepping.STEP);
         }
 
         Near(new Vector3(3f, 0, 0), JitterMath.ToV(rb.Body!.Position), 1e-3f);
@@ -93,20 +94,20 @@ public sealed class RigidbodyTests
     [Fact]
     public void BodyAddedLaterTakesOverAStaticColliderAndHandsItBackWhenRemoved()
     {
-        using var engine = new GameEngine();
+        using var engine = TestEngines.Create();
         var box = Box(engine, "box", new Vector3(0, 5, 0), Vector3.One);
-        Frames(engine, 5);
+        engine.Frames(5);
         var collider = box.GetComponent<BoxCollider>()!;
         Assert.Null(collider.AttachedRigidbody);
 
         var rb = Body(box);
-        Frames(engine, 20);
+        engine.Frames(20);
         Assert.Same(rb, collider.AttachedRigidbody);
         float fallen = box.Transform.Position.Y;
         Assert.True(fallen < 5f);
 
         engine.Destroy(rb);
-        Frames(engine, 20);
+        engine.Frames(20);
         Assert.Null(collider.AttachedRigidbody);
         Assert.Equal(fallen, box.Transform.Position.Y);
     }
@@ -114,7 +115,7 @@ public sealed class RigidbodyTests
     [Fact]
     public void PieceBreakingOffAMovingCraftLeavesFromWhereItIs()
     {
-        using var engine = new GameEngine();
+        using var engine = TestEngines.Create();
         var level = engine.CreateObject("level");
         var craft = engine.CreateObject("craft", level.Transform);
         var piece = Box(engine, "piece", Vector3.Zero, new Vector3(0.5f));
@@ -125,7 +126,7 @@ public sealed class RigidbodyTests
         for (int frame = 1; frame <= 30; frame++)
         {
             craft.Transform.Position = new Vector3(0, 0, frame * 0.2f);
-            engine.Step(FRAME);
+            engine.Step(Stepping.STEP);
         }
         craft.Transform.Position = new Vector3(0, 0, 10f);
 
@@ -135,7 +136,7 @@ public sealed class RigidbodyTests
         rb.UseGravity = false;
         rb.AddExplosionForce(4f, piece.Transform.Position - Vector3.UnitX, 10f, 0f, ForceMode.Impulse);
         long steps = engine.Physics.StepCount;
-        Frames(engine, 3);
+        engine.Frames(3);
 
         // 3.6 units a second along x from where the craft left it, for each step run.
         var p = piece.Transform.Position;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wake.Engine.Physics;
 using Wake.Engine.Scene;
+using Wake.Testing;
 using static Wake.Engine.Tests.Physics.PhysicsTestKit;
 
 namespace Wake.Engine.Tests.Physics;
@@ -39,10 +40,10 @@ public sealed class StartBeforeContactTests
     [Fact]
     public void ATriggerMadeDuringUpdateStartsBeforeItsFirstContact()
     {
-        using var engine = new GameEngine();
+        using var engine = TestEngines.Create();
         Box(engine, "rock", Vector3.Zero, Vector3.One);
         var spawner = engine.CreateObject("spawner").AddComponent<Spawner>();
-        Frames(engine, 4);
+        engine.Frames(4);
         Assert.Equal(1, spawner.Spawned!.Enters);
         Assert.False(spawner.Spawned.ContactBeforeStart);
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wake.Engine.Physics;
+using Wake.Testing;
 using static Wake.Engine.Tests.Physics.PhysicsTestKit;
 
 namespace Wake.Engine.Tests.Physics;
@@ -9,7 +10,7 @@ public sealed class TriggerTests
     [Fact]
     public void KinematicMoverEntersAndLeavesAStaticTriggerOnce()
     {
-        using var engine = new GameEngine();
+        using var engine = TestEngines.Create();
         var zone = Box(engine, "zone", Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
         var zoneLog = zone.AddComponent<ContactLog>();
         var mover = Sphere(engine, "mover", new Vector3(-5, 0, 0), 0.5f);
@@ -20,7 +21,7 @@ public sealed class TriggerTests
         for (int frame = 0; frame < 120; frame++)
         {
             mover.Transform.Position = new Vector3(-5f + frame * (10f / 100f), 0, 0);
-            engine.Step(FRAME);
+            engine.Step(Stepping.STEP);
             float x = mover.Transform.Position.X;
             if (MathF.Abs(x) < 0.5f)
             {
@@ -37,13 +38,13 @@ public sealed class TriggerTests
     [Fact]
     public void ATriggerRestingOnASleepingMoverKeepsItsContact()
     {
-        using var engine = new GameEngine();
+        using var engine = TestEngines.Create();
         var zone = Box(engine, "zone", Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
         var log = zone.AddComponent<ContactLog>();
         var mover = Sphere(engine, "mover", new Vector3(0.2f, 0, 0), 0.5f);
         var rb = Body(mover, kinematic: true);
 
-        Frames(engine, 180);
+        engine.Frames(180);
 
         Assert.True(rb.IsSleeping);
         Assert.Equal(new[] { "trigger-enter mover" }, log.Journal);
@@ -52,7 +53,7 @@ public sealed class TriggerTests
     [Fact]
     public void TriggerGrowingInScaleKeepsItsContact()
     {
-        using var engine = new GameEngine();
+        using var engine = TestEngines.Create();
         var barrel = Sphere(engine, "barrel", Vector3.Zero, 0.5f, trigger: true);
         Body(barrel, kinematic: true);
         var log = barrel.AddComponent<ContactLog>();
@@ -62,7 +63,7 @@ public sealed class TriggerTests
         for (int frame = 0; frame <= 60; frame++)
         {
             barrel.Transform.LocalScale = new Vector3(1f + frame * 0.05f);
-            engine.Step(FRAME);
+            engine.Step(Stepping.STEP);
         }
 
         // Radius 0.5 grows to 2: touching from scale 2 on, and only one enter for it.
@@ -72,12 +73,12 @@ public sealed class TriggerTests
     [Fact]
     public void StaticCollidersNeverReportToEachOther()
     {
-        using var engine = new GameEngine();
+        using var engine = TestEngines.Create();
         var a = Box(engine, "a", Vector3.Zero, Vector3.One, trigger: true);
         var log = a.AddComponent<ContactLog>();
         Box(engine, "b", new Vector3(0.3f, 0, 0), Vector3.One);
 
-        Frames(engine, 10);
+        engine.Frames(10);
 
         Assert.Empty(log.Journal);
     }
@@ -85,7 +86,7 @@ public sealed class TriggerTests
     [Fact]
     public void ColliderOnAChildReportsToTheChildAndToTheBodysObject()
     {
-        using var engine = new GameEngine();
+        using var engine = TestEngines.Create();
         Box(engine, "zone", Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
         var root = engine.CreateObject("craft");
         root.Transform.Position = new Vector3(-5, 0, 0);
@@ -95,9 +96,9 @@ public sealed class TriggerTests
         hull.Transform.SetParent(root.Transform);
         var hullLog = hull.AddComponent<ContactLog>();
 
-        Frames(engine, 2);
+        engine.Frames(2);
         root.Transform.Position = Vector3.Zero;
-        Frames(engine, 3);
+        engine.Frames(3);
 
         Assert.Equal(new[] { "trigger-enter zone" }, hullLog.Journal);
         Assert.Equal(new[] { "trigger-enter zone" }, rootLog.Journal);
@@ -116,7 +117,7 @@ public sealed class TriggerTests
     [InlineData(Shape.CapsuleAlongX, 0f, 0.8f, 0f, false)]
     public void SphereMoverTouchesATriggerOnlyWhereItsShapeIs(Shape shape, float x, float y, float z, bool touches)
     {
-        using var engine = new GameEngine();
+        using var engine = TestEngines.Create();
         var zone = engine.CreateObject("zone");
         switch (shape)
         {
@@ -140,7 +141,7 @@ public sealed class TriggerTests
         var mover = Sphere(engine, "mover", new Vector3(x, y, z), 0.5f);
         Body(mover, kinematic: true);
 
-        Frames(engine, 2);
+        engine.Frames(2);
 
         Assert.Equal(touches ? 1 : 0, log.Count("trigger-enter"));
     }

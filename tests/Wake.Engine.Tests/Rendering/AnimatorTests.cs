@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wake.Engine.Rendering;
 using Wake.Engine.Scene;
+using Wake.Testing;
 using static Wake.Engine.Tests.Rendering.RenderingTestKit;
 
 namespace Wake.Engine.Tests.Rendering;
@@ -33,19 +34,19 @@ public class AnimatorTests
     {
         using var engine = NewEngine();
         var (animator, arm) = MakeRider(engine);
-        engine.Step(STEP);
+        engine.Step(Stepping.STEP);
         Assert.Equal("Idle", animator.CurrentState);
 
         animator.SetTrigger("Hanging");
-        engine.Step(STEP);
+        engine.Step(Stepping.STEP);
         Assert.Equal("Hanging", animator.CurrentState);
         Assert.Equal("Idle", animator.PreviousState);
         Assert.True(animator.IsInTransition);
 
-        Steps(engine, 15);
+        engine.Frames(15);
         Assert.Equal(-0.5f, arm.LocalPosition.Y, 3);
 
-        Steps(engine, 15);
+        engine.Frames(15);
         Assert.False(animator.IsInTransition);
         AssertNear(HangPosition, arm.LocalPosition, 1e-5f);
         Assert.Equal(90f, arm.LocalEulerAngles.Z, 2);
@@ -58,19 +59,19 @@ public class AnimatorTests
         var (animator, _) = MakeRider(engine);
 
         animator.SetTrigger("Dance");
-        Steps(engine, 3);
+        engine.Frames(3);
         Assert.Equal("Idle", animator.CurrentState);
         Assert.True(animator.IsTriggerSet("Dance"));
 
         animator.SetTrigger("Fall");
-        engine.Step(STEP);
+        engine.Step(Stepping.STEP);
         Assert.Equal("Falling", animator.CurrentState);
-        engine.Step(STEP);
+        engine.Step(Stepping.STEP);
         Assert.Equal("Dance", animator.CurrentState);
 
         animator.SetTrigger("Fall");
         animator.ResetTrigger("Fall");
-        Steps(engine, 2);
+        engine.Frames(2);
         Assert.Equal("Dance", animator.CurrentState);
     }
 
@@ -82,9 +83,9 @@ public class AnimatorTests
         animator.Controller!.AddTimedTransition("Falling", "Landed", afterSeconds: 1f);
         animator.Play("Falling");
 
-        Steps(engine, 59);
+        engine.Frames(59);
         Assert.Equal("Falling", animator.CurrentState);
-        engine.Step(STEP);
+        engine.Step(Stepping.STEP);
         Assert.Equal("Landed", animator.CurrentState);
     }
 
@@ -96,7 +97,7 @@ public class AnimatorTests
 
         animator.SetTrigger("Jump");
         animator.SetTrigger("Jump");
-        engine.Step(STEP);
+        engine.Step(Stepping.STEP);
 
         Assert.Equal("Idle", animator.CurrentState);
         Assert.Single(engine.Log.Captured!);
@@ -114,7 +115,7 @@ public class AnimatorTests
         animator.Enabled = false;
         arm.LocalPosition = new Vector3(5f, 5f, 5f); // a ragdoll throws the limb about
         animator.SetTrigger("Fall");
-        Steps(engine, 3);
+        engine.Frames(3);
         Assert.Equal(new Vector3(5f, 5f, 5f), arm.LocalPosition);
         Assert.Equal("Hanging", animator.CurrentState);
 

@@ -1,3 +1,4 @@
+using Wake.Engine.Core;
 using Wake.Engine.Rendering;
 using static Wake.Engine.Tests.Rendering.RenderingTestKit;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wake.Engine.Rendering;
 using Wake.Engine.Scene;
+using Wake.Testing;
 using static Wake.Engine.Tests.Rendering.RenderingTestKit;
 
 namespace Wake.Engine.Tests.Rendering;
@@ -26,11 +27,11 @@ public class ParticleEffectTests
         Assert.Equal(20, effect.ParticleCount);
         Assert.True(effect.IsPlaying);
 
-        Steps(engine, 29); // 0.483 s
+        engine.Frames(29); // 0.483 s
         Assert.Equal(20, effect.ParticleCount);
         Assert.False(effect.IsEmitting);
 
-        Steps(engine, 2);
+        engine.Frames(2);
         Assert.Equal(0, effect.ParticleCount);
         Assert.False(effect.IsPlaying);
         Assert.False(effect.IsAlive());
@@ -59,7 +60,7 @@ public class ParticleEffectTests
         effect.Duration = 1f;
 
         effect.Play();
-        Steps(engine, 90);
+        engine.Frames(90);
 
         Assert.InRange(effect.ParticleCount, 29, 31);
         Assert.False(effect.IsEmitting);
@@ -75,7 +76,7 @@ public class ParticleEffectTests
         effect.Duration = 0.5f;
 
         effect.Play();
-        Steps(engine, 61); // cycles end at 0.5 and 1.0 s
+        engine.Frames(61); // cycles end at 0.5 and 1.0 s
 
         Assert.Equal(15, effect.ParticleCount);
         effect.Stop(clear: true);
@@ -94,7 +95,7 @@ public class ParticleEffectTests
             effect.SpeedVariation = 0.5f;
             effect.GravityModifier = 1f;
             effect.Play();
-            Steps(engine, 30);
+            engine.Frames(30);
             var result = new Vector3[effect.ParticleCount];
             for (int i = 0; i < result.Length; i++) result[i] = effect.Particles[i].Position;
             return result;
@@ -120,7 +121,7 @@ public class ParticleEffectTests
 
         effect.Play();
         var start = effect.Particles[0].Velocity;
-        Steps(engine, 60);
+        engine.Frames(60);
 
         AssertNear(new Vector3(0f, 2f, 0f), start, 1e-4f);
         Assert.Equal(2f - ParticleEffect.GRAVITY, effect.Particles[0].Velocity.Y, 3);
@@ -176,11 +177,11 @@ public class ParticleEffectTests
         effect.Play();
 
         engine.Time.TimeScale = 0f;
-        Steps(engine, 30);
+        engine.Frames(30);
         Assert.Equal(4, effect.ParticleCount);
 
         engine.Time.TimeScale = 1f;
-        Steps(engine, 7);
+        engine.Frames(7);
         Assert.Equal(0, effect.ParticleCount);
     }
 

@@ -1,5 +1,7 @@
+using Wake.Engine.Core;
 using Wake.Engine.Rendering;
 using Wake.Engine.Tweening;
+using Wake.Testing;
 
 namespace Wake.Engine.Tests.Rendering;
 
@@ -8,12 +10,12 @@ public sealed class RendererTweensTests
     [Fact]
     public void ColourAndEmissionReachTheirTargetsAndStopWithTheObject()
     {
-        using var engine = new GameEngine();
+        using var engine = TestEngines.Create();
         var go = engine.CreateObject("barrel");
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.TweenColor(Color.Red, 0.5f).SetEase(Ease.Linear);
         renderer.TweenEmission(Color.White, 0.5f);
-        for (int i = 0; i < 30; i++) engine.Step(1f / 60f);
+        engine.Frames(30);
         Assert.Equal(Color.Red, renderer.Material.Color);
         Assert.Equal(Color.White, renderer.Material.GetColor("_EmissionColor"));
 

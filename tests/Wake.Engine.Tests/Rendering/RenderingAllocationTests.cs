@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wake.Engine.Rendering;
+using Wake.Testing;
 using static Wake.Engine.Tests.Rendering.RenderingTestKit;
 
 namespace Wake.Engine.Tests.Rendering;
@@ -33,19 +34,14 @@ public class RenderingAllocationTests
             craft.Transform.Position = new Vector3(MathF.Sin(i * 0.1f), 0f, i * 0.2f);
             animator.SetTrigger(i % 20 < 10 ? "ToA" : "ToB");
             animator.SetTrigger("Missing");
-            engine.Step(STEP);
+            engine.Step(Stepping.STEP);
             _ = camera.WorldToScreenPoint(craft.Transform.Position);
             _ = engine.Rendering.MainCamera;
             var list = engine.Rendering.ParticleEffects;
             for (int k = 0; k < list.Count; k++) _ = list[k].Particles.Length;
         }
 
-        for (int i = 0; i < 300; i++) Frame(i);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 300; i < 600; i++) Frame(i);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, allocated);
+        Assert.Equal(0, Stepping.SteadyAllocation(warm: 300, measured: 300, Frame));
         Assert.True(trail.PointCount > 0);
     }
 }

@@ -1,16 +1,15 @@
 using System.Numerics;
 using Wake.Engine.Rendering;
 using Wake.Engine.Scene;
+using Wake.Testing;
 
 namespace Wake.Engine.Tests.Rendering;
 
 internal static class RenderingTestKit
 {
-    public const float STEP = 1f / 60f;
-
     public static GameEngine NewEngine(int seed = 7)
     {
-        var engine = new GameEngine(new EngineOptions { Seed = seed });
+        var engine = TestEngines.Create(new EngineOptions { Seed = seed });
         engine.Log.Captured = new List<string>();
         return engine;
     }
@@ -22,11 +21,6 @@ internal static class RenderingTestKit
         go.Transform.Position = position;
         go.Transform.Rotation = EulerAngles.ToQuaternion(euler);
         return go.AddComponent<Camera>();
-    }
-
-    public static void Steps(GameEngine engine, int frames)
-    {
-        for (int i = 0; i < frames; i++) engine.Step(STEP);
     }
 
     public static void AssertNear(Vector3 expected, Vector3 actual, float tolerance)

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Wake.Engine.Core;
 using Wake.Engine.Rendering;
+using Wake.Testing;
 using static Wake.Engine.Tests.Rendering.RenderingTestKit;
 
 namespace Wake.Engine.Tests.Rendering;
@@ -23,7 +25,7 @@ public class TrailRendererTests
         for (int i = 0; i < 10; i++)
         {
             trail.Transform.Position = new Vector3(0f, 0f, i * 0.3f);
-            engine.Step(STEP);
+            engine.Step(Stepping.STEP);
         }
 
         // 0, 0.6, 1.2, 1.8, 2.4: every second step has moved 0.5 past the last point.
@@ -38,14 +40,14 @@ public class TrailRendererTests
         using var engine = NewEngine();
         var trail = MakeTrail(engine, time: 0.5f, minDistance: 0f);
 
-        Steps(engine, 60);
+        engine.Frames(60);
         Assert.InRange(trail.PointCount, 29, 31);
         Assert.True(trail.GetAge(0) < 0.5f);
 
         trail.Emitting = false;
-        Steps(engine, 15);
+        engine.Frames(15);
         Assert.InRange(trail.PointCount, 14, 16);
-        Steps(engine, 16);
+        engine.Frames(16);
         Assert.Equal(0, trail.PointCount);
     }
 
@@ -59,7 +61,7 @@ public class TrailRendererTests
         for (int i = 0; i < 6; i++)
         {
             trail.Transform.Position = new Vector3(i, 0f, 0f);
-            engine.Step(STEP);
+            engine.Step(Stepping.STEP);
         }
 
         Assert.Equal(4, trail.PointCount);
@@ -91,7 +93,7 @@ public class TrailRendererTests
     {
         using var engine = NewEngine();
         var trail = MakeTrail(engine, time: 10f, minDistance: 0f);
-        Steps(engine, 5);
+        engine.Frames(5);
         Assert.Equal(1, engine.Rendering.Trails.Count);
 
         trail.GameObject.SetActive(false);

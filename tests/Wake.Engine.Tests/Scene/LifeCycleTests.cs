@@ -1,11 +1,10 @@
 using Wake.Engine.Scene;
+using Wake.Testing;
 
 namespace Wake.Engine.Tests.Scene;
 
 public sealed class LifeCycleTests
 {
-    private const float STEP = 1f / 60f;
-
     /// <summary>Writes every life-cycle call into a shared journal.</summary>
     private sealed class Probe : Component
     {
@@ -41,13 +40,13 @@ public sealed class LifeCycleTests
     [Fact]
     public void CopyWakesParentsBeforeChildrenThenStartsOnTheFirstFrame()
     {
-        using var engine = new GameEngine();
+        using var engine = TestEngines.Create();
         var journal = new List<string>();
         engine.Instantiate(Tree(journal));
         Assert.Equal(new[] { "root.Awake", "root.OnEnable", "child.Awake", "child.OnEnable", "grand.Awake", "grand.OnEnable" }, journal);
 
         journal.Clear();
-        engine.Step(STEP);
+        engine.Step(Stepping.STEP);
         Assert.Equal(new[]
         {
             "root.Start", "child.Start", "grand.Start",
@@ -59,11 +58,11 @@ public sealed class LifeCycleTests
     [Fact]
     public void InactiveObjectWakesOnFirstActivationAndStartsOnce()
     {
-        using var engine = new GameEngine();
+        using var engine = TestEngines.Create();
         var journal = new List<string>();
         var root = engine.Instantiate(Tree(journal, childActive: false));
         Assert.Equal(new[] { "root.Awake", "root.OnEnable" }, journal);
-        engine.Step(STEP);
+        engine.Step(Stepping.STEP);
 
         journal.Clear();
         var child = root.Transform.GetChild(0).GameObject;
@@ -73,19 +72,19 @@ public sealed class LifeCycleTests
         child.SetActive(false);
         child.SetActive(true);
         journal.Clear();
-        engine.Step(STEP);
+        engine.Step(Stepping.STEP);
         Assert.Equal(1, journal.Count(l => l == "child.Start"));
-        engine.Step(STEP);
+        engine.Step(Stepping.STEP);
         Assert.Equal(1, journal.Count(l => l == "child.Start"));
     }
 
     [Fact]
     public void DeactivationDisablesTheSubtreeAndReactivationReEnables()
     {
-        using var engine = new GameEngine();
+        using var engine = TestEngines.Create();
         var journal = new List<string>();
         var root = engine.Instantiate(Tree(journal));
-        engine.Step(STEP);
+        engine.Step(Stepping.STEP);
 
         journal.Clear();
         root.SetActive(false);
@@ -94,7 +93,7 @@ public sealed class LifeCycleTests
         Assert.True(root.Transform.GetChild(0).GameObject.ActiveSelf);
 
         journal.Clear();
-        engine.Step(STEP);
+        engine.Step(Stepping.STEP);
         Assert.Empty(journal);
 
         root.SetActive(true);
@@ -104,11 +103,11 @@ public sealed class LifeCycleTests
     [Fact]
     public void DestroyDisablesThenDestroysTheWholeSubtreeAtOnce()
     {
-        using var engine = new GameEngine();
+        using var engine = TestEngines.Create();
         var journal = new List<string>();
         var root = engine.Instantiate(Tree(journal));
         var grand = root.Transform.GetChild(0).GetChild(0).GameObject;
-        engine.Step(STEP);
+        engine.Step(Stepping.STEP);
 
         journal.Clear();
         root.Destroy();
@@ -124,7 +123,7 @@ public sealed class LifeCycleTests
         journal.Clear();
         root.SetActive(true);
         root.Destroy();
-        engine.Step(STEP);
+        engine.Step(Stepping.STEP);
         Assert.Empty(journal);
         Assert.Equal(0, engine.Scene.ObjectCount);
     }
@@ -132,14 +131,14 @@ public sealed class LifeCycleTests
     [Fact]
     public void ComponentAddedDuringUpdateStartsNextFrame()
     {
-        using var engine = new GameEngine();
+        using var engine = TestEngines.Create();
         var journal = new List<string>();
         var go = engine.CreateObject("spawner");
         go.AddComponent(new Spawner { Journal = journal });
-        engine.Step(STEP);
+        engine.Step(Stepping.STEP);
         Assert.Equal(new[] { "late.Awake", "late.OnEnable" }, journal);
         journal.Clear();
-        engine.Step(STEP);
+        engine.Step(Stepping.STEP);
         Assert.Equal(new[] { "late.Start", "late.Update", "late.LateUpdate" }, journal);
     }
 
@@ -159,15 +158,15 @@ public sealed class LifeCycleTests
     [Fact]
     public void ThrowingHandlerIsLoggedAndTheFrameGoesOn()
     {
-        using var engine = new GameEngine();
-        engine.Log.Captured = new List<string>();
+        using var engine = TestEngines.Create();
+        TestEngines.ExpectErrors(engine);
         var journal = new List<string>();
         var bad = engine.CreateObject("bad");
         bad.AddComponent<Thrower>();
         Add(engine.CreateObject("good"), "good", journal);
-        engine.Step(STEP);
+        engine.Step(Stepping.STEP);
         Assert.Contains("good.Update", journal);
-        Assert.Contains(engine.Log.Captured, l => l.Contains("Thrower.Update") && l.Contains("'bad'"));
+        Assert.Contains(engine.Log.Captured!, l => l.Contains("Thrower.Update") && l.Contains("'bad'"));
         Assert.Equal(1, engine.Log.ExceptionCount);
     }
 
@@ -179,7 +178,7 @@ public sealed class LifeCycleTests
     [Fact]
     public void LookUpsFollowHierarchyOrderAndSkipInactiveDescendants()
     {
-        using var engine = new GameEngine();
+        using var engine = TestEngines.Create();
         var journal = new List<string>();
         var root = engine.Instantiate(Tree(journal));
         var child = root.Transform.GetChild(0).GameObject;
@@ -203,16 +202,16 @@ public sealed class LifeCycleTests
     [Fact]
     public void DelayedDestroyWaitsForGameTime()
     {
-        using var engine = new GameEngine();
+        using var engine = TestEngines.Create();
         var go = engine.CreateObject("temp");
         engine.Destroy(go, 0.5f);
         engine.Time.TimeScale = 0f;
-        for (int i = 0; i < 60; i++) engine.Step(STEP);
+        engine.Frames(60);
         Assert.False(go.IsDestroyed);
         engine.Time.TimeScale = 1f;
-        for (int i = 0; i < 29; i++) engine.Step(STEP);
+        engine.Frames(29);
         Assert.False(go.IsDestroyed);
-        engine.Step(STEP);
+        engine.Step(Stepping.STEP);
         Assert.True(go.IsDestroyed);
     }
 
@@ -230,7 +229,7 @@ public sealed class LifeCycleTests
     [Fact]
     public void ACopyIsPlacedBeforeItWakes_AndHelperOverloadsNamedUpdateAreFine()
     {
-        using var engine = new GameEngine();
+        using var engine = TestEngines.Create();
         var template = new Template("posed", e =>
         {
             var go = e.CreateObject("posed");
@@ -245,7 +244,7 @@ public sealed class LifeCycleTests
     [Fact]
     public void ACopyMadeInsideARecipeUnderAnotherParentStillWakes()
     {
-        using var engine = new GameEngine();
+        using var engine = TestEngines.Create();
         var journal = new List<string>();
         var elsewhere = engine.CreateObject("elsewhere");
         var inner = new Template("inner", e =>
@@ -268,10 +267,11 @@ public sealed class LifeCycleTests
     [Fact]
     public void AThrowingPauseListenerIsLoggedAndTheOthersStillHear()
     {
-        using var engine = new GameEngine();
+        using var engine = TestEngines.Create();
+        TestEngines.ExpectErrors(engine);
         var heard = new List<bool>();
-        engine.ApplicationPauseChanged += _ => throw new InvalidOperationException("sdk hook");
-        engine.ApplicationPauseChanged += heard.Add;
+        engine.ApplicationPauseChanged.Subscribe(_ => throw new InvalidOperationException("sdk hook"));
+        engine.ApplicationPauseChanged.Subscribe(heard.Add);
         engine.NotifyApplicationPause(true);
         engine.NotifyApplicationPause(true);
         Assert.Equal(new[] { true }, heard);

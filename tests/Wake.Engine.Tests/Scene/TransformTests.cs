@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wake.Engine.Scene;
+using Wake.Testing;
 
 namespace Wake.Engine.Tests.Scene;
 
@@ -14,7 +15,7 @@ public sealed class TransformTests
     [InlineData(0f, 180f, 0f, 0f, 0f, -1f)]
     public void EulerAnglesTurnForwardTheLeftHandedWay(float x, float y, float z, float fx, float fy, float fz)
     {
-        using var engine = new GameEngine();
+        using var engine = TestEngines.Create();
         var t = engine.CreateObject("t").Transform;
         t.LocalEulerAngles = new Vector3(x, y, z);
         Near(new Vector3(fx, fy, fz), t.Forward);
@@ -23,7 +24,7 @@ public sealed class TransformTests
     [Fact]
     public void RollTurnsRightTowardUp()
     {
-        using var engine = new GameEngine();
+        using var engine = TestEngines.Create();
         var t = engine.CreateObject("t").Transform;
         t.LocalEulerAngles = new Vector3(0, 0, 90);
         Near(Vector3.UnitY, t.Right);
@@ -47,7 +48,7 @@ public sealed class TransformTests
     [Fact]
     public void ReparentingKeepsTheWorldPoseOrTheLocalPose()
     {
-        using var engine = new GameEngine();
+        using var engine = TestEngines.Create();
         var parent = engine.CreateObject("parent").Transform;
         parent.Position = new Vector3(10, 0, 5);
         parent.LocalEulerAngles = new Vector3(0, 90, 0);
@@ -70,22 +71,43 @@ public sealed class TransformTests
     }
 
     [Fact]
-    public void ParentInsideOwnSubtreeIsRefusedAndNaNIsIgnored()
+    public void ParentInsideOwnSubtreeIsRefused()
     {
-        using var engine = new GameEngine();
+        using var engine = TestEngines.Create();
+        var lines = TestEngines.ExpectErrors(engine);
         var a = engine.CreateObject("a").Transform;
         var b = engine.CreateObject("b", a).Transform;
         a.SetParent(b);
         Assert.Null(a.Parent);
+        Assert.Contains("SetParent of 'a' under 'b' refused", Assert.Single(lines));
+    }
+
+    [Fact]
+    public void NonFinitePosesAreIgnoredAndLoggedOncePerObject()
+    {
+        using var engine = TestEngines.Create();
+        var lines = TestEngines.ExpectErrors(engine);
+        var b = engine.CreateObject("b").Transform;
         b.LocalPosition = new Vector3(1, 1, 1);
         b.LocalPosition = new Vector3(float.NaN, 0, 0);
+        b.Position = new Vector3(0, float.PositiveInfinity, 0);
+        b.LocalScale = new Vector3(float.NegativeInfinity);
+        b.Rotation = new Quaternion(0, 0, 0, 0);
+        b.LocalRotation = new Quaternion(float.NaN, 0, 0, 1);
         Near(new Vector3(1, 1, 1), b.LocalPosition);
+        Near(Vector3.One, b.LocalScale);
+        Assert.Equal(Quaternion.Identity, b.LocalRotation);
+        Assert.Contains("'b': position <NaN, 0, 0> is not finite and was ignored", Assert.Single(lines));
+
+        engine.CreateObject("c").Transform.LocalScale = new Vector3(float.NaN);
+        Assert.Equal(2, lines.Count);
+        Assert.StartsWith("'c': scale", lines[1]);
     }
 
     [Fact]
     public void AZeroScaleParentGivesNoNaN()
     {
-        using var engine = new GameEngine();
+        using var engine = TestEngines.Create();
         var parent = engine.CreateObject("popping").Transform;
         parent.Position = new Vector3(1, 0, 1);
         parent.LocalScale = Vector3.Zero;

@@ -1,4 +1,5 @@
 using Wake.Engine.Scene;
+using Wake.Testing;
 
 namespace Wake.Engine.Tests.Timing;
 
@@ -36,12 +37,12 @@ public sealed class DelayTests
     [Fact]
     public void DelayResumesOnTheLoopAfterItsRealMillisecondsEvenWhenFrozen()
     {
-        using var engine = new GameEngine();
+        using var engine = TestEngines.Create();
         var w = engine.CreateObject("w").AddComponent<Waiter>();
         engine.Time.TimeScale = 0f;
         w.Run(100);
         Assert.Equal(new[] { "before" }, w.Journal);
-        for (int i = 0; i < 5; i++) engine.Step(1f / 60f); // 83 ms
+        engine.Frames(5); // 83 ms
         Assert.Equal(new[] { "before" }, w.Journal);
         engine.Step(1f / 60f); // 100 ms
         Assert.Equal(new[] { "before", "after" }, w.Journal);
@@ -51,16 +52,16 @@ public sealed class DelayTests
     [Fact]
     public void NegativeDelayResumesNextFrameAndAThrowingContinuationIsLogged()
     {
-        using var engine = new GameEngine();
+        using var engine = TestEngines.Create();
         var w = engine.CreateObject("w").AddComponent<Waiter>();
         w.Run(-50);
         engine.Step(1f / 60f);
         Assert.Equal(new[] { "before", "after" }, w.Journal);
 
         // Game code starts its async work inside the frame, where the loop's context is installed.
-        engine.Log.Captured = new List<string>();
+        TestEngines.ExpectErrors(engine);
         w.ThrowOnNextUpdate = true;
-        for (int i = 0; i < 3; i++) engine.Step(1f / 60f);
-        Assert.Contains(engine.Log.Captured, l => l.Contains("late failure"));
+        engine.Frames(3);
+        Assert.Contains(engine.Log.Captured!, l => l.Contains("late failure"));
     }
 }

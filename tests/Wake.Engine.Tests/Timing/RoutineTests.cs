@@ -1,6 +1,7 @@
 using System.Collections;
 using Wake.Engine.Scene;
 using Wake.Engine.Timing;
+using Wake.Testing;
 
 namespace Wake.Engine.Tests.Timing;
 
@@ -62,7 +63,7 @@ public sealed class RoutineTests
 
     private static (GameEngine, Host) Make()
     {
-        var engine = new GameEngine();
+        var engine = TestEngines.Create();
         var host = engine.CreateObject("host").AddComponent<Host>();
         engine.Step(STEP);
         return (engine, host);
@@ -76,10 +77,10 @@ public sealed class RoutineTests
         host.StartCoroutine(host.WaitGame(0.3f));
         host.StartCoroutine(host.WaitReal(0.3f));
         engine.Time.TimeScale = 0f;
-        for (int i = 0; i < 10; i++) engine.Step(STEP);
+        engine.Frames(10, STEP);
         Assert.Equal(new[] { "real" }, host.Journal);
         engine.Time.TimeScale = 1f;
-        for (int i = 0; i < 2; i++) engine.Step(STEP);
+        engine.Frames(2, STEP);
         Assert.Equal(new[] { "real" }, host.Journal);
         engine.Step(STEP);
         Assert.Equal(new[] { "real", "game" }, host.Journal);
@@ -111,7 +112,7 @@ public sealed class RoutineTests
         host.StartCoroutine(host.WaitGame(0.15f));
         host.GameObject.SetActive(false);
         host.GameObject.SetActive(true);
-        for (int i = 0; i < 5; i++) engine.Step(STEP);
+        engine.Frames(5, STEP);
         Assert.Empty(host.Journal);
         Assert.True(a!.IsDone);
     }
@@ -121,12 +122,12 @@ public sealed class RoutineTests
     {
         var (engine, host) = Make();
         using var _ = engine;
-        engine.Log.Captured = new List<string>();
+        TestEngines.ExpectErrors(engine);
         var bad = host.StartCoroutine(host.Throws());
         host.StartCoroutine(host.Outer());
-        for (int i = 0; i < 4; i++) engine.Step(STEP);
+        engine.Frames(4, STEP);
         Assert.True(bad!.IsDone);
-        Assert.Contains(engine.Log.Captured, l => l.Contains("bad routine"));
+        Assert.Contains(engine.Log.Captured!, l => l.Contains("bad routine"));
         Assert.Equal(new[] { "game", "outer" }, host.Journal);
     }
 
@@ -135,6 +136,7 @@ public sealed class RoutineTests
     {
         var (engine, host) = Make();
         using var _ = engine;
+        TestEngines.ExpectErrors(engine);
         host.GameObject.SetActive(false);
         Assert.Null(host.StartCoroutine(host.WaitGame(0.1f)));
         Assert.Equal(1, engine.Log.ErrorCount);
@@ -143,7 +145,7 @@ public sealed class RoutineTests
     [Fact]
     public void RealStepIsCappedAndTimeScaleRefusesBadValues()
     {
-        using var engine = new GameEngine();
+        using var engine = TestEngines.Create();
         engine.Step(5f);
         Assert.Equal(GameClock.MAX_REAL_STEP, engine.Time.UnscaledDeltaTime, 5);
         engine.Time.TimeScale = float.NaN;
@@ -161,7 +163,7 @@ public sealed class RoutineTests
         using var _ = engine;
         host.StartCoroutine(host.Repeating(new WaitForSeconds(0.5f), 3));
         for (int i = 0; i < 5; i++) host.StartCoroutine(host.Churn());
-        for (int i = 0; i < 16; i++) engine.Step(STEP);
+        engine.Frames(16, STEP);
         Assert.Equal(new[] { "0.60", "1.10", "1.60" }, host.Journal);
     }
 
@@ -172,7 +174,7 @@ public sealed class RoutineTests
         using var _ = engine;
         host.StartCoroutine(host.WaitReal(0.15f));
         host.Enabled = false;
-        for (int i = 0; i < 3; i++) engine.Step(STEP);
+        engine.Frames(3, STEP);
         Assert.Equal(new[] { "real" }, host.Journal);
     }
 }

@@ -1,4 +1,5 @@
 using Wake.Engine.Tweening;
+using Wake.Testing;
 
 namespace Wake.Engine.Tests.Tweening;
 
@@ -141,6 +142,7 @@ public class TweenControlTests
     public void A_throwing_callback_is_logged_and_tweens_go_on()
     {
         using var engine = TweenTestKit.NewEngine();
+        TestEngines.ExpectErrors(engine);
         var a = new Box();
         var b = new Box();
         int steps = 0;
@@ -157,6 +159,7 @@ public class TweenControlTests
     public void A_throwing_setter_stops_its_tween_only()
     {
         using var engine = TweenTestKit.NewEngine();
+        TestEngines.ExpectErrors(engine);
         var b = new Box();
         var bad = engine.Tweens.To(b, static x => x.Value, static (_, _) => throw new InvalidOperationException("setter"), 1f, 1f);
         var good = Linear(engine, b, 1f, 1f);
@@ -171,6 +174,7 @@ public class TweenControlTests
     public void Nan_targets_are_refused_with_one_log_line()
     {
         using var engine = TweenTestKit.NewEngine();
+        TestEngines.ExpectErrors(engine);
         var box = new Box { Value = 3f };
         var go = engine.CreateObject("thing");
         var t1 = engine.Tweens.To(box, static b => b.Value, static (b, v) => b.Value = v, float.NaN, 1f);

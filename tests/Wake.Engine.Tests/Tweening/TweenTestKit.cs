@@ -1,5 +1,6 @@
 using System.Numerics;
-using Wake.Engine.Rendering;
+using Wake.Engine.Core;
+using Wake.Testing;
 
 namespace Wake.Engine.Tests.Tweening;
 
@@ -10,17 +11,13 @@ internal static class TweenTestKit
 
     public static GameEngine NewEngine()
     {
-        var engine = new GameEngine();
+        var engine = TestEngines.Create();
         engine.Log.Captured = new List<string>();
         return engine;
     }
 
     /// <summary>Steps whole frames of <see cref="STEP"/> seconds covering <paramref name="seconds"/>.</summary>
-    public static void Run(this GameEngine engine, float seconds, float step = STEP)
-    {
-        int frames = (int)MathF.Round(seconds / step);
-        for (int i = 0; i < frames; i++) engine.Step(step);
-    }
+    public static void Run(this GameEngine engine, float seconds, float step = STEP) => engine.Seconds(seconds, step);
 
     public static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 1e-4f) =>
         Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual}");

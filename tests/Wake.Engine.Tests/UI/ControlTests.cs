@@ -1,6 +1,7 @@
 using System.Numerics;
-using Wake.Engine.Rendering;
+using Wake.Engine.Core;
 using Wake.Engine.UI;
+using Wake.Testing;
 using static Wake.Engine.Tests.UI.UiKit;
 
 namespace Wake.Engine.Tests.UI;
@@ -11,6 +12,7 @@ public sealed class ControlTests
     public void ClickHandlersRunInOrderAndOneThrowingIsLogged()
     {
         using var engine = NewEngine();
+        TestEngines.ExpectErrors(engine);
         var canvas = NewCanvas(engine);
         var button = NewButton(canvas, "boost", Vector2.Zero, new Vector2(200f, 200f));
         var log = new List<string>();

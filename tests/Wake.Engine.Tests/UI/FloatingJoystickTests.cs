@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wake.Engine.UI;
+using Wake.Testing;
 using static Wake.Engine.Tests.UI.UiKit;
 
 namespace Wake.Engine.Tests.UI;
@@ -18,7 +19,7 @@ public sealed class FloatingJoystickTests
         stick.Background = background;
         stick.Handle = handle;
         stick.DeadZone = deadZone;
-        engine.Step(STEP);
+        engine.Step(Stepping.STEP);
         return (engine, stick);
     }
 
@@ -37,12 +38,12 @@ public sealed class FloatingJoystickTests
         Assert.Equal(Vector2.Zero, stick.Direction);
 
         engine.Input.SetPointer(true, press + new Vector2(37.5f, 0f));  // half the radius to the right
-        engine.Step(STEP);
+        engine.Step(Stepping.STEP);
         Near(new Vector2(0.5f, 0f), stick.Direction);
         Near(new Vector2(75f, 0f), stick.Handle!.AnchoredPosition);
 
         engine.Input.SetPointer(true, press + new Vector2(-3000f, 4000f)); // far outside the ring
-        engine.Step(STEP);
+        engine.Step(Stepping.STEP);
         Assert.Equal(1f, stick.Direction.Length(), 4);
         Near(new Vector2(-0.6f, 0.8f), stick.Direction);
         Assert.Equal(-0.6f, stick.Horizontal, 4);
@@ -60,16 +61,16 @@ public sealed class FloatingJoystickTests
         var press = new Vector2(300f, 300f);
         Down(engine, press);
         engine.Input.SetPointer(true, press + new Vector2(0f, 10f)); // 0.13 of the radius
-        engine.Step(STEP);
+        engine.Step(Stepping.STEP);
         Assert.Equal(Vector2.Zero, stick.Direction);
         engine.Input.SetPointer(true, press + new Vector2(0f, 30f));
-        engine.Step(STEP);
+        engine.Step(Stepping.STEP);
         Near(new Vector2(0f, 0.4f), stick.Direction);
 
         stick.GameObject.SetActive(false);                           // the page hides mid-drag
         Assert.Equal(Vector2.Zero, stick.Direction);
         engine.Input.SetPointer(true, press + new Vector2(0f, 60f));
-        engine.Step(STEP);
+        engine.Step(Stepping.STEP);
         Assert.Equal(Vector2.Zero, stick.Direction);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wake.Engine.Scene;
 using Wake.Engine.UI;
+using Wake.Testing;
 using static Wake.Engine.Tests.UI.UiKit;
 
 namespace Wake.Engine.Tests.UI;
@@ -31,7 +32,7 @@ public sealed class PointerRaycastTests
         outer.Alpha = 0.5f;
         inner.Alpha = 0.5f;
 
-        engine.Step(STEP);
+        engine.Step(Stepping.STEP);
         Assert.Equal(0.25f, image.DrawColor.A, 5);
         Tap(engine, At(0f, 0f));
         Assert.Equal(1, clicks);
@@ -50,7 +51,7 @@ public sealed class PointerRaycastTests
         // an inner group that ignores its parents takes its own alpha and flags
         inner.IgnoreParentGroups = true;
         outer.Interactable = false;
-        engine.Step(STEP);
+        engine.Step(Stepping.STEP);
         Assert.Equal(0.5f, image.DrawColor.A, 5);
         Assert.Same(image, engine.Ui.Raycast(At(0f, 0f)));
         Tap(engine, At(0f, 0f));
@@ -127,7 +128,7 @@ public sealed class PointerRaycastTests
         Tap(engine, At(-200f, 0f));                  // on the label: the button above takes it
         Down(engine, At(200f, 0f));
         engine.Input.SetPointer(true, At(210f, 10f)); // a small slide that stays on b
-        engine.Step(STEP);
+        engine.Step(Stepping.STEP);
         Up(engine, At(210f, 10f));
         Assert.Equal(new[] { "a", "b" }, log);
 

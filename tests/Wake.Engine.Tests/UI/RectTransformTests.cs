@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wake.Engine.UI;
+using Wake.Testing;
 using static Wake.Engine.Tests.UI.UiKit;
 
 namespace Wake.Engine.Tests.UI;
@@ -43,27 +44,27 @@ public sealed class RectTransformTests
         var bar = Element(canvas, "bar", Vector2.Zero, new Vector2(400f, 40f));
         bar.AnchorMin = bar.AnchorMax = new Vector2(0.5f, 1f);
         bar.AnchoredPosition = new Vector2(0f, -100f);
-        engine.Step(STEP);
+        engine.Step(Stepping.STEP);
         Near(new Vector2(540f, 1820f), bar.ScreenPosition);
 
         engine.Screen.SetSize(540, 1200); // scale 0.5, canvas 1080 × 2400
-        engine.Step(STEP);
+        engine.Step(Stepping.STEP);
         Near(new Vector2(0f, -100f), bar.AnchoredPosition);
         Near(new Vector2(270f, 1150f), bar.ScreenPosition);
 
         // a mark placed through its local position (x relative to the bar's centre pivot) stays there
         var mark = Element(bar, "mark", Vector2.Zero, new Vector2(10f, 10f));
         mark.Transform.LocalPosition = new Vector3(-150f, 0f, 0f);
-        engine.Step(STEP);
+        engine.Step(Stepping.STEP);
         Near(new Vector2(-150f, 0f), mark.AnchoredPosition);
         Near(new Vector2(270f - 75f, 1150f), mark.ScreenPosition);
 
         // a world (screen) position written to the Transform, as a position tween does
         mark.Transform.Position = new Vector3(100f, 1150f, 0f);
-        engine.Step(STEP);
+        engine.Step(Stepping.STEP);
         Near(new Vector2(-340f, 0f), mark.AnchoredPosition);
         engine.Screen.SetSize(1080, 2400);
-        engine.Step(STEP);
+        engine.Step(Stepping.STEP);
         Near(new Vector2(-340f, 0f), mark.AnchoredPosition);
         Near(new Vector2(540f - 340f, 2300f), mark.ScreenPosition);
     }

@@ -1,4 +1,5 @@
 using Wake.Engine.UI;
+using Wake.Testing;
 
 namespace Wake.Engine.Tests.UI;
 
@@ -20,7 +21,7 @@ public sealed class TextElementTests
     [InlineData("<<sprite=0>>", "[<][#coin][>]")]
     public void SpriteTagsSplitIntoRuns(string value, string expected)
     {
-        using var engine = new GameEngine();
+        using var engine = TestEngines.Create();
         var text = engine.CreateObject("label").AddComponent<TextElement>();
         text.Value = value;
         Assert.Equal(expected, Format(text.Runs));
@@ -29,7 +30,7 @@ public sealed class TextElementTests
     [Fact]
     public void RunsFollowValueChangesAndTheSpriteTable()
     {
-        using var engine = new GameEngine();
+        using var engine = TestEngines.Create();
         var text = engine.CreateObject("label").AddComponent<TextElement>();
         text.Value = "150  <sprite=1>";
         Assert.Equal("[150  <sprite=1>]", Format(text.Runs));

@@ -1,17 +1,16 @@
 using System.Numerics;
 using Wake.Engine.Scene;
 using Wake.Engine.UI;
+using Wake.Testing;
 
 namespace Wake.Engine.Tests.UI;
 
 /// <summary>Builds small canvases and drives the pointer frame by frame.</summary>
 internal static class UiKit
 {
-    public const float STEP = 1f / 60f;
-
     public static GameEngine NewEngine(int width = 1080, int height = 1920)
     {
-        var engine = new GameEngine();
+        var engine = TestEngines.Create();
         engine.Screen.SetSize(width, height);
         return engine;
     }
@@ -49,13 +48,13 @@ internal static class UiKit
     public static void Down(GameEngine engine, Vector2 screen)
     {
         engine.Input.SetPointer(true, screen);
-        engine.Step(STEP);
+        engine.Step(Stepping.STEP);
     }
 
     public static void Up(GameEngine engine, Vector2 screen)
     {
         engine.Input.SetPointer(false, screen);
-        engine.Step(STEP);
+        engine.Step(Stepping.STEP);
     }
 
     public static void Tap(GameEngine engine, Vector2 screen)

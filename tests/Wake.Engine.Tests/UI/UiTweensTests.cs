@@ -1,7 +1,9 @@
 using System.Numerics;
+using Wake.Engine.Core;
 using Wake.Engine.Rendering;
 using Wake.Engine.Tweening;
 using Wake.Engine.UI;
+using Wake.Testing;
 using static Wake.Engine.Tests.UI.UiKit;
 
 namespace Wake.Engine.Tests.UI;
@@ -24,7 +26,7 @@ public sealed class UiTweensTests
         image.TweenFade(0.5f, 1f).SetEase(Ease.Linear);
         image.TweenFillAmount(1f, 1f).SetEase(Ease.Linear);
         finger.TweenAnchorPosY(200f, 1f).SetEase(Ease.Linear);
-        for (int i = 0; i < 30; i++) engine.Step(STEP);
+        engine.Frames(30);
         Assert.Equal(0.5f, group.Alpha, 3);
         Assert.Equal(0.75f, image.Color.A, 3);
         Assert.Equal(0.4f, image.Color.G, 5);
@@ -33,7 +35,7 @@ public sealed class UiTweensTests
         engine.Ui.Prepare(); // as the renderer does before drawing
         Assert.Equal(0.5f * 0.75f, image.DrawColor.A, 4);
 
-        for (int i = 0; i < 31; i++) engine.Step(STEP);
+        engine.Frames(31);
         Assert.Equal(0f, group.Alpha);
         Assert.Equal(1f, image.FillAmount);
         Near(new Vector2(30f, 200f), finger.AnchoredPosition);
@@ -41,7 +43,7 @@ public sealed class UiTweensTests
         // a destroyed image ends its tween silently
         var handle = image.TweenColor(Color.Red, 1f);
         engine.Destroy(image.GameObject);
-        engine.Step(STEP);
+        engine.Step(Stepping.STEP);
         Assert.False(handle.IsActive);
         Assert.Equal(0, engine.Log.ErrorCount);
     }

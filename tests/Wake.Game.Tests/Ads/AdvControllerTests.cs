@@ -2,17 +2,16 @@ using Wake.Engine;
 using Wake.Engine.Services;
 using Wake.Game.Ads;
 using Wake.Game.Tests.Support;
+using Wake.Testing;
 
 namespace Wake.Game.Tests.Ads;
 
 [Collection(AdInstanceCollection.NAME)]
 public sealed class AdvControllerTests
 {
-    private const float STEP = 1f / 60f;
-
     private sealed class Fixture : IDisposable
     {
-        public readonly GameEngine Engine = new(new EngineOptions { Log = new Wake.Engine.Services.DebugLog { Captured = new List<string>() } });
+        public readonly GameEngine Engine = TestEngines.Create(new EngineOptions { Log = new Wake.Engine.Services.DebugLog { Captured = new List<string>() } });
         public readonly ScriptedAdSdk Sdk = new();
         public readonly FakeBannerSdk Banner = new();
         public readonly RecordingAnalytics Analytics = new();
@@ -31,11 +30,7 @@ public sealed class AdvControllerTests
             Analytics.Events.Clear();
         }
 
-        public void Seconds(float seconds)
-        {
-            int frames = (int)MathF.Round(seconds / STEP);
-            for (int i = 0; i < frames; i++) Engine.Step(STEP);
-        }
+        public void Seconds(float seconds) => Engine.Seconds(seconds);
 
         public void Dispose() => Engine.Dispose();
     }
@@ -166,13 +161,16 @@ public sealed class AdvControllerTests
     public void FailuresRaiseTheirListThenTheOutcomeThenReport()
     {
         using var f = new Fixture();
-        f.Adv.OnGetReward.Subscribe(_ => Assert.DoesNotContain(f.Analytics.Events, e => e.Name == Constants.adv_reward_show_false));
+        // Each outcome is heard before its own failure is reported.
+        var reportsHeardBefore = new List<int>();
+        f.Adv.OnGetReward.Subscribe(_ => reportsHeardBefore.Add(f.Analytics.Events.Count));
         f.Sdk.FailRewardedShow();
         f.Sdk.FailRewardedLoad();
         f.Sdk.FailInterstitialLoad();
         f.Sdk.FailInterstitialShow();
 
         Assert.Equal(new[] { "failedToShow", "reward False", "failedToLoad", "reward False", "failedToLoad", "failedToShow" }, f.Journal);
+        Assert.Equal(new[] { 0, 1 }, reportsHeardBefore);
         Assert.Equal(new[]
         {
             (Constants.adv_reward_show_false, "result", "false"),
@@ -186,6 +184,7 @@ public sealed class AdvControllerTests
     public void AThrowingSubscriberDoesNotEscapeTheSdkCallback()
     {
         using var f = new Fixture();
+        TestEngines.ExpectErrors(f.Engine);
         f.Adv.OnFailedToLoadAdv.Subscribe(() => throw new InvalidOperationException("broken page"));
         f.Sdk.FailRewardedLoad();
         Assert.Equal(new[] { "failedToLoad", "reward False" }, f.Journal);
@@ -197,7 +196,7 @@ public sealed class AdvControllerTests
     public void TheSwitchIsSavedWhenFirstReadAndOnEveryWrite()
     {
         using var folder = new TempFolder();
-        using var engine = new GameEngine(new EngineOptions { DataFolder = folder.Path });
+        using var engine = TestEngines.Create(new EngineOptions { DataFolder = folder.Path });
         var adv = engine.CreateObject("Adv").AddComponent<AdvController>();
         int Saved() => new Preferences(new DebugLog(), folder.Path).GetInt(Constants.ADS_ACTIVE_KEY, -1);
         Assert.Equal(1, Saved());
@@ -282,7 +281,7 @@ public sealed class AdvControllerTests
     [Fact]
     public void TheStandInSdkNeverHasAnAd()
     {
-        using var engine = new GameEngine();
+        using var engine = TestEngines.Create();
         var adv = engine.CreateObject("Adv").AddComponent<AdvController>();
         var outcomes = new List<bool>();
         adv.OnGetReward.Subscribe(outcomes.Add);

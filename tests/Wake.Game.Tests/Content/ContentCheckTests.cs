@@ -1,4 +1,4 @@
-using Wake.Game.Content;
+using Wake.Game.Boot;
 using Wake.Game.Tests.Support;
 
 namespace Wake.Game.Tests.Content;
@@ -12,7 +12,7 @@ public sealed class ContentCheckTests
         Assert.Equal(0, ContentChecker.Run(TestContent.ShippedDirectory, output));
         Assert.Contains("content is sound (5 levels)", output.ToString());
 
-        var load = ContentLoader.Load(TestContent.ShippedDirectory);
+        var load = WakeGame.LoadContent(TestContent.ShippedDirectory);
         Assert.Equal(12, load.Content!.Tuning.AudioData.Count);
         Assert.Equal("level_01", load.Content.Levels[0].LevelData.Name);
     }

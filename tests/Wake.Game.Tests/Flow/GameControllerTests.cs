@@ -1,4 +1,5 @@
 using Wake.Engine.Services;
+using Wake.Game.Events;
 using Wake.Game.Tests.Support;
 using Wake.Game.UI;
 
@@ -13,7 +14,7 @@ public sealed class GameControllerTests
         using var game = new GameHarness();
         var haptics = (CountingHaptics)game.Engine.Haptics;
         var preparedAtLoad = new List<int>();
-        game.Session.Assets.LevelChangedEvent.OnLevelChanged.Subscribe(_ => preparedAtLoad.Add(haptics.Prepares));
+        game.Session.Assets.Get<LevelChangedEvent>().OnLevelChanged.Subscribe(_ => preparedAtLoad.Add(haptics.Prepares));
         Assert.Empty(preparedAtLoad);
 
         game.Step();
@@ -22,7 +23,7 @@ public sealed class GameControllerTests
 
         // Deactivated, it lets the haptics go and no longer opens the end page.
         game.Session.GameController.GameObject.SetActive(false);
-        game.Session.Assets.GameIsFinishedEvent.Raise(true);
+        game.Session.Assets.Get<GameIsFinishedEvent>().Raise(true);
         Assert.Equal(1, haptics.Releases);
         Assert.IsType<MainPageUI>(game.Session.PageController.CurrentActivePage);
     }

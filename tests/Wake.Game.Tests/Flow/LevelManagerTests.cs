@@ -1,4 +1,4 @@
-using Wake.Game.Flow;
+using Wake.Game.Data;
 using Wake.Game.Tests.Support;
 
 namespace Wake.Game.Tests.Flow;
@@ -51,7 +51,7 @@ public sealed class LevelManagerTests
 
         Assert.Equal(new[] { 3 }, shows);
         Assert.Equal(new[] { "Level_1", "Level_2", "Level_3", "Level_4", "Level_5" }, game.LevelEvents());
-        Assert.False(game.Session.Assets.LevelManagerData.LevelRandomMode);
+        Assert.False(game.Session.Assets.Get<LevelManagerData>().LevelRandomMode);
     }
 
     [Fact]
@@ -73,7 +73,7 @@ public sealed class LevelManagerTests
             manager.LoadNextLevel();
             Assert.InRange(manager.CurrentLevelIndex, 0, 1);
         }
-        Assert.True(game.Session.Assets.LevelManagerData.LevelRandomMode);
+        Assert.True(game.Session.Assets.Get<LevelManagerData>().LevelRandomMode);
     }
 
     // In random mode the cadence counts the run's loads since the last list-order interstitial, so it
@@ -106,7 +106,7 @@ public sealed class LevelManagerTests
             game.Session.LevelManager.LoadNextLevel();
             Assert.Equal(0, game.Session.LevelManager.CurrentLevelIndex);
         }
-        Assert.True(game.Session.Assets.LevelManagerData.LevelRandomMode);
+        Assert.True(game.Session.Assets.Get<LevelManagerData>().LevelRandomMode);
     }
 
     [Fact]

@@ -1,8 +1,10 @@
 using Wake.Engine;
 using Wake.Engine.Scene;
+using Wake.Game.Data;
+using Wake.Game.Events;
 using Wake.Game.Flow;
-using Wake.Game.Flow.Events;
 using Wake.Game.Tests.Support;
+using Wake.Testing;
 
 namespace Wake.Game.Tests.Flow;
 
@@ -35,7 +37,7 @@ public sealed class LevelSwapTests
 
     private sealed class Fixture : IDisposable
     {
-        public readonly GameEngine Engine = new(new EngineOptions { Seed = 3 });
+        public readonly GameEngine Engine = TestEngines.Create(new EngineOptions { Seed = 3 });
         public readonly List<string> Journal = new();
         public readonly StartGameEvent StartGame = new();
         public readonly LevelChangedEvent LevelChanged = new();
@@ -112,6 +114,7 @@ public sealed class LevelSwapTests
     public void AThrowingListenerIsLoggedAndTheLoadStillFinishes()
     {
         using var f = new Fixture();
+        TestEngines.ExpectErrors(f.Engine);
         f.LevelChanged.OnLevelChanged.Subscribe(_ => throw new InvalidOperationException("broken listener"));
         f.Manager.LoadCurrent();
         var first = f.Manager.CurrentLevelInstance;

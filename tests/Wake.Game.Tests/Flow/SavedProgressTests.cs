@@ -1,6 +1,6 @@
 using Wake.Engine.Scene;
 using Wake.Engine.Services;
-using Wake.Game.Flow;
+using Wake.Game.Data;
 using Wake.Game.Tests.Support;
 
 namespace Wake.Game.Tests.Flow;

@@ -1,4 +1,7 @@
-using Wake.Game.Content;
+using Wake.Game.CameraRig;
+using Wake.Game.Course;
+using Wake.Game.Data;
+using Wake.Game.Events;
 using Wake.Game.Flow;
 using Wake.Game.Tests.Support;
 using Wake.Game.UI;
@@ -15,7 +18,7 @@ public sealed class WholeLoopTests
         game.Ads.HasInterstitial = true;
         var assets = game.Session.Assets;
         var journal = new List<string>();
-        assets.LevelChangedEvent.OnLevelChanged.Subscribe(level => journal.Add($"{level.Name} after {game.Ads.InterstitialShows} interstitials"));
+        assets.Get<LevelChangedEvent>().OnLevelChanged.Subscribe(level => journal.Add($"{level.Name} after {game.Ads.InterstitialShows} interstitials"));
         var controller = game.Session.GameController;
         var pages = game.Session.PageController;
 
@@ -30,13 +33,13 @@ public sealed class WholeLoopTests
 
         // The touch on the start screen starts the run.
         var started = new List<bool>();
-        assets.StartGameEvent.OnGameStarted.Subscribe(started.Add);
+        assets.Get<StartGameEvent>().OnGameStarted.Subscribe(started.Add);
         game.Tap();
         Assert.Equal(new[] { true }, started);
         Assert.True(game.InRunCanvas.Enabled);
 
         // A won level opens the end page; moving on loads level 2 under the main page.
-        assets.GameIsFinishedEvent.Raise(true);
+        assets.Get<GameIsFinishedEvent>().Raise(true);
         Assert.IsType<EndGamePageUI>(pages.CurrentActivePage);
         Assert.False(game.InRunCanvas.Enabled);
         controller.LoadNextLevel();
@@ -47,7 +50,7 @@ public sealed class WholeLoopTests
         Assert.Equal("Level 2", game.MainPage._levelText.Value);
 
         // A lost level is played again and logged again.
-        assets.GameIsFinishedEvent.Raise(false);
+        assets.Get<GameIsFinishedEvent>().Raise(false);
         controller.ReloadCurrentLevel();
         game.Step();
         Assert.Equal(new[] { "Level_1", "Level_2", "Level_2" }, game.LevelEvents());
@@ -55,14 +58,14 @@ public sealed class WholeLoopTests
         // Won levels 2, 3 and 4: the interstitial comes before level 4 loads; after the last, random mode.
         for (int i = 0; i < 3; i++)
         {
-            assets.GameIsFinishedEvent.Raise(true);
+            assets.Get<GameIsFinishedEvent>().Raise(true);
             controller.LoadNextLevel();
             game.Step();
         }
         Assert.Equal("test_04 after 1 interstitials", journal[4]);
         Assert.Equal("test_03 after 0 interstitials", journal[3]);
         Assert.Equal(1, game.Ads.InterstitialShows);
-        Assert.True(assets.LevelManagerData.LevelRandomMode);
+        Assert.True(assets.Get<LevelManagerData>().LevelRandomMode);
         Assert.InRange(game.Session.LevelManager.CurrentLevelIndex, 0, 2);
         Assert.Equal("", game.MainPage._levelText.Value);
         Assert.Equal(6, game.LevelEvents().Count);

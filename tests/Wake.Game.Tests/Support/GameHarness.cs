@@ -1,9 +1,10 @@
 using System.Numerics;
 using Wake.Engine;
 using Wake.Engine.Services;
-using Wake.Game.Content;
 using Wake.Engine.UI;
+using Wake.Game.Boot;
 using Wake.Game.UI;
+using Wake.Testing;
 
 namespace Wake.Game.Tests.Support;
 
@@ -13,13 +14,11 @@ namespace Wake.Game.Tests.Support;
 /// </summary>
 public sealed class GameHarness : IDisposable
 {
-    public const float STEP = 1f / 60f;
-
     private readonly TempFolder _folder = new();
 
     public GameHarness(int levelCount = 5, Action<Preferences>? presetPrefs = null, int seed = 7, string? dataFolder = null)
     {
-        Engine = new GameEngine(new EngineOptions { Seed = seed, DataFolder = dataFolder });
+        Engine = TestEngines.Create(new EngineOptions { Seed = seed, DataFolder = dataFolder });
         presetPrefs?.Invoke(Engine.Prefs);
         ContentDirectory = TestContent.WithLevels(_folder, levelCount);
         var result = WakeGame.Boot(Engine, new GameBootOptions
@@ -57,10 +56,7 @@ public sealed class GameHarness : IDisposable
         Step();
     }
 
-    public void Step(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++) Engine.Step(STEP);
-    }
+    public void Step(int frames = 1) => Engine.Frames(frames);
 
     /// <summary>The level events logged so far, e.g. "Level_1".</summary>
     public List<string> LevelEvents()

@@ -1,4 +1,4 @@
-using Wake.Game.Content;
+using Wake.Game.Boot;
 
 namespace Wake.Game.Tests.Support;
 

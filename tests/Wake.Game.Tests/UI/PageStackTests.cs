@@ -2,8 +2,9 @@ using Wake.Engine;
 using Wake.Engine.Scene;
 using Wake.Engine.Services;
 using Wake.Engine.UI;
-using Wake.Game.Flow;
+using Wake.Game.Data;
 using Wake.Game.UI;
+using Wake.Testing;
 
 namespace Wake.Game.Tests.UI;
 
@@ -46,7 +47,7 @@ public sealed class PageStackTests
 
         public Fixture()
         {
-            Engine = new GameEngine(new EngineOptions { Log = new DebugLog { Captured = new List<string>() } });
+            Engine = TestEngines.Create(new EngineOptions { Log = new DebugLog { Captured = new List<string>() } });
             Prefs = Engine.Prefs;
             var root = Engine.CreateObject("Pages");
             Controller = root.AddComponent<PageUIController>();
@@ -158,7 +159,7 @@ public sealed class PageStackTests
     [Fact]
     public void TheChosenPageIsShownOnlyAfterEveryOtherPageIsHidden()
     {
-        using var engine = new GameEngine();
+        using var engine = TestEngines.Create();
         var root = engine.CreateObject("Pages");
         var controller = root.AddComponent<PageUIController>();
         var journal = new List<string>();

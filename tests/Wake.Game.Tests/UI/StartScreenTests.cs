@@ -1,9 +1,10 @@
 using Wake.Engine;
 using Wake.Engine.UI;
-using Wake.Game.Flow;
-using Wake.Game.Flow.Events;
+using Wake.Game.Data;
+using Wake.Game.Events;
 using Wake.Game.Tests.Support;
 using Wake.Game.UI;
+using Wake.Testing;
 
 namespace Wake.Game.Tests.UI;
 
@@ -13,7 +14,7 @@ public sealed class StartScreenTests
     private static List<string> Listen(GameHarness game)
     {
         var journal = new List<string>();
-        game.Session.Assets.StartGameEvent.OnGameStarted.Subscribe(active => journal.Add("started " + active));
+        game.Session.Assets.Get<StartGameEvent>().OnGameStarted.Subscribe(active => journal.Add("started " + active));
         return journal;
     }
 
@@ -71,7 +72,7 @@ public sealed class StartScreenTests
         var journal = Listen(game);
         game.Step();
         game.Tap();
-        game.Session.Assets.GameIsFinishedEvent.Raise(isWin);
+        game.Session.Assets.Get<GameIsFinishedEvent>().Raise(isWin);
         Assert.False(game.InRunCanvas.Enabled);
 
         game.Session.GameController.ReloadCurrentLevel();
@@ -83,7 +84,7 @@ public sealed class StartScreenTests
     [Fact]
     public void WithoutAStartChannelTheOverlayStillFollowsTheLevel()
     {
-        using var engine = new GameEngine();
+        using var engine = TestEngines.Create();
         var levelChanged = new LevelChangedEvent();
         var go = engine.CreateObject("overlay");
         var group = go.AddComponent<CanvasGroup>();
@@ -98,7 +99,7 @@ public sealed class StartScreenTests
     [Fact]
     public void TheOverlayListensFromCreationForGoodAndOnlyOnce()
     {
-        using var engine = new GameEngine();
+        using var engine = TestEngines.Create();
         var levelChanged = new LevelChangedEvent();
         var startGame = new StartGameEvent();
         var started = new List<bool>();

@@ -1,0 +1,115 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Wake.Desktop.Cli;
+using Wake.Desktop.Drawing;
+using Wake.Desktop.Platform;
+using Wake.Engine;
+using Wake.Engine.Audio;
+using Wake.Engine.Services;
+using Wake.Game.Boot;
+
+namespace Wake.Desktop.Hosting;
+
+/// <summary>
+/// A run in the window: owns the window, the renderer, sound and the engine, and drives frames with
+/// wall-clock steps. Disposing unloads in reverse order of loading.
+/// </summary>
+public sealed class WindowSession : IFrameHost, IDisposable
+{
+    private readonly RaylibWindow _window;
+    private readonly WindowRenderer _renderer;
+    private readonly RaylibInput _input = new();
+    private readonly PauseControl _pause = new();
+    private readonly CameraShake _shake;
+    private readonly IAudioBackend _audio;
+    private readonly DebugLog _log;
+    private readonly string _dataFolder;
+    private readonly string? _screenshotPath;
+    private readonly int _screenshotFrame;
+
+    private WindowSession(RaylibWindow window, DesktopOptions options, int seed, string dataFolder, DebugLog log)
+    {
+        _window = window;
+        _log = log;
+        _dataFolder = dataFolder;
+        _screenshotPath = options.Screenshot is null ? null : Path.GetFullPath(options.Screenshot);
+        _screenshotFrame = options.ScreenshotFrame;
+        _shake = new CameraShake();
+        var haptics = new CountingHaptics();
+        haptics.Pulsed += _shake.Kick;
+        _audio = options.Mute ? new SilentAudioBackend() : RaylibAudioBackend.Open(log);
+        Engine = new GameEngine(new EngineOptions { Seed = seed, DataFolder = dataFolder, Log = log, Haptics = haptics, AudioBackend = _audio });
+        // The font comes with the content in use, so --content can carry its own.
+        _renderer = new WindowRenderer(log, _shake, options.Content ?? WakeGame.DefaultContentDirectory);
+        Engine.Draw = _renderer.Draw;
+    }
+
+    public GameEngine Engine { get; }
+
+    /// <summary>Whether the --screenshot picture was written (false too when the run ended before its frame).</summary>
+    public bool ScreenshotSaved { get; private set; }
+
+    /// <summary>Opens the window and everything drawn in it; null (and why, in one line) when it cannot.</summary>
+    public static WindowSession? TryOpen(DesktopOptions options, int seed, string dataFolder, DebugLog log, out string problem)
+    {
+        RaylibWindow? window = RaylibWindow.TryOpen(options.Uncapped, out problem);
+        if (window is null) return null;
+        try
+        {
+            return new WindowSession(window, options, seed, dataFolder, log);
+        }
+        catch
+        {
+            window.Dispose();
+            throw;
+        }
+    }
+
+    public void Run(RunLimit limit, FrameStats stats)
+    {
+        long previousStart = Stopwatch.GetTimestamp();
+        while (!limit.IsDone(stats.Frames) && !_window.CloseRequested)
+        {
+            long start = Stopwatch.GetTimestamp();
+            float realStep = stats.Frames == 0 ? 1f / RaylibWindow.TARGET_FPS : (float)Stopwatch.GetElapsedTime(previousStart, start).TotalSeconds;
+            previousStart = start;
+
+            HostKeys keys = HostKeys.Read();
+            if (keys.TogglePause) _pause.Toggle(Engine.Time);
+            if (keys.Quit && _pause.Paused) break;
+            if (keys.ToggleFullScreen) _window.ToggleFullScreen();
+            Engine.NotifyApplicationPause(_window.Minimized);
+            Engine.Screen.SetSize(_window.Width, _window.Height);
+            _input.Poll(Engine.Input, Engine.Screen.Width, Engine.Screen.Height, _pause.Paused);
+
+            Raylib.BeginDrawing();
+            Engine.Step(realStep);
+            if (_pause.Paused) _renderer.DrawPauseOverlay(Engine.Screen.Width, Engine.Screen.Height);
+            int frame = stats.Frames + 1;
+            if (_screenshotPath is not null && frame == _screenshotFrame) ScreenshotSaved = Capture(_screenshotPath);
+            if (keys.Screenshot) Capture(ScreenCapture.NewFileName(_dataFolder));
+            Raylib.EndDrawing();
+
+            stats.Record(Stopwatch.GetElapsedTime(start).TotalSeconds, Engine.LastLogicSeconds);
+        }
+    }
+
+    private bool Capture(string path)
+    {
+        // raylib batches its draw calls; the picture must hold all of this frame's.
+        Rlgl.DrawRenderBatchActive();
+        bool saved = ScreenCapture.SavePng(path);
+        if (saved) _log.Info($"Screenshot saved: {path}");
+        else _log.Error($"Screenshot could not be saved: {path}");
+        return saved;
+    }
+
+    public void Dispose()
+    {
+        Engine.Draw = null;
+        Engine.Dispose();
+        _renderer.Dispose();
+        (_audio as IDisposable)?.Dispose();
+        _window.Dispose();
+    }
+}

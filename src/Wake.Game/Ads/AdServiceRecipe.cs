@@ -1,0 +1,20 @@
+using Wake.Engine;
+using Wake.Engine.Scene;
+using Wake.Engine.Services;
+
+namespace Wake.Game.Ads;
+
+/// <summary>Builds the ad service of the persistent scene over the SDKs and analytics of the run.</summary>
+public static class AdServiceRecipe
+{
+    public static AdvController Build(GameEngine engine, Transform parent, IAdMediationSdk mediationSdk, IBannerAdSdk bannerSdk,
+        IAnalytics? analytics, float delayBeforeSendRewardInfoInSeconds)
+    {
+        var adv = engine.CreateObject("AdvController", parent).AddComponent<AdvController>();
+        adv._mediationSdk = mediationSdk;
+        adv._bannerSdk = bannerSdk;
+        adv._analytics = analytics;
+        adv._delayBeforeSendRewardInfoInSeconds = delayBeforeSendRewardInfoInSeconds;
+        return adv;
+    }
+}

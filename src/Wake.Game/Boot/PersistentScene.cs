@@ -1,0 +1,34 @@
+using Wake.Engine.Scene;
+using Wake.Game.Ads;
+using Wake.Game.Content;
+using Wake.Game.Data;
+using Wake.Game.Flow;
+using Wake.Game.UI;
+
+namespace Wake.Game.Boot;
+
+/// <summary>
+/// The recipe of the scene that lives for the whole run, put together from the recipes of each
+/// folder: ad service, level flow (levels are copied under it), pages, in-run canvas, start screen.
+/// </summary>
+public static class PersistentScene
+{
+    public const string ROOT_NAME = "Game";
+
+    public static Template Create(GameAssets assets, GameServices services) => new(ROOT_NAME, engine =>
+    {
+        var root = engine.CreateObject(ROOT_NAME);
+        // First, so that its single instance exists before anything asks for an ad.
+        AdServiceRecipe.Build(engine, root.Transform, services.MediationSdk, services.BannerSdk, services.Analytics,
+            assets.Get<TuningSet>().DelayBeforeSendRewardInfoInSeconds);
+        // Before the page controller: its first frame loads (and clamps) the saved level before the
+        // main page reads the saved index for its caption.
+        var gameController = FlowRecipe.Build(engine, root.Transform, assets, services.Analytics);
+
+        var ui = engine.CreateObject("UI", root.Transform);
+        gameController.UsePages(PagesRecipe.Build(engine, ui.Transform, assets));
+        InRunCanvasRecipe.Build(engine, ui.Transform, assets);
+        StartScreenRecipe.Build(engine, ui.Transform, assets);
+        return root;
+    });
+}

@@ -1,0 +1,67 @@
+using Wake.Engine.Scene;
+using Wake.Engine.Services;
+
+namespace Wake.Game.Data;
+
+/// <summary>
+/// Data asset of level progress: the level list in play order, and the saved level index and random
+/// mode, which live in the preferences store.
+/// </summary>
+public sealed class LevelManagerData
+{
+    public const string LEVEL_KEY_NAME = "Level";
+    public const string LEVEL_RANDOM_MODE_KEY = "LevelRandomMode";
+
+    private readonly Preferences _prefs;
+    private readonly Template[] _levelArray;
+    private int _levelIndex;
+    private bool _levelRandomMode;
+
+    /// <summary>The highest valid level index; the level manager sets it from the list.</summary>
+    public int maxLevelIndex;
+
+    public LevelManagerData(Preferences prefs, Template[] levelArray)
+    {
+        _prefs = prefs;
+        _levelArray = levelArray;
+        maxLevelIndex = levelArray.Length - 1;
+    }
+
+    public IReadOnlyList<Template> LevelArray => _levelArray;
+
+    /// <summary>Reads the saved index; writing clamps into the list and saves.</summary>
+    public int LevelIndex
+    {
+        get => _prefs.GetInt(LEVEL_KEY_NAME);
+        set
+        {
+            _levelIndex = Math.Clamp(value, 0, Math.Max(0, maxLevelIndex));
+            _prefs.SetInt(LEVEL_KEY_NAME, _levelIndex);
+            _prefs.Save();
+        }
+    }
+
+    /// <summary>True when the saved random mode is 1; writing saves it.</summary>
+    public bool LevelRandomMode
+    {
+        get => _prefs.GetInt(LEVEL_RANDOM_MODE_KEY) == 1;
+        set
+        {
+            _levelRandomMode = value;
+            SaveLevelRandomMode(value);
+        }
+    }
+
+    public void SaveLevelRandomMode(bool isRandom)
+    {
+        _prefs.SetInt(LEVEL_RANDOM_MODE_KEY, isRandom ? 1 : 0);
+        _prefs.Save();
+    }
+
+    public void SaveLevels()
+    {
+        _prefs.SetInt(LEVEL_KEY_NAME, _levelIndex);
+        _prefs.SetInt(LEVEL_RANDOM_MODE_KEY, _levelRandomMode ? 1 : 0);
+        _prefs.Save();
+    }
+}

@@ -1,9 +1,0 @@
-namespace Wake.Game.Flow.Events;
-
-/// <summary>Channel asset. The rider let go of the glider.</summary>
-public sealed class CharacterFallEvent
-{
-    public CallbackList OnCharacterFall { get; } = new();
-
-    public void Raise() => OnCharacterFall.Raise();
-}

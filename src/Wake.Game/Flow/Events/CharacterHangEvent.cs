@@ -1,9 +1,0 @@
-namespace Wake.Game.Flow.Events;
-
-/// <summary>Channel asset. The rider took the glider.</summary>
-public sealed class CharacterHangEvent
-{
-    public CallbackList OnCharacterHang { get; } = new();
-
-    public void Raise() => OnCharacterHang.Raise();
-}

@@ -1,9 +1,0 @@
-namespace Wake.Game.Flow.Events;
-
-/// <summary>Channel asset. The level ended, won or lost.</summary>
-public sealed class GameIsFinishedEvent
-{
-    public CallbackList<bool> OnGameFinished { get; } = new();
-
-    public void Raise(bool isWin) => OnGameFinished.Raise(isWin);
-}

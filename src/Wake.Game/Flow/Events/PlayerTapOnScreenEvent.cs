@@ -1,9 +1,0 @@
-namespace Wake.Game.Flow.Events;
-
-/// <summary>Channel asset. A tap on the screen; kept for authoring, nothing raises it.</summary>
-public sealed class PlayerTapOnScreenEvent
-{
-    public CallbackList OnTap { get; } = new();
-
-    public void Raise() => OnTap.Raise();
-}

@@ -1,9 +1,0 @@
-namespace Wake.Game.Flow.Events;
-
-/// <summary>Channel asset. The run starts (true) or the game is back on the start screen (false).</summary>
-public sealed class StartGameEvent
-{
-    public CallbackList<bool> OnGameStarted { get; } = new();
-
-    public void Raise(bool active) => OnGameStarted.Raise(active);
-}

@@ -1,0 +1,38 @@
+using System.Numerics;
+using Wake.Engine;
+using Wake.Engine.Core;
+using Wake.Engine.Scene;
+using Wake.Engine.UI;
+using Wake.Game.Data;
+using Wake.Game.Events;
+
+namespace Wake.Game.UI;
+
+/// <summary>Builds the start-screen canvas: the tap-to-start overlay with its title and hint, on top of everything.</summary>
+public static class StartScreenRecipe
+{
+    public const int SORT_ORDER = 20;
+    public const string START_TITLE = "WAKE";
+    public const string START_HINT = "Tap to start";
+
+    private static readonly Color OverlayColor = new(0.02f, 0.06f, 0.14f, 0.6f);
+
+    public static UIFakeMainScreen Build(GameEngine engine, Transform parent, GameAssets assets)
+    {
+        var canvas = UiRecipe.Canvas(engine, "StartScreenCanvas", parent, SORT_ORDER);
+        var overlay = UiRecipe.Stretched(engine, "StartScreen", canvas.Transform);
+        // The overlay itself is the touch target while it blocks raycasts.
+        UiRecipe.Image(overlay, OverlayColor);
+        var group = overlay.GameObject.AddComponent<CanvasGroup>();
+        group.Alpha = 0f;
+        var title = UiRecipe.Anchored(engine, "Title", overlay.Transform, new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(900f, 220f));
+        UiRecipe.Text(title, START_TITLE, 200f, UiRecipe.CaptionColor);
+        var hint = UiRecipe.Anchored(engine, "Hint", overlay.Transform, new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(900f, 120f));
+        UiRecipe.Text(hint, START_HINT, 72f, UiRecipe.CaptionColor);
+        var screen = overlay.GameObject.AddComponent<UIFakeMainScreen>();
+        screen._levelChangedEvent = assets.Get<LevelChangedEvent>();
+        screen._startGameEvent = assets.Get<StartGameEvent>();
+        screen._canvasGroup = group;
+        return screen;
+    }
+}

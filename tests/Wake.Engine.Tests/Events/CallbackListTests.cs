@@ -1,0 +1,127 @@
+using Wake.Engine;
+using Wake.Engine.Events;
+using Wake.Engine.Scene;
+using Wake.Testing;
+
+namespace Wake.Engine.Tests.Events;
+
+public sealed class CallbackListTests
+{
+    /// <summary>A subscriber with a method of its own, so that two instances make two identities.</summary>
+    private sealed class Listener
+    {
+        public readonly List<string> Journal;
+        public readonly string Label;
+
+        public Listener(List<string> journal, string label)
+        {
+            Journal = journal;
+            Label = label;
+        }
+
+        public void Handle(int value) => Journal.Add($"{Label}:{value}");
+    }
+
+    [Fact]
+    public void RaisingAnEmptyListDoesNothing()
+    {
+        var list = new CallbackList<int>();
+        list.Raise(1);
+        Assert.Equal(0, list.Count);
+    }
+
+    [Fact]
+    public void SubscriptionIsTheObjectAndMethodPairAndRepeatsCount()
+    {
+        var journal = new List<string>();
+        var a = new Listener(journal, "a");
+        var b = new Listener(journal, "b");
+        var list = new CallbackList<int>();
+        list.Subscribe(a.Handle);
+        list.Subscribe(b.Handle);
+        list.Subscribe(a.Handle);
+
+        list.Raise(1);
+        Assert.Equal(new[] { "a:1", "b:1", "a:1" }, journal);
+
+        // A fresh delegate of the same pair removes the latest subscription only.
+        Assert.True(list.Unsubscribe(a.Handle));
+        journal.Clear();
+        list.Raise(2);
+        Assert.Equal(new[] { "a:2", "b:2" }, journal);
+
+        // An object that never subscribed, and no handler at all, change nothing.
+        Assert.False(list.Unsubscribe(new Listener(journal, "c").Handle));
+        Assert.False(list.Unsubscribe(null));
+        Assert.Equal(2, list.Count);
+    }
+
+    [Fact]
+    public void ARaiseCallsTheHandlersSubscribedWhenItBegan()
+    {
+        var journal = new List<string>();
+        var list = new CallbackList();
+        Action late = () => journal.Add("late");
+        Action added = () => journal.Add("added");
+        list.Subscribe(() =>
+        {
+            journal.Add("first");
+            list.Unsubscribe(late);
+            list.Subscribe(added);
+        });
+        list.Subscribe(late);
+
+        list.Raise();
+        Assert.Equal(new[] { "first", "late" }, journal);
+
+        // The handler added during the first raise runs now; the one added during this raise waits.
+        journal.Clear();
+        list.Raise();
+        Assert.Equal(new[] { "first", "added" }, journal);
+        Assert.Equal(3, list.Count);
+    }
+
+    [Fact]
+    public void AnInnerRaiseRunsToItsEndBeforeTheOuterGoesOn()
+    {
+        var journal = new List<string>();
+        var list = new CallbackList<int>();
+        list.Subscribe(depth =>
+        {
+            journal.Add($"a{depth}");
+            if (depth == 0) list.Raise(1);
+        });
+        list.Subscribe(depth => journal.Add($"b{depth}"));
+
+        list.Raise(0);
+        Assert.Equal(new[] { "a0", "a1", "b1", "b0" }, journal);
+    }
+
+    private sealed class Thrower : Component
+    {
+        public void Handle(bool flag, int number, string text) => throw new InvalidOperationException("broken");
+    }
+
+    [Fact]
+    public void AThrowingHandlerDoesNotStopTheOthersAndTheCallerChoosesWhatFollows()
+    {
+        using var engine = TestEngines.Create();
+        var thrower = engine.CreateObject("Hook").AddComponent<Thrower>();
+        var journal = new List<string>();
+        var list = new CallbackList<bool, int, string>();
+        list.Subscribe(thrower.Handle);
+        list.Subscribe((flag, number, text) => journal.Add($"{flag} {number} {text}"));
+
+        // Plain raise: the failure comes back to the caller once every handler has run.
+        var e = Assert.Throws<InvalidOperationException>(() => list.Raise(true, 3, "x"));
+        Assert.Equal("broken", e.Message);
+        Assert.Equal(new[] { "True 3 x" }, journal);
+
+        // Logged raise: each failure is logged against the handler's component and nothing comes back.
+        var lines = TestEngines.ExpectErrors(engine);
+        list.Raise(false, 4, "y", new LogAndContinue(engine.Log, "OnTest"));
+        Assert.Equal(new[] { "True 3 x", "False 4 y" }, journal);
+        Assert.Equal(1, engine.Log.ExceptionCount);
+        Assert.Contains(lines, l => l.Contains("Thrower.OnTest on 'Hook'", StringComparison.Ordinal));
+    }
+}

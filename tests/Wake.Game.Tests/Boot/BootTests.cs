@@ -1,0 +1,60 @@
+using System.Text.Json;
+using Wake.Engine;
+using Wake.Engine.Services;
+using Wake.Game.Boot;
+using Wake.Game.Tests.Support;
+using Wake.Testing;
+
+namespace Wake.Game.Tests.Boot;
+
+[Collection(AdInstanceCollection.NAME)]
+public sealed class BootTests
+{
+    [Fact]
+    public void AHeadlessRunOnAnEmptyFolderLogsTheFirstLevelAndSavesProgress()
+    {
+        using var data = new TempFolder();
+        Dictionary<string, int> prefs;
+        using (var engine = TestEngines.Create(new EngineOptions { DataFolder = data.Path }))
+        {
+            var result = WakeGame.Boot(engine, new GameBootOptions { ContentDirectory = TestContent.ShippedDirectory });
+            Assert.True(result.Ok);
+            engine.Frames(60);
+            // Read while the game runs: the progress is saved when written, not only on exit.
+            prefs = JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllText(data.File(Preferences.FILE_NAME)))!;
+        }
+
+        var lines = File.ReadAllLines(data.File(AnalyticsSink.FILE_NAME));
+        using var first = JsonDocument.Parse(lines[0]);
+        Assert.Equal("Level_1", first.RootElement.GetProperty("name").GetString());
+        Assert.Equal("Level_1", first.RootElement.GetProperty("parameters").GetProperty("Level_1").GetString());
+        Assert.True(first.RootElement.GetProperty("time").GetDouble() >= 0);
+
+        Assert.Equal(0, prefs["Level"]);
+        Assert.Equal(1, prefs["ads"]);
+    }
+
+    [Fact]
+    public void FaultyContentBuildsNothingAndLeavesTheSavedProgressAlone()
+    {
+        using var data = new TempFolder();
+        const string saved = "{\n  \"Level\": 3,\n  \"Score\": 70\n}";
+        File.WriteAllText(data.File(Preferences.FILE_NAME), saved);
+        using var folder = new TempFolder();
+        string content = TestContent.CopyShipped(folder);
+        File.WriteAllText(Path.Combine(content, "levels", "level_02.json"), "{ \"levelData\": { \"moneyToEarn\": 1 }, \"objects\": [ { \"kind\": \"Rock\" } ] }");
+
+        GameBootResult result;
+        using (var engine = TestEngines.Create(new EngineOptions { DataFolder = data.Path }))
+        {
+            result = WakeGame.Boot(engine, new GameBootOptions { ContentDirectory = content });
+            Assert.Equal(0, engine.Scene.ObjectCount);
+            engine.Frames(10);
+        }
+
+        Assert.False(result.Ok);
+        Assert.Contains(Path.Join(content, "levels", "level_02.json") + ": $.objects[0].kind: unknown object kind 'Rock'", result.Faults);
+        Assert.Equal(saved, File.ReadAllText(data.File(Preferences.FILE_NAME)));
+        Assert.False(File.Exists(data.File(AnalyticsSink.FILE_NAME)));
+    }
+}

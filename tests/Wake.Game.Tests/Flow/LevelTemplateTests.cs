@@ -1,0 +1,42 @@
+using System.Numerics;
+using Wake.Engine;
+using Wake.Engine.Physics;
+using Wake.Engine.Rendering;
+using Wake.Game.Boot;
+using Wake.Game.Data;
+using Wake.Game.Flow;
+using Wake.Game.Tests.Support;
+using Wake.Testing;
+
+namespace Wake.Game.Tests.Flow;
+
+public sealed class LevelTemplateTests
+{
+    [Fact]
+    public void AShippedLevelBuildsItsControllerWaterAndCamera()
+    {
+        using var engine = TestEngines.Create();
+        var content = WakeGame.LoadContent(TestContent.ShippedDirectory).Content!;
+        var assets = RunAssets.Create(engine, content);
+
+        var level = engine.Instantiate(assets.Get<LevelManagerData>().LevelArray[0]);
+
+        var data = level.GetComponent<LevelController>()!.LevelData;
+        Assert.Same(content.Levels[0].LevelData, data);
+        Assert.Equal(100, data.moneyToEarn);
+        Assert.True(data.containTutorial);
+
+        var water = engine.Scene.FindWithTag(PhysicsWorld.WATER_TAG)!;
+        var box = water.GetComponent<BoxCollider>()!;
+        Assert.Same(level.Transform, water.Transform.Parent);
+        Assert.Equal(0f, water.Transform.Position.Y + box.Center.Y + box.Size.Y / 2f, 4);
+        Assert.Equal(new Vector3(80f, 5f, 500f), box.Size);
+        Assert.Equal(190f, water.Transform.Position.Z, 3);
+        Assert.NotNull(water.GetComponent<MeshRenderer>());
+
+        var camera = engine.Rendering.MainCamera!;
+        Assert.Same(level.Transform, camera.Transform.Parent);
+        Assert.Equal(new Vector3(0f, 9f, -12f), camera.Transform.Position);
+        Assert.Equal(60f, camera.FieldOfView);
+    }
+}
