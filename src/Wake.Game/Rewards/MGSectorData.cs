@@ -1,4 +1,4 @@
-using Wake.Engine.Rendering;
+using Wake.Engine.Core;
 
 namespace Wake.Game.Rewards;
 

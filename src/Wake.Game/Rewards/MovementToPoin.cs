@@ -2,7 +2,8 @@ using System.Numerics;
 using Wake.Engine.Scene;
 using Wake.Engine.Tweening;
 using Wake.Engine.UI;
-using Wake.Game.Flow.Events;
+using Wake.Engine.Events;
+using Wake.Game.Events;
 
 namespace Wake.Game.Rewards;
 

@@ -3,7 +3,8 @@ using Wake.Engine.Rendering;
 using Wake.Engine.Scene;
 using Wake.Engine.Tweening;
 using Wake.Engine.UI;
-using Wake.Game.Flow;
+using Wake.Game.Data;
+using Wake.Game.Sound;
 
 namespace Wake.Game.Rewards;
 

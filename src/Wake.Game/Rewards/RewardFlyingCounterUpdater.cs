@@ -2,8 +2,10 @@ using System.Globalization;
 using System.Numerics;
 using Wake.Engine.Scene;
 using Wake.Engine.UI;
-using Wake.Game.Flow;
-using Wake.Game.Flow.Events;
+using Wake.Game.Data;
+using Wake.Game.Sound;
+using Wake.Engine.Events;
+using Wake.Game.Events;
 
 namespace Wake.Game.Rewards;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wake.Engine.Core;
 using Wake.Engine.Rendering;
 using Wake.Engine.UI;
 using Wake.Game.Rewards;

@@ -1,9 +1,10 @@
 using System.Numerics;
+using Wake.Engine.Core;
 using Wake.Engine.Rendering;
 using Wake.Engine.Scene;
 using Wake.Engine.UI;
-using Wake.Game.Flow;
-using Wake.Game.Flow.Events;
+using Wake.Game.Data;
+using Wake.Game.Events;
 using Wake.Game.Rewards;
 using Wake.Game.Tests.Support;
 

@@ -2,8 +2,8 @@ using System.Numerics;
 using Wake.Engine;
 using Wake.Engine.Audio;
 using Wake.Engine.UI;
-using Wake.Game.Content;
-using Wake.Game.Flow;
+using Wake.Game.Sound;
+using Wake.Testing;
 
 namespace Wake.Game.Tests.Support;
 
@@ -13,11 +13,11 @@ namespace Wake.Game.Tests.Support;
 /// </summary>
 public sealed class UiScene : IDisposable
 {
-    public const float STEP = 1f / 60f;
+    public const float STEP = Stepping.STEP;
 
     public UiScene()
     {
-        Engine = new GameEngine(new EngineOptions { AudioBackend = Backend });
+        Engine = TestEngines.Create(new EngineOptions { AudioBackend = Backend });
         Engine.Screen.SetSize(1080, 1920);
         var cues = new AudioData[AudioDataManager.CUE_COUNT];
         for (int i = 0; i < cues.Length; i++) cues[i] = new AudioData(SoundLibrary.Create(SoundLibrary.ClipNames[i]), 1f);
@@ -53,10 +53,7 @@ public sealed class UiScene : IDisposable
         return n;
     }
 
-    public void Step(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++) Engine.Step(STEP);
-    }
+    public void Step(int frames = 1) => Engine.Frames(frames);
 
     /// <summary>Steps until <paramref name="seconds"/> of real time have passed since the engine started.</summary>
     public void StepUntil(double seconds)
