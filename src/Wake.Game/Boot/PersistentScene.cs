@@ -19,16 +19,17 @@ public static class PersistentScene
     {
         var root = engine.CreateObject(ROOT_NAME);
         // First, so that its single instance exists before anything asks for an ad.
-        AdServiceRecipe.Build(engine, root.Transform, services.MediationSdk, services.BannerSdk, services.Analytics,
+        var adv = AdServiceRecipe.Build(engine, root.Transform, services.MediationSdk, services.BannerSdk, services.Analytics,
             assets.Get<TuningSet>().DelayBeforeSendRewardInfoInSeconds);
         // Before the page controller: its first frame loads (and clamps) the saved level before the
         // main page reads the saved index for its caption.
         var gameController = FlowRecipe.Build(engine, root.Transform, assets, services.Analytics);
 
         var ui = engine.CreateObject("UI", root.Transform);
-        gameController.UsePages(PagesRecipe.Build(engine, ui.Transform, assets));
+        gameController.UsePages(PagesRecipe.Build(engine, ui.Transform, assets, gameController, adv));
         InRunCanvasRecipe.Build(engine, ui.Transform, assets);
         StartScreenRecipe.Build(engine, ui.Transform, assets);
+        RewardsCanvasRecipe.Build(engine, ui.Transform, assets);
         return root;
     });
 }

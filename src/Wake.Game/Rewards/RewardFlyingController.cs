@@ -26,8 +26,13 @@ public sealed class RewardFlyingController : Component
     private int _delayBeforeFade;
     private TweenHandle _moveTween;
     private readonly Action _onCompleteFly;
+    private readonly Action _startFade;
 
-    public RewardFlyingController() => _onCompleteFly = OnCompleteFly;
+    public RewardFlyingController()
+    {
+        _onCompleteFly = OnCompleteFly;
+        _startFade = StartFade;
+    }
 
     public void Initialize(RectTransform destination, Camera? camera, float duration, bool isFade, float durationFade, int delayBeforeFade)
     {
@@ -41,7 +46,7 @@ public sealed class RewardFlyingController : Component
     }
 
     /// <summary>Launches the icon from <paramref name="position"/>: a world point, or already a screen point.</summary>
-    public async void DoFly(Vector3 position, bool isWorldPosition)
+    public void DoFly(Vector3 position, bool isWorldPosition)
     {
         _moveTween.Kill();
         _rewardFlyImage.Enabled = true;
@@ -54,8 +59,12 @@ public sealed class RewardFlyingController : Component
             var target = new Vector3(_destination.ScreenPosition, Transform.Position.Z);
             _moveTween = Transform.TweenMove(target, _flyDuration).OnComplete(_onCompleteFly);
         }
-        if (!_isFade) return;
-        await Engine.Delays.Delay(_delayBeforeFade);
+        // The wait is a real-time delay resumed by the frame loop; the icon may be gone by then.
+        if (_isFade) Engine.Delays.Delay(_delayBeforeFade).GetAwaiter().OnCompleted(_startFade);
+    }
+
+    private void StartFade()
+    {
         if (IsDestroyed || _rewardFlyImage.IsDestroyed) return;
         _rewardFlyImage.TweenFade(0f, _durationFadeInSeconds);
     }
