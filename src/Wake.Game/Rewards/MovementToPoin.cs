@@ -60,10 +60,12 @@ public class MovementToPoin : Component
         else StopMove();
     }
 
+    // A move asked for before the first frame (the arrow of a page shown for the first time wakes
+    // with the page and gets its first frame after the game has started it) is kept.
     protected override void Start()
     {
         if (_isMoveOnStart) StartMove();
-        else StopMove();
+        else if (!_hasSequence) StopMove();
     }
 
     protected virtual void StartMove()

@@ -108,6 +108,17 @@ public sealed class MovementToPoinTests : IDisposable
     }
 
     [Fact]
+    public void AStartAskedForBeforeTheFirstFrameIsKept()
+    {
+        var point = _scene.Engine.CreateObject("point");
+        point.Transform.Position = new Vector3(-10f, 0f, 0f);
+        var mover = _scene.Engine.CreateObject("mover").AddComponent(new MovementToPoin { _pointArray = new[] { point }, _durationMove = 1f });
+        mover.SetActiveMove(true);
+        _scene.Step(61);
+        Assert.Equal(-10f, mover.Transform.Position.X, 2);
+    }
+
+    [Fact]
     public void WithNoPointsOnlyThePausesRun()
     {
         var mover = Mover(new Vector3(3f, 0f, 0f), 0.1f, LoopType.Restart, -1);

@@ -159,6 +159,9 @@ public sealed class EndPageTests
         Assert.Equal(won, page._winPanel.ActiveSelf);
         Assert.Equal(!won, page._losePanel.ActiveSelf);
         Assert.Equal(won ? 1f : 0f, run.Arrow._canvasGroup.Alpha);
+        float arrowX = run.Arrow._arrowController.GetComponent<RectTransform>()!.AnchoredPosition.X;
+        run.Seconds(0.3f);
+        Assert.Equal(won, arrowX != run.Arrow._arrowController.GetComponent<RectTransform>()!.AnchoredPosition.X);
         Assert.True(page._buttonClaimRewardWin.GameObject.ActiveSelf);
         Assert.False(page._buttonLoadLevel.GameObject.ActiveSelf);
         Assert.True(run.Game.Banner.View!.Visible);
@@ -175,6 +178,8 @@ public sealed class EndPageTests
         run.Collect(50);
         run.Finish(true);
         // The arrow starts over the middle sector; the page was not listening when that was announced.
+        // Held there, it never changes before the claim.
+        run.Arrow._arrowController.SetActiveMove(false);
         Assert.Equal(5, run.Arrow.CurrentMultiplier);
         Assert.Equal("250  <sprite=0>", run.Page._textClaimRewardWin.Value);
 
