@@ -49,11 +49,11 @@ public static class EndPageRecipe
         var counterLabel = UiRecipe.Text(UiRecipe.Anchored(engine, "Label", counterRect.Transform, Centre, Vector2.Zero, new Vector2(440f, 130f)), "", 84f, UiRecipe.CaptionColor);
         var counter = counterRect.GameObject.AddComponent(new RewardFlyingCounterUpdater { _rewardTextCounter = counterLabel });
         var arrowGame = ArrowGameRecipe.Build(engine, win.Transform, new Vector2(0f, 80f), audio);
-        var claimWin = AdButton(engine, win.Transform, "ClaimWin", "", out var claimWinText);
+        var claimWin = AdButton(engine, win.Transform, "ClaimWin", "", -260f, out var claimWinText);
 
         var lose = UiRecipe.Stretched(engine, "LosePanel", content.Transform);
         Banner(engine, lose.Transform, LOSE_BANNER, LoseColor);
-        var claimLose = AdButton(engine, lose.Transform, "ClaimLose", EXTRA_LIFE, out _);
+        var claimLose = AdButton(engine, lose.Transform, "ClaimLose", EXTRA_LIFE, 40f, out _);
 
         var moveOnRect = UiRecipe.Anchored(engine, "MoveOn", content.Transform, Centre, new Vector2(0f, -560f), new Vector2(480f, 130f));
         var moveOnBack = UiRecipe.Image(moveOnRect, MoveOnColor);
@@ -96,13 +96,13 @@ public static class EndPageRecipe
         UiRecipe.Text(rect, text, 110f, color);
     }
 
-    private static Button AdButton(GameEngine engine, Transform panel, string name, string caption, out TextElement label)
+    private static Button AdButton(GameEngine engine, Transform panel, string name, string caption, float y, out TextElement label)
     {
-        var rect = UiRecipe.Anchored(engine, name, panel, Centre, new Vector2(0f, -260f), new Vector2(660f, 190f));
+        var rect = UiRecipe.Anchored(engine, name, panel, Centre, new Vector2(0f, y), new Vector2(700f, 190f));
         var image = UiRecipe.Image(rect, ClaimColor);
         var button = rect.GameObject.AddComponent<Button>();
         button.TargetGraphic = image;
-        label = UiRecipe.Text(UiRecipe.Anchored(engine, "Label", rect.Transform, Centre, new Vector2(40f, 0f), new Vector2(560f, 190f)), caption, 84f, UiRecipe.CaptionColor);
+        label = UiRecipe.Text(UiRecipe.Anchored(engine, "Label", rect.Transform, Centre, new Vector2(60f, 0f), new Vector2(540f, 190f)), caption, 76f, UiRecipe.CaptionColor);
         var mark = UiRecipe.Anchored(engine, "AdMark", rect.Transform, new Vector2(0f, 0.5f), new Vector2(80f, 0f), new Vector2(110f, 80f));
         UiRecipe.Image(mark, MarkColor).RaycastTarget = false;
         UiRecipe.Text(UiRecipe.Anchored(engine, "Label", mark.Transform, Centre, Vector2.Zero, new Vector2(110f, 80f)), AD_MARK, 52f, UiRecipe.CaptionColor);
