@@ -22,6 +22,7 @@ public sealed class GameEngine : IDisposable
 {
     private readonly MainThreadContext _context;
     private readonly DelayedDestroys _delayedDestroys = new();
+    private readonly Action _runStarts;
     private bool _disposed;
 
     public GameEngine(EngineOptions? options = null)
@@ -44,6 +45,7 @@ public sealed class GameEngine : IDisposable
         Haptics = options.Haptics ?? new CountingHaptics();
         Prefs = options.DataFolder is null ? new Preferences(Log) : new Preferences(Log, options.DataFolder);
         _context = new MainThreadContext(Delays);
+        _runStarts = Scene.RunStarts;
     }
 
     public DebugLog Log { get; }
@@ -120,11 +122,11 @@ public sealed class GameEngine : IDisposable
         {
             long logicStart = Stopwatch.GetTimestamp();
             Input.Latch();                                    // 1. input snapshot
-            Ui.DispatchPointer();
-            Time.Advance(realSeconds);                        // 2. clocks (the sound device keeps real time too)
+            Time.Advance(realSeconds);                        // 2. clocks (the sound device keeps real time too),
             Audio.Pump();
-            Scene.RunStarts();                                // 3. physics and contacts, after the Start of what
-            Physics.Simulate(Time.DeltaTime);                 //    became active last frame, so no contact precedes a Start
+            Ui.DispatchPointer();                             //    then pointer handlers, so their waits count from this frame
+            Physics.Simulate(Time.DeltaTime, _runStarts);     // 3. physics and contacts; pending Starts run before each
+                                                              //    fixed step, so no contact precedes a Start
             Scene.RunStarts();                                // 4. Start
             Scene.RunUpdates();                               // 5. Update
             Routines.ResumeFrame();                           // 6. routines, then delays

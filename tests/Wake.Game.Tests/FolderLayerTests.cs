@@ -74,9 +74,11 @@ public sealed class FolderLayerTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
-    // The engine is one piece (components reach their engine by design); only its basic types keep apart.
+    // The engine is one piece (components reach their engine by design); only its basic types and its
+    // services (the log among them) keep apart, so that every other folder can use them.
     [Theory]
     [InlineData("Wake.Engine", "Core")]
+    [InlineData("Wake.Engine", "Services")]
     public void BasicTypesUseNoOtherFolder(string project, string folder)
     {
         string root = Path.Combine(RepositoryRoot(), "src", project);

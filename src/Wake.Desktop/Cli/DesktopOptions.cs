@@ -43,31 +43,41 @@ public sealed record DesktopOptions
         if (Screenshot is not null && Frames is int frames && ScreenshotFrame > frames)
             problems.Add($"--screenshot-frame {ScreenshotFrame} comes after the last frame (--frames {frames}).");
         if (DataDir is not null && DataDir.Trim().Length == 0) problems.Add("--data-dir must not be empty.");
-        CheckOutputFile("--report", Report, problems);
+        // Tried now rather than found out after the whole run.
+        if (CheckOutputFile("--report", Report, problems) && WritableFolder.Problem(Path.GetDirectoryName(Path.GetFullPath(Report!))!) is string unwritable)
+            problems.Add($"--report: {unwritable}");
         CheckOutputFile("--screenshot", Screenshot, problems);
         if (Screenshot is not null && !Screenshot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
             problems.Add($"--screenshot saves a PNG; give a file name ending in .png (got '{Screenshot}').");
         return problems;
     }
 
-    private static void CheckOutputFile(string option, string? path, List<string> problems)
+    /// <summary>True when <paramref name="path"/> is given and names a file in a folder that exists.</summary>
+    private static bool CheckOutputFile(string option, string? path, List<string> problems)
     {
-        if (path is null) return;
+        if (path is null) return false;
         if (path.Trim().Length == 0 || path.EndsWith('/') || path.EndsWith(Path.DirectorySeparatorChar))
         {
             problems.Add($"{option} needs a file name (got '{path}').");
-            return;
+            return false;
         }
         string? folder;
         try { folder = Path.GetDirectoryName(Path.GetFullPath(path)); }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
         {
             problems.Add($"{option}: '{path}' is not a usable path.");
-            return;
+            return false;
         }
         if (folder is not null && !Directory.Exists(folder))
+        {
             problems.Add($"{option}: the folder '{folder}' does not exist.");
-        else if (Directory.Exists(path))
+            return false;
+        }
+        if (Directory.Exists(path))
+        {
             problems.Add($"{option}: '{path}' is a folder, not a file.");
+            return false;
+        }
+        return true;
     }
 }

@@ -36,25 +36,28 @@ public static class DesktopApp
             error.WriteLine(problem);
             return ExitCodes.FAILURE;
         }
-        if (!options.Headless && !DisplayCheck.HasDisplay(environment))
+        if (!options.Headless && WindowProblem(environment) is string noWindow)
         {
-            error.WriteLine(DisplayCheck.NO_DISPLAY_MESSAGE);
+            error.WriteLine(noWindow);
+            return ExitCodes.FAILURE;
+        }
+        // Taken before the log is opened: a second copy must not even truncate the first one's log.
+        using IDisposable? folderLock = DataFolderLock.TryTake(dataFolder, out string lockProblem);
+        if (folderLock is null)
+        {
+            error.WriteLine(lockProblem);
             return ExitCodes.FAILURE;
         }
 
+        var limit = new RunLimit(options.Frames);
+        // Before the first line, so that whoever waits for it may already ask the run to stop.
+        var stopSignals = new StopSignals(limit);
         using var logFile = new LogFile(dataFolder, output, error);
         var log = new DebugLog();
         logFile.Attach(log);
         int seed = options.Seed ?? (Environment.TickCount & int.MaxValue);
         log.Info($"Wake: seed {seed}, data folder {dataFolder}");
 
-        var limit = new RunLimit(options.Frames);
-        ConsoleCancelEventHandler onCancel = (_, e) =>
-        {
-            e.Cancel = true;
-            limit.RequestStop();
-        };
-        Console.CancelKeyPress += onCancel;
         try
         {
             if (options.Headless)
@@ -76,9 +79,13 @@ public static class DesktopApp
         }
         finally
         {
-            Console.CancelKeyPress -= onCancel;
+            stopSignals.Dispose();
         }
     }
+
+    /// <summary>Null when a window can be opened: a display that answers and can give it OpenGL.</summary>
+    private static string? WindowProblem(Func<string, string?> environment) =>
+        DisplayCheck.HasDisplay(environment) ? GlCheck.Problem(environment) : DisplayCheck.NO_DISPLAY_MESSAGE;
 
     /// <summary>Builds what the engine shows, runs it to the end and writes the report.</summary>
     private static int RunContent(GameEngine engine, GameContent content, IFrameHost host, RunLimit limit, DesktopOptions options, TextWriter error)

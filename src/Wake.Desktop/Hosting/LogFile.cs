@@ -4,7 +4,9 @@ namespace Wake.Desktop.Hosting;
 
 /// <summary>
 /// The run's log: "wake.log" in the data folder, written afresh each run; lines also go to the
-/// console (warnings and errors to the error stream).
+/// console (warnings and errors to the error stream). For a handler's exception the file also keeps
+/// the full report (type, message and stack of it and of every inner exception); the console keeps
+/// the one line.
 /// </summary>
 public sealed class LogFile : IDisposable
 {
@@ -21,7 +23,8 @@ public sealed class LogFile : IDisposable
         Path = System.IO.Path.Combine(dataFolder, FILE_NAME);
         try
         {
-            var stream = new FileStream(Path, FileMode.Create, FileAccess.Write, FileShare.Read);
+            // Afresh and exclusive: a link planted in a shared folder is removed, never written through.
+            var stream = SafeFile.CreateFresh(Path);
             _writer = new StreamWriter(stream) { AutoFlush = true };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -32,21 +35,33 @@ public sealed class LogFile : IDisposable
 
     public string Path { get; }
 
-    public void Attach(DebugLog log) => log.AddSink(Write);
+    public void Attach(DebugLog log) => log.AddSink(WriteEntry);
 
-    public void Write(LogLevel level, string message)
+    public void Write(LogLevel level, string message) => WriteEntry(level, message, null);
+
+    private void WriteEntry(LogLevel level, string message, Exception? fault)
     {
         (level == LogLevel.Info ? _console : _consoleErrors).WriteLine(message);
         if (_writer is null) return;
         try
         {
             _writer.WriteLine($"{DateTime.Now:HH:mm:ss.fff} {LevelName(level)} {message}");
+            if (fault is not null) _writer.WriteLine(Indented(Report(fault)));
         }
         catch (IOException)
         {
             // A full disk must not stop the game; the console still has the line.
         }
     }
+
+    /// <summary>The runtime's own report lists inner exceptions, all of an aggregate's, with their stacks.</summary>
+    private static string Report(Exception fault)
+    {
+        try { return fault.ToString(); }
+        catch (Exception e) { return $"{fault.GetType().FullName}: {fault.Message} (its report failed: {e.Message})"; }
+    }
+
+    private static string Indented(string report) => "    " + report.ReplaceLineEndings(Environment.NewLine + "    ");
 
     private static string LevelName(LogLevel level) => level switch
     {

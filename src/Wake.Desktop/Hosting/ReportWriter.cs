@@ -2,20 +2,37 @@ using System.Text.Json;
 
 namespace Wake.Desktop.Hosting;
 
-/// <summary>Writes a <see cref="RunReport"/> as JSON, through a temporary file so a reader never sees half of it.</summary>
+/// <summary>
+/// Writes a <see cref="RunReport"/> as JSON, through a temporary file so a reader never sees half of it.
+/// The temporary file has a name of its own, created exclusively: the report may sit in a shared folder
+/// such as /tmp, where anyone could have planted a link under a predictable name.
+/// </summary>
 public static class ReportWriter
 {
     public static void Write(RunReport report, string path)
     {
         string full = Path.GetFullPath(path);
-        string temporary = full + ".tmp";
-        using (var stream = File.Create(temporary))
-        using (var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+        string temporary = TemporaryName(full);
+        try
         {
-            WriteTo(json, report);
+            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                using (var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+                {
+                    WriteTo(json, report);
+                }
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temporary, full, overwrite: true);
         }
-        File.Move(temporary, full, overwrite: true);
+        catch
+        {
+            try { File.Delete(temporary); } catch (Exception) { /* best effort: the write error is what matters */ }
+            throw;
+        }
     }
+
+    private static string TemporaryName(string full) => $"{full}.{Guid.NewGuid():N}.tmp";
 
     public static string ToJson(RunReport report)
     {

@@ -15,6 +15,7 @@ public sealed class InputState
     private bool _rawHeld;
     private Vector2 _rawPosition;
     private bool _rawPressedThisFrame;
+    private bool _heldAtLastLatch;
 
     public bool PointerDown { get; private set; }
     public bool PointerHeld { get; private set; }
@@ -43,13 +44,15 @@ public sealed class InputState
     /// <summary>Frame step 1.</summary>
     internal void Latch()
     {
-        bool wasHeld = PointerHeld;
+        // Edges come from the raw state at the last latch: a tap's one-frame hold is not a press to end again.
+        bool wasHeld = _heldAtLastLatch;
         // A press and release between two frames still counts as a down and an up.
         bool tapped = _rawPressedThisFrame && !_rawHeld;
-        PointerDown = (_rawHeld && !wasHeld) || (tapped && !wasHeld);
+        PointerDown = (_rawHeld && !wasHeld) || tapped;
         PointerUp = (!_rawHeld && wasHeld) || tapped;
         PointerHeld = _rawHeld || tapped;
         PointerPosition = _rawPosition;
+        _heldAtLastLatch = _rawHeld;
         _rawPressedThisFrame = false;
         Array.Copy(_keys, _prevKeys, _keys.Length);
         Array.Copy(_rawKeys, _keys, _keys.Length);

@@ -35,6 +35,7 @@ public abstract class Collider : Component
     internal int Generation;
     internal int StaticIndex = -1;
     internal int SyncedVersion = -1;
+    internal int MoveMark;
     internal Vector3 AppliedScale;
     internal Vector3 AppliedOffset;
     internal Quaternion AppliedRotation = Quaternion.Identity;

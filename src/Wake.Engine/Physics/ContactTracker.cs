@@ -24,6 +24,7 @@ internal sealed class ContactTracker
     private StoredContact[] _contacts = new StoredContact[INITIAL_PAIRS * Collision.MAX_CONTACTS];
     private int _used;
     private int _stamp;
+    private int _moveMark;
 
     public ContactTracker(BodyRegistry registry, PhysicsLayers layers)
     {
@@ -42,6 +43,30 @@ internal sealed class ContactTracker
 
     public ReadOnlySpan<StoredContact> ContactsOf(int index) =>
         _contacts.AsSpan(index * Collision.MAX_CONTACTS, _records[index].ContactCount);
+
+    /// <summary>
+    /// A static collider moved by hand may have left a body that sleeps; sleeping pairs are never
+    /// tested, so its partners are woken and the step tests the pair again.
+    /// </summary>
+    public void WakePartnersOf(List<Collider> movedStatics)
+    {
+        if (movedStatics.Count == 0 || _index.Count == 0) return;
+        _moveMark++;
+        for (int i = 0; i < movedStatics.Count; i++) movedStatics[i].MoveMark = _moveMark;
+        for (int i = 0; i < _used; i++)
+        {
+            ref var record = ref _records[i];
+            if (!record.InUse) continue;
+            if (record.A.MoveMark == _moveMark) Wake(record.B);
+            else if (record.B.MoveMark == _moveMark) Wake(record.A);
+        }
+    }
+
+    private static void Wake(Collider c)
+    {
+        var body = c.Shape?.RigidBody;
+        if (body is not null && body.MotionType != MotionType.Static && !body.IsActive) body.SetActivationState(true);
+    }
 
     public void Gather(World world)
     {

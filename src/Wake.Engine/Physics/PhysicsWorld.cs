@@ -10,7 +10,6 @@ namespace Wake.Engine.Physics;
 /// </summary>
 public sealed class PhysicsWorld
 {
-    public const int MAX_STEPS_PER_FRAME = 5;
     public const string WATER_TAG = "Water";
     public const string WATER_LAYER = "Water";
 
@@ -90,22 +89,23 @@ public sealed class PhysicsWorld
         return water;
     }
 
-    /// <summary>Frame step 3: fixed steps from the accumulated game time, each followed by its callbacks.</summary>
-    internal void Simulate(float gameDeltaTime)
+    /// <summary>
+    /// Frame step 3: every fixed step the game step holds, each followed by its callbacks. The game step
+    /// is capped, which bounds the work, so physics time never falls behind game time.
+    /// <paramref name="beforeEachStep"/> runs before each step (the scene's pending Starts).
+    /// </summary>
+    internal void Simulate(float gameDeltaTime, Action beforeEachStep)
     {
         if (!(gameDeltaTime > 0f) || !float.IsFinite(gameDeltaTime)) return;
         _accumulator += gameDeltaTime;
         const double step = GameClock.FIXED_STEP;
-        int steps = 0;
         // The small slack keeps three frames of 1/150 s from rounding down to no step.
-        while (_accumulator >= step - 1e-9 && steps < MAX_STEPS_PER_FRAME)
+        while (_accumulator >= step - 1e-9)
         {
             _accumulator -= step;
-            steps++;
+            beforeEachStep();
             FixedStep();
         }
-        // Too far behind: drop what cannot be caught up rather than snowball.
-        if (_accumulator >= step) _accumulator %= step;
         if (_accumulator < 0) _accumulator = 0;
     }
 
@@ -121,6 +121,7 @@ public sealed class PhysicsWorld
         }
         Registry.Flush();
         _sync.BeforeStep(GameClock.FIXED_STEP);
+        _tracker.WakePartnersOf(_sync.MovedStatics);
         world.Step(GameClock.FIXED_STEP, false);
         _sync.AfterStep();
         _tracker.Gather(world);

@@ -20,6 +20,9 @@ internal sealed class PoseSync
     private readonly List<Collider> _rehost = new();
     private readonly List<Rigidbody> _written = new();
 
+    /// <summary>Static colliders placed again in the last <see cref="BeforeStep"/>.</summary>
+    public List<Collider> MovedStatics { get; } = new();
+
     public PoseSync(BodyRegistry registry) => _registry = registry;
 
     public void BeforeStep(float dt)
@@ -75,6 +78,7 @@ internal sealed class PoseSync
 
     private void SyncStatics()
     {
+        MovedStatics.Clear();
         var statics = _registry.Statics;
         for (int i = 0; i < statics.Count; i++)
         {
@@ -96,6 +100,7 @@ internal sealed class PoseSync
             {
                 body.Position = position;
                 body.Orientation = orientation;
+                MovedStatics.Add(c);
             }
         }
     }

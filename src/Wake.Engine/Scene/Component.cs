@@ -1,4 +1,5 @@
 using Wake.Engine.Physics;
+using Wake.Engine.Services;
 using Wake.Engine.Timing;
 
 namespace Wake.Engine.Scene;
@@ -10,7 +11,8 @@ namespace Wake.Engine.Scene;
 /// Life cycle, in the order the engine calls it:
 ///   created (AddComponent) → Awake (once, when its object is first active in the scene)
 ///   → OnEnable (each time it becomes active and enabled)
-///   → Start (once, on the next frame, before that frame's physics step)
+///   → Start (once, before the next physics step or the next frame's Update, whichever comes first,
+///     so no contact reaches it before its Start)
 ///   → Update / LateUpdate every frame while active and enabled (only if overridden)
 ///   → OnDisable (each time it stops being active and enabled; deactivating the object also stops
 ///     the component's routines, switching only the component off does not)
@@ -18,9 +20,11 @@ namespace Wake.Engine.Scene;
 /// After destruction every call on the component is a no-op and <see cref="IsDestroyed"/> is true.
 /// Physics callbacks arrive at frame step 3 for components whose object takes part in a contact.
 /// </remarks>
-public abstract class Component
+public abstract class Component : ILogPlace
 {
     private bool _enabled = true;
+
+    string ILogPlace.LogObjectName => GameObject?.Name ?? "?";
 
     internal long Serial;
     internal bool Awoken;

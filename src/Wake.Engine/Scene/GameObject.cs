@@ -29,6 +29,8 @@ public sealed class GameObject
     internal bool Live { get; set; }
     internal bool CachedActiveInHierarchy;
     internal bool Waking;
+    /// <summary>Set while its OnDestroy calls run, so a destroy from inside them is not run twice.</summary>
+    internal bool Destroying;
     internal int ListIndex = -1;
 
     public bool ActiveSelf => _activeSelf;

@@ -6,27 +6,36 @@ namespace Wake.Engine.Scene;
 /// </summary>
 public sealed class SceneGraph
 {
+    /// <summary>Compaction waits until this many objects have gone, so one removal never walks the list.</summary>
+    private const int MIN_HOLES_TO_COMPACT = 64;
+
     private readonly GameEngine _engine;
-    private readonly List<GameObject> _objects = new();
+    // Creation order; destroyed objects leave a hole that a later compaction closes, so a large
+    // unload costs a pass over the list instead of one shift per object.
+    private readonly List<GameObject?> _objects = new();
     private readonly StartQueue _starts = new();
     private readonly UpdateList _updates = new();
     private readonly UpdateList _lateUpdates = new();
     private readonly List<GameObject> _built = new();
     private readonly List<GameObject> _waking = new();
+    private readonly WalkBuffer<Component> _componentWalk = new();
+    private readonly WalkBuffer<Transform> _childWalk = new();
     private long _nextSerial;
     private int _buildDepth;
+    private int _holes;
+    private bool _wakePassRunning;
 
     internal SceneGraph(GameEngine engine) => _engine = engine;
 
     /// <summary>Every live object, roots and children alike, in creation order (destroyed ones drop out).</summary>
-    public int ObjectCount => _objects.Count;
+    public int ObjectCount => _objects.Count - _holes;
 
     public GameObject? FindWithTag(string tag)
     {
         for (int i = 0; i < _objects.Count; i++)
         {
             var go = _objects[i];
-            if (go.ActiveInHierarchy && go.Tag == tag) return go;
+            if (go is not null && go.ActiveInHierarchy && go.Tag == tag) return go;
         }
         return null;
     }
@@ -34,7 +43,10 @@ public sealed class SceneGraph
     public GameObject? Find(string name)
     {
         for (int i = 0; i < _objects.Count; i++)
-            if (_objects[i].ActiveInHierarchy && _objects[i].Name == name) return _objects[i];
+        {
+            var go = _objects[i];
+            if (go is not null && go.ActiveInHierarchy && go.Name == name) return go;
+        }
         return null;
     }
 
@@ -44,7 +56,7 @@ public sealed class SceneGraph
         for (int i = 0; i < _objects.Count; i++)
         {
             var go = _objects[i];
-            if (!go.ActiveInHierarchy) continue;
+            if (go is null || !go.ActiveInHierarchy) continue;
             var comps = go.Components;
             for (int c = 0; c < comps.Count; c++)
                 if (comps[c] is T t && comps[c].IsActiveAndEnabled) results.Add(t);
@@ -63,15 +75,23 @@ public sealed class SceneGraph
 
     /// <summary>
     /// Runs the recipe with waking held back, attaches and places the root, then wakes every object the
-    /// recipe made (also copies it made of other templates elsewhere), parents before children.
+    /// recipe made (also copies it made of other templates elsewhere), parents before children. A recipe
+    /// that throws takes what it built with it, is logged, and the exception goes on to the caller.
     /// </summary>
     internal GameObject Instantiate(Template template, Transform? parent, in Pose? pose = null)
     {
+        int firstBuilt = _built.Count;
         GameObject root;
         _buildDepth++;
         try
         {
             root = template.Build(_engine);
+        }
+        catch (Exception e)
+        {
+            DiscardBuilt(firstBuilt);
+            _engine.Log.Exception(e, null, $"Template '{template.Name}' recipe");
+            throw;
         }
         finally
         {
@@ -83,11 +103,38 @@ public sealed class SceneGraph
         return root;
     }
 
+    private void DiscardBuilt(int first)
+    {
+        for (int i = first; i < _built.Count; i++) Destroy(_built[i]);
+        _built.RemoveRange(first, _built.Count - first);
+    }
+
+    /// <summary>
+    /// Wakes what recipes built. A copy made from inside a wake call joins the built list and wakes
+    /// once the running pass is done, so the pass under way is never entered twice.
+    /// </summary>
     private void WakeBuilt()
     {
-        if (_built.Count == 0) return;
-        _waking.AddRange(_built);
-        _built.Clear();
+        if (_wakePassRunning) return;
+        _wakePassRunning = true;
+        try
+        {
+            while (_built.Count > 0)
+            {
+                _waking.AddRange(_built);
+                _built.Clear();
+                WakeBatch();
+            }
+        }
+        finally
+        {
+            _waking.Clear();
+            _wakePassRunning = false;
+        }
+    }
+
+    private void WakeBatch()
+    {
         for (int i = 0; i < _waking.Count; i++) _waking[i].Live = _waking[i].Waking = true;
         // Only the tops of the new trees are refreshed; the refresh walks down to their children.
         for (int i = 0; i < _waking.Count; i++)
@@ -100,7 +147,6 @@ public sealed class SceneGraph
         for (int i = 0; i < _waking.Count; i++) _waking[i].Waking = false;
         _waking.Clear();
     }
-
 
     internal void OnComponentAdded(Component component)
     {
@@ -131,18 +177,25 @@ public sealed class SceneGraph
 
     private void Propagate(GameObject go, bool parentActive)
     {
-        if (go.IsDestroyed) return;
+        if (go.IsDestroyed || go.Destroying) return;
         bool now = parentActive && go.ActiveSelf && go.Live;
         bool was = go.CachedActiveInHierarchy;
         go.CachedActiveInHierarchy = now;
-        if (now && !was || now && NeedsWake(go)) WakeAll(go);
+        if (now && (!was || NeedsWake(go))) WakeAll(go);
         else if (!now && was) DisableAll(go);
+        if (go.IsDestroyed) return;
+        // A callback may have switched the object again; its own refresh then set the state to pass on.
+        now = go.CachedActiveInHierarchy;
         var children = go.Transform.ChildList;
-        for (int i = 0; i < children.Count; i++)
+        int count = children.Count;
+        if (count == 0) return;
+        int start = _childWalk.Push(children);
+        for (int i = start; i < start + count && !go.IsDestroyed; i++)
         {
-            if (go.IsDestroyed) return;
-            Propagate(children[i].GameObject, now);
+            var child = _childWalk[i];
+            if (child.Parent == go.Transform) Propagate(child.GameObject, now);
         }
+        _childWalk.Pop(start);
     }
 
     private static bool NeedsWake(GameObject go)
@@ -156,13 +209,21 @@ public sealed class SceneGraph
     private void WakeAll(GameObject go)
     {
         var comps = go.Components;
-        for (int i = 0; i < comps.Count && go.CachedActiveInHierarchy; i++) Wake(comps[i]);
+        int count = comps.Count;
+        if (count == 0) return;
+        int start = _componentWalk.Push(comps);
+        for (int i = start; i < start + count && go.CachedActiveInHierarchy; i++) Wake(_componentWalk[i]);
+        _componentWalk.Pop(start);
     }
 
     private void DisableAll(GameObject go)
     {
         var comps = go.Components;
-        for (int i = 0; i < comps.Count; i++) Disable(comps[i]);
+        int count = comps.Count;
+        if (count == 0) return;
+        int start = _componentWalk.Push(comps);
+        for (int i = start; i < start + count; i++) Disable(_componentWalk[i]);
+        _componentWalk.Pop(start);
     }
 
     private void Wake(Component c)
@@ -195,21 +256,22 @@ public sealed class SceneGraph
     }
 
     /// <summary>
-    /// OnDisable; routines stop when the object is deactivated or destroyed, but a component that is
-    /// only switched off keeps its routines running, as the usual engines do.
+    /// OnDisable; routines stop when the object is deactivated or destroyed (also those of a component
+    /// switched off earlier), but a component that is only switched off keeps its routines running, as
+    /// the usual engines do.
     /// </summary>
     private void Disable(Component c, bool stopRoutines = true)
     {
+        if (stopRoutines) _engine.Routines.StopAll(c);
         if (!c.EnabledCalled) return;
         c.EnabledCalled = false;
-        if (stopRoutines) _engine.Routines.StopAll(c);
         Call(c, LifeCall.OnDisable);
     }
 
     /// <summary>Destroys the subtree now: OnDisable where active, then OnDestroy, children after parents.</summary>
     internal void Destroy(GameObject go)
     {
-        if (go.IsDestroyed) return;
+        if (go.IsDestroyed || go.Destroying) return;
         DisableSubtree(go);
         DestroySubtree(go);
         go.Transform.DetachFromParentForDestroy();
@@ -217,7 +279,8 @@ public sealed class SceneGraph
 
     internal void Destroy(Component c)
     {
-        if (c.IsDestroyed) return;
+        // Inside its object's own destruction the component gets its OnDestroy from that pass.
+        if (c.IsDestroyed || c.GameObject.Destroying) return;
         Disable(c);
         if (c.Awoken) Call(c, LifeCall.OnDestroy);
         MarkDestroyed(c);
@@ -229,20 +292,43 @@ public sealed class SceneGraph
         DisableAll(go);
         go.CachedActiveInHierarchy = false;
         var children = go.Transform.ChildList;
-        for (int i = 0; i < children.Count; i++) DisableSubtree(children[i].GameObject);
+        int count = children.Count;
+        if (count == 0) return;
+        int start = _childWalk.Push(children);
+        for (int i = start; i < start + count; i++)
+        {
+            var child = _childWalk[i];
+            if (child.Parent == go.Transform && !child.GameObject.IsDestroyed) DisableSubtree(child.GameObject);
+        }
+        _childWalk.Pop(start);
     }
 
     private void DestroySubtree(GameObject go)
     {
         if (go.IsDestroyed) return;
+        go.Destroying = true;
         var comps = go.Components;
-        for (int i = 0; i < comps.Count; i++)
-            if (comps[i].Awoken && !comps[i].IsDestroyed) Call(comps[i], LifeCall.OnDestroy);
+        int count = comps.Count;
+        int start = _componentWalk.Push(comps);
+        for (int i = start; i < start + count; i++)
+        {
+            var c = _componentWalk[i];
+            if (c.Awoken && !c.IsDestroyed) Call(c, LifeCall.OnDestroy);
+        }
+        _componentWalk.Pop(start);
         go.IsDestroyed = true;
         for (int i = 0; i < comps.Count; i++) MarkDestroyed(comps[i]);
         RemoveObject(go);
         var children = go.Transform.ChildList;
-        for (int i = 0; i < children.Count; i++) DestroySubtree(children[i].GameObject);
+        count = children.Count;
+        if (count == 0) return;
+        start = _childWalk.Push(children);
+        for (int i = start; i < start + count; i++)
+        {
+            var child = _childWalk[i];
+            if (child.Parent == go.Transform) DestroySubtree(child.GameObject);
+        }
+        _childWalk.Pop(start);
     }
 
     private void MarkDestroyed(Component c)
@@ -258,13 +344,30 @@ public sealed class SceneGraph
     {
         int index = go.ListIndex;
         if (index < 0) return;
-        // Order matters for look-ups, so shift rather than swap; loads are rare next to frames.
-        _objects.RemoveAt(index);
-        for (int i = index; i < _objects.Count; i++) _objects[i].ListIndex = i;
+        _objects[index] = null;
         go.ListIndex = -1;
+        _holes++;
+        if (_holes >= MIN_HOLES_TO_COMPACT && _holes * 2 >= _objects.Count) CompactObjects();
     }
 
-    /// <summary>Start of every component that has become active since the last pass, in creation order.</summary>
+    private void CompactObjects()
+    {
+        int kept = 0;
+        for (int i = 0; i < _objects.Count; i++)
+        {
+            var go = _objects[i];
+            if (go is null) continue;
+            go.ListIndex = kept;
+            _objects[kept++] = go;
+        }
+        _objects.RemoveRange(kept, _objects.Count - kept);
+        _holes = 0;
+    }
+
+    /// <summary>
+    /// Start of every component that has become active since the last pass, in creation order; what
+    /// those Starts make or activate starts in the same pass.
+    /// </summary>
     internal void RunStarts() => _starts.Run(this);
 
     internal void RunUpdates() => _updates.Run(this, LifeCall.Update);
@@ -295,11 +398,9 @@ public sealed class SceneGraph
     /// <summary>Destroys every root object; used when an engine shuts down.</summary>
     internal void DestroyAll()
     {
-        for (int i = _objects.Count - 1; i >= 0; i--)
-        {
-            if (i >= _objects.Count) continue;
-            var go = _objects[i];
-            if (go.Transform.Parent is null) Destroy(go);
-        }
+        var roots = new List<GameObject>();
+        for (int i = 0; i < _objects.Count; i++)
+            if (_objects[i] is { } go && go.Transform.Parent is null) roots.Add(go);
+        for (int i = roots.Count - 1; i >= 0; i--) Destroy(roots[i]);
     }
 }

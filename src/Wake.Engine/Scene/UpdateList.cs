@@ -5,17 +5,19 @@ namespace Wake.Engine.Scene;
 
 /// <summary>
 /// Components that override one per-frame call, kept in creation order. Additions made while the list
-/// runs join after that run; removals leave a hole that is closed after it.
+/// runs join after that run. A removal leaves a hole (its serial stays, so the order can still be
+/// searched) and the holes are closed after the next run, so removing many costs one pass.
 /// </summary>
 internal sealed class UpdateList
 {
     private static readonly ConcurrentDictionary<(Type, string), bool> OverrideCache = new();
     private readonly List<Component?> _items = new();
+    private readonly List<long> _serials = new();
     private readonly List<Component> _added = new();
     private bool _running;
-    private bool _holes;
+    private int _holes;
 
-    public int Count => _items.Count;
+    public int Count => _items.Count - _holes;
 
     public static bool Overrides(Type type, string method) =>
         OverrideCache.GetOrAdd((type, method), static key =>
@@ -31,16 +33,13 @@ internal sealed class UpdateList
         else Insert(c);
     }
 
+    /// <summary>Only destroyed components leave; one still waiting in the additions is dropped when they join.</summary>
     public void Remove(Component c)
     {
-        int i = IndexOf(c);
-        if (i >= 0)
-        {
-            if (_running) { _items[i] = null; _holes = true; }
-            else _items.RemoveAt(i);
-            return;
-        }
-        _added.Remove(c);
+        int i = LowerBound(c.Serial);
+        if (i >= _items.Count || _items[i] != c) return;
+        _items[i] = null;
+        _holes++;
     }
 
     public void Run(SceneGraph scene, LifeCall call)
@@ -59,43 +58,49 @@ internal sealed class UpdateList
         {
             _running = false;
         }
-        if (_holes)
-        {
-            _items.RemoveAll(static c => c is null);
-            _holes = false;
-        }
-        for (int i = 0; i < _added.Count; i++) Insert(_added[i]);
+        if (_holes > 0) CloseHoles();
+        for (int i = 0; i < _added.Count; i++)
+            if (!_added[i].IsDestroyed) Insert(_added[i]);
         _added.Clear();
     }
 
     private void Insert(Component c)
     {
         int n = _items.Count;
-        if (n == 0 || _items[n - 1]!.Serial < c.Serial) { _items.Add(c); return; }
-        int lo = 0, hi = n;
+        if (n == 0 || _serials[n - 1] < c.Serial)
+        {
+            _items.Add(c);
+            _serials.Add(c.Serial);
+            return;
+        }
+        int at = LowerBound(c.Serial);
+        _items.Insert(at, c);
+        _serials.Insert(at, c.Serial);
+    }
+
+    private int LowerBound(long serial)
+    {
+        int lo = 0, hi = _serials.Count;
         while (lo < hi)
         {
             int mid = (lo + hi) >> 1;
-            if (_items[mid]!.Serial < c.Serial) lo = mid + 1; else hi = mid;
+            if (_serials[mid] < serial) lo = mid + 1; else hi = mid;
         }
-        _items.Insert(lo, c);
+        return lo;
     }
 
-    private int IndexOf(Component c)
+    private void CloseHoles()
     {
-        int lo = 0, hi = _items.Count - 1;
-        while (lo <= hi)
+        int kept = 0;
+        for (int i = 0; i < _items.Count; i++)
         {
-            int mid = (lo + hi) >> 1;
-            var item = _items[mid];
-            if (item is null)
-            {
-                // Holes break the ordering search while running; fall back to a scan.
-                return _items.IndexOf(c);
-            }
-            if (item.Serial == c.Serial) return item == c ? mid : _items.IndexOf(c);
-            if (item.Serial < c.Serial) lo = mid + 1; else hi = mid - 1;
+            var c = _items[i];
+            if (c is null) continue;
+            _items[kept] = c;
+            _serials[kept++] = _serials[i];
         }
-        return -1;
+        _items.RemoveRange(kept, _items.Count - kept);
+        _serials.RemoveRange(kept, _serials.Count - kept);
+        _holes = 0;
     }
 }

@@ -44,7 +44,8 @@ public sealed class AnalyticsSink : IAnalytics
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
-            using var file = new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.Read);
+            // A link planted in a shared folder must not turn this append into a write elsewhere.
+            using var file = SafeFile.OpenAppend(_path);
             _buffer.Position = 0;
             _buffer.CopyTo(file);
         }

@@ -1,14 +1,13 @@
-using Wake.Engine.Scene;
-
 namespace Wake.Engine.Services;
 
 /// <summary>
 /// The debug log of one engine. Lines go to the attached sinks; errors and handler exceptions are
-/// counted so a run can report them.
+/// counted so a run can report them. A handler's exception is a one-line message; sinks that take the
+/// exception too (a log file) can write its full report.
 /// </summary>
 public sealed class DebugLog
 {
-    private readonly List<Action<LogLevel, string>> _sinks = new();
+    private readonly List<Action<LogLevel, string, Exception?>> _sinks = new();
     private readonly HashSet<string> _onceKeys = new();
 
     public int ErrorCount { get; private set; }
@@ -17,7 +16,10 @@ public sealed class DebugLog
     /// <summary>Keeps the last lines in memory when set (tests read them).</summary>
     public List<string>? Captured { get; set; }
 
-    public void AddSink(Action<LogLevel, string> sink) => _sinks.Add(sink);
+    public void AddSink(Action<LogLevel, string> sink) => _sinks.Add((level, message, _) => sink(level, message));
+
+    /// <summary>A sink that also gets the exception behind a line, when there is one.</summary>
+    public void AddSink(Action<LogLevel, string, Exception?> sink) => _sinks.Add(sink);
 
     public void Info(string message) => Write(LogLevel.Info, message);
 
@@ -38,26 +40,26 @@ public sealed class DebugLog
     }
 
     /// <summary>A handler threw: logs its component type and object name; the frame goes on.</summary>
-    public void Exception(Exception e, Component? where, string call)
+    public void Exception(Exception e, ILogPlace? where, string call)
     {
         ExceptionCount++;
         ErrorCount++;
         string place = where is null ? call : $"{where.GetType().Name}.{call} on '{SafeName(where)}'";
-        Write(LogLevel.Error, $"{place} threw {e.GetType().Name}: {e.Message}");
+        Write(LogLevel.Error, $"{place} threw {e.GetType().Name}: {e.Message}", e);
     }
 
-    private static string SafeName(Component c)
+    private static string SafeName(ILogPlace place)
     {
-        try { return c.GameObject?.Name ?? "?"; }
+        try { return place.LogObjectName; }
         catch { return "?"; }
     }
 
-    private void Write(LogLevel level, string message)
+    private void Write(LogLevel level, string message, Exception? fault = null)
     {
         Captured?.Add(message);
         for (int i = 0; i < _sinks.Count; i++)
         {
-            try { _sinks[i](level, message); }
+            try { _sinks[i](level, message, fault); }
             catch { /* a broken sink must not take the frame down */ }
         }
     }

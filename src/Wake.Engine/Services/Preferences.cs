@@ -3,18 +3,30 @@ using System.Text.Json;
 namespace Wake.Engine.Services;
 
 /// <summary>
-/// Integers by string key, kept in <c>prefs.json</c> of the data folder. Saving writes a temporary file
-/// and renames it over the old one, so a crash mid-write never leaves a torn file. A file that cannot be
-/// read is moved aside as <c>prefs.json.bad</c> and play starts from empty preferences.
+/// Integers by string key, kept in <c>prefs.json</c> of the data folder. Saving writes a fresh
+/// temporary file, flushes it to the disk and renames it over the old one, so neither a crash nor a
+/// power cut leaves a torn or empty file. A damaged file is kept aside under a name of its own (every
+/// copy is kept) and whatever it still holds is salvaged key by key; a file that cannot be read, or
+/// is not a small regular file, is left alone and the run keeps its progress in memory.
 /// </summary>
 public sealed class Preferences
 {
     public const string FILE_NAME = "prefs.json";
 
+    /// <summary>A real file is a few hundred bytes; this leaves room for thousands of keys.</summary>
+    public const int MAX_FILE_BYTES = 64 * 1024;
+
+    public const string RESCUE_SUFFIX = ".bad";
+
+    private const int MAX_RESCUED_COPIES = 10_000;
+
     private readonly SortedDictionary<string, int> _values = new(StringComparer.Ordinal);
     private readonly DebugLog _log;
     private readonly string? _path;
     private bool _dirty;
+
+    // The file is there but was not understood as a whole: writing over it could destroy progress.
+    private bool _inMemoryOnly;
 
     /// <summary>In-memory preferences that never touch the disk.</summary>
     public Preferences(DebugLog log)
@@ -26,7 +38,7 @@ public sealed class Preferences
     {
         _log = log;
         _path = Path.Combine(dataFolder, FILE_NAME);
-        Load();
+        Load(_path);
     }
 
     public string? FilePath => _path;
@@ -52,21 +64,26 @@ public sealed class Preferences
     /// <summary>Writes the store; a folder that cannot be written is logged once and play goes on in memory.</summary>
     public void Save()
     {
-        if (_path is null) return;
+        if (_path is null || _inMemoryOnly) return;
         var dir = Path.GetDirectoryName(_path)!;
         string tmp = _path + ".tmp";
         try
         {
             Directory.CreateDirectory(dir);
-            var json = JsonSerializer.Serialize(_values, PreferencesJson.Default.SortedDictionaryStringInt32);
-            File.WriteAllText(tmp, json);
+            byte[] json = JsonSerializer.SerializeToUtf8Bytes(_values, PreferencesJson.Default.SortedDictionaryStringInt32);
+            using (var stream = SafeFile.CreateFresh(tmp))
+            {
+                stream.Write(json);
+                // The rename must not reach the disk before the data does.
+                stream.Flush(flushToDisk: true);
+            }
             File.Move(tmp, _path, overwrite: true);
             _dirty = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _log.Once("prefs-save:" + _path, LogLevel.Error, $"Preferences not saved to {_path}: {e.Message}");
-            try { if (File.Exists(tmp)) File.Delete(tmp); } catch (Exception) { /* best effort */ }
+            try { File.Delete(tmp); } catch (Exception) { /* best effort */ }
         }
     }
 
@@ -76,29 +93,64 @@ public sealed class Preferences
         if (_dirty) Save();
     }
 
-    private void Load()
+    private void Load(string path)
     {
-        if (_path is null || !File.Exists(_path)) return;
-        try
+        FileReadResult read = SafeFile.ReadBounded(path, MAX_FILE_BYTES);
+        if (read.Status == FileReadStatus.Missing) return;
+        if (!read.Ok)
         {
-            var text = File.ReadAllText(_path);
-            var values = JsonSerializer.Deserialize(text, PreferencesJson.Default.SortedDictionaryStringInt32)
-                         ?? throw new JsonException("the file holds null");
-            foreach (var (k, v) in values) _values[k] = v;
+            _inMemoryOnly = true;
+            _log.Warning($"Preferences file {path} {read.Problem}; it is left as it is, and this run's progress is kept in memory only");
+            return;
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        var dropped = new List<string>();
+        if (!PreferencesParser.TryParse(read.Bytes, _values, dropped, out string fault))
         {
             _values.Clear();
-            string bad = _path + ".bad";
+            string? kept = Rescue(path, read.Bytes);
+            if (kept is null) return;
+            try { File.Delete(path); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { /* the next save replaces it */ }
+            _log.Warning($"Preferences file {path} {fault}; kept aside as {kept}, starting from empty preferences");
+            return;
+        }
+        if (dropped.Count == 0) return;
+        string? copy = Rescue(path, read.Bytes);
+        if (copy is null) return;
+        for (int i = 0; i < dropped.Count; i++)
+            _log.Warning($"Preferences file {path}: {dropped[i]}; dropped (the file as it was is kept as {copy})");
+        // Written back without the bad keys at the latest on exit, so the next run does not rescue it again.
+        _dirty = true;
+    }
+
+    /// <summary>Copies the damaged file's bytes under the first free rescue name; null (play goes on in memory) when none can be written.</summary>
+    private string? Rescue(string path, byte[] bytes)
+    {
+        for (int n = 1; n <= MAX_RESCUED_COPIES; n++)
+        {
+            string name = n == 1 ? path + RESCUE_SUFFIX : $"{path}{RESCUE_SUFFIX}.{n}";
             try
             {
-                File.Move(_path, bad, overwrite: true);
-                _log.Warning($"Preferences file {_path} could not be read ({e.Message}); kept aside as {bad}, starting from empty preferences");
+                using var copy = new FileStream(name, FileMode.CreateNew, FileAccess.Write, FileShare.Read);
+                copy.Write(bytes);
+                copy.Flush(flushToDisk: true);
+                return name;
             }
-            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
+            catch (IOException) when (File.Exists(name) || Directory.Exists(name) || new FileInfo(name).LinkTarget is not null)
             {
-                _log.Warning($"Preferences file {_path} could not be read ({e.Message}) nor moved aside; starting from empty preferences");
+                // Taken by an earlier rescue: try the next number.
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return NotRescued(path, e.Message);
             }
         }
+        return NotRescued(path, "every rescue name is taken");
+    }
+
+    private string? NotRescued(string path, string why)
+    {
+        _inMemoryOnly = true;
+        _log.Warning($"Preferences file {path} is damaged and could not be kept aside ({why}); it is left as it is, and this run's progress is kept in memory only");
+        return null;
     }
 }

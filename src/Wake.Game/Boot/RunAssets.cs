@@ -8,13 +8,16 @@ using Wake.Game.Sound;
 
 namespace Wake.Game.Boot;
 
-/// <summary>Sets up the assets of a run that need arguments: saved progress, sound cues, tuning, level list and the named reward channels.</summary>
+/// <summary>Sets up the assets of a run that need arguments: saved progress, sound cues, tuning (with the features' own), level list and the named reward channels.</summary>
 public static class RunAssets
 {
     public static GameAssets Create(GameEngine engine, GameContent content)
     {
         var assets = new GameAssets();
         assets.Set(content.Tuning);
+        // Features' data assets as their tuning files gave them, before anyone asks for defaults.
+        foreach (var (type, asset) in content.Tuning.FeatureAssets)
+            assets.Set(type, asset);
         foreach (var (name, value) in content.Tuning.RewardFlyingEvents)
             assets.Set(name, new RewardFlyingEvent(name, value));
         assets.Set(new PlayerData(engine.Prefs, engine.Log));

@@ -17,8 +17,9 @@ public static class WakeGame
     /// <summary>The content shipped beside the program.</summary>
     public static string DefaultContentDirectory => Path.Combine(AppContext.BaseDirectory, CONTENT_FOLDER);
 
-    /// <summary>What content may refer to in this game: the level object kinds, the sound clips and the cue count.</summary>
-    public static readonly ContentCatalog Catalog = new(LevelObjectKinds.All, SoundLibrary.ClipNames, AudioDataManager.CUE_COUNT);
+    /// <summary>What content may refer to in this game: the level object kinds, the features' tuning files, the sound clips and the cue count.</summary>
+    public static readonly ContentCatalog Catalog =
+        new(LevelObjectKinds.All, SoundLibrary.ClipNames, AudioDataManager.CUE_COUNT, FeatureTuningFiles.All);
 
     /// <summary>Reads and checks a content folder against the game's catalog.</summary>
     public static ContentLoadResult LoadContent(string contentDirectory) => ContentLoader.Load(contentDirectory, Catalog);

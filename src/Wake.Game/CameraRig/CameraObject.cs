@@ -10,8 +10,8 @@ public sealed class CameraObject : LevelObjectDefinition
     public const string KIND = "Camera";
     public const string TAG = Camera.MAIN_CAMERA_TAG;
 
-    /// <summary>A level is seen through exactly one main camera.</summary>
-    public static readonly LevelObjectKind Kind = new(KIND, Read, MinPerLevel: 1, MaxPerLevel: 1);
+    /// <summary>A level is seen through exactly one main camera; it draws nothing itself.</summary>
+    public static readonly LevelObjectKind Kind = new(KIND, Read, MinPerLevel: 1, MaxPerLevel: 1, DrawCost: 0);
 
     public Vector3 Position { get; init; }
 

@@ -1,15 +1,18 @@
 namespace Wake.Game.Content;
 
 /// <summary>
-/// What the layers above the readers let content refer to: the level object kinds and the sound
-/// clips by name, and how many sound cues the game plays. The run that wires the game fills it.
+/// What the layers above the readers let content refer to: the level object kinds, the features' own
+/// tuning files, the sound clips by name, and how many sound cues the game plays. The run that wires
+/// the game fills it.
 /// </summary>
 public sealed class ContentCatalog
 {
     private readonly Dictionary<string, LevelObjectKind> _kinds = new(StringComparer.Ordinal);
 
-    public ContentCatalog(IReadOnlyList<LevelObjectKind> levelObjectKinds, IReadOnlyList<string> soundClips, int soundCueCount)
+    public ContentCatalog(IReadOnlyList<LevelObjectKind> levelObjectKinds, IReadOnlyList<string> soundClips, int soundCueCount,
+        IReadOnlyList<TuningFile>? tuningFiles = null)
     {
+        TuningFiles = tuningFiles ?? Array.Empty<TuningFile>();
         for (int i = 0; i < levelObjectKinds.Count; i++)
         {
             var kind = levelObjectKinds[i];
@@ -22,6 +25,9 @@ public sealed class ContentCatalog
 
     /// <summary>In the order they were listed.</summary>
     public IReadOnlyList<LevelObjectKind> LevelObjectKinds { get; }
+
+    /// <summary>The features' tuning files, read after the game's own.</summary>
+    public IReadOnlyList<TuningFile> TuningFiles { get; }
 
     public IReadOnlyList<string> SoundClips { get; }
 

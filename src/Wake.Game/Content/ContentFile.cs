@@ -1,10 +1,17 @@
 using System.Text.Json;
+using Wake.Engine.Services;
 
 namespace Wake.Game.Content;
 
-/// <summary>Opens one content file as a JSON document whose root must be an object.</summary>
+/// <summary>
+/// Opens one content file as a JSON document whose root must be an object. Only regular files up to
+/// <see cref="MAX_FILE_BYTES"/> are read: a pipe, a device or a huge file is a fault of that file.
+/// </summary>
 internal static class ContentFile
 {
+    /// <summary>The largest level is a few kilobytes; a file this size already holds far more than a level may draw.</summary>
+    public const int MAX_FILE_BYTES = 4 * 1024 * 1024;
+
     private static readonly JsonDocumentOptions Options = new()
     {
         CommentHandling = JsonCommentHandling.Skip,
@@ -15,19 +22,15 @@ internal static class ContentFile
     /// <summary>The parsed document, or null with a fault naming the file; the caller disposes the document.</summary>
     public static JsonDocument? Open(string path, string displayName, FaultList faults)
     {
-        string text;
-        try
+        FileReadResult read = SafeFile.ReadBounded(path, MAX_FILE_BYTES);
+        if (!read.Ok)
         {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            faults.Add(displayName, "$", File.Exists(path) || Directory.Exists(path) ? $"cannot be read: {e.Message}" : "file not found");
+            faults.Add(displayName, "$", read.Status == FileReadStatus.Missing ? "file not found" : read.Problem);
             return null;
         }
         try
         {
-            var document = JsonDocument.Parse(text, Options);
+            var document = JsonDocument.Parse(read.Bytes, Options);
             if (document.RootElement.ValueKind == JsonValueKind.Object) return document;
             faults.Add(displayName, "$", $"expected an object, found {JsonObjectReader.Describe(document.RootElement)}");
             document.Dispose();

@@ -1,3 +1,5 @@
+using Wake.Engine.Services;
+
 namespace Wake.Game.Content;
 
 /// <summary>
@@ -31,18 +33,23 @@ public static class ContentLoader
         string folder = Path.Join(contentDirectory, TUNING_FOLDER);
         foreach (var (fileName, read) in TuningFiles.All)
             ReadFile(Path.Join(folder, fileName), faults, references, root => read(root, tuning));
+        var featureFiles = references.Catalog.TuningFiles;
+        foreach (var file in featureFiles)
+            ReadFile(Path.Join(folder, file.FileName), faults, references, root => tuning.Add(file.AssetType, file.Read(root)));
         if (!Directory.Exists(folder)) return;
         foreach (var path in Directory.GetFiles(folder, "*.json"))
         {
             string name = Path.GetFileName(path);
-            if (!IsKnownTuningFile(name)) faults.Add(Path.Join(folder, name), "$", "unknown tuning file");
+            if (!IsKnownTuningFile(name, featureFiles)) faults.Add(Path.Join(folder, name), "$", "unknown tuning file");
         }
     }
 
-    private static bool IsKnownTuningFile(string name)
+    private static bool IsKnownTuningFile(string name, IReadOnlyList<TuningFile> featureFiles)
     {
         foreach (var (fileName, _) in TuningFiles.All)
             if (fileName == name) return true;
+        foreach (var file in featureFiles)
+            if (file.FileName == name) return true;
         return false;
     }
 
@@ -63,15 +70,16 @@ public static class ContentLoader
         {
             if (!IsPlainJsonFileName(fileName))
             {
-                faults.Add(listPath, place, $"'{fileName}' is not a .json file name inside {LEVELS_FOLDER}/");
+                faults.Add(listPath, place, $"{Quote.Short(fileName)} is not a .json file name inside {LEVELS_FOLDER}/");
                 continue;
             }
             if (!byFile.TryGetValue(fileName, out var level))
             {
                 string path = Path.Join(folder, fileName);
-                if (!File.Exists(path))
+                // Anything else there (a folder, a pipe) is read, so that its own fault names it.
+                if (!File.Exists(path) && !Directory.Exists(path))
                 {
-                    faults.Add(listPath, place, $"level file '{fileName}' not found");
+                    faults.Add(listPath, place, $"level file {Quote.Short(fileName)} not found");
                     byFile[fileName] = null;
                     continue;
                 }

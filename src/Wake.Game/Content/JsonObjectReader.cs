@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
+using Wake.Engine.Services;
 
 namespace Wake.Game.Content;
 
@@ -63,11 +64,16 @@ public sealed class JsonObjectReader
 
     public Vector3 Vector3(string key, Vector3 fallback) => ReadVector3(key, required: false, fallback);
 
+    public Vector2 Vector2(string key, Vector2 fallback) => ReadVector2(key, fallback);
+
+    /// <summary>An optional (min, max) pair of numbers.</summary>
+    public Vector2 Range(string key, Vector2 fallback) => ReadRange(key, fallback);
+
     /// <summary>A string that must be one of <paramref name="names"/>; <paramref name="what"/> names the kind of thing.</summary>
     public string Reference(string key, IReadOnlyCollection<string> names, string what)
     {
         string name = String(key);
-        if (name.Length > 0 && !Contains(names, name)) Fault(key, $"unknown {what} '{name}'");
+        if (name.Length > 0 && !Contains(names, name)) Fault(key, $"unknown {what} {Quote.Short(name)}");
         return name;
     }
 
@@ -160,7 +166,7 @@ public sealed class JsonObjectReader
         if (value.ValueKind != JsonValueKind.Number || !value.TryGetInt32(out int result))
         {
             if (value.ValueKind == JsonValueKind.Number && value.TryGetDouble(out double d) && d == Math.Floor(d))
-                Fault(key, $"{Format(d)} is out of range {min} … {max}");
+                Fault(key, $"{Quote.Bare(value.GetRawText())} is out of range {min} … {max}");
             else
                 WrongType(key, "an integer", value);
             return fallback;
@@ -213,24 +219,44 @@ public sealed class JsonObjectReader
 
     private Vector3 ReadVector3(string key, bool required, Vector3 fallback)
     {
-        if (!Take(key, required, out var value)) return fallback;
-        if (value.ValueKind != JsonValueKind.Array || value.GetArrayLength() != 3)
-        {
-            WrongType(key, "an array of three numbers", value);
-            return fallback;
-        }
         Span<float> xyz = stackalloc float[3];
+        return ReadNumbers(key, required, xyz, "an array of three numbers") ? new Vector3(xyz[0], xyz[1], xyz[2]) : fallback;
+    }
+
+    private Vector2 ReadVector2(string key, Vector2 fallback)
+    {
+        Span<float> xy = stackalloc float[2];
+        return ReadNumbers(key, required: false, xy, "an array of two numbers") ? new Vector2(xy[0], xy[1]) : fallback;
+    }
+
+    private bool ReadNumbers(string key, bool required, Span<float> values, string expected)
+    {
+        if (!Take(key, required, out var value)) return false;
+        if (value.ValueKind != JsonValueKind.Array || value.GetArrayLength() != values.Length)
+        {
+            WrongType(key, expected, value);
+            return false;
+        }
         int i = 0;
         foreach (var item in value.EnumerateArray())
         {
             if (item.ValueKind != JsonValueKind.Number || !item.TryGetDouble(out double d) || !double.IsFinite(d) || Math.Abs(d) > 1e6)
             {
                 Faults.Add(File, $"{PathOf(key)}[{i}]", $"expected a number within ±1000000, found {Describe(item)}");
-                return fallback;
+                return false;
             }
-            xyz[i++] = (float)d;
+            values[i++] = (float)d;
         }
-        return new Vector3(xyz[0], xyz[1], xyz[2]);
+        return true;
+    }
+
+    /// <summary>An optional (min, max) pair; a minimum above the maximum is a fault, and the two are swapped.</summary>
+    private Vector2 ReadRange(string key, Vector2 fallback)
+    {
+        var range = ReadVector2(key, fallback);
+        if (range.X <= range.Y) return range;
+        Fault(key, $"minimum {Format(range.X)} is above maximum {Format(range.Y)}");
+        return new Vector2(range.Y, range.X);
     }
 
     private void WrongType(string key, string expected, JsonElement found) => Fault(key, $"expected {expected}, found {Describe(found)}");
@@ -244,8 +270,8 @@ public sealed class JsonObjectReader
 
     internal static string Describe(JsonElement e) => e.ValueKind switch
     {
-        JsonValueKind.String => $"text \"{e.GetString()}\"",
-        JsonValueKind.Number => $"the number {e.GetRawText()}",
+        JsonValueKind.String => $"text {Quote.Short(e.GetString()!, '"')}",
+        JsonValueKind.Number => $"the number {Quote.Bare(e.GetRawText())}",
         JsonValueKind.True or JsonValueKind.False => e.GetRawText(),
         JsonValueKind.Null => "null",
         JsonValueKind.Array => "an array",
@@ -253,5 +279,6 @@ public sealed class JsonObjectReader
         _ => e.ValueKind.ToString(),
     };
 
-    private static string Format(double d) => d.ToString("0.###", CultureInfo.InvariantCulture);
+    // A number of hundreds of digits (1e300) is quoted by its first ones.
+    private static string Format(double d) => Quote.Bare(d.ToString("0.###", CultureInfo.InvariantCulture));
 }

@@ -1,3 +1,5 @@
+using System.Text;
+using Wake.Engine.Services;
 using Wake.Game.Data;
 
 namespace Wake.Game.Content;
@@ -7,12 +9,20 @@ internal static class LevelFileReader
 {
     public const int MAX_MONEY = 1_000_000;
 
+    /// <summary>
+    /// What the window draws within its 16.7 ms frame budget, in units of one plain object
+    /// (<see cref="LevelObjectKind.DrawCost"/>); measured with the software renderer under Xvfb
+    /// (docs/architecture.md has the figures).
+    /// </summary>
+    public const int MAX_DRAW_COST = 1500;
+
     public static LevelDefinition Read(JsonObjectReader root, string fileName)
     {
         var levelData = ReadLevelData(root.Object("levelData"), fileName);
         var objects = new List<LevelObjectDefinition>();
         var kinds = root.References.Catalog;
         var counts = new Dictionary<string, int>(StringComparer.Ordinal);
+        int drawCost = 0;
         bool rejected = false;
         foreach (var entry in root.Objects("objects"))
         {
@@ -25,13 +35,14 @@ internal static class LevelFileReader
             string kind = entry.String("kind");
             if (!kinds.TryGetKind(kind, out var objectKind))
             {
-                entry.Fault("kind", $"unknown object kind '{kind}'");
+                entry.Fault("kind", $"unknown object kind {Quote.Short(kind)}");
                 rejected = true;
                 continue;
             }
             objects.Add(objectKind.Read(entry));
             entry.Done();
             counts[kind] = counts.GetValueOrDefault(kind) + 1;
+            drawCost += objectKind.DrawCost;
         }
         // Counting only makes sense once every entry was understood.
         if (root.Has("objects") && !rejected)
@@ -42,7 +53,17 @@ internal static class LevelFileReader
                 if (problem is not null) root.Fault("objects", problem);
             }
         }
+        if (drawCost > MAX_DRAW_COST)
+            root.Fault("objects", $"draws {drawCost} units a frame; the window draws at most {MAX_DRAW_COST} within its frame budget ({CostlyKinds(kinds)}most other objects 1)");
         return new LevelDefinition(fileName, levelData, objects);
+    }
+
+    private static string CostlyKinds(ContentCatalog kinds)
+    {
+        var text = new StringBuilder();
+        foreach (var kind in kinds.LevelObjectKinds)
+            if (kind.DrawCost > 1) text.Append($"a {kind.Name} costs {kind.DrawCost}, ");
+        return text.ToString();
     }
 
     private static LevelData ReadLevelData(JsonObjectReader? reader, string fileName)

@@ -30,7 +30,8 @@ internal static class TuningFiles
     {
         var entries = root.Objects("_audioData");
         int cueCount = root.References.Catalog.SoundCueCount;
-        if (root.Has("_audioData") && entries.Count < cueCount)
+        // A missing cue would play nothing, an extra one would never play: the list matches the game's.
+        if (root.Has("_audioData") && entries.Count != cueCount)
             root.Fault("_audioData", $"holds {entries.Count} cues; the game plays {cueCount}");
         foreach (var entry in entries)
         {

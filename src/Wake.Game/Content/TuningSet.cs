@@ -11,4 +11,18 @@ public sealed class TuningSet
 
     /// <summary>The coin-reward channel assets: name and reward value, in file order.</summary>
     public List<(string Name, int RewardValue)> RewardFlyingEvents { get; } = new();
+
+    private readonly Dictionary<Type, object> _assets = new();
+
+    /// <summary>The data assets the features' own tuning files gave, by type.</summary>
+    public IReadOnlyDictionary<Type, object> FeatureAssets => _assets;
+
+    internal void Add(Type assetType, object asset) => _assets[assetType] = asset;
+
+    /// <summary>The data asset of type <typeparamref name="T"/> that a feature's tuning file gave, or one with its defaults.</summary>
+    public T Get<T>() where T : class, new()
+    {
+        if (!_assets.TryGetValue(typeof(T), out var asset)) _assets[typeof(T)] = asset = new T();
+        return (T)asset;
+    }
 }

@@ -12,8 +12,11 @@ public sealed class WaterObject : LevelObjectDefinition
     public const string KIND = "Water";
     public const string TAG = PhysicsWorld.WATER_TAG;
 
+    /// <summary>Each water is a whole wave grid under the camera: about 500 plain objects' worth of drawing.</summary>
+    public const int DRAW_COST = 500;
+
     /// <summary>Every level holds its water.</summary>
-    public static readonly LevelObjectKind Kind = new(KIND, Read, MinPerLevel: 1);
+    public static readonly LevelObjectKind Kind = new(KIND, Read, MinPerLevel: 1, DrawCost: DRAW_COST);
 
     private static readonly Color WaterColor = new(0.16f, 0.45f, 0.72f);
 

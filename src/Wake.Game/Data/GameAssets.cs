@@ -31,6 +31,14 @@ public sealed class GameAssets
         if (!_shared.TryAdd(typeof(T), asset)) throw new InvalidOperationException($"the run's {typeof(T).Name} is already set up");
     }
 
+    /// <summary>Sets up the run's instance of <paramref name="type"/>, for assets whose type the caller knows only at run time.</summary>
+    public void Set(Type type, object asset)
+    {
+        ArgumentNullException.ThrowIfNull(asset);
+        if (!type.IsInstanceOfType(asset)) throw new ArgumentException($"a {asset.GetType().Name} is not a {type.Name}", nameof(asset));
+        if (!_shared.TryAdd(type, asset)) throw new InvalidOperationException($"the run's {type.Name} is already set up");
+    }
+
     /// <summary>The asset of <typeparamref name="T"/> called <paramref name="name"/>; content checks names before a run starts.</summary>
     public T Get<T>(string name) where T : class =>
         _named.TryGetValue((typeof(T), name), out var asset)

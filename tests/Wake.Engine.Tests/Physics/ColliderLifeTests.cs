@@ -83,7 +83,7 @@ public sealed class ColliderLifeTests
     }
 
     [Fact]
-    public void TimeScaleZeroRunsNoStepAndALongFrameRunsAtMostFive()
+    public void TimeScaleZeroRunsNoStep()
     {
         using var engine = TestEngines.Create();
         var box = Box(engine, "box", new Vector3(0, 3, 0), Vector3.One);
@@ -92,12 +92,27 @@ public sealed class ColliderLifeTests
         engine.Frames(30);
         Assert.Equal(0, engine.Physics.StepCount);
         Assert.Equal(3f, box.Transform.Position.Y);
+    }
 
-        engine.Time.TimeScale = 1f;
-        engine.Step(1f / 3f);
-        Assert.Equal(PhysicsWorld.MAX_STEPS_PER_FRAME, engine.Physics.StepCount);
-        engine.Frames(60);
-        Assert.Equal(55, engine.Physics.StepCount);
-        Assert.True(box.Transform.Position.Y < 3f);
+    [Theory]
+    [InlineData(60f, 1f)]
+    [InlineData(20f, 1f)]
+    [InlineData(8f, 1f)]
+    [InlineData(5f, 1f)]
+    [InlineData(2f, 1f)]
+    [InlineData(5f, 0.5f)]
+    public void PhysicsTimeKeepsUpWithGameTimeAtAnyFrameRate(float framesPerSecond, float timeScale)
+    {
+        using var engine = TestEngines.Create();
+        var ball = Sphere(engine, "ball", Vector3.Zero, 0.5f);
+        var rb = Body(ball, gravity: false);
+        rb.Drag = 0f;
+        rb.Velocity = new Vector3(1f, 0, 0);
+        engine.Time.TimeScale = timeScale;
+        for (int i = 0; i < framesPerSecond * 4; i++) engine.Step(1f / framesPerSecond);
+
+        double physicsTime = engine.Physics.StepCount * engine.Time.FixedDeltaTime;
+        Assert.InRange(engine.Time.Time - physicsTime, -1e-6, engine.Time.FixedDeltaTime);
+        Assert.InRange(ball.Transform.Position.X, physicsTime - 0.01, physicsTime + 0.01);
     }
 }

@@ -50,6 +50,25 @@ public sealed class TriggerTests
         Assert.Equal(new[] { "trigger-enter mover" }, log.Journal);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void MovingAStaticTriggerAwayFromASleepingBodyEndsTheirContact(bool kinematic)
+    {
+        using var engine = TestEngines.Create();
+        engine.Physics.CreateWater(Vector3.Zero, 50, 50);
+        var zone = Box(engine, "zone", new Vector3(0, 0.5f, 0), new Vector3(3, 3, 3), trigger: true);
+        var log = zone.AddComponent<ContactLog>();
+        var rb = Body(Box(engine, "craft", new Vector3(0, 0.5f, 0), Vector3.One), kinematic);
+        engine.Frames(240);
+        Assert.True(rb.IsSleeping);
+
+        zone.Transform.Position = new Vector3(20, 0.5f, 0);
+        engine.Frames(2);
+
+        Assert.Equal(new[] { "trigger-enter craft", "trigger-exit craft" }, log.Journal);
+    }
+
     [Fact]
     public void TriggerGrowingInScaleKeepsItsContact()
     {

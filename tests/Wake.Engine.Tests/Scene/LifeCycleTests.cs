@@ -5,21 +5,6 @@ namespace Wake.Engine.Tests.Scene;
 
 public sealed class LifeCycleTests
 {
-    /// <summary>Writes every life-cycle call into a shared journal.</summary>
-    private sealed class Probe : Component
-    {
-        public List<string> Journal = null!;
-        public string Label = "";
-
-        protected internal override void Awake() => Journal.Add(Label + ".Awake");
-        protected internal override void OnEnable() => Journal.Add(Label + ".OnEnable");
-        protected internal override void Start() => Journal.Add(Label + ".Start");
-        protected internal override void Update() => Journal.Add(Label + ".Update");
-        protected internal override void LateUpdate() => Journal.Add(Label + ".LateUpdate");
-        protected internal override void OnDisable() => Journal.Add(Label + ".OnDisable");
-        protected internal override void OnDestroy() => Journal.Add(Label + ".OnDestroy");
-    }
-
     private static Template Tree(List<string> journal, bool childActive = true) => new("tree", engine =>
     {
         var root = engine.CreateObject("root");
@@ -34,7 +19,7 @@ public sealed class LifeCycleTests
 
     private static void Add(GameObject go, string label, List<string> journal)
     {
-        go.AddComponent(new Probe { Label = label, Journal = journal });
+        go.AddComponent(new JournalProbe { Label = label, Journal = journal });
     }
 
     [Fact]
@@ -118,7 +103,7 @@ public sealed class LifeCycleTests
         }, journal);
         Assert.True(root.IsDestroyed);
         Assert.True(grand.IsDestroyed);
-        Assert.Null(grand.GetComponent<Probe>());
+        Assert.Null(grand.GetComponent<JournalProbe>());
 
         journal.Clear();
         root.SetActive(true);
@@ -185,12 +170,12 @@ public sealed class LifeCycleTests
         var second = engine.CreateObject("second", root.Transform);
         Add(second, "second", journal);
 
-        var all = root.GetComponentsInChildren<Probe>();
+        var all = root.GetComponentsInChildren<JournalProbe>();
         Assert.Equal(new[] { "root", "child", "grand", "second" }, all.Select(p => p.Label));
         child.SetActive(false);
-        Assert.Equal(new[] { "root", "second" }, root.GetComponentsInChildren<Probe>().Select(p => p.Label));
+        Assert.Equal(new[] { "root", "second" }, root.GetComponentsInChildren<JournalProbe>().Select(p => p.Label));
         var bare = engine.CreateObject("bare", child.Transform);
-        Assert.Equal("child", bare.GetComponentInParent<Probe>()?.Label);
+        Assert.Equal("child", bare.GetComponentInParent<JournalProbe>()?.Label);
 
         var camera = engine.CreateObject("cam");
         camera.Tag = "MainCamera";

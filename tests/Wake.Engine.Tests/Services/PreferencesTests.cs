@@ -1,4 +1,5 @@
 using Wake.Engine.Services;
+using Wake.Testing;
 
 namespace Wake.Engine.Tests.Services;
 
@@ -37,7 +38,6 @@ public sealed class PreferencesTests : IDisposable
     [Theory]
     [InlineData("{\"Level\": 2, \"Sco")]          // truncated
     [InlineData("not json at all")]
-    [InlineData("{\"Level\": \"two\"}")]           // wrong type
     [InlineData("[1, 2, 3]")]
     [InlineData("null")]
     public void AnUnreadableFileIsKeptAsideAndPlayStartsEmpty(string content)
@@ -54,6 +54,88 @@ public sealed class PreferencesTests : IDisposable
         prefs.SetInt("Level", 1);
         prefs.Save();
         Assert.Equal(1, new Preferences(log, _dir).GetInt("Level"));
+    }
+
+    [Fact]
+    public void EveryRescuedCopyIsKept()
+    {
+        var log = new DebugLog { Captured = new List<string>() };
+        string[] damaged = { "first damage", "second damage", "[3]" };
+        foreach (string content in damaged)
+        {
+            File.WriteAllText(PrefsPath, content);
+            _ = new Preferences(log, _dir);
+        }
+
+        var kept = new List<string>();
+        foreach (string path in Directory.GetFiles(_dir, Preferences.FILE_NAME + ".bad*")) kept.Add(File.ReadAllText(path));
+        kept.Sort(StringComparer.Ordinal);
+        Assert.Equal(new[] { "[3]", "first damage", "second damage" }, kept);
+    }
+
+    [Theory]
+    [InlineData("{\"Level\":7,\"Score\":5000000000}", "Score")]
+    [InlineData("{\"Level\":7,\"Score\":\"lots\"}", "Score")]
+    [InlineData("{\"Level\":7,\"Score\":1.5,\"ads\":null}", "Score,ads")]
+    public void AParseableFileKeepsEveryIntAndDropsOnlyTheBadKeys(string content, string dropped)
+    {
+        File.WriteAllText(PrefsPath, content);
+        var log = new DebugLog { Captured = new List<string>() };
+
+        var prefs = new Preferences(log, _dir);
+
+        Assert.Equal(7, prefs.GetInt("Level"));
+        string[] bad = dropped.Split(',');
+        Assert.Equal(bad.Length, log.Captured.Count);
+        for (int i = 0; i < bad.Length; i++)
+        {
+            Assert.False(prefs.HasKey(bad[i]));
+            Assert.Contains($"'{bad[i]}'", log.Captured[i]);
+        }
+        Assert.Equal(content, File.ReadAllText(PrefsPath + ".bad"));
+    }
+
+    public static TheoryData<string, string> NotRegularFiles => new()
+    {
+        { OddFiles.DEVICE_LINK, "not a regular file" },
+        { OddFiles.FIFO, "not a regular file" },
+        { OddFiles.FOLDER, "not a regular file" },
+        { OddFiles.HUGE, "larger than" },
+    };
+
+    [Theory]
+    [MemberData(nameof(NotRegularFiles))]
+    public void AFileThatIsNotAPlainPrefsFileIsLeftAloneAndPlayGoesOnInMemory(string what, string said)
+    {
+        OddFiles.Make(what, PrefsPath);
+        var log = new DebugLog { Captured = new List<string>() };
+
+        var prefs = new Preferences(log, _dir);
+        prefs.SetInt("Level", 2);
+        prefs.Save();
+
+        Assert.Equal(2, prefs.GetInt("Level"));
+        Assert.Single(log.Captured);
+        Assert.Contains(said, log.Captured[0]);
+        Assert.Equal(what, OddFiles.At(PrefsPath));
+        Assert.Equal(new[] { PrefsPath }, Directory.GetFileSystemEntries(_dir));
+    }
+
+    [Fact]
+    public void APlantedTemporaryLinkIsReplacedNotFollowed()
+    {
+        string victim = Path.Combine(_dir, "victim");
+        File.WriteAllText(victim, "keep me");
+        File.CreateSymbolicLink(PrefsPath + ".tmp", victim);
+        var log = new DebugLog();
+
+        var prefs = new Preferences(log, _dir);
+        prefs.SetInt("Level", 4);
+        prefs.Save();
+
+        Assert.Equal("keep me", File.ReadAllText(victim));
+        Assert.Equal(4, new Preferences(log, _dir).GetInt("Level"));
+        Assert.Equal(0, log.ErrorCount);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Wake.Game.Boot;
 using Wake.Game.Tests.Support;
+using Wake.Testing;
 
 namespace Wake.Game.Tests.Content;
 
@@ -32,6 +33,12 @@ public sealed class ContentCheckTests
     [InlineData("levels/levels.json", "\"level_05.json\"", "\"level_05.json\", \"../tuning/ads.json\"", "$._levelArray[5]: '../tuning/ads.json' is not a .json file name inside levels/")]
     [InlineData("tuning/audio.json", "\"_volume\": 0.9", "\"_volume\": 1.5", "$._audioData[0]._volume: 1.5 is out of range 0 … 1")]
     [InlineData("tuning/audio.json", "\"winJingle\"", "\"moo\"", "$._audioData[0]._audioClip: unknown sound clip 'moo'")]
+    [InlineData("tuning/explosion.json", "[-4, 4]", "[4, -4]", "$._explotionForceRandomizer: minimum 4 is above maximum -4")]
+    [InlineData("tuning/explosion.json", "\"_explotionDefaultRadius\": 10", "\"_explotionDefaultRadius\": -1", "$._explotionDefaultRadius: -1 is out of range 0 … 1000")]
+    [InlineData("tuning/explosion.json", "[0, 0]", "[0]", "$._explotionDefaultPosition: expected an array of two numbers, found an array")]
+    [InlineData("tuning/barrel.json", "\"_spawnDelay\": 1.2", "\"_spawnDelay\": -1", "$._spawnDelay: -1 is out of range 0 … 60")]
+    [InlineData("tuning/barrel.json", "\"_damage\": 1", "\"_damage\": 0", "$._damage: 0 is out of range 1 … 1000")]
+    [InlineData("tuning/audio.json", "\"_audioData\": [", "\"_audioData\": [ { \"_audioClip\": \"tick\" },", "$._audioData: holds 13 cues; the game plays 12")]
     [InlineData("tuning/rewards.json", "\"_rewardValue\": 5", "\"_rewardValue\": 5.5", "$.EnemyEasy._rewardValue: expected an integer, found the number 5.5")]
     [InlineData("tuning/ads.json", "0.25", "true", "$._delayBeforeSendRewardInfoInSeconds: expected a number, found true")]
     public void AFaultNamesTheFileThePlaceAndWhatIsWrong(string file, string find, string replace, string expected,
@@ -83,5 +90,73 @@ public sealed class ContentCheckTests
         string content = TestContent.CopyShipped(folder);
         File.Delete(Path.Combine(content, "tuning", "ads.json"));
         Assert.Equal(new[] { Path.Join(content, "tuning", "ads.json") + ": $: file not found" }, ContentChecker.Check(content));
+    }
+
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(4, false)]
+    [InlineData(10_000, false)]
+    public void ALevelHoldsNoMoreThanTheWindowDrawsInItsFrameBudget(int waters, bool sound)
+    {
+        using var folder = new TempFolder();
+        string content = TestContent.WithLevels(folder, 1);
+        string level = Path.Combine(content, "levels", "test_01.json");
+        var objects = new List<string> { "{ \"kind\": \"Camera\", \"position\": [0, 8, -10] }" };
+        for (int i = 0; i < waters; i++) objects.Add("{ \"kind\": \"Water\", \"width\": 40, \"length\": 200 }");
+        File.WriteAllText(level, $"{{ \"levelData\": {{ \"moneyToEarn\": 10 }}, \"objects\": [{string.Join(",", objects)}] }}");
+
+        var faults = ContentChecker.Check(content);
+
+        if (sound) Assert.True(faults.Count == 0, string.Join("\n", faults));
+        else Assert.Equal(new[] { $"{level}: $.objects: draws {waters * 500} units a frame; the window draws at most 1500 within its frame budget (a Water costs 500, most other objects 1)" }, faults);
+    }
+
+    public static TheoryData<string, string> NotPlainFiles => new()
+    {
+        { "levels/level_02.json", OddFiles.FIFO },
+        { "levels/level_02.json", OddFiles.DEVICE_LINK },
+        { "levels/level_02.json", OddFiles.HUGE },
+        { "levels/level_02.json", OddFiles.FOLDER },
+        { "levels/unlisted.json", OddFiles.FIFO },
+        { "levels/unlisted.json", OddFiles.DEVICE_LINK },
+        { "tuning/ads.json", OddFiles.FIFO },
+    };
+
+    [Theory]
+    [MemberData(nameof(NotPlainFiles))]
+    public void OnlyBoundedRegularFilesAreRead(string file, string what)
+    {
+        using var folder = new TempFolder();
+        string content = TestContent.CopyShipped(folder);
+        string path = Path.Combine(content, file);
+        if (File.Exists(path)) File.Delete(path);
+        OddFiles.Make(what, path);
+
+        var faults = ContentChecker.Check(content);
+
+        string expected = what == OddFiles.HUGE ? "is larger than" : "is not a regular file";
+        Assert.True(faults.Count == 1 && faults[0].StartsWith(Path.Join(content, file) + ": $: " + expected, StringComparison.Ordinal), string.Join("\n", faults));
+    }
+
+    [Theory]
+    [InlineData("levels/level_01.json", "\"kind\": \"Camera\"", "\"kind\": \"{0}\"")]
+    [InlineData("tuning/audio.json", "\"winJingle\"", "\"{0}\"")]
+    [InlineData("levels/level_01.json", "\"moneyToEarn\": 100", "\"moneyToEarn\": \"{0}\"")]
+    [InlineData("levels/levels.json", "\"level_05.json\"", "\"level_05.json\", \"{0}.json\"")]
+    [InlineData("levels/level_01.json", "\"moneyToEarn\": 100", "\"moneyToEarn\": {0}")]
+    public void AFaultLineQuotesOnlyAShortPrefixOfABadValue(string file, string find, string replace)
+    {
+        using var folder = new TempFolder();
+        string content = TestContent.CopyShipped(folder);
+        string path = Path.Combine(content, file);
+        string huge = new string('9', 1_000_000);
+        File.WriteAllText(path, File.ReadAllText(path).Replace(find, string.Format(replace, huge)));
+
+        var faults = ContentChecker.Check(content);
+
+        Assert.NotEmpty(faults);
+        foreach (string line in faults)
+            Assert.True(line.Length < path.Length + 160, $"{line.Length} characters: {line[..Math.Min(line.Length, 300)]}");
+        Assert.Contains(faults, line => line.Contains("9999") && line.Contains(" characters)"));
     }
 }

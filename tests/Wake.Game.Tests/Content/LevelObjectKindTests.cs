@@ -28,7 +28,8 @@ public sealed class LevelObjectKindTests
     }
 
     private static readonly ContentCatalog WithBuoys = new(
-        new List<LevelObjectKind>(LevelObjectKinds.All) { Buoy.Kind }, SoundLibrary.ClipNames, AudioDataManager.CUE_COUNT);
+        new List<LevelObjectKind>(LevelObjectKinds.All) { Buoy.Kind }, SoundLibrary.ClipNames, AudioDataManager.CUE_COUNT,
+        FeatureTuningFiles.All);
 
     [Theory]
     [InlineData(", { \"kind\": \"Buoy\", \"z\": 40 }", null)]

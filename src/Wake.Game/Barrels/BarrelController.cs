@@ -1,0 +1,217 @@
+using System.Numerics;
+using Wake.Engine.Scene;
+using Wake.Engine.Tweening;
+using Wake.Game.Sound;
+using Wake.Game.Units;
+
+namespace Wake.Game.Barrels;
+
+/// <summary>
+/// The barrel thrower on the craft. While the run is on it repeats one cycle without end: wait, grow a
+/// barrel out of the hatch, lift it, close the hatch, hold it, let it blink, throw it along the path
+/// behind the craft and leave it floating where it lands. Boost mode halves the grow-in, hatch and lift.
+/// </summary>
+/// <remarks>
+/// The steps chain by completion callbacks and delayed calls, at most one pending at a time, so a
+/// cycle allocates nothing. The wait before each barrel and every tween run in game time; the hold and
+/// the blink delay run in real time and go on while the game is frozen.
+/// </remarks>
+public sealed class BarrelController : Component
+{
+    public const int DEFAULT_START_COUNT = 10;
+    public const int PATH_RESOLUTION = 10;
+
+    internal BarrelData _barrelData = null!;
+    internal Template _explosiveBarrelPrefab = null!;
+    internal AudioDataManager _audioDataManager = null!;
+    internal Transform _playerVisual = null!;
+    internal Transform _doorScalePart = null!;
+    internal Transform _spawnPoint = null!;
+    internal Transform _upPoint = null!;
+    internal List<Transform> _movePath = new();
+    internal float _barrelScaleTime;
+    internal float _doorScaleTime;
+    internal float _moveTime;
+    internal float _throwTime;
+    internal float _waitTime;
+    internal Curve? _movePathCurve;
+    internal Pool<ExplosiveBarrel>? _pool;
+    internal Vector3[] _localPathPoints = [];
+    internal ExplosiveBarrel? _barrel;
+    internal TweenHandle _moveTween;
+    internal TweenHandle _waitTween;
+    internal TweenHandle _animationTween;
+    internal float _delayBeforeSpawnBarrel;
+    internal int _startCount = DEFAULT_START_COUNT;
+    internal bool _isActive;
+    internal bool _isBoost;
+
+    // The wait before each barrel: a pooled delayed call where a timed routine would allocate each cycle.
+    private TweenHandle _spawnTween;
+    private Action _takeBarrel = null!;
+    private Action _opened = null!;
+    private Action _lifted = null!;
+    private Action _closed = null!;
+    private Action _held = null!;
+    private Action _blinked = null!;
+    private Action _landed = null!;
+
+    /// <summary>The data asset's base delay, whatever <see cref="SetSpawnData"/> has set.</summary>
+    public float SpawnDelay => _barrelData.SpawnDelay;
+
+    /// <summary>Seconds of real time a lifted barrel is held before it blinks.</summary>
+    public float WaitTime => _waitTime;
+
+    public bool IsActive => _isActive;
+
+    public bool IsBoost => _isBoost;
+
+    /// <summary>The barrel of the current cycle: the last one taken.</summary>
+    public ExplosiveBarrel? Barrel => _barrel;
+
+    internal Pool<ExplosiveBarrel>? BarrelPool => _pool;
+
+    protected override void Awake()
+    {
+        _takeBarrel = TakeBarrel;
+        _opened = OnHatchOpened;
+        _lifted = OnLifted;
+        _closed = OnHatchClosed;
+        _held = OnHeld;
+        _blinked = OnBlinked;
+        _landed = OnLanded;
+    }
+
+    protected override void Start() => SetUp();
+
+    private void SetUp()
+    {
+        if (_pool is not null) return;
+        _pool = new Pool<ExplosiveBarrel>(_explosiveBarrelPrefab, _spawnPoint, _startCount);
+        WarmStock();
+        _delayBeforeSpawnBarrel = _barrelData.SpawnDelay;
+        _localPathPoints = new Vector3[_movePath.Count];
+        for (int i = 0; i < _localPathPoints.Length; i++) _localPathPoints[i] = _movePath[i].LocalPosition;
+    }
+
+    // A barrel's first activation puts its body into the physics world, which allocates: do it for the
+    // whole stock now, within this call, so that taking a barrel during the run costs nothing. No frame
+    // passes while they are on.
+    private void WarmStock()
+    {
+        var stock = _pool!.Elements;
+        for (int i = 0; i < stock.Count; i++) stock[i].GameObject.SetActive(true);
+        LooseBodies.TakeInNow(Engine);
+        for (int i = 0; i < stock.Count; i++) stock[i].GameObject.SetActive(false);
+    }
+
+    /// <summary>Starts the cycle afresh: stops it first, so the last barrel taken disappears.</summary>
+    public void StartSpawn()
+    {
+        // A start before the first frame sets up now rather than fail.
+        SetUp();
+        StopSpawn();
+        SpawnBarrel();
+        _isActive = true;
+    }
+
+    /// <summary>Stops the cycle wherever it is, hides the last barrel taken and closes the hatch.</summary>
+    public void StopSpawn()
+    {
+        StopAllCoroutines();
+        _spawnTween.Kill();
+        _moveTween.Kill();
+        _waitTween.Kill();
+        _animationTween.Kill();
+        _isActive = false;
+        if (_barrel is null || _barrel.IsDestroyed) return;
+        _barrel.GameObject.SetActive(false);
+        _animationTween = _doorScalePart.TweenScale(TweenAxis.Z, 1f, _doorScaleTime * 0.5f).SetEase(Ease.Linear);
+    }
+
+    /// <summary>
+    /// Replaces the delay, the hold and the boost mode (negative times count as 0). Inside the very first
+    /// delay the wait starts again with the new value; otherwise each value applies where it is next read.
+    /// </summary>
+    public void SetSpawnData(float deley, float waitTime, bool isBoost)
+    {
+        _delayBeforeSpawnBarrel = NonNegative(deley);
+        _waitTime = NonNegative(waitTime);
+        _isBoost = isBoost;
+        if (_barrel is null && _isActive)
+        {
+            StopSpawn();
+            StartSpawn();
+        }
+    }
+
+    private void SpawnBarrel() =>
+        _spawnTween = Engine.Tweens.DelayedCall(_delayBeforeSpawnBarrel, _takeBarrel).SetLink(GameObject);
+
+    private void TakeBarrel()
+    {
+        _barrel = _pool!.GetFreeElement();
+        if (_barrel is null) return;
+        _barrel.Restore();
+        _barrel.GameObject.SetActive(true);
+        SetPosition(_barrel.Transform);
+        StartAnimation(_barrel.Transform, _opened);
+    }
+
+    private void SetPosition(Transform barrel)
+    {
+        barrel.Position = _spawnPoint.Position;
+        barrel.SetParent(_spawnPoint, true);
+    }
+
+    private void StartAnimation(Transform barrel, Action onAnimationEnd)
+    {
+        var fullScale = barrel.LocalScale;
+        barrel.LocalScale = Vector3.Zero;
+        barrel.SetParent(_playerVisual, true);
+        barrel.TweenScale(fullScale, Boosted(_barrelScaleTime)).SetEase(Ease.Linear);
+        _audioDataManager.PlayOpenGenerator();
+        _animationTween = _doorScalePart.TweenScale(TweenAxis.Z, 0f, Boosted(_doorScaleTime)).SetEase(Ease.Linear).OnComplete(onAnimationEnd);
+    }
+
+    private void OnHatchOpened() =>
+        _animationTween = _barrel!.Transform.TweenLocalMove(_upPoint.LocalPosition, Boosted(_moveTime)).OnComplete(_lifted);
+
+    private void OnLifted() =>
+        _animationTween = _doorScalePart.TweenScale(TweenAxis.Z, 1f, Boosted(_doorScaleTime)).SetEase(Ease.Linear).OnComplete(_closed);
+
+    private void OnHatchClosed()
+    {
+        _waitTween.Kill();
+        _waitTween = Engine.Tweens.DelayedCall(_waitTime, _held, realTime: true).SetLink(GameObject);
+    }
+
+    private void OnHeld() => ThrowBarrol(_barrel!, _blinked);
+
+    private void ThrowBarrol(ExplosiveBarrel barrel, Action onComplete)
+    {
+        barrel.Blink();
+        _moveTween = Engine.Tweens.DelayedCall(barrel.BlinkTime, onComplete, realTime: true).SetLink(GameObject);
+    }
+
+    private void OnBlinked()
+    {
+        var throwTween = _barrel!.Transform.TweenLocalPath(_localPathPoints, _throwTime, PathType.CatmullRom, PATH_RESOLUTION);
+        if (_movePathCurve is not null) throwTween.SetEase(_movePathCurve);
+        _moveTween = throwTween.OnComplete(_landed);
+    }
+
+    private void OnLanded()
+    {
+        var barrel = _barrel!;
+        // Left behind where it came down while the craft moves on.
+        barrel.Transform.SetParent(Transform.Parent, true);
+        barrel.PlaySurge();
+        barrel.MoveToDownPoint();
+        SpawnBarrel();
+    }
+
+    private float Boosted(float seconds) => _isBoost ? seconds * 0.5f : seconds;
+
+    private static float NonNegative(float seconds) => float.IsFinite(seconds) && seconds > 0f ? seconds : 0f;
+}

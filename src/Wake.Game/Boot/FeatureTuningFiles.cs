@@ -1,0 +1,18 @@
+using Wake.Game.Barrels;
+using Wake.Game.Content;
+using Wake.Game.Units;
+
+namespace Wake.Game.Boot;
+
+/// <summary>
+/// Every feature's own tuning file. A feature declares its file beside its data asset
+/// (<c>TuningFile.Of("name.json", Read)</c>) and adds one line here; the run then holds the asset as read.
+/// </summary>
+public static class FeatureTuningFiles
+{
+    public static readonly IReadOnlyList<TuningFile> All = new[]
+    {
+        ExplotionData.TuningFile,
+        BarrelData.TuningFile,
+    };
+}
