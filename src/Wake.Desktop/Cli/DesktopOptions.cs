@@ -29,6 +29,9 @@ public sealed record DesktopOptions
     /// <summary>Show the sample scene instead of the game.</summary>
     public bool Sample { get; init; }
 
+    /// <summary>The built-in player plays through the pointer input.</summary>
+    public bool Autoplay { get; init; }
+
     /// <summary>Content folder; null means the shipped one.</summary>
     public string? Content { get; init; }
 
@@ -42,6 +45,7 @@ public sealed record DesktopOptions
         if (ScreenshotFrameGiven && Screenshot is null) problems.Add("--screenshot-frame needs --screenshot FILE.");
         if (Screenshot is not null && Frames is int frames && ScreenshotFrame > frames)
             problems.Add($"--screenshot-frame {ScreenshotFrame} comes after the last frame (--frames {frames}).");
+        if (Autoplay && Sample) problems.Add("--autoplay plays the game; it cannot be used with --sample.");
         if (DataDir is not null && DataDir.Trim().Length == 0) problems.Add("--data-dir must not be empty.");
         // Tried now rather than found out after the whole run.
         if (CheckOutputFile("--report", Report, problems) && WritableFolder.Problem(Path.GetDirectoryName(Path.GetFullPath(Report!))!) is string unwritable)

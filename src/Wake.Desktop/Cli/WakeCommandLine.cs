@@ -60,6 +60,11 @@ public sealed class WakeCommandLine
         Description = "Show the sample scene that exercises every drawing path instead of the game",
     };
 
+    private readonly Option<bool> _autoplay = new("--autoplay")
+    {
+        Description = "Let the built-in player play: it taps, steers and presses boosters through the pointer, as a mouse would",
+    };
+
     private readonly Option<string> _content = new("--content")
     {
         Description = "Load levels and tuning from DIR [default: the shipped content/ beside the program]",
@@ -81,6 +86,7 @@ public sealed class WakeCommandLine
         Root.Options.Add(_check);
         Root.Options.Add(_content);
         Root.Options.Add(_sample);
+        Root.Options.Add(_autoplay);
     }
 
     public RootCommand Root { get; }
@@ -146,6 +152,7 @@ public sealed class WakeCommandLine
             Check = result.GetValue(_check),
             Content = result.GetValue(_content),
             Sample = result.GetValue(_sample),
+            Autoplay = result.GetValue(_autoplay),
         };
     }
 

@@ -4,6 +4,7 @@ using Wake.Desktop.Platform;
 using Wake.Desktop.Sample;
 using Wake.Engine;
 using Wake.Engine.Services;
+using Wake.Game.Autoplay;
 using Wake.Game.Boot;
 using Wake.Game.Content;
 
@@ -90,12 +91,14 @@ public static class DesktopApp
     /// <summary>Builds what the engine shows, runs it to the end and writes the report.</summary>
     private static int RunContent(GameEngine engine, GameContent content, IFrameHost host, RunLimit limit, DesktopOptions options, TextWriter error)
     {
+        GameSession? session = null;
         if (options.Sample) SampleScene.Build(engine);
-        else WakeGame.Boot(engine, new GameBootOptions { Content = content });
+        else session = WakeGame.Boot(engine, new GameBootOptions { Content = content }).Session;
+        if (options.Autoplay) host.BeforeStep = new Autoplayer(engine).Feed;
         var stats = new FrameStats(options.Frames ?? FrameStats.DEFAULT_CAPACITY);
         double seconds = RunTimed(host, limit, stats);
         if (options.Report is null) return ExitCodes.OK;
-        return WriteReport(options.Report, stats, seconds, engine.Log.ExceptionCount, error);
+        return WriteReport(options.Report, stats, seconds, engine.Log.ExceptionCount, RunFigures.Of(session?.Stats), error);
     }
 
     private static double RunTimed(IFrameHost host, RunLimit limit, FrameStats stats)
@@ -106,7 +109,7 @@ public static class DesktopApp
         return Stopwatch.GetElapsedTime(start).TotalSeconds;
     }
 
-    private static int WriteReport(string path, FrameStats stats, double seconds, int exceptions, TextWriter error)
+    private static int WriteReport(string path, FrameStats stats, double seconds, int exceptions, RunFigures run, TextWriter error)
     {
         var report = new RunReport
         {
@@ -116,6 +119,7 @@ public static class DesktopApp
             LogicMs = stats.LogicTimes(),
             AllocatedBytesPerFrame = stats.AllocatedBytesPerFrame,
             Errors = exceptions,
+            Run = run,
         };
         try
         {

@@ -12,11 +12,14 @@ public sealed class HeadlessHost : IFrameHost
 
     public HeadlessHost(GameEngine engine) => _engine = engine;
 
+    public Action? BeforeStep { get; set; }
+
     public void Run(RunLimit limit, FrameStats stats)
     {
         while (!limit.IsDone(stats.Frames))
         {
             long start = Stopwatch.GetTimestamp();
+            BeforeStep?.Invoke();
             _engine.Step(STEP_SECONDS);
             stats.Record(Stopwatch.GetElapsedTime(start).TotalSeconds, _engine.LastLogicSeconds);
         }

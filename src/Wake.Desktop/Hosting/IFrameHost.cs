@@ -5,4 +5,7 @@ public interface IFrameHost
 {
     /// <summary>Runs frames until the frame limit, a quit or a stop request.</summary>
     void Run(RunLimit limit, FrameStats stats);
+
+    /// <summary>Called after the host's own input and just before each frame; the autoplayer writes its pointer here.</summary>
+    Action? BeforeStep { get; set; }
 }

@@ -59,6 +59,18 @@ public static class ReportWriter
         WriteTimes(json, "logicMs", report.LogicMs);
         json.WriteNumber("allocatedBytesPerFrame", Round(report.AllocatedBytesPerFrame));
         json.WriteNumber("errors", report.Errors);
+        WriteRun(json, report.Run);
+        json.WriteEndObject();
+    }
+
+    private static void WriteRun(Utf8JsonWriter json, RunFigures run)
+    {
+        json.WriteStartObject("run");
+        json.WriteNumber("started", run.Started);
+        json.WriteNumber("distance", Math.Round(run.Distance, 1));
+        json.WriteNumber("barrelsThrown", run.BarrelsThrown);
+        json.WriteNumber("boosts", run.Boosts);
+        json.WriteNumber("hitsTaken", run.HitsTaken);
         json.WriteEndObject();
     }
 

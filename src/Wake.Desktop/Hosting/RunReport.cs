@@ -18,4 +18,7 @@ public sealed class RunReport
 
     /// <summary>Handler exceptions the engine logged.</summary>
     public int Errors { get; init; }
+
+    /// <summary>What happened in the game's runs.</summary>
+    public RunFigures Run { get; init; }
 }

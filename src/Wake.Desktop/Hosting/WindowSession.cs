@@ -46,6 +46,8 @@ public sealed class WindowSession : IFrameHost, IDisposable
 
     public GameEngine Engine { get; }
 
+    public Action? BeforeStep { get; set; }
+
     /// <summary>Whether the --screenshot picture was written (false too when the run ended before its frame).</summary>
     public bool ScreenshotSaved { get; private set; }
 
@@ -81,6 +83,7 @@ public sealed class WindowSession : IFrameHost, IDisposable
             Engine.NotifyApplicationPause(_window.Minimized);
             Engine.Screen.SetSize(_window.Width, _window.Height);
             _input.Poll(Engine.Input, Engine.Screen.Width, Engine.Screen.Height, _pause.Paused);
+            if (!_pause.Paused) BeforeStep?.Invoke();
 
             Raylib.BeginDrawing();
             Engine.Step(realStep);

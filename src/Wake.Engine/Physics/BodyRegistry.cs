@@ -16,8 +16,8 @@ namespace Wake.Engine.Physics;
 internal sealed class BodyRegistry
 {
     private readonly PhysicsLayers _layers;
-    private readonly List<Collider> _queuedColliders = new();
-    private readonly List<Rigidbody> _queuedBodies = new();
+    private readonly List<Collider> _queuedColliders = new(64);
+    private readonly List<Rigidbody> _queuedBodies = new(64);
     private readonly Dictionary<ulong, ColliderShape> _shapes = new();
     private readonly List<Collider> _scratch = new();
     private World? _world;
@@ -48,6 +48,13 @@ internal sealed class BodyRegistry
     {
         if (c.IsDestroyed || c.Queued) return;
         _world ??= CreateWorld();
+        // Made on the first enable, so a pooled copy pays for its shape when the pool is filled, not
+        // on its first use mid-run.
+        if (c.Shape is null)
+        {
+            c.Shape = new ColliderShape(c, c.CreatePrimitive());
+            _shapes[c.Shape.ShapeId] = c.Shape;
+        }
         c.Queued = true;
         _queuedColliders.Add(c);
     }
@@ -56,6 +63,12 @@ internal sealed class BodyRegistry
     {
         if (rb.IsDestroyed || rb.Queued) return;
         _world ??= CreateWorld();
+        if (rb.Body is null)
+        {
+            // Parked as a body that is out is, until it joins (see the shapes above).
+            rb.Body = _world.CreateRigidBody();
+            rb.Body.MotionType = MotionType.Static;
+        }
         rb.Queued = true;
         _queuedBodies.Add(rb);
     }

@@ -6,12 +6,16 @@ namespace Wake.Engine.Scene;
 /// </summary>
 public sealed class SlotList<T> where T : class
 {
-    private readonly List<T> _items = new();
+    /// <summary>Room made up front: pooled objects joining mid-level then find it there.</summary>
+    public const int INITIAL_CAPACITY = 64;
+
+    private readonly List<T> _items;
     private readonly Func<T, int> _getSlot;
     private readonly Action<T, int> _setSlot;
 
-    internal SlotList(Func<T, int> getSlot, Action<T, int> setSlot)
+    internal SlotList(Func<T, int> getSlot, Action<T, int> setSlot, int capacity = INITIAL_CAPACITY)
     {
+        _items = new List<T>(Math.Max(0, capacity));
         _getSlot = getSlot;
         _setSlot = setSlot;
     }

@@ -11,9 +11,10 @@ namespace Wake.Engine.Scene;
 internal sealed class UpdateList
 {
     private static readonly ConcurrentDictionary<(Type, string), bool> OverrideCache = new();
-    private readonly List<Component?> _items = new();
-    private readonly List<long> _serials = new();
-    private readonly List<Component> _added = new();
+    // Room up front, so that pooled objects first woken mid-level do not grow the lists.
+    private readonly List<Component?> _items = new(512);
+    private readonly List<long> _serials = new(512);
+    private readonly List<Component> _added = new(64);
     private bool _running;
     private int _holes;
 

@@ -9,8 +9,9 @@ namespace Wake.Engine.Tweening;
 /// </summary>
 internal sealed class Sequence : Tween
 {
-    private readonly List<Tween> _children = new();
-    private readonly List<double> _starts = new();
+    // Sized for the usual short sequence, so a pooled one first used mid-run does not grow them.
+    private readonly List<Tween> _children = new(8);
+    private readonly List<double> _starts = new(8);
     private double _shown;
     private int _shownCycle;
     private double _lastStart;

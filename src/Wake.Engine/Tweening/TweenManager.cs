@@ -20,9 +20,21 @@ public sealed partial class TweenManager
     // Sized up front so the first tween to finish in a level does not grow the pool mid-run.
     private readonly Stack<Tweener> _tweeners = new(64);
     private readonly Stack<Sequence> _sequences = new(16);
+    private readonly Stack<TweenPath> _paths = new(16);
     private bool _needsSweep;
 
-    internal TweenManager(DebugLog log) => _log = log;
+    public const int PREPARED_TWEENERS = 64;
+    public const int PREPARED_SEQUENCES = 16;
+    public const int PREPARED_PATHS = 4;
+
+    internal TweenManager(DebugLog log)
+    {
+        _log = log;
+        // Made now, so that the first tweens of a level (often made mid-run) allocate nothing.
+        for (int i = 0; i < PREPARED_TWEENERS; i++) _tweeners.Push(new Tweener());
+        for (int i = 0; i < PREPARED_SEQUENCES; i++) _sequences.Push(new Sequence());
+        for (int i = 0; i < PREPARED_PATHS; i++) _paths.Push(new TweenPath());
+    }
 
     /// <summary>Easing of tweens that set none (sequences themselves run linear unless told otherwise).</summary>
     public Ease DefaultEase { get; set; } = Ease.OutQuad;
@@ -139,6 +151,14 @@ public sealed partial class TweenManager
             t.Advance(t.RealTime ? realDeltaTime : gameDeltaTime);
         }
         if (_needsSweep) Sweep();
+    }
+
+    internal TweenPath RentPath() => _paths.Count > 0 ? _paths.Pop() : new TweenPath();
+
+    internal void ReturnPath(TweenPath path)
+    {
+        path.Clear();
+        _paths.Push(path);
     }
 
     internal Tweener NewTweener(TweenKind kind, TweenProperty property, object? target, GameObject? link, float duration)

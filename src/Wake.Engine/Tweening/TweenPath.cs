@@ -9,9 +9,12 @@ namespace Wake.Engine.Tweening;
 /// </summary>
 internal sealed class TweenPath
 {
-    private readonly List<Vector3> _points = new();
-    private readonly List<Vector3> _samples = new();
-    private readonly List<float> _distances = new();
+    // Room for a few Catmull-Rom segments at the default resolution before a list has to grow.
+    private const int INITIAL_SAMPLES = 64;
+
+    private readonly List<Vector3> _points = new(8);
+    private readonly List<Vector3> _samples = new(INITIAL_SAMPLES);
+    private readonly List<float> _distances = new(INITIAL_SAMPLES);
     private PathType _type;
     private int _resolution;
 

@@ -43,7 +43,9 @@ internal sealed partial class Tweener : Tween
 
     private TweenPath? _path;
 
-    internal TweenPath Path => _path ??= new TweenPath();
+    // Rented only by path tweens, so every path reuses the capacity the earlier ones grew; a path kept on
+    // each pooled tweener would grow its lists anew on each tweener that first serves a path.
+    internal TweenPath Path => _path ??= Manager.RentPath();
 
     internal override void Reset()
     {
@@ -65,7 +67,11 @@ internal sealed partial class Tweener : Tween
         From = To = _turn = GroupShift = GroupTurn = default;
         RotationFrom = RotationTo = Quaternion.Identity;
         GroupAlone = true;
-        _path?.Clear();
+        if (_path is not null)
+        {
+            Manager.ReturnPath(_path);
+            _path = null;
+        }
     }
 
     /// <summary>Stops writing for good (its accessor threw) while a sequence around it runs on.</summary>

@@ -1,5 +1,6 @@
 using Wake.Game.Barrels;
 using Wake.Game.Content;
+using Wake.Game.Craft;
 using Wake.Game.Units;
 
 namespace Wake.Game.Boot;
@@ -14,5 +15,7 @@ public static class FeatureTuningFiles
     {
         ExplotionData.TuningFile,
         BarrelData.TuningFile,
+        CraftTuning.TuningFile,
+        BoosterTuning.TuningFile,
     };
 }

@@ -21,6 +21,7 @@ public sealed class GameSession
         LevelManager = root.GetComponentInChildren<LevelManager>()!;
         AdvController = root.GetComponentInChildren<AdvController>()!;
         PageController = root.GetComponentInChildren<PageController>()!;
+        Stats = root.GetComponent<RunStats>()!;
     }
 
     /// <summary>The root of the persistent scene.</summary>
@@ -33,4 +34,7 @@ public sealed class GameSession
     public LevelManager LevelManager { get; }
     public AdvController AdvController { get; }
     public PageController PageController { get; }
+
+    /// <summary>What happened in the run so far, for the report.</summary>
+    public RunStats Stats { get; }
 }

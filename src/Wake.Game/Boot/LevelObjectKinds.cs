@@ -1,6 +1,7 @@
 using Wake.Game.CameraRig;
 using Wake.Game.Content;
 using Wake.Game.Course;
+using Wake.Game.Craft;
 
 namespace Wake.Game.Boot;
 
@@ -14,5 +15,6 @@ public static class LevelObjectKinds
     {
         WaterObject.Kind,
         CameraObject.Kind,
+        CraftObject.Kind,
     };
 }

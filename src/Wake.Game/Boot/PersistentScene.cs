@@ -1,7 +1,9 @@
 using Wake.Engine.Scene;
 using Wake.Game.Ads;
 using Wake.Game.Content;
+using Wake.Game.Craft;
 using Wake.Game.Data;
+using Wake.Game.Events;
 using Wake.Game.Flow;
 using Wake.Game.UI;
 
@@ -9,7 +11,8 @@ namespace Wake.Game.Boot;
 
 /// <summary>
 /// The recipe of the scene that lives for the whole run, put together from the recipes of each
-/// folder: ad service, level flow (levels are copied under it), pages, in-run canvas, start screen.
+/// folder: ad service, level flow (levels are copied under it), pages, in-run canvas with the craft's
+/// controls, start screen; and the run's stats listener on the root.
 /// </summary>
 public static class PersistentScene
 {
@@ -18,6 +21,8 @@ public static class PersistentScene
     public static Template Create(GameAssets assets, GameServices services) => new(ROOT_NAME, engine =>
     {
         var root = engine.CreateObject(ROOT_NAME);
+        // Looks on for the report; nothing in the game calls it.
+        root.AddComponent<RunStats>()._startGameEvent = assets.Get<StartGameEvent>();
         // First, so that its single instance exists before anything asks for an ad.
         var adv = AdServiceRecipe.Build(engine, root.Transform, services.MediationSdk, services.BannerSdk, services.Analytics,
             assets.Get<TuningSet>().DelayBeforeSendRewardInfoInSeconds);
@@ -27,7 +32,8 @@ public static class PersistentScene
 
         var ui = engine.CreateObject("UI", root.Transform);
         gameController.UsePages(PagesRecipe.Build(engine, ui.Transform, assets, gameController, adv));
-        InRunCanvasRecipe.Build(engine, ui.Transform, assets);
+        var inRun = InRunCanvasRecipe.Build(engine, ui.Transform, assets);
+        CraftControlsRecipe.Build(engine, inRun.Transform, assets);
         StartScreenRecipe.Build(engine, ui.Transform, assets);
         RewardsCanvasRecipe.Build(engine, ui.Transform, assets);
         return root;

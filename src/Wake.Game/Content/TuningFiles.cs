@@ -1,8 +1,9 @@
 namespace Wake.Game.Content;
 
 /// <summary>
-/// The files of <c>tuning/</c>, in reading order (files that define names come before those that
-/// use them), each with the reader that fills its part of the <see cref="TuningSet"/>.
+/// The files of <c>tuning/</c> that the readers own, in reading order (files that define names come
+/// before those that use them), each with the reader that fills its part of the <see cref="TuningSet"/>.
+/// The features' own files come with the catalog (<see cref="ContentCatalog.TuningFiles"/>).
 /// </summary>
 internal static class TuningFiles
 {

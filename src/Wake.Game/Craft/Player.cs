@@ -1,8 +1,103 @@
 using Wake.Engine.Scene;
+using Wake.Game.Barrels;
+using Wake.Engine.Events;
+using Wake.Game.Events;
+using Wake.Game.Units;
 
 namespace Wake.Game.Craft;
 
-/// <summary>The root of the player's craft; the channels carry it. Its behaviour grows with the craft.</summary>
-public class Player : Component
+/// <summary>
+/// The root of the player's craft: starts and stops the movement and the barrel thrower on the game's
+/// channels, turns a hit it survives into a burst of speed, ends the level as lost when the hit points
+/// run out, and at the finish hands the craft to the bonus game.
+/// </summary>
+public sealed class Player : Component
 {
+    internal GameIsFinishedEvent _gameIsFinishedEvent = null!;
+    internal StartBonusGameEvent _bonusGameEvent = null!;
+    internal StartGameEvent _startGameEvent = null!;
+    internal MoveController _moveController = null!;
+    internal HPController _hpController = null!;
+    internal BarrelController _barrelController = null!;
+    internal PlayerAnimations _playerAnimations = null!;
+    internal DestructReplaceController _destructReplaceController = null!;
+    internal int _startHP;
+
+    private readonly Action<bool> _finishedGame;
+    private readonly Action<Player> _finishedAtBonus;
+    private readonly Action _death;
+    private readonly Action<bool> _startGame;
+
+    public Player()
+    {
+        _finishedGame = Finished;
+        _finishedAtBonus = Finished;
+        _death = Death;
+        _startGame = StartGame;
+    }
+
+    public PlayerAnimations PlayerAnimations => _playerAnimations;
+
+    public MoveController MoveController => _moveController;
+
+    public HPController HPController => _hpController;
+
+    public void StartGame(bool isStart)
+    {
+        _moveController.SetMove(isStart);
+        if (isStart) _barrelController.StartSpawn();
+    }
+
+    /// <summary>An enemy reached the craft: a hit that leaves it alive speeds it up.</summary>
+    public void GetHit(int damage)
+    {
+        _hpController.GetHit(damage, false);
+        if (_hpController.IsAlife) _moveController.Acceleration();
+    }
+
+    public void ReverseControl(bool isReverse) => _moveController.ReverseControl(isReverse);
+
+    public void StopSpawnBarrels() => _barrelController.StopSpawn();
+
+    public void StartSpawnBarrels() => _barrelController.StartSpawn();
+
+    protected override void Start()
+    {
+        _gameIsFinishedEvent.OnGameFinished.Subscribe(_finishedGame);
+        _bonusGameEvent.OnBonusStart.Subscribe(_finishedAtBonus);
+        _hpController.OnDeath.Subscribe(_death);
+        _startGameEvent.OnGameStarted.Subscribe(_startGame);
+        _hpController.SetHP(_startHP);
+    }
+
+    protected override void OnDisable()
+    {
+        _gameIsFinishedEvent.OnGameFinished.Unsubscribe(_finishedGame);
+        _bonusGameEvent.OnBonusStart.Unsubscribe(_finishedAtBonus);
+        _hpController.OnDeath.Unsubscribe(_death);
+        _startGameEvent.OnGameStarted.Unsubscribe(_startGame);
+    }
+
+    private void Finished(bool isWin) => Stop();
+
+    /// <summary>The bonus game takes the craft: riders stay on, and its destruction no longer ends the level.</summary>
+    private void Finished(Player player)
+    {
+        Stop();
+        _destructReplaceController.RemoveCharacters();
+        _hpController.OnDeath.Unsubscribe(_death);
+    }
+
+    private void Death()
+    {
+        _moveController.SetMove(false);
+        _gameIsFinishedEvent.Raise(false);
+        _barrelController.StopSpawn();
+    }
+
+    private void Stop()
+    {
+        _moveController.SetMove(false);
+        _barrelController.StopSpawn();
+    }
 }

@@ -21,7 +21,7 @@ public class WakeCommandLineTests
         string shot = Path.Combine(folder, "s.png");
         var (status, options, _, error) = Parse(
             "--data-dir", folder, "--seed", "42", "--frames", "300", "--report", report,
-            "--screenshot", shot, "--screenshot-frame", "200", "--mute", "--uncapped");
+            "--screenshot", shot, "--screenshot-frame", "200", "--mute", "--uncapped", "--autoplay");
 
         Assert.Equal(0, status);
         Assert.Equal("", error);
@@ -34,6 +34,7 @@ public class WakeCommandLineTests
         Assert.Equal(200, options.ScreenshotFrame);
         Assert.True(options.Mute);
         Assert.True(options.Uncapped);
+        Assert.True(options.Autoplay);
         Assert.False(options.Headless);
     }
 
@@ -47,6 +48,7 @@ public class WakeCommandLineTests
         Assert.Null(options.DataDir);
         Assert.Null(options.Seed);
         Assert.Null(options.Frames);
+        Assert.False(options.Autoplay);
         Assert.Equal(DesktopOptions.DEFAULT_SCREENSHOT_FRAME, options.ScreenshotFrame);
     }
 
@@ -62,6 +64,7 @@ public class WakeCommandLineTests
     [InlineData("does not exist", "--report", "/no/such/folder/r.json")]
     [InlineData("--data-dir", "--data-dir")]
     [InlineData("ending in .png", "--screenshot", "s.jpg")]
+    [InlineData("--autoplay plays the game", "--autoplay", "--sample")]
     public void BadOptionsExitTwoWithTheProblemAndTheUsage(string expected, params string[] args)
     {
         var (status, options, _, error) = Parse(args);

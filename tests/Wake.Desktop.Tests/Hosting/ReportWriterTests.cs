@@ -20,6 +20,7 @@ public class ReportWriterTests
             LogicMs = new TimeSummary(0.1, 0.2, 0.3, 0.4),
             AllocatedBytesPerFrame = 0,
             Errors = 5,
+            Run = new RunFigures(Started: 2, Distance: 812.345, BarrelsThrown: 16, Boosts: 11, HitsTaken: 3),
         };
         string path = Path.Combine(Path.GetTempPath(), $"wake-report-{Guid.NewGuid():N}.json");
         try
@@ -38,6 +39,12 @@ public class ReportWriterTests
             Assert.Equal(0.4, root.GetProperty("logicMs").GetProperty("max").GetDouble());
             Assert.Equal(0, root.GetProperty("allocatedBytesPerFrame").GetDouble());
             Assert.Equal(5, root.GetProperty("errors").GetInt32());
+            var run = root.GetProperty("run");
+            Assert.Equal(2, run.GetProperty("started").GetInt32());
+            Assert.Equal(812.3, run.GetProperty("distance").GetDouble());
+            Assert.Equal(16, run.GetProperty("barrelsThrown").GetInt32());
+            Assert.Equal(11, run.GetProperty("boosts").GetInt32());
+            Assert.Equal(3, run.GetProperty("hitsTaken").GetInt32());
             Assert.False(File.Exists(path + ".tmp"));
         }
         finally

@@ -1,4 +1,6 @@
 using Wake.Game.Boot;
+using Wake.Game.Course;
+using Wake.Game.Craft;
 using Wake.Game.Tests.Support;
 using Wake.Testing;
 
@@ -39,6 +41,10 @@ public sealed class ContentCheckTests
     [InlineData("tuning/barrel.json", "\"_spawnDelay\": 1.2", "\"_spawnDelay\": -1", "$._spawnDelay: -1 is out of range 0 … 60")]
     [InlineData("tuning/barrel.json", "\"_damage\": 1", "\"_damage\": 0", "$._damage: 0 is out of range 1 … 1000")]
     [InlineData("tuning/audio.json", "\"_audioData\": [", "\"_audioData\": [ { \"_audioClip\": \"tick\" },", "$._audioData: holds 13 cues; the game plays 12")]
+    [InlineData("tuning/craft.json", "\"_accelerationTime\": 0.3", "\"_accelerationTime\": -0.3", "$.MoveController._accelerationTime: -0.3 is out of range 0 … 60")]
+    [InlineData("tuning/craft.json", "\"_forwardSpeed\": 12", "\"_forwardSpeed\": -12", "$.PlayerMoveData._forwardSpeed: -12 is out of range 0 … 200")]
+    [InlineData("tuning/boosters.json", "\"_fillTime\": 6", "\"_fillTime\": -6", "$.speed._fillTime: -6 is out of range 0.1 … 600")]
+    [InlineData("levels/level_01.json", "\"clampX\": [-7, 7]", "\"clampX\": [7, -7]", "$.objects[2].clampX: minimum 7 is above maximum -7")]
     [InlineData("tuning/rewards.json", "\"_rewardValue\": 5", "\"_rewardValue\": 5.5", "$.EnemyEasy._rewardValue: expected an integer, found the number 5.5")]
     [InlineData("tuning/ads.json", "0.25", "true", "$._delayBeforeSendRewardInfoInSeconds: expected a number, found true")]
     public void AFaultNamesTheFileThePlaceAndWhatIsWrong(string file, string find, string replace, string expected,
@@ -93,22 +99,23 @@ public sealed class ContentCheckTests
     }
 
     [Theory]
-    [InlineData(3, true)]
-    [InlineData(4, false)]
+    [InlineData(2, true)]
+    [InlineData(3, false)]
     [InlineData(10_000, false)]
     public void ALevelHoldsNoMoreThanTheWindowDrawsInItsFrameBudget(int waters, bool sound)
     {
         using var folder = new TempFolder();
         string content = TestContent.WithLevels(folder, 1);
         string level = Path.Combine(content, "levels", "test_01.json");
-        var objects = new List<string> { "{ \"kind\": \"Camera\", \"position\": [0, 8, -10] }" };
+        var objects = new List<string> { "{ \"kind\": \"Camera\", \"position\": [0, 8, -10] }", "{ \"kind\": \"Craft\" }" };
         for (int i = 0; i < waters; i++) objects.Add("{ \"kind\": \"Water\", \"width\": 40, \"length\": 200 }");
         File.WriteAllText(level, $"{{ \"levelData\": {{ \"moneyToEarn\": 10 }}, \"objects\": [{string.Join(",", objects)}] }}");
 
         var faults = ContentChecker.Check(content);
 
+        int cost = waters * WaterObject.DRAW_COST + CraftObject.DRAW_COST;
         if (sound) Assert.True(faults.Count == 0, string.Join("\n", faults));
-        else Assert.Equal(new[] { $"{level}: $.objects: draws {waters * 500} units a frame; the window draws at most 1500 within its frame budget (a Water costs 500, most other objects 1)" }, faults);
+        else Assert.Equal(new[] { $"{level}: $.objects: draws {cost} units a frame; the window draws at most 1500 within its frame budget (a Water costs 500, a Craft costs 150, most other objects 1)" }, faults);
     }
 
     public static TheoryData<string, string> NotPlainFiles => new()

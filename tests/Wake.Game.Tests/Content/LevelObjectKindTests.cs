@@ -51,7 +51,7 @@ public sealed class LevelObjectKindTests
         }
         Assert.True(load.Ok, string.Join("\n", load.FaultLines()));
         using var engine = TestEngines.Create();
-        var copy = engine.Instantiate(LevelTemplate.Create(load.Content!.Levels[0], new GameAssets()));
+        var copy = engine.Instantiate(LevelTemplate.Create(load.Content!.Levels[0], RunAssets.Create(engine, load.Content!)));
         Assert.Contains(copy.Transform.Children, t => t.GameObject.Name == "Buoy" && t.LocalPosition.Z == 40f);
     }
 

@@ -30,8 +30,8 @@ public sealed class LevelTemplateTests
         var box = water.GetComponent<BoxCollider>()!;
         Assert.Same(level.Transform, water.Transform.Parent);
         Assert.Equal(0f, water.Transform.Position.Y + box.Center.Y + box.Size.Y / 2f, 4);
-        Assert.Equal(new Vector3(80f, 5f, 500f), box.Size);
-        Assert.Equal(190f, water.Transform.Position.Z, 3);
+        Assert.Equal(new Vector3(80f, 5f, 1600f), box.Size);
+        Assert.Equal(740f, water.Transform.Position.Z, 3);
         Assert.NotNull(water.GetComponent<MeshRenderer>());
 
         var camera = engine.Rendering.MainCamera!;

@@ -36,8 +36,9 @@ public static class TestContent
         {
           "levelData": { "moneyToEarn": {{moneyToEarn}} },
           "objects": [
-            { "kind": "Water", "width": 40, "length": 200 },
-            { "kind": "Camera", "position": [0, 8, -10] }
+            { "kind": "Water", "width": 40, "length": 1000 },
+            { "kind": "Camera", "position": [0, 8, -10] },
+            { "kind": "Craft" }
           ]
         }
         """;

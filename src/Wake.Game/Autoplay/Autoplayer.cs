@@ -1,0 +1,151 @@
+using System.Numerics;
+using Wake.Engine;
+
+namespace Wake.Game.Autoplay;
+
+/// <summary>
+/// The built-in player. Before each frame it looks at the screen and moves its one finger: it taps the
+/// start screen after a short pause, presses each booster once it is charged, and otherwise holds the
+/// joystick in a gentle weave that keeps the craft near the middle of the course. It never calls game
+/// code; what it does reaches the game as pointer input only.
+/// </summary>
+public sealed class Autoplayer
+{
+    /// <summary>Seconds the start screen is looked at before the tap.</summary>
+    public const float START_PAUSE = 0.6f;
+
+    /// <summary>Seconds of one left-right weave, and the share of a full deflection at its widest.</summary>
+    public const float WEAVE_PERIOD = 5f;
+    public const float WEAVE_AMPLITUDE = 0.3f;
+
+    /// <summary>How hard the craft is pulled back toward the middle of the screen.</summary>
+    public const float CENTRING = 0.5f;
+
+    /// <summary>Seconds between two booster presses, so the stick is not let go of too often.</summary>
+    public const float PRESS_GAP = 0.5f;
+
+    /// <summary>Where the stick is put down, as shares of the joystick's area (from its bottom left).</summary>
+    public static readonly Vector2 StickAnchor = new(0.5f, 0.35f);
+
+    private readonly GameEngine _engine;
+    private readonly SceneView _view;
+    private readonly Finger _finger = new();
+    private double _startSeenSince = -1;
+    private double _steerSince = -1;
+    private double _lastPress = double.MinValue;
+    private Vector2 _stickAnchor;
+    private float _lastCraftScreenX = float.NaN;
+    private float _lastStick;
+    private float _steerSign = 1f;
+    private float _response;
+
+    public Autoplayer(GameEngine engine)
+    {
+        _engine = engine;
+        _view = new SceneView(engine);
+    }
+
+    public int Taps { get; private set; }
+
+    /// <summary>Decides this frame's pointer and writes it; call before the frame is stepped.</summary>
+    public void Feed()
+    {
+        _view.Refresh();
+        double now = _engine.Time.RealTime;
+        if (_finger.IsTapping)
+        {
+            _finger.Write(_engine.Input);
+            return;
+        }
+        if (!LookAtStartScreen(now) && !PressReadyBooster(now)) Steer(now);
+        _finger.Write(_engine.Input);
+    }
+
+    private bool LookAtStartScreen(double now)
+    {
+        if (!_view.StartScreenShown)
+        {
+            _startSeenSince = -1;
+            return false;
+        }
+        if (_startSeenSince < 0) _startSeenSince = now;
+        _finger.Lift();
+        _steerSince = -1;
+        if (now - _startSeenSince < START_PAUSE) return true;
+        _finger.Tap(new Vector2(_engine.Screen.Width * 0.5f, _engine.Screen.Height * 0.5f));
+        Taps++;
+        _startSeenSince = -1;
+        return true;
+    }
+
+    private bool PressReadyBooster(double now)
+    {
+        if (now - _lastPress < PRESS_GAP) return false;
+        var boosters = _view.Boosters;
+        for (int i = 0; i < boosters.Count; i++)
+        {
+            if (!SceneView.LooksReady(boosters[i])) continue;
+            _finger.Tap(boosters[i]._boostButton.RectTransform.ScreenCenter);
+            Taps++;
+            _lastPress = now;
+            _steerSince = -1; // the stick is put down afresh afterwards
+            return true;
+        }
+        return false;
+    }
+
+    private void Steer(double now)
+    {
+        if (!_view.JoystickUsable)
+        {
+            _finger.Lift();
+            _steerSince = -1;
+            return;
+        }
+        var stick = _view.Joystick!;
+        if (_steerSince < 0 || !_finger.IsHolding)
+        {
+            // Put the finger down on the stick's area; the floating stick appears under it.
+            var area = stick.RectTransform.ScreenRect;
+            _stickAnchor = new Vector2(area.X + area.Width * StickAnchor.X, area.Y + area.Height * StickAnchor.Y);
+            _steerSince = now;
+            _lastCraftScreenX = float.NaN;
+            _finger.Hold(_stickAnchor);
+            return;
+        }
+        float deflection = Weave(now - _steerSince) - _steerSign * CENTRING * CraftOffset();
+        deflection = Math.Clamp(deflection, -1f, 1f);
+        _lastStick = deflection;
+        _finger.Hold(_stickAnchor + new Vector2(deflection * StickReach(stick), 0f));
+    }
+
+    private static float Weave(double seconds) => WEAVE_AMPLITUDE * MathF.Sin((float)(seconds * 2.0 * Math.PI / WEAVE_PERIOD));
+
+    /// <summary>
+    /// Where the craft is across the screen, −1 (left edge) … 1 (right edge). A person also learns
+    /// which way the stick moves the craft on screen; the sign follows what pushes have done so far.
+    /// </summary>
+    private float CraftOffset()
+    {
+        var camera = _engine.Rendering.MainCamera;
+        var craft = _view.Craft;
+        if (camera is null || craft is null || craft.GameObject.IsDestroyed) return 0f;
+        var screen = camera.WorldToScreenPoint(craft.Position);
+        if (screen.Z <= 0f || !float.IsFinite(screen.X)) return 0f;
+        if (float.IsFinite(_lastCraftScreenX))
+        {
+            _response = 0.98f * _response + _lastStick * (screen.X - _lastCraftScreenX);
+            if (MathF.Abs(_response) > 1f) _steerSign = MathF.Sign(_response);
+        }
+        _lastCraftScreenX = screen.X;
+        float half = _engine.Screen.Width * 0.5f;
+        return Math.Clamp((screen.X - half) / half, -1f, 1f);
+    }
+
+    /// <summary>Screen pixels from the press to a full deflection: half the ring a person sees.</summary>
+    private static float StickReach(Wake.Engine.UI.FloatingJoystick stick)
+    {
+        var ring = stick.Background ?? stick.RectTransform;
+        return MathF.Max(1f, ring.ScreenSize.X * 0.5f * stick.HandleRange);
+    }
+}

@@ -1,0 +1,63 @@
+using Wake.Engine;
+using Wake.Engine.Scene;
+using Wake.Engine.UI;
+using Wake.Game.Craft;
+using Wake.Game.UI;
+
+namespace Wake.Game.Autoplay;
+
+/// <summary>
+/// What the autoplayer can see: the start screen, the joystick's area, the booster buttons and their
+/// charge, and the craft. Found once and looked for again only when the level around them changed.
+/// </summary>
+public sealed class SceneView
+{
+    public const string PLAYER_TAG = "Player";
+    private const int LOOK_AGAIN_FRAMES = 30;
+
+    private readonly GameEngine _engine;
+    private readonly List<UIFakeMainScreen> _screens = new(1);
+    private readonly List<FloatingJoystick> _sticks = new(1);
+    private readonly List<Booster> _found = new(2);
+    private long _lookedAt = -LOOK_AGAIN_FRAMES;
+
+    public SceneView(GameEngine engine) => _engine = engine;
+
+    public CanvasGroup? StartScreen { get; private set; }
+    public FloatingJoystick? Joystick { get; private set; }
+    public List<Booster> Boosters { get; } = new(2);
+    public Transform? Craft { get; private set; }
+
+    /// <summary>The overlay is up and fully shown, waiting for a touch.</summary>
+    public bool StartScreenShown => StartScreen is { IsDestroyed: false } g && g.BlocksRaycasts && g.Alpha >= 0.95f;
+
+    /// <summary>The joystick can be touched: its canvas is on and nothing covers it.</summary>
+    public bool JoystickUsable => Joystick is { IsDestroyed: false } j && j.IsActiveAndEnabled && j.RectTransform.Canvas is { Enabled: true }
+        && !(StartScreen is { BlocksRaycasts: true });
+
+    public void Refresh()
+    {
+        bool stale = StartScreen is null || StartScreen.IsDestroyed || Joystick is null || Joystick.IsDestroyed
+            || Craft is null || Craft.GameObject.IsDestroyed || !Craft.GameObject.ActiveInHierarchy;
+        long frame = _engine.Time.FrameCount;
+        if (!stale || frame - _lookedAt < LOOK_AGAIN_FRAMES) return;
+        _lookedAt = frame;
+
+        _screens.Clear();
+        _engine.Scene.FindAll(_screens);
+        StartScreen = _screens.Count > 0 ? _screens[0].GetComponent<CanvasGroup>() : null;
+        _sticks.Clear();
+        _engine.Scene.FindAll(_sticks);
+        Joystick = _sticks.Count > 0 ? _sticks[0] : null;
+        _found.Clear();
+        _engine.Scene.FindAll(_found);
+        Boosters.Clear();
+        Boosters.AddRange(_found);
+        Craft = _engine.Scene.FindWithTag(PLAYER_TAG)?.Transform;
+    }
+
+    /// <summary>A booster a person would press: its charge image is full and the button is on screen.</summary>
+    public static bool LooksReady(Booster booster) =>
+        !booster.IsDestroyed && booster.IsActiveAndEnabled && booster._fillImage.FillAmount >= 0.999f
+        && booster._boostButton.RectTransform.Canvas is { Enabled: true } && booster._boostButton.RectTransform.GroupAlpha > 0.5f;
+}

@@ -1,0 +1,147 @@
+using Wake.Engine.Core;
+using System.Numerics;
+using Wake.Engine.Rendering;
+using Wake.Engine.Scene;
+using Wake.Engine.Tweening;
+using Wake.Engine.UI;
+using Wake.Game.Sound;
+using Wake.Engine.Events;
+using Wake.Game.Events;
+
+namespace Wake.Game.Craft;
+
+/// <summary>
+/// One booster button: charges from empty to full, then pulses, takes its ready tint and answers a
+/// press by running the boost and draining for the boost's length; then it charges again. What it
+/// boosts is the two callbacks given to <see cref="Initialize"/>.
+/// </summary>
+public sealed class Booster : Component
+{
+    internal StartGameEvent _startGameEvent = null!;
+    internal AudioDataManager _audioDataManager = null!;
+    internal BoosterData _boosterData = null!;
+    internal RectTransform _scalePart = null!;
+    internal Button _boostButton = null!;
+    internal Image _fillImage = null!;
+    internal Color _readyColor = Color.White;
+    internal BoosterType _type;
+
+    private Action? _activateAction;
+    private Action? _deactivateAction;
+    private TweenHandle _fillTween;
+    private TweenHandle _colorTween;
+    private SequenceHandle _scaleTween;
+    private bool _isDraining;
+
+    private readonly Action<bool> _startBooster;
+    private readonly Action _setButtonActivate;
+    private readonly Action _discharge;
+    private readonly Action _deactivateBooster;
+
+    public Booster()
+    {
+        _startBooster = StartBooster;
+        _setButtonActivate = SetButtonActivate;
+        _discharge = Discharge;
+        _deactivateBooster = DeactivateBooster;
+    }
+
+    /// <summary>Raised every time the booster becomes ready.</summary>
+    public CallbackList OnBoosterReady { get; } = new();
+
+    public BoosterType Type => _type;
+
+    /// <summary>Ready and pressable: the button has its click handlers.</summary>
+    public bool IsReady => _boostButton.OnClick.Count > 0;
+
+    public bool IsDraining => _isDraining;
+
+    /// <summary>Replaces both callbacks; handlers added earlier are dropped.</summary>
+    public void Initialize(Action OnActivate, Action OnDeactivate)
+    {
+        _activateAction = OnActivate;
+        _deactivateAction = OnDeactivate;
+    }
+
+    public void AddActivateAction(Action acction) => _activateAction += acction;
+
+    public void RemoveActivateAction(Action acction) => _activateAction -= acction;
+
+    protected override void Start() => _startGameEvent.OnGameStarted.Subscribe(_startBooster);
+
+    protected override void OnDestroy() => _startGameEvent.OnGameStarted.Unsubscribe(_startBooster);
+
+    private void StartBooster(bool isStart)
+    {
+        // Every start charges from empty: the running fill or drain goes (a boost it cuts short still
+        // ends), and a ready button stops answering, since its press would still reach the craft of the
+        // level that was there when it became ready.
+        _fillTween.Kill();
+        if (_isDraining)
+        {
+            _isDraining = false;
+            _deactivateAction?.Invoke();
+        }
+        _boostButton.OnClick.RemoveAllListeners();
+        _scaleTween.Kill();
+        _scalePart.Transform.LocalScale = Vector3.One;
+        _colorTween.Kill();
+        _fillImage.Color = Color.White;
+        _fillImage.FillAmount = 0f;
+        FillBooster();
+    }
+
+    private void FillBooster() =>
+        _fillTween = _fillImage.TweenFillAmount(1f, _boosterData.FillTime).SetEase(Ease.Linear).OnComplete(_setButtonActivate);
+
+    private void SetButtonActivate()
+    {
+        _boostButton.OnClick.RemoveAllListeners();
+        if (_activateAction is null || _deactivateAction is null)
+        {
+            Engine.Log.Once("booster-uninitialized", Wake.Engine.Services.LogLevel.Warning,
+                $"Booster '{Name}' is full but has no boost to run; it stays unpressable");
+            return;
+        }
+        // The delegate as it stands now: handlers added after this ready wait for the next one.
+        _boostButton.OnClick.AddListener(_activateAction);
+        _boostButton.OnClick.AddListener(_discharge);
+        _scaleTween.Kill();
+        var scale = _scalePart.Transform;
+        _scaleTween = Engine.Tweens.Sequence()
+            .Append(scale.TweenScale(_boosterData.ScaleValue, _boosterData.ScaleTime))
+            .Append(scale.TweenScale(1f, _boosterData.ScaleTime))
+            .SetLoops(-1, LoopType.Restart)
+            .SetRealTime();
+        _colorTween.Kill();
+        _colorTween = _fillImage.TweenColor(_readyColor, _boosterData.UpdateColorTime).SetEase(Ease.Linear).SetRealTime();
+        OnBoosterReady.Raise();
+    }
+
+    private void Discharge()
+    {
+        _fillTween.Kill();
+        _scaleTween.Kill();
+        PlaySound();
+        _boostButton.OnClick.RemoveAllListeners();
+        _isDraining = true;
+        _fillTween = _fillImage.TweenFillAmount(0f, _boosterData.BoostTime).OnComplete(_deactivateBooster);
+        _scalePart.Transform.TweenScale(Vector3.One, _boosterData.ScaleTime);
+        _colorTween.Kill();
+        _colorTween = _fillImage.TweenColor(Color.White, _boosterData.UpdateColorTime).SetEase(Ease.Linear);
+    }
+
+    private void DeactivateBooster()
+    {
+        _isDraining = false;
+        _boostButton.OnClick.RemoveAllListeners();
+        FillBooster();
+        _deactivateAction?.Invoke();
+    }
+
+    private void PlaySound()
+    {
+        if (_type == BoosterType.Speed) _audioDataManager.PlaySpeedBooster();
+        else _audioDataManager.PlayBarrelBooster();
+    }
+}

@@ -1,0 +1,47 @@
+using System.Numerics;
+using Wake.Engine.Scene;
+using Wake.Engine.Tweening;
+using Wake.Game.Units;
+
+namespace Wake.Game.Craft;
+
+/// <summary>The craft's scripted moves for the finale: to a point, along a path, and the fall into the water.</summary>
+public sealed class PlayerAnimations : Component
+{
+    public const int FALL_DAMAGE = 10;
+    private const float MIN_DISTANCE = 1e-5f;
+
+    internal HPController _hpController = null!;
+    internal float _forwardFallOffset = 5f;
+    internal float _fallTime = 2f;
+
+    private readonly Action _fallEnded;
+
+    public PlayerAnimations() => _fallEnded = FallEnded;
+
+    /// <summary>Turns toward <paramref name="point"/> in half the time and moves there in a straight line.</summary>
+    public void MoveToPoint(Vector3 point, float time, Action? OnEndMove)
+    {
+        var offset = point - Transform.Position;
+        var d = offset.Length() > MIN_DISTANCE ? Vector3.Normalize(offset) : Vector3.Zero;
+        float yaw = EulerAngles.FromQuaternion(EulerAngles.LookRotation(d, Vector3.UnitY)).Y;
+        Transform.TweenRotate(new Vector3(0f, yaw, 0f), time * 0.5f);
+        Transform.TweenMove(point, time).SetEase(Ease.Linear).OnComplete(OnEndMove);
+    }
+
+    /// <summary>Turns to <paramref name="rotation"/> (Euler degrees) and moves through the points in straight segments.</summary>
+    public void MoveToPath(Vector3[] path, Vector3 rotation, float moveTime, float rotateTime, Action? OnEndMove)
+    {
+        Transform.TweenRotate(rotation, rotateTime);
+        Transform.TweenPath(path, moveTime, PathType.Linear).SetEase(Ease.Linear).OnComplete(OnEndMove);
+    }
+
+    /// <summary>Drops the craft onto the water a little ahead, then breaks it with a hit of ten.</summary>
+    public void Fall()
+    {
+        var p = Transform.Position;
+        Transform.TweenMove(new Vector3(p.X, 0f, p.Z + _forwardFallOffset), _fallTime).SetEase(Ease.InSine).OnComplete(_fallEnded);
+    }
+
+    private void FallEnded() => _hpController.GetHit(FALL_DAMAGE, true);
+}
