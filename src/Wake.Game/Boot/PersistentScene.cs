@@ -5,6 +5,7 @@ using Wake.Game.Craft;
 using Wake.Game.Data;
 using Wake.Game.Events;
 using Wake.Game.Flow;
+using Wake.Game.Tutorials;
 using Wake.Game.UI;
 
 namespace Wake.Game.Boot;
@@ -33,7 +34,8 @@ public static class PersistentScene
         var ui = engine.CreateObject("UI", root.Transform);
         gameController.UsePages(PagesRecipe.Build(engine, ui.Transform, assets, gameController, adv));
         var inRun = InRunCanvasRecipe.Build(engine, ui.Transform, assets);
-        CraftControlsRecipe.Build(engine, inRun.Transform, assets);
+        var controls = CraftControlsRecipe.Build(engine, inRun.Transform, assets);
+        TutorialsRecipe.Build(engine, inRun, ui.Transform, assets, controls);
         StartScreenRecipe.Build(engine, ui.Transform, assets);
         RewardsCanvasRecipe.Build(engine, ui.Transform, assets);
         return root;
