@@ -46,10 +46,12 @@ public static class TutorialsRecipe
         var page = UiRecipe.Stretched(engine, type + "Tutorial", canvas);
         var group = Hidden(page);
         var button = booster._boostButton.RectTransform;
-        var ring = UiRecipe.Anchored(engine, "Highlight", page.Transform, button.AnchorMin, button.AnchoredPosition, button.SizeDelta * 1.45f);
+        var ring = UiRecipe.Anchored(engine, "Highlight", page.Transform, button.AnchorMin, button.AnchoredPosition, button.SizeDelta * 1.3f);
         UiRecipe.Image(ring, RingColor, "ring").RaycastTarget = false;
-        var finger = UiRecipe.Anchored(engine, "Finger", page.Transform, button.AnchorMin, button.AnchoredPosition + new Vector2(-20f, -230f),
+        // Below and to the left of the button, pointing up and right at it, clear of the other button.
+        var finger = UiRecipe.Anchored(engine, "Finger", page.Transform, button.AnchorMin, button.AnchoredPosition + new Vector2(-200f, -150f),
             new Vector2(FINGER_SIZE, FINGER_SIZE));
+        finger.Transform.LocalEulerAngles = new Vector3(0f, 0f, -40f);
         UiRecipe.Image(finger, Color.White, FINGER_SPRITE).RaycastTarget = false;
         var caption = UiRecipe.Anchored(engine, "Caption", page.Transform, new Vector2(0.5f, 0.5f), new Vector2(-170f, button.AnchoredPosition.Y),
             new Vector2(620f, 100f));
