@@ -5,7 +5,8 @@ namespace Wake.Game.Autoplay;
 
 /// <summary>
 /// The built-in player. Before each frame it looks at the screen and moves its one finger: it taps the
-/// start screen after a short pause, presses each booster once it is charged, and otherwise holds the
+/// start screen after a short pause, answers the end page, presses each booster once it is charged
+/// (also while its tutorial holds the game still), and otherwise holds the
 /// joystick in a gentle weave that keeps the craft near the middle of the course. It never calls game
 /// code; what it does reaches the game as pointer input only.
 /// </summary>
@@ -30,6 +31,7 @@ public sealed class Autoplayer
     private readonly GameEngine _engine;
     private readonly SceneView _view;
     private readonly Finger _finger = new();
+    private readonly EndPagePlayer _endPage;
     private double _startSeenSince = -1;
     private double _steerSince = -1;
     private double _lastPress = double.MinValue;
@@ -43,7 +45,11 @@ public sealed class Autoplayer
     {
         _engine = engine;
         _view = new SceneView(engine);
+        _endPage = new EndPagePlayer(engine);
     }
+
+    /// <summary>How it has answered the end page so far.</summary>
+    public EndPagePlayer EndPage => _endPage;
 
     public int Taps { get; private set; }
 
@@ -57,7 +63,8 @@ public sealed class Autoplayer
             _finger.Write(_engine.Input);
             return;
         }
-        if (!LookAtStartScreen(now) && !PressReadyBooster(now)) Steer(now);
+        if (_endPage.Play(now, _finger)) _steerSince = -1;
+        else if (!LookAtStartScreen(now) && !PressReadyBooster(now)) Steer(now);
         _finger.Write(_engine.Input);
     }
 
