@@ -98,7 +98,7 @@ public static class DesktopApp
         var stats = new FrameStats(options.Frames ?? FrameStats.DEFAULT_CAPACITY);
         double seconds = RunTimed(host, limit, stats);
         if (options.Report is null) return ExitCodes.OK;
-        return WriteReport(options.Report, stats, seconds, engine.Log.ExceptionCount, RunFigures.Of(session?.Stats), error);
+        return WriteReport(options.Report, stats, seconds, engine.Log.ExceptionCount, session, error);
     }
 
     private static double RunTimed(IFrameHost host, RunLimit limit, FrameStats stats)
@@ -109,7 +109,7 @@ public static class DesktopApp
         return Stopwatch.GetElapsedTime(start).TotalSeconds;
     }
 
-    private static int WriteReport(string path, FrameStats stats, double seconds, int exceptions, RunFigures run, TextWriter error)
+    private static int WriteReport(string path, FrameStats stats, double seconds, int exceptions, GameSession? session, TextWriter error)
     {
         var report = new RunReport
         {
@@ -119,7 +119,12 @@ public static class DesktopApp
             LogicMs = stats.LogicTimes(),
             AllocatedBytesPerFrame = stats.AllocatedBytesPerFrame,
             Errors = exceptions,
-            Run = run,
+            Run = RunFigures.Of(session?.Stats),
+            Coins = session?.Coins ?? 0,
+            LevelResults = session?.LevelResults.Results ?? Array.Empty<LevelResult>(),
+            LevelsWon = session?.LevelResults.Won ?? 0,
+            LevelsLost = session?.LevelResults.Lost ?? 0,
+            LevelsPlayed = session?.LevelResults.Results.Count ?? 0,
         };
         try
         {

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Wake.Game.Boot;
 
 namespace Wake.Desktop.Hosting;
 
@@ -55,12 +56,30 @@ public static class ReportWriter
         json.WriteNumber("lost", report.LevelsLost);
         json.WriteEndObject();
         json.WriteNumber("coins", report.Coins);
+        WriteLevelResults(json, report.LevelResults);
         WriteTimes(json, "frameMs", report.FrameMs);
         WriteTimes(json, "logicMs", report.LogicMs);
         json.WriteNumber("allocatedBytesPerFrame", Round(report.AllocatedBytesPerFrame));
         json.WriteNumber("errors", report.Errors);
         WriteRun(json, report.Run);
         json.WriteEndObject();
+    }
+
+    private static void WriteLevelResults(Utf8JsonWriter json, IReadOnlyList<LevelResult> results)
+    {
+        json.WriteStartArray("levelResults");
+        for (int i = 0; i < results.Count; i++)
+        {
+            var result = results[i];
+            json.WriteStartObject();
+            json.WriteNumber("level", result.Level);
+            json.WriteBoolean("won", result.Won);
+            json.WriteNumber("seconds", Round(result.Seconds));
+            json.WriteNumber("coins", result.Coins);
+            json.WriteNumber("paid", result.Paid);
+            json.WriteEndObject();
+        }
+        json.WriteEndArray();
     }
 
     private static void WriteRun(Utf8JsonWriter json, RunFigures run)

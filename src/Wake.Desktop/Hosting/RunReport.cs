@@ -1,3 +1,5 @@
+using Wake.Game.Boot;
+
 namespace Wake.Desktop.Hosting;
 
 /// <summary>The summary of a run written by --report; fields the running content does not fill stay 0.</summary>
@@ -11,7 +13,11 @@ public sealed class RunReport
     public int LevelsPlayed { get; init; }
     public int LevelsWon { get; init; }
     public int LevelsLost { get; init; }
+    /// <summary>The saved coin total at exit.</summary>
     public int Coins { get; init; }
+
+    /// <summary>Every finished level, in order.</summary>
+    public IReadOnlyList<LevelResult> LevelResults { get; init; } = Array.Empty<LevelResult>();
     public TimeSummary FrameMs { get; init; }
     public TimeSummary LogicMs { get; init; }
     public double AllocatedBytesPerFrame { get; init; }

@@ -13,7 +13,7 @@ namespace Wake.Game.Boot;
 /// <summary>
 /// The recipe of the scene that lives for the whole run, put together from the recipes of each
 /// folder: ad service, level flow (levels are copied under it), pages, in-run canvas with the craft's
-/// controls, start screen; and the run's stats listener on the root.
+/// controls and the tutorials, start screen, coin canvas; and the run's stats listeners on the root.
 /// </summary>
 public static class PersistentScene
 {
@@ -32,12 +32,21 @@ public static class PersistentScene
         var gameController = FlowRecipe.Build(engine, root.Transform, assets, services.Analytics);
 
         var ui = engine.CreateObject("UI", root.Transform);
-        gameController.UsePages(PagesRecipe.Build(engine, ui.Transform, assets, gameController, adv));
+        var pages = PagesRecipe.Build(engine, ui.Transform, assets, gameController, adv);
+        gameController.UsePages(pages);
         var inRun = InRunCanvasRecipe.Build(engine, ui.Transform, assets);
         var controls = CraftControlsRecipe.Build(engine, inRun.Transform, assets);
         TutorialsRecipe.Build(engine, inRun, ui.Transform, assets, controls);
         StartScreenRecipe.Build(engine, ui.Transform, assets);
         RewardsCanvasRecipe.Build(engine, ui.Transform, assets);
+        root.AddComponent(new LevelResults
+        {
+            _startGameEvent = assets.Get<StartGameEvent>(),
+            _gameIsFinishedEvent = assets.Get<GameIsFinishedEvent>(),
+            _playerData = assets.Get<PlayerData>(),
+            _levelManagerData = assets.Get<LevelManagerData>(),
+            _endPage = pages.GetComponentInChildren<EndGamePageUI>()!,
+        });
         return root;
     });
 }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Wake.Desktop.Hosting;
+using Wake.Game.Boot;
 
 namespace Wake.Desktop.Tests.Hosting;
 
@@ -16,6 +17,7 @@ public class ReportWriterTests
             LevelsWon = 2,
             LevelsLost = 1,
             Coins = 250,
+            LevelResults = new[] { new LevelResult(1, true, 41.25, 60, 180), new LevelResult(2, false, 12.5, 10, 0) },
             FrameMs = new TimeSummary(1, 2, 3, 4),
             LogicMs = new TimeSummary(0.1, 0.2, 0.3, 0.4),
             AllocatedBytesPerFrame = 0,
@@ -35,6 +37,15 @@ public class ReportWriterTests
             Assert.Equal(2, root.GetProperty("levels").GetProperty("won").GetInt32());
             Assert.Equal(1, root.GetProperty("levels").GetProperty("lost").GetInt32());
             Assert.Equal(250, root.GetProperty("coins").GetInt32());
+            var results = root.GetProperty("levelResults");
+            Assert.Equal(2, results.GetArrayLength());
+            Assert.Equal(1, results[0].GetProperty("level").GetInt32());
+            Assert.True(results[0].GetProperty("won").GetBoolean());
+            Assert.Equal(41.25, results[0].GetProperty("seconds").GetDouble());
+            Assert.Equal(60, results[0].GetProperty("coins").GetInt32());
+            Assert.Equal(180, results[0].GetProperty("paid").GetInt32());
+            Assert.False(results[1].GetProperty("won").GetBoolean());
+            Assert.Equal(0, results[1].GetProperty("paid").GetInt32());
             Assert.Equal(3, root.GetProperty("frameMs").GetProperty("p99").GetDouble());
             Assert.Equal(0.4, root.GetProperty("logicMs").GetProperty("max").GetDouble());
             Assert.Equal(0, root.GetProperty("allocatedBytesPerFrame").GetDouble());

@@ -215,4 +215,26 @@ public sealed class EndPageTests
         run.Seconds(0.5f);
         Assert.Equal(new[] { "Level_1", "Level_2" }, run.Game.LevelEvents());
     }
+
+    [Fact]
+    public void EachFinishedLevelIsWrittenDownWithWhatItBroughtInAndWhatThePagePaid()
+    {
+        using var run = new Run();
+        run.Seconds(1f);
+        run.Collect(40);
+        run.Finish(true);
+        run.Choose("move on");
+        run.Seconds(1f);
+        run.Game.Tap();
+        run.Finish(false);
+        run.Choose("move on");
+
+        var results = run.Game.Session.LevelResults.Results;
+        Assert.Equal(2, results.Count);
+        Assert.Equal((1, true, 40, 40), (results[0].Level, results[0].Won, results[0].Coins, results[0].Paid));
+        Assert.InRange(results[0].Seconds, 1.0, 1.1);
+        Assert.Equal((2, false, 0, 0), (results[1].Level, results[1].Won, results[1].Coins, results[1].Paid));
+        Assert.Equal(run.Score, results[0].Coins + results[0].Paid + results[1].Coins + results[1].Paid);
+        Assert.Equal(run.Score, run.Game.Session.Coins);
+    }
 }
