@@ -72,12 +72,7 @@ public static class TutorialsRecipe
 
     private static void BuildSteeringHint(GameEngine engine, Transform canvas, GameAssets assets, PrefsData prefs)
     {
-        var hint = UiRecipe.Anchored(engine, "SteeringTutorial", canvas, new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(900f, 420f));
-        var group = Hidden(hint);
-        var caption = UiRecipe.Anchored(engine, "Caption", hint.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(900f, 100f));
-        UiRecipe.Text(caption, STEERING_HINT, 72f, HintColor);
-        var finger = UiRecipe.Anchored(engine, "Finger", hint.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -60f), new Vector2(FINGER_SIZE, FINGER_SIZE));
-        UiRecipe.Image(finger, Color.White, FINGER_SPRITE).RaycastTarget = false;
+        var hint = Hint(engine, "SteeringTutorial", canvas, 0.3f, STEERING_HINT, out var group, out var finger);
         hint.GameObject.AddComponent(new TutorialControl
         {
             _prefsData = prefs,
@@ -92,12 +87,7 @@ public static class TutorialsRecipe
     {
         var canvas = UiRecipe.Canvas(engine, "FinishHintCanvas", parent, FINISH_HINT_SORT_ORDER);
         canvas.GetComponent<GraphicRaycaster>()!.Enabled = false;
-        var hint = UiRecipe.Anchored(engine, "FinishTutorial", canvas.Transform, new Vector2(0.5f, 0.25f), Vector2.Zero, new Vector2(900f, 360f));
-        var group = Hidden(hint);
-        var caption = UiRecipe.Anchored(engine, "Caption", hint.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(900f, 100f));
-        UiRecipe.Text(caption, FINISH_HINT, 72f, HintColor);
-        var finger = UiRecipe.Anchored(engine, "Finger", hint.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -50f), new Vector2(FINGER_SIZE, FINGER_SIZE));
-        UiRecipe.Image(finger, Color.White, FINGER_SPRITE).RaycastTarget = false;
+        var hint = Hint(engine, "FinishTutorial", canvas.Transform, 0.25f, FINISH_HINT, out var group, out _);
         hint.GameObject.AddComponent(new FinishGameTutorial
         {
             _characterHangEvent = assets.Get<CharacterHangEvent>(),
@@ -106,6 +96,18 @@ public static class TutorialsRecipe
             _boostersCanvas = boosters,
             _canvasGroup = group,
         });
+    }
+
+    /// <summary>A hidden hint across the screen at <paramref name="height"/> (0 … 1): a caption over a finger.</summary>
+    private static RectTransform Hint(GameEngine engine, string name, Transform parent, float height, string text, out CanvasGroup group, out RectTransform finger)
+    {
+        var hint = UiRecipe.Anchored(engine, name, parent, new Vector2(0.5f, height), Vector2.Zero, new Vector2(900f, 400f));
+        group = Hidden(hint);
+        var caption = UiRecipe.Anchored(engine, "Caption", hint.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(900f, 100f));
+        UiRecipe.Text(caption, text, 72f, HintColor);
+        finger = UiRecipe.Anchored(engine, "Finger", hint.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -60f), new Vector2(FINGER_SIZE, FINGER_SIZE));
+        UiRecipe.Image(finger, Color.White, FINGER_SPRITE).RaycastTarget = false;
+        return hint;
     }
 
     private static CanvasGroup Hidden(RectTransform rect)
