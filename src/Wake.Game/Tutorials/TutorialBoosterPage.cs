@@ -24,6 +24,7 @@ public sealed class TutorialBoosterPage : Component
     internal PrefsData _prefsData = null!;
     internal TutorialTimeFreeze _timeFreeze = null!;
     internal StartGameEvent _startGameEvent = null!;
+    internal GameIsFinishedEvent _gameIsFinishedEvent = null!;
     internal TutorialType _type;
     internal Booster _booster = null!;
     internal GameObject _joystickPage = null!;
@@ -41,11 +42,13 @@ public sealed class TutorialBoosterPage : Component
     private SequenceHandle _finderTween;
     private SequenceHandle _scaleTween;
     private bool _isWaiting;
+    private bool _isRunning;
     private bool _isShowing;
 
     private readonly Action _startTutorial;
     private readonly Action _disableTutorial;
     private readonly Action<bool> _onGameStarted;
+    private readonly Action<bool> _onGameFinished;
     private readonly Action _deactivate;
 
     public TutorialBoosterPage()
@@ -53,6 +56,7 @@ public sealed class TutorialBoosterPage : Component
         _startTutorial = StartTutorial;
         _disableTutorial = DisableTutorial;
         _onGameStarted = OnGameStarted;
+        _onGameFinished = OnGameFinished;
         _deactivate = () => GameObject.SetActive(false);
     }
 
@@ -74,8 +78,7 @@ public sealed class TutorialBoosterPage : Component
     {
         if (!_isWaiting) return;
         _isWaiting = false;
-        _booster.OnBoosterReady.Unsubscribe(_startTutorial);
-        _startGameEvent.OnGameStarted.Unsubscribe(_onGameStarted);
+        Unsubscribe();
     }
 
     private void Initialize()
@@ -89,12 +92,23 @@ public sealed class TutorialBoosterPage : Component
         PutActionBack();
         _booster.OnBoosterReady.Subscribe(_startTutorial);
         _startGameEvent.OnGameStarted.Subscribe(_onGameStarted);
+        _gameIsFinishedEvent.OnGameFinished.Subscribe(_onGameFinished);
         _isWaiting = true;
     }
 
     private void OnGameStarted(bool isStarted)
     {
+        _isRunning = isStarted;
         if (isStarted) StartCoroutine(PutActionBackAfterAFrame());
+    }
+
+    private void OnGameFinished(bool isWin) => _isRunning = false;
+
+    private void Unsubscribe()
+    {
+        _booster.OnBoosterReady.Unsubscribe(_startTutorial);
+        _startGameEvent.OnGameStarted.Unsubscribe(_onGameStarted);
+        _gameIsFinishedEvent.OnGameFinished.Unsubscribe(_onGameFinished);
     }
 
     private IEnumerator PutActionBackAfterAFrame()
@@ -112,11 +126,13 @@ public sealed class TutorialBoosterPage : Component
 
     private void StartTutorial()
     {
+        // Boosters also charge on the start screen and under the end page, where their button cannot
+        // be pressed: stopping the game there would keep it stopped. The next ready in a run counts.
+        if (!_isRunning) return;
         FreezeTime();
         PlayAnimation();
         SetActiveJoystick(false);
-        _booster.OnBoosterReady.Unsubscribe(_startTutorial);
-        _startGameEvent.OnGameStarted.Unsubscribe(_onGameStarted);
+        Unsubscribe();
         _isWaiting = false;
         SetShowTutorial();
     }

@@ -33,15 +33,16 @@ public static class TutorialsRecipe
         var prefs = assets.Get<PrefsData>();
         var freeze = assets.Get<TutorialTimeFreeze>();
         var start = assets.Get<StartGameEvent>();
+        var finished = assets.Get<GameIsFinishedEvent>();
         var canvas = inRunCanvas.Transform;
-        BuildBoosterPage(engine, canvas, TutorialType.SpeedBooster, controls.SpeedBooster!, controls, prefs, freeze, start);
-        BuildBoosterPage(engine, canvas, TutorialType.BarrelBooster, controls.BarrelsBooster!, controls, prefs, freeze, start);
+        BuildBoosterPage(engine, canvas, TutorialType.SpeedBooster, controls.SpeedBooster!, controls, prefs, freeze, start, finished);
+        BuildBoosterPage(engine, canvas, TutorialType.BarrelBooster, controls.BarrelsBooster!, controls, prefs, freeze, start, finished);
         BuildSteeringHint(engine, canvas, assets, prefs);
         BuildFinishHint(engine, parent, assets, inRunCanvas.GameObject.GetComponent<CanvasGroup>() ?? inRunCanvas.GameObject.AddComponent<CanvasGroup>());
     }
 
     private static void BuildBoosterPage(GameEngine engine, Transform canvas, TutorialType type, Booster booster, CraftControls controls,
-        PrefsData prefs, TutorialTimeFreeze freeze, StartGameEvent start)
+        PrefsData prefs, TutorialTimeFreeze freeze, StartGameEvent start, GameIsFinishedEvent finished)
     {
         var page = UiRecipe.Stretched(engine, type + "Tutorial", canvas);
         var group = Hidden(page);
@@ -61,6 +62,7 @@ public static class TutorialsRecipe
             _prefsData = prefs,
             _timeFreeze = freeze,
             _startGameEvent = start,
+            _gameIsFinishedEvent = finished,
             _type = type,
             _booster = booster,
             _joystickPage = controls.Joystick!.GameObject,

@@ -15,6 +15,7 @@ public sealed class BoosterTutorialTests : IDisposable
 
     private readonly UiScene _scene = new();
     private readonly StartGameEvent _start = new();
+    private readonly GameIsFinishedEvent _finished = new();
     private readonly PrefsData _prefs;
     private readonly TutorialTimeFreeze _freeze;
     private readonly GameObject _joystick;
@@ -64,6 +65,7 @@ public sealed class BoosterTutorialTests : IDisposable
             _prefsData = _prefs,
             _timeFreeze = _freeze,
             _startGameEvent = _start,
+            _gameIsFinishedEvent = _finished,
             _type = type,
             _booster = booster,
             _joystickPage = _joystick,
@@ -166,6 +168,31 @@ public sealed class BoosterTutorialTests : IDisposable
         Press(booster);
         Assert.Equal(0.5f, _scene.Engine.Time.TimeScale);
         Assert.Equal(1, _scene.Engine.Prefs.GetInt(nameof(TutorialPrefsKey.SpeedBoostTutorial), 1));
+    }
+
+    [Theory]
+    [InlineData("start screen")]
+    [InlineData("end page")]
+    public void AReadyOutsideARunWaitsForTheNextReadyInARun(string where)
+    {
+        var booster = NewBooster(BoosterType.Speed);
+        var page = NewPage(TutorialType.SpeedBooster, booster);
+        _scene.Step();
+        if (where == "start screen") _start.Raise(false);
+        else
+        {
+            _start.Raise(true);
+            _finished.Raise(true);
+        }
+        RealSeconds(FILL_TIME / TIME_SCALE + 0.1f);
+        Assert.True(booster.IsReady);
+        Assert.Equal(TIME_SCALE, _scene.Engine.Time.TimeScale);
+        Assert.False(page.IsShowing);
+
+        RunUntilReady();
+        Assert.True(page.IsShowing);
+        Press(booster);
+        Assert.Equal(TIME_SCALE, _scene.Engine.Time.TimeScale);
     }
 
     [Fact]
