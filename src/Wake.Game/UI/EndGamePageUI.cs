@@ -57,6 +57,7 @@ public sealed class EndGamePageUI : PageUI
     private bool _isSettled;
     private bool _isClaimed;
     private Routine? _rewardRoutine;
+    private readonly Dictionary<int, string> _claimTexts = new();
     private WaitForEndOfFrame? _endOfFrame;
 
     private readonly Action _loadLevelWithoutReward;
@@ -130,6 +131,7 @@ public sealed class EndGamePageUI : PageUI
         base.SetActivate(true, parameters);
         _isSettled = false;
         _isClaimed = false;
+        _claimTexts.Clear();
         _advController.ShowBanner();
         BaseMoneyForLevel = _baseMoneyForLevel + RewardFlyingCounterUpdater.AdditionalCoins;
         _isWin = parameters.Count > 0 && parameters[0] is true;
@@ -276,7 +278,16 @@ public sealed class EndGamePageUI : PageUI
     private void UpdateScore(int multiplier)
     {
         _moneyForLevel = (int)Math.Clamp((long)multiplier * _baseMoneyForLevel, int.MinValue, int.MaxValue);
-        _textClaimRewardWin.Value = _moneyForLevel.ToString(CultureInfo.InvariantCulture) + _iconCoinGlyph;
+        _textClaimRewardWin.Value = ClaimText(_moneyForLevel);
+    }
+
+    // The arrow sweeps the same few amounts over and over: each text is made once per opening.
+    private string ClaimText(int money)
+    {
+        if (_claimTexts.TryGetValue(money, out var text)) return text;
+        text = money.ToString(CultureInfo.InvariantCulture) + _iconCoinGlyph;
+        _claimTexts[money] = text;
+        return text;
     }
 
     // Its waits are real-time delays resumed by the frame loop, and a later call does not cancel them.

@@ -237,4 +237,14 @@ public sealed class EndPageTests
         Assert.Equal(run.Score, results[0].Coins + results[0].Paid + results[1].Coins + results[1].Paid);
         Assert.Equal(run.Score, run.Game.Session.Coins);
     }
+
+    [Fact]
+    public void TheOpenPageWithItsSlidingArrowAllocatesNothingAFrame()
+    {
+        using var run = new Run();
+        run.Collect(50);
+        run.Finish(true);
+        long bytes = Stepping.SteadyAllocation(600, 300, _ => run.Game.Step());
+        Assert.Equal(0, bytes);
+    }
 }
