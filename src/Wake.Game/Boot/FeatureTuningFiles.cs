@@ -1,6 +1,7 @@
 using Wake.Game.Barrels;
 using Wake.Game.Content;
 using Wake.Game.Craft;
+using Wake.Game.Rewards;
 using Wake.Game.Units;
 
 namespace Wake.Game.Boot;
@@ -17,5 +18,6 @@ public static class FeatureTuningFiles
         BarrelData.TuningFile,
         CraftTuning.TuningFile,
         BoosterTuning.TuningFile,
+        RewardFlyingAnimationData.TuningFile,
     };
 }
