@@ -165,6 +165,9 @@ public sealed class EndPageTests
         Assert.True(page._buttonClaimRewardWin.GameObject.ActiveSelf);
         Assert.False(page._buttonLoadLevel.GameObject.ActiveSelf);
         Assert.True(run.Game.Banner.View!.Visible);
+        var sounds = (Wake.Engine.Audio.SilentAudioBackend)run.Game.Engine.Audio.Backend;
+        string cue = run.Game.Session.Assets.Get<Wake.Game.Sound.AudioDataManager>().Cues[won ? 0 : 1].AudioClip!.Name;
+        Assert.Contains(sounds.Played, played => played.ClipName == cue);
         // The game controller opens the page before the page takes the level's collected coins, so
         // the base is those coins, not the level's worth and not twice the coins.
         Assert.Equal(30, page.BaseMoneyForLevel);
