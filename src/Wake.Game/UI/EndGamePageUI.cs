@@ -128,9 +128,12 @@ public sealed class EndGamePageUI : PageUI
 
     private void Open(IReadOnlyList<object> parameters)
     {
-        base.SetActivate(true, parameters);
+        // A second finish while the choice is being carried out changes nothing: the level is paid once,
+        // with the amount that was claimed.
+        if (isActivated && (_isSettled || _isClaimed)) return;
         _isSettled = false;
         _isClaimed = false;
+        base.SetActivate(true, parameters);
         _claimTexts.Clear();
         _advController.ShowBanner();
         BaseMoneyForLevel = _baseMoneyForLevel + RewardFlyingCounterUpdater.AdditionalCoins;

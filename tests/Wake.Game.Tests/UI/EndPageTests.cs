@@ -204,7 +204,10 @@ public sealed class EndPageTests
         run.PutArrowAt(180f);
         run.Choose("video earned");
         run.Seconds(0.3f);
-        // An outcome nobody asked for (a failed background load) while the coins fly changes nothing.
+        // An outcome nobody asked for (a failed background load) while the coins fly changes nothing,
+        // nor does a second finish of the same level.
+        run.Game.Ads.FailRewardedLoad();
+        run.Finish(true);
         run.Game.Ads.FailRewardedLoad();
         run.Seconds(1.9f);
         Assert.False(run.Page._buttonLoadLevel.GameObject.ActiveSelf);
