@@ -47,6 +47,12 @@ public sealed class AudioSystem
     public int OneShotCount => _oneShots.ActiveCount;
 
     /// <summary>
+    /// Makes the sources of <paramref name="count"/> overlapping one-shot sounds now: a game's first cues
+    /// often sound mid-run, and a source made then allocates.
+    /// </summary>
+    public void PrepareOneShots(int count) => _oneShots.Prepare(count);
+
+    /// <summary>
     /// Plays <paramref name="clip"/> once from a temporary source at <paramref name="position"/>; the
     /// source goes back to a pool when the clip ends. Calls in one frame overlap and never cut each other.
     /// </summary>

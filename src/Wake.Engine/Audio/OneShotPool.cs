@@ -16,6 +16,9 @@ internal sealed class OneShotPool
 
     public OneShotPool(GameEngine engine) => _pool = new TemplatePool(engine, new Template(OBJECT_NAME, Build), maxSize: MAX_IDLE);
 
+    /// <summary>Sources made ahead, so the first <paramref name="count"/> overlapping sounds make none.</summary>
+    public void Prepare(int count) => _pool.Prepare(count);
+
     /// <summary>One-shot sources lent out and not yet back.</summary>
     public int ActiveCount => _pool.ActiveCount;
 

@@ -51,6 +51,13 @@ public sealed class TemplatePool
     /// <summary>Runs on every copy coming back, while it is still active.</summary>
     public Action<GameObject>? OnReturn { get; set; }
 
+    /// <summary>Makes idle copies now until <paramref name="count"/> are idle or lent (at most the maximum), so their first use later makes nothing.</summary>
+    public void Prepare(int count)
+    {
+        int target = Math.Min(count, MaxSize);
+        while (_idle.Count + _lent.Count < target) _idle.Push(MakeIdle());
+    }
+
     /// <summary>An active copy under <paramref name="parent"/> (a root when null) at the world pose given.</summary>
     public GameObject Rent(Transform? parent, Vector3 position, Quaternion rotation)
     {

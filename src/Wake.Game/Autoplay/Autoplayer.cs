@@ -7,7 +7,7 @@ namespace Wake.Game.Autoplay;
 /// The built-in player. Before each frame it looks at the screen and moves its one finger: it taps the
 /// start screen after a short pause, answers the end page, presses each booster once it is charged
 /// (also while its tutorial holds the game still), and otherwise holds the
-/// joystick in a gentle weave that keeps the craft near the middle of the course. It never calls game
+/// joystick in a gentle weave that keeps the craft near the middle of the view. It never calls game
 /// code; what it does reaches the game as pointer input only.
 /// </summary>
 public sealed class Autoplayer
@@ -19,8 +19,9 @@ public sealed class Autoplayer
     public const float WEAVE_PERIOD = 5f;
     public const float WEAVE_AMPLITUDE = 0.3f;
 
-    /// <summary>How hard the craft is pulled back toward the middle of the screen.</summary>
-    public const float CENTRING = 0.5f;
+    /// <summary>Deflection per metre the craft is off the middle of the view, and the most it may add.</summary>
+    public const float CENTRING = 0.08f;
+    public const float MAX_CENTRING = 0.6f;
 
     /// <summary>Seconds between two booster presses, so the stick is not let go of too often.</summary>
     public const float PRESS_GAP = 0.5f;
@@ -34,6 +35,7 @@ public sealed class Autoplayer
     private readonly EndPagePlayer _endPage;
     private double _startSeenSince = -1;
     private double _steerSince = -1;
+    private double _runSince = -1;
     private double _lastPress = double.MinValue;
     private Vector2 _stickAnchor;
     private float _lastCraftScreenX = float.NaN;
@@ -50,8 +52,6 @@ public sealed class Autoplayer
 
     /// <summary>How it has answered the end page so far.</summary>
     public EndPagePlayer EndPage => _endPage;
-
-    public int Taps { get; private set; }
 
     /// <summary>Decides this frame's pointer and writes it; call before the frame is stepped.</summary>
     public void Feed()
@@ -78,9 +78,9 @@ public sealed class Autoplayer
         if (_startSeenSince < 0) _startSeenSince = now;
         _finger.Lift();
         _steerSince = -1;
+        _runSince = -1;
         if (now - _startSeenSince < START_PAUSE) return true;
         _finger.Tap(new Vector2(_engine.Screen.Width * 0.5f, _engine.Screen.Height * 0.5f));
-        Taps++;
         _startSeenSince = -1;
         return true;
     }
@@ -93,7 +93,6 @@ public sealed class Autoplayer
         {
             if (!SceneView.LooksReady(boosters[i])) continue;
             _finger.Tap(boosters[i]._boostButton.RectTransform.ScreenCenter);
-            Taps++;
             _lastPress = now;
             _steerSince = -1; // the stick is put down afresh afterwards
             return true;
@@ -116,37 +115,45 @@ public sealed class Autoplayer
             var area = stick.RectTransform.ScreenRect;
             _stickAnchor = new Vector2(area.X + area.Width * StickAnchor.X, area.Y + area.Height * StickAnchor.Y);
             _steerSince = now;
+            if (_runSince < 0) _runSince = now;
             _lastCraftScreenX = float.NaN;
             _finger.Hold(_stickAnchor);
             return;
         }
-        float deflection = Weave(now - _steerSince) - _steerSign * CENTRING * CraftOffset();
+        // The weave runs on one clock for the whole run, so lifting the finger for a booster does not
+        // start it over on the same side each time and drift the craft there.
+        float centring = Math.Clamp(CENTRING * CraftOffset(), -MAX_CENTRING, MAX_CENTRING);
+        float deflection = Weave(now - _runSince) - _steerSign * centring;
         deflection = Math.Clamp(deflection, -1f, 1f);
         _lastStick = deflection;
         _finger.Hold(_stickAnchor + new Vector2(deflection * StickReach(stick), 0f));
     }
 
-    private static float Weave(double seconds) => WEAVE_AMPLITUDE * MathF.Sin((float)(seconds * 2.0 * Math.PI / WEAVE_PERIOD));
+    /// <summary>A cosine, so the craft's path (its integral) swings evenly about where it started.</summary>
+    private static float Weave(double seconds) => WEAVE_AMPLITUDE * MathF.Cos((float)(seconds * 2.0 * Math.PI / WEAVE_PERIOD));
 
     /// <summary>
-    /// Where the craft is across the screen, −1 (left edge) … 1 (right edge). A person also learns
-    /// which way the stick moves the craft on screen; the sign follows what pushes have done so far.
+    /// How far the craft is off the middle of the view, in metres at its depth (projecting a metre
+    /// beside it gives the scale). A person also learns which way the stick moves the craft on screen;
+    /// the sign follows what pushes have done so far.
     /// </summary>
     private float CraftOffset()
     {
         var camera = _engine.Rendering.MainCamera;
         var craft = _view.Craft;
         if (camera is null || craft is null || craft.GameObject.IsDestroyed) return 0f;
-        var screen = camera.WorldToScreenPoint(craft.Position);
-        if (screen.Z <= 0f || !float.IsFinite(screen.X)) return 0f;
+        var at = craft.Position;
+        var screen = camera.WorldToScreenPoint(at);
+        var beside = camera.WorldToScreenPoint(at + Vector3.UnitX);
+        float pixelsPerMetre = MathF.Abs(beside.X - screen.X);
+        if (screen.Z <= 0f || !float.IsFinite(screen.X) || !(pixelsPerMetre > 1e-3f)) return 0f;
         if (float.IsFinite(_lastCraftScreenX))
         {
             _response = 0.98f * _response + _lastStick * (screen.X - _lastCraftScreenX);
             if (MathF.Abs(_response) > 1f) _steerSign = MathF.Sign(_response);
         }
         _lastCraftScreenX = screen.X;
-        float half = _engine.Screen.Width * 0.5f;
-        return Math.Clamp((screen.X - half) / half, -1f, 1f);
+        return (screen.X - _engine.Screen.Width * 0.5f) / pixelsPerMetre;
     }
 
     /// <summary>Screen pixels from the press to a full deflection: half the ring a person sees.</summary>

@@ -38,17 +38,17 @@ public sealed class MoveController : Component
     internal float _accelerationTime;
     internal float _accelerationDuration;
     internal float _rotationSpeed = 100f;
+    internal Vector3 _rotationModifier = new(5f, 70f, 20f);
+    internal float _maxInput = 1f;
+    internal float _aligment = 0.5f;
 
     private TweenHandle _accelerationTween;
     private TweenHandle _accelerationDurationTween;
     private Vector3 _newPosition;
-    private Vector3 _rotationModifier = new(5f, 70f, 20f);
     private float _currentSpeed;
     private float _forvardSpeed;
     private float _directionSensitivity;
     private float _currentRotationInput;
-    private float _maxInput = 1f;
-    private float _aligment = 0.5f;
     private float _xRotationSpeed;
     private bool _isMove;
     private bool _isReverse = true;
@@ -80,12 +80,8 @@ public sealed class MoveController : Component
     /// <summary>False while airborne: the stick is ignored then.</summary>
     public bool CanControl => _canControl;
 
-    public bool IsReverse => _isReverse;
-
     /// <summary>The accumulated steering input, within ±1.</summary>
     public float CurrentRotationInput => _currentRotationInput;
-
-    public Vector2 ClampPositionX => _clampPositionX;
 
     /// <summary>The target of the last move step, one unit ahead.</summary>
     public Vector3 NewPosition => _newPosition;

@@ -45,6 +45,7 @@ public sealed class ContentCheckTests
     [InlineData("tuning/craft.json", "\"_forwardSpeed\": 12", "\"_forwardSpeed\": -12", "$.PlayerMoveData._forwardSpeed: -12 is out of range 0 … 200")]
     [InlineData("tuning/boosters.json", "\"_fillTime\": 6", "\"_fillTime\": -6", "$.speed._fillTime: -6 is out of range 0.1 … 600")]
     [InlineData("levels/level_01.json", "\"clampX\": [-7, 7]", "\"clampX\": [7, -7]", "$.objects[2].clampX: minimum 7 is above maximum -7")]
+    [InlineData("levels/level_01.json", "\"x\": 0,", "\"x\": 9,", "$.objects[2].x: the start 9 lies outside the steering band [-7, 7]")]
     [InlineData("tuning/rewards.json", "\"_rewardValue\": 5", "\"_rewardValue\": 5.5", "$.EnemyEasy._rewardValue: expected an integer, found the number 5.5")]
     [InlineData("tuning/ads.json", "0.25", "true", "$._delayBeforeSendRewardInfoInSeconds: expected a number, found true")]
     public void AFaultNamesTheFileThePlaceAndWhatIsWrong(string file, string find, string replace, string expected,
