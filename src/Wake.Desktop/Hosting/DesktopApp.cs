@@ -98,7 +98,8 @@ public static class DesktopApp
         var stats = new FrameStats(options.Frames ?? FrameStats.DEFAULT_CAPACITY);
         double seconds = RunTimed(host, limit, stats);
         if (options.Report is null) return ExitCodes.OK;
-        return WriteReport(options.Report, stats, seconds, engine.Log.ExceptionCount, session, error);
+        return WriteReport(options.Report, stats, seconds, engine.Log.ExceptionCount, RunFigures.Of(session?.Stats),
+            session?.Results.Results ?? (IReadOnlyList<LevelResult>)Array.Empty<LevelResult>(), session?.Coins ?? 0, error);
     }
 
     private static double RunTimed(IFrameHost host, RunLimit limit, FrameStats stats)
@@ -109,7 +110,8 @@ public static class DesktopApp
         return Stopwatch.GetElapsedTime(start).TotalSeconds;
     }
 
-    private static int WriteReport(string path, FrameStats stats, double seconds, int exceptions, GameSession? session, TextWriter error)
+    private static int WriteReport(string path, FrameStats stats, double seconds, int exceptions, RunFigures run,
+        IReadOnlyList<LevelResult> levels, int coins, TextWriter error)
     {
         var report = new RunReport
         {
@@ -119,12 +121,9 @@ public static class DesktopApp
             LogicMs = stats.LogicTimes(),
             AllocatedBytesPerFrame = stats.AllocatedBytesPerFrame,
             Errors = exceptions,
-            Run = RunFigures.Of(session?.Stats),
-            Coins = session?.Coins ?? 0,
-            LevelResults = session?.LevelResults.Results ?? Array.Empty<LevelResult>(),
-            LevelsWon = session?.LevelResults.Won ?? 0,
-            LevelsLost = session?.LevelResults.Lost ?? 0,
-            LevelsPlayed = session?.LevelResults.Results.Count ?? 0,
+            Run = run,
+            LevelResults = levels,
+            Coins = coins,
         };
         try
         {

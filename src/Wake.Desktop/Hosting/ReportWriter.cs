@@ -55,8 +55,8 @@ public static class ReportWriter
         json.WriteNumber("won", report.LevelsWon);
         json.WriteNumber("lost", report.LevelsLost);
         json.WriteEndObject();
+        WriteLevelResults(json, report);
         json.WriteNumber("coins", report.Coins);
-        WriteLevelResults(json, report.LevelResults);
         WriteTimes(json, "frameMs", report.FrameMs);
         WriteTimes(json, "logicMs", report.LogicMs);
         json.WriteNumber("allocatedBytesPerFrame", Round(report.AllocatedBytesPerFrame));
@@ -65,12 +65,12 @@ public static class ReportWriter
         json.WriteEndObject();
     }
 
-    private static void WriteLevelResults(Utf8JsonWriter json, IReadOnlyList<LevelResult> results)
+    private static void WriteLevelResults(Utf8JsonWriter json, RunReport report)
     {
         json.WriteStartArray("levelResults");
-        for (int i = 0; i < results.Count; i++)
+        for (int i = 0; i < report.LevelResults.Count; i++)
         {
-            var result = results[i];
+            var result = report.LevelResults[i];
             json.WriteStartObject();
             json.WriteNumber("level", result.Level);
             json.WriteBoolean("won", result.Won);

@@ -22,7 +22,7 @@ public sealed class GameSession
         AdvController = root.GetComponentInChildren<AdvController>()!;
         PageController = root.GetComponentInChildren<PageController>()!;
         Stats = root.GetComponent<RunStats>()!;
-        LevelResults = root.GetComponent<LevelResults>()!;
+        Results = root.GetComponent<LevelResults>()!;
     }
 
     /// <summary>The root of the persistent scene.</summary>
@@ -39,8 +39,8 @@ public sealed class GameSession
     /// <summary>What happened in the run so far, for the report.</summary>
     public RunStats Stats { get; }
 
-    /// <summary>Every finished level so far, for the report.</summary>
-    public LevelResults LevelResults { get; }
+    /// <summary>How each level played so far ended, for the report.</summary>
+    public LevelResults Results { get; }
 
     /// <summary>The saved coin total now.</summary>
     public int Coins => Assets.Get<PlayerData>().Score;

@@ -24,6 +24,10 @@ public static class PersistentScene
         var root = engine.CreateObject(ROOT_NAME);
         // Looks on for the report; nothing in the game calls it.
         root.AddComponent<RunStats>()._startGameEvent = assets.Get<StartGameEvent>();
+        var results = root.AddComponent<LevelResults>();
+        results._startGameEvent = assets.Get<StartGameEvent>();
+        results._gameIsFinishedEvent = assets.Get<GameIsFinishedEvent>();
+        results._playerData = assets.Get<PlayerData>();
         // First, so that its single instance exists before anything asks for an ad.
         var adv = AdServiceRecipe.Build(engine, root.Transform, services.MediationSdk, services.BannerSdk, services.Analytics,
             assets.Get<TuningSet>().DelayBeforeSendRewardInfoInSeconds);
@@ -32,21 +36,12 @@ public static class PersistentScene
         var gameController = FlowRecipe.Build(engine, root.Transform, assets, services.Analytics);
 
         var ui = engine.CreateObject("UI", root.Transform);
-        var pages = PagesRecipe.Build(engine, ui.Transform, assets, gameController, adv);
-        gameController.UsePages(pages);
+        gameController.UsePages(PagesRecipe.Build(engine, ui.Transform, assets, gameController, adv));
         var inRun = InRunCanvasRecipe.Build(engine, ui.Transform, assets);
         var controls = CraftControlsRecipe.Build(engine, inRun.Transform, assets);
         TutorialsRecipe.Build(engine, inRun, ui.Transform, assets, controls);
         StartScreenRecipe.Build(engine, ui.Transform, assets);
         RewardsCanvasRecipe.Build(engine, ui.Transform, assets);
-        root.AddComponent(new LevelResults
-        {
-            _startGameEvent = assets.Get<StartGameEvent>(),
-            _gameIsFinishedEvent = assets.Get<GameIsFinishedEvent>(),
-            _playerData = assets.Get<PlayerData>(),
-            _levelManagerData = assets.Get<LevelManagerData>(),
-            _endPage = pages.GetComponentInChildren<EndGamePageUI>()!,
-        });
         return root;
     });
 }

@@ -13,11 +13,8 @@ public class ReportWriterTests
         {
             Frames = 600,
             Seconds = 10.5,
-            LevelsPlayed = 3,
-            LevelsWon = 2,
-            LevelsLost = 1,
             Coins = 250,
-            LevelResults = new[] { new LevelResult(1, true, 41.25, 60, 180), new LevelResult(2, false, 12.5, 10, 0) },
+            LevelResults = new[] { new LevelResult(1, true, 41.25, 60, 180), new LevelResult(2, false, 12.5, 10, 0), new LevelResult(2, true, 30, 20, 20) },
             FrameMs = new TimeSummary(1, 2, 3, 4),
             LogicMs = new TimeSummary(0.1, 0.2, 0.3, 0.4),
             AllocatedBytesPerFrame = 0,
@@ -38,7 +35,7 @@ public class ReportWriterTests
             Assert.Equal(1, root.GetProperty("levels").GetProperty("lost").GetInt32());
             Assert.Equal(250, root.GetProperty("coins").GetInt32());
             var results = root.GetProperty("levelResults");
-            Assert.Equal(2, results.GetArrayLength());
+            Assert.Equal(3, results.GetArrayLength());
             Assert.Equal(1, results[0].GetProperty("level").GetInt32());
             Assert.True(results[0].GetProperty("won").GetBoolean());
             Assert.Equal(41.25, results[0].GetProperty("seconds").GetDouble());

@@ -235,7 +235,7 @@ public sealed class EndPageTests
         run.Finish(false);
         run.Choose("move on");
 
-        var results = run.Game.Session.LevelResults.Results;
+        var results = run.Game.Session.Results.Results;
         Assert.Equal(2, results.Count);
         Assert.Equal((1, true, 40, 40), (results[0].Level, results[0].Won, results[0].Coins, results[0].Paid));
         Assert.InRange(results[0].Seconds, 1.0, 1.1);
