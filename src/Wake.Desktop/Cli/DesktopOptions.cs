@@ -1,3 +1,5 @@
+using Wake.Desktop.Ads;
+
 namespace Wake.Desktop.Cli;
 
 /// <summary>What the command line asked for, before any of it is acted on.</summary>
@@ -29,6 +31,10 @@ public sealed record DesktopOptions
     /// <summary>Show the sample scene instead of the game.</summary>
     public bool Sample { get; init; }
 
+    /// <summary>How the house-ads network behaves.</summary>
+    public AdsMode Ads { get; init; } = AdsMode.On;
+    public bool AdsGiven { get; init; }
+
     /// <summary>The built-in player plays through the pointer input.</summary>
     public bool Autoplay { get; init; }
 
@@ -45,6 +51,7 @@ public sealed record DesktopOptions
         if (ScreenshotFrameGiven && Screenshot is null) problems.Add("--screenshot-frame needs --screenshot FILE.");
         if (Screenshot is not null && Frames is int frames && ScreenshotFrame > frames)
             problems.Add($"--screenshot-frame {ScreenshotFrame} comes after the last frame (--frames {frames}).");
+        if (AdsGiven && Sample) problems.Add("--ads sets how the game's ads behave; it cannot be used with --sample.");
         if (Autoplay && Sample) problems.Add("--autoplay plays the game; it cannot be used with --sample.");
         if (DataDir is not null && DataDir.Trim().Length == 0) problems.Add("--data-dir must not be empty.");
         // Tried now rather than found out after the whole run.

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Globalization;
+using Wake.Desktop.Ads;
 
 namespace Wake.Desktop.Cli;
 
@@ -71,6 +72,20 @@ public sealed class WakeCommandLine
         HelpName = "DIR",
     };
 
+    private readonly Option<AdsMode> _ads = new("--ads")
+    {
+        Description = $"How the house ads behave: {AdsModeNames.List()} [default: on]",
+        HelpName = "MODE",
+        DefaultValueFactory = _ => AdsMode.On,
+        CustomParser = argument =>
+        {
+            string token = argument.Tokens.Count > 0 ? argument.Tokens[0].Value : "";
+            if (AdsModeNames.TryParse(token, out AdsMode mode)) return mode;
+            argument.AddError($"--ads takes one of {AdsModeNames.List()} (got '{token}').");
+            return AdsMode.On;
+        },
+    };
+
     public WakeCommandLine()
     {
         Root = new RootCommand("Wake: race over water, throw barrels at the boats that chase you.");
@@ -86,6 +101,7 @@ public sealed class WakeCommandLine
         Root.Options.Add(_check);
         Root.Options.Add(_content);
         Root.Options.Add(_sample);
+        Root.Options.Add(_ads);
         Root.Options.Add(_autoplay);
     }
 
@@ -152,6 +168,8 @@ public sealed class WakeCommandLine
             Check = result.GetValue(_check),
             Content = result.GetValue(_content),
             Sample = result.GetValue(_sample),
+            Ads = result.GetValue(_ads),
+            AdsGiven = result.GetResult(_ads) is { Implicit: false },
             Autoplay = result.GetValue(_autoplay),
         };
     }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Wake.Desktop.Ads;
 using Wake.Desktop.Cli;
 using Wake.Desktop.Platform;
 using Wake.Desktop.Sample;
@@ -93,7 +94,13 @@ public static class DesktopApp
     {
         GameSession? session = null;
         if (options.Sample) SampleScene.Build(engine);
-        else session = WakeGame.Boot(engine, new GameBootOptions { Content = content }).Session;
+        else
+        {
+            // Made before the game, whose ad service starts the network as soon as it exists. With no
+            // one at the screen the network closes its ads itself; the autoplayer closes them as a person would.
+            var ads = HouseAdNetwork.Create(engine, options.Ads, watchesItself: options.Headless && !options.Autoplay);
+            session = WakeGame.Boot(engine, new GameBootOptions { Content = content, MediationSdk = ads.Mediation, BannerSdk = ads.Banner }).Session;
+        }
         if (options.Autoplay) host.BeforeStep = new Autoplayer(engine).Feed;
         var stats = new FrameStats(options.Frames ?? FrameStats.DEFAULT_CAPACITY);
         double seconds = RunTimed(host, limit, stats);

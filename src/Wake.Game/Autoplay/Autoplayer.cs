@@ -4,9 +4,10 @@ using Wake.Engine;
 namespace Wake.Game.Autoplay;
 
 /// <summary>
-/// The built-in player. Before each frame it looks at the screen and moves its one finger: it taps the
-/// start screen after a short pause, answers the end page, presses each booster once it is charged
-/// (also while its tutorial holds the game still), and otherwise holds the
+/// The built-in player. Before each frame it looks at the screen and moves its one finger: it closes a
+/// full-screen ad once its close button is there and its countdown is over, taps the start screen after
+/// a short pause, answers the end page, presses each booster once it is charged (also while its
+/// tutorial holds the game still), and otherwise holds the
 /// joystick in a gentle weave that keeps the craft near the middle of the view. It never calls game
 /// code; what it does reaches the game as pointer input only.
 /// </summary>
@@ -31,6 +32,7 @@ public sealed class Autoplayer
 
     private readonly GameEngine _engine;
     private readonly SceneView _view;
+    private readonly AdCloser _ads;
     private readonly Finger _finger = new();
     private readonly EndPagePlayer _endPage;
     private double _startSeenSince = -1;
@@ -47,8 +49,12 @@ public sealed class Autoplayer
     {
         _engine = engine;
         _view = new SceneView(engine);
+        _ads = new AdCloser(engine);
         _endPage = new EndPagePlayer(engine);
     }
+
+    /// <summary>Full-screen ads closed with their close button.</summary>
+    public int AdsClosed => _ads.Closes;
 
     /// <summary>How it has answered the end page so far.</summary>
     public EndPagePlayer EndPage => _endPage;
@@ -63,9 +69,16 @@ public sealed class Autoplayer
             _finger.Write(_engine.Input);
             return;
         }
-        if (_endPage.Play(now, _finger)) _steerSince = -1;
-        else if (!LookAtStartScreen(now) && !PressReadyBooster(now)) Steer(now);
+        // A full-screen ad covers everything, the end page too.
+        if (!_ads.Play(now, _finger) && !AnswerEndPage(now) && !LookAtStartScreen(now) && !PressReadyBooster(now)) Steer(now);
         _finger.Write(_engine.Input);
+    }
+
+    private bool AnswerEndPage(double now)
+    {
+        if (!_endPage.Play(now, _finger)) return false;
+        _steerSince = -1; // the stick is put down afresh in the next run
+        return true;
     }
 
     private bool LookAtStartScreen(double now)

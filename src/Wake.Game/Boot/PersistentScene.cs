@@ -29,8 +29,7 @@ public static class PersistentScene
         results._gameIsFinishedEvent = assets.Get<GameIsFinishedEvent>();
         results._playerData = assets.Get<PlayerData>();
         // First, so that its single instance exists before anything asks for an ad.
-        var adv = AdServiceRecipe.Build(engine, root.Transform, services.MediationSdk, services.BannerSdk, services.Analytics,
-            assets.Get<TuningSet>().DelayBeforeSendRewardInfoInSeconds);
+        var adv = AdServiceRecipe.Build(engine, root.Transform, services.MediationSdk, services.BannerSdk, services.Analytics, assets.Get<TuningSet>());
         // Before the page controller: its first frame loads (and clamps) the saved level before the
         // main page reads the saved index for its caption.
         var gameController = FlowRecipe.Build(engine, root.Transform, assets, services.Analytics);

@@ -1,3 +1,4 @@
+using Wake.Desktop.Ads;
 using Wake.Desktop.Cli;
 
 namespace Wake.Desktop.Tests.Cli;
@@ -21,7 +22,8 @@ public class WakeCommandLineTests
         string shot = Path.Combine(folder, "s.png");
         var (status, options, _, error) = Parse(
             "--data-dir", folder, "--seed", "42", "--frames", "300", "--report", report,
-            "--screenshot", shot, "--screenshot-frame", "200", "--mute", "--uncapped", "--autoplay");
+            "--screenshot", shot, "--screenshot-frame", "200", "--mute", "--uncapped", "--ads", "late-reward",
+            "--autoplay");
 
         Assert.Equal(0, status);
         Assert.Equal("", error);
@@ -34,6 +36,7 @@ public class WakeCommandLineTests
         Assert.Equal(200, options.ScreenshotFrame);
         Assert.True(options.Mute);
         Assert.True(options.Uncapped);
+        Assert.Equal(AdsMode.LateReward, options.Ads);
         Assert.True(options.Autoplay);
         Assert.False(options.Headless);
     }
@@ -50,6 +53,7 @@ public class WakeCommandLineTests
         Assert.Null(options.Frames);
         Assert.False(options.Autoplay);
         Assert.Equal(DesktopOptions.DEFAULT_SCREENSHOT_FRAME, options.ScreenshotFrame);
+        Assert.Equal(AdsMode.On, options.Ads);
     }
 
     [Theory]
@@ -57,6 +61,8 @@ public class WakeCommandLineTests
     [InlineData("--frames", "--frames", "many")]
     [InlineData("--frames", "--frames", "0")]
     [InlineData("--seed", "--seed", "1.5")]
+    [InlineData("--ads sets how", "--ads", "no-fill", "--sample")]
+    [InlineData("--ads takes one of on, no-fill, fail-load, fail-show, late-reward (got 'never')", "--ads", "never")]
     [InlineData("--screenshot-frame", "--screenshot", "s.png", "--screenshot-frame", "-3")]
     [InlineData("--headless", "--headless", "--screenshot", "s.png")]
     [InlineData("--screenshot-frame", "--screenshot", "s.png", "--frames", "60")]

@@ -82,6 +82,77 @@ public sealed class CallbackListTests
     }
 
     [Fact]
+    public void DroppingAndTakingBackAHandlerAllocatesNothingOnceWarm()
+    {
+        var journal = new List<string>();
+        var a = new Listener(journal, "a");
+        var b = new Listener(journal, "b");
+        Action<int> aHandle = a.Handle, bHandle = b.Handle;
+        var list = new CallbackList<int>();
+        list.Subscribe(aHandle);
+        list.Subscribe(bHandle);
+
+        long bytes = Stepping.SteadyAllocation(2, 50, _ =>
+        {
+            list.Unsubscribe(bHandle);
+            list.Subscribe(bHandle);
+        });
+        // A button re-armed each round: emptied, then filled again one handler at a time.
+        long rearmed = Stepping.SteadyAllocation(2, 50, _ =>
+        {
+            list.Unsubscribe(bHandle);
+            list.Unsubscribe(aHandle);
+            list.Subscribe(aHandle);
+            list.Subscribe(bHandle);
+        });
+
+        // Emptied from inside its own raise, as a pressed button disarms itself.
+        var button = new CallbackList();
+        Action press = null!, disarm = () => { button.Unsubscribe(press); };
+        press = () => button.Unsubscribe(disarm);
+        long pressed = Stepping.SteadyAllocation(2, 50, _ =>
+        {
+            button.Subscribe(press);
+            button.Subscribe(disarm);
+            button.Raise();
+        });
+
+        Assert.Equal(0, bytes);
+        Assert.Equal(0, rearmed);
+        Assert.Equal(0, pressed);
+        Assert.Equal(0, button.Count);
+        list.Raise(1);
+        Assert.Equal(new[] { "a:1", "b:1" }, journal);
+    }
+
+    [Fact]
+    public void ChangesDuringARaiseNeverReuseTheArrayItWalks()
+    {
+        var journal = new List<string>();
+        var list = new CallbackList();
+        Action second = () => journal.Add("second");
+        Action third = () => journal.Add("third");
+        Action churn = () =>
+        {
+            journal.Add("first");
+            // Each change here would land in a spare array if the walked one could be one.
+            list.Unsubscribe(second);
+            list.Subscribe(second);
+            list.Unsubscribe(third);
+            list.Subscribe(third);
+        };
+        list.Subscribe(churn);
+        list.Subscribe(second);
+        list.Subscribe(third);
+        list.Unsubscribe(third); // leaves a spare of length three behind
+        list.Subscribe(third);
+
+        list.Raise();
+
+        Assert.Equal(new[] { "first", "second", "third" }, journal);
+    }
+
+    [Fact]
     public void AnInnerRaiseRunsToItsEndBeforeTheOuterGoesOn()
     {
         var journal = new List<string>();

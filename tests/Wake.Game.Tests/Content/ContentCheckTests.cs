@@ -62,6 +62,29 @@ public sealed class ContentCheckTests
         Assert.True(faults.Contains(line), $"wanted: {line}\ngot:\n{string.Join("\n", faults)}");
     }
 
+    // The key and the ad units are credentials: a fault says what is wrong, never what was written.
+    [Theory]
+    [InlineData("\"7k2m9q4xz\"", "\"7K2M9Q4XZ\"", "7K2M9Q4XZ", "$.APP_KEY: must be 9 digits or lowercase letters (the value is not shown)")]
+    [InlineData("\"7k2m9q4xz\"", "\"7k2m9q4xz1\"", "7k2m9q4xz1", "$.APP_KEY: must be 9 digits or lowercase letters (the value is not shown)")]
+    [InlineData("\"7k2m9q4xz\"", "712349876", "712349876", "$.APP_KEY: expected a string, found a number (the value is not shown)")]
+    [InlineData("wake-house-4815162342108015/7720193846", "wake-howse-4815162342108015/7720193846", "wake-howse-4815162342108015", "$.REWARD_ID_AD_ANDROID: must be 'wake-house-', a 16-digit account, '/' and a 10-digit unit, 38 characters (the value is not shown)")]
+    [InlineData("wake-house-4815162342108015/3051948267", "wake-house-4815162342108015-3051948267", "4815162342108015-3051948267", "$.INTERSTITIAL_ID_AD_ANDROID: must be 'wake-house-', a 16-digit account, '/' and a 10-digit unit, 38 characters (the value is not shown)")]
+    [InlineData("wake-house-4815162342108015/9162738405", "wake-house-4815162342108016/9162738405", "4815162342108016", "$.BANNER_ID_AD_ANDROID: names another account than REWARD_ID_AD_ANDROID")]
+    [InlineData("\"BANNER_ID_AD_ANDROID\"", "\"BANNER_ID\"", "9162738405", "$: missing field 'BANNER_ID_AD_ANDROID'")]
+    public void AnAdSettingFaultNeverShowsTheSetting(string find, string replace, string secret, string expected)
+    {
+        using var folder = new TempFolder();
+        string content = TestContent.CopyShipped(folder);
+        Edit(content, "tuning/ads.json", find, replace);
+
+        var output = new StringWriter();
+        Assert.Equal(1, ContentChecker.Run(content, output));
+
+        string text = output.ToString();
+        Assert.Contains(Path.Join(content, "tuning/ads.json") + ": " + expected, text);
+        Assert.DoesNotContain(secret, text);
+    }
+
     private static void Edit(string content, string file, string find, string replace)
     {
         string path = Path.Combine(content, file);
