@@ -15,18 +15,13 @@ public sealed class EndPagePlayer
     /// <summary>Seconds a shown button is looked at before the tap.</summary>
     public const float LOOK_PAUSE = 0.4f;
 
-    private const int LOOK_AGAIN_FRAMES = 30;
-
-    private readonly GameEngine _engine;
-    private readonly List<EndGamePageUI> _found = new(1);
-    private EndGamePageUI? _page;
+    private readonly FirstFound<EndGamePageUI> _page;
     private bool _wasOpen;
     private bool _answered;
     private bool _claimNext = true;
     private double _buttonSeenSince = -1;
-    private long _lookedAt = -LOOK_AGAIN_FRAMES;
 
-    public EndPagePlayer(GameEngine engine) => _engine = engine;
+    public EndPagePlayer(GameEngine engine) => _page = new FirstFound<EndGamePageUI>(engine);
 
     /// <summary>Won pages answered with the video, and with the move-on button.</summary>
     public int Claims { get; private set; }
@@ -36,7 +31,7 @@ public sealed class EndPagePlayer
     /// <summary>True while the end page is open: the finger is this player's for the frame.</summary>
     public bool Play(double now, Finger finger)
     {
-        var page = Page();
+        var page = _page.Get();
         if (page is null || !page.isActivated)
         {
             _wasOpen = false;
@@ -85,16 +80,4 @@ public sealed class EndPagePlayer
     /// <summary>On screen, not faded out, and answering a press.</summary>
     private static bool Usable(Button button) =>
         button.IsInteractable() && button.RectTransform.GroupAlpha > 0.5f && button.RectTransform.Canvas is { Enabled: true };
-
-    private EndGamePageUI? Page()
-    {
-        if (_page is { IsDestroyed: false }) return _page;
-        long frame = _engine.Time.FrameCount;
-        if (frame - _lookedAt < LOOK_AGAIN_FRAMES) return null;
-        _lookedAt = frame;
-        _found.Clear();
-        _engine.Scene.FindAll(_found);
-        _page = _found.Count > 0 ? _found[0] : null;
-        return _page;
-    }
 }
