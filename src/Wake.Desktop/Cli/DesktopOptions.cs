@@ -18,6 +18,9 @@ public sealed record DesktopOptions
     /// <summary>Stop after this many frames; null runs until the window closes.</summary>
     public int? Frames { get; init; }
 
+    /// <summary>Stop once this many levels have ended (won or lost); null does not count levels.</summary>
+    public int? Levels { get; init; }
+
     public string? Report { get; init; }
     public string? Screenshot { get; init; }
     public int ScreenshotFrame { get; init; } = DEFAULT_SCREENSHOT_FRAME;
@@ -46,6 +49,8 @@ public sealed record DesktopOptions
     {
         var problems = new List<string>();
         if (Frames is < 1) problems.Add($"--frames must be at least 1 (got {Frames}).");
+        if (Levels is < 1) problems.Add($"--levels must be at least 1 (got {Levels}).");
+        if (Levels is not null && Sample) problems.Add("--levels counts the game's levels; it cannot be used with --sample.");
         if (ScreenshotFrame < 1) problems.Add($"--screenshot-frame must be at least 1 (got {ScreenshotFrame}).");
         if (Screenshot is not null && Headless) problems.Add("--screenshot needs the window; it cannot be used with --headless.");
         if (ScreenshotFrameGiven && Screenshot is null) problems.Add("--screenshot-frame needs --screenshot FILE.");

@@ -26,9 +26,11 @@ public sealed class WakeCommandLine
 
     private readonly Option<int?> _frames = WholeNumber("--frames", "Stop after N frames");
 
+    private readonly Option<int?> _levels = WholeNumber("--levels", "Stop once N levels have ended, won or lost");
+
     private readonly Option<string> _report = new("--report")
     {
-        Description = "Write a JSON summary of the run (frames, frame and logic times, allocations, errors) to FILE at exit",
+        Description = "Write a JSON summary of the run (frames, levels and their results, frame and logic times, allocations, errors, run figures) to FILE at exit",
         HelpName = "FILE",
     };
 
@@ -93,6 +95,7 @@ public sealed class WakeCommandLine
         Root.Options.Add(_seed);
         Root.Options.Add(_headless);
         Root.Options.Add(_frames);
+        Root.Options.Add(_levels);
         Root.Options.Add(_report);
         Root.Options.Add(_screenshot);
         Root.Options.Add(_screenshotFrame);
@@ -159,6 +162,7 @@ public sealed class WakeCommandLine
             Seed = result.GetValue(_seed),
             Headless = result.GetValue(_headless),
             Frames = result.GetValue(_frames),
+            Levels = result.GetValue(_levels),
             Report = result.GetValue(_report),
             Screenshot = result.GetValue(_screenshot),
             ScreenshotFrame = shotFrame ?? DesktopOptions.DEFAULT_SCREENSHOT_FRAME,

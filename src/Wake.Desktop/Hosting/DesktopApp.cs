@@ -102,12 +102,23 @@ public static class DesktopApp
             session = WakeGame.Boot(engine, new GameBootOptions { Content = content, MediationSdk = ads.Mediation, BannerSdk = ads.Banner }).Session;
         }
         if (options.Autoplay) host.BeforeStep = new Autoplayer(engine).Feed;
+        if (options.Levels is int levels && session is not null) StopAfterLevels(session.Results, levels, limit);
         var stats = new FrameStats(options.Frames ?? FrameStats.DEFAULT_CAPACITY);
         double seconds = RunTimed(host, limit, stats);
         if (options.Report is null) return ExitCodes.OK;
         return WriteReport(options.Report, stats, seconds, engine.Log.ExceptionCount, RunFigures.Of(session?.Stats),
             session?.Results.Results ?? (IReadOnlyList<LevelResult>)Array.Empty<LevelResult>(), session?.Coins ?? 0, error);
     }
+
+    /// <summary>
+    /// The run ends with the frame in which the end page has settled the <paramref name="levels"/>-th
+    /// level: paid for it and loaded the next one.
+    /// </summary>
+    private static void StopAfterLevels(LevelResults results, int levels, RunLimit limit) =>
+        results.OnLevelSettled.Subscribe(_ =>
+        {
+            if (results.Results.Count >= levels) limit.RequestStop();
+        });
 
     private static double RunTimed(IFrameHost host, RunLimit limit, FrameStats stats)
     {

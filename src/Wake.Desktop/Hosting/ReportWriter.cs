@@ -90,6 +90,13 @@ public static class ReportWriter
         json.WriteNumber("barrelsThrown", run.BarrelsThrown);
         json.WriteNumber("boosts", run.Boosts);
         json.WriteNumber("hitsTaken", run.HitsTaken);
+        json.WriteNumber("enemiesSpawned", run.EnemiesSpawned);
+        json.WriteNumber("enemiesKilled", run.EnemiesKilled);
+        json.WriteNumber("canisters", run.Canisters);
+        json.WriteNumber("hazardHits", run.HazardHits);
+        json.WriteNumber("minigames", run.Minigames);
+        json.WriteNumber("glides", run.Glides);
+        json.WriteNumber("bonusBlocks", run.BonusBlocks);
         json.WriteEndObject();
     }
 

@@ -1,6 +1,9 @@
 using Wake.Game.Barrels;
+using Wake.Game.CameraRig;
 using Wake.Game.Content;
 using Wake.Game.Craft;
+using Wake.Game.Enemies;
+using Wake.Game.Finale;
 using Wake.Game.Rewards;
 using Wake.Game.Units;
 
@@ -18,6 +21,9 @@ public static class FeatureTuningFiles
         BarrelData.TuningFile,
         CraftTuning.TuningFile,
         BoosterTuning.TuningFile,
+        EnemyTuning.TuningFile,
+        CameraData.TuningFile,
+        FinaleTuning.TuningFile,
         RewardFlyingAnimationData.TuningFile,
     };
 }

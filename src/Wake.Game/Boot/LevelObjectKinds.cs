@@ -2,6 +2,8 @@ using Wake.Game.CameraRig;
 using Wake.Game.Content;
 using Wake.Game.Course;
 using Wake.Game.Craft;
+using Wake.Game.Enemies;
+using Wake.Game.Finale;
 
 namespace Wake.Game.Boot;
 
@@ -16,5 +18,16 @@ public static class LevelObjectKinds
         WaterObject.Kind,
         CameraObject.Kind,
         CraftObject.Kind,
+        EnemiesObject.Kind,
+        FollowLineObject.Kind,
+        CourseObject.Kind,
+        HazardObject.Kind,
+        CanisterObject.Kind,
+        BallObject.Kind,
+        BoxesObject.Kind,
+        FloatObject.Kind,
+        TrampolineObject.Kind,
+        MinigameObject.Kind,
+        FinishObject.Kind,
     };
 }

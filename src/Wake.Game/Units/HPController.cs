@@ -27,6 +27,14 @@ public sealed class HPController : Component
 
     private readonly Stack<HitTilt> _idleTilts = new();
 
+    /// <summary>Tilts ready up front: a unit is seldom hit again before two tilts are over, so hits allocate nothing.</summary>
+    public const int READY_TILTS = 2;
+
+    public HPController()
+    {
+        for (int i = 0; i < READY_TILTS; i++) _idleTilts.Push(new HitTilt(this));
+    }
+
     /// <summary>Raised once per death, while <see cref="IsAlife"/> still reads true.</summary>
     public CallbackList OnDeath { get; } = new();
 

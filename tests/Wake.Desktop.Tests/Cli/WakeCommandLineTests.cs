@@ -21,7 +21,7 @@ public class WakeCommandLineTests
         string report = Path.Combine(folder, "r.json");
         string shot = Path.Combine(folder, "s.png");
         var (status, options, _, error) = Parse(
-            "--data-dir", folder, "--seed", "42", "--frames", "300", "--report", report,
+            "--data-dir", folder, "--seed", "42", "--frames", "300", "--levels", "4", "--report", report,
             "--screenshot", shot, "--screenshot-frame", "200", "--mute", "--uncapped", "--ads", "late-reward",
             "--autoplay");
 
@@ -31,6 +31,7 @@ public class WakeCommandLineTests
         Assert.Equal(folder, options.DataDir);
         Assert.Equal(42, options.Seed);
         Assert.Equal(300, options.Frames);
+        Assert.Equal(4, options.Levels);
         Assert.Equal(report, options.Report);
         Assert.Equal(shot, options.Screenshot);
         Assert.Equal(200, options.ScreenshotFrame);
@@ -51,6 +52,7 @@ public class WakeCommandLineTests
         Assert.Null(options.DataDir);
         Assert.Null(options.Seed);
         Assert.Null(options.Frames);
+        Assert.Null(options.Levels);
         Assert.False(options.Autoplay);
         Assert.Equal(DesktopOptions.DEFAULT_SCREENSHOT_FRAME, options.ScreenshotFrame);
         Assert.Equal(AdsMode.On, options.Ads);
@@ -61,6 +63,8 @@ public class WakeCommandLineTests
     [InlineData("--frames", "--frames", "many")]
     [InlineData("--frames", "--frames", "0")]
     [InlineData("--seed", "--seed", "1.5")]
+    [InlineData("--levels must be at least 1", "--levels", "0")]
+    [InlineData("--levels counts", "--levels", "2", "--sample")]
     [InlineData("--ads sets how", "--ads", "no-fill", "--sample")]
     [InlineData("--ads takes one of on, no-fill, fail-load, fail-show, late-reward (got 'never')", "--ads", "never")]
     [InlineData("--screenshot-frame", "--screenshot", "s.png", "--screenshot-frame", "-3")]
@@ -88,7 +92,7 @@ public class WakeCommandLineTests
 
         Assert.Equal(0, status);
         Assert.Null(options);
-        foreach (string name in new[] { "--data-dir", "--seed", "--headless", "--frames", "--report", "--screenshot", "--screenshot-frame", "--mute", "--uncapped" })
+        foreach (string name in new[] { "--data-dir", "--seed", "--headless", "--frames", "--levels", "--report", "--screenshot", "--screenshot-frame", "--mute", "--uncapped" })
             Assert.Contains(name, output);
     }
 }

@@ -27,7 +27,7 @@ public sealed class ContentCheckTests
     [InlineData("levels/level_01.json", "\"moneyToEarn\": 100", "\"moneyToEarn\": \"lots\"", "$.levelData.moneyToEarn: expected an integer, found text \"lots\"")]
     [InlineData("levels/level_01.json", "\"moneyToEarn\": 100", "\"moneyToEarn\": -4", "$.levelData.moneyToEarn: -4 is out of range 0 … 1000000")]
     [InlineData("levels/level_01.json", "\"depth\": 5", "\"depth\": 5, \"colour\": 1", "$.objects[0].colour: unknown key")]
-    [InlineData("levels/level_01.json", "\"position\": [0, 9, -12]", "\"position\": [0, 9]", "$.objects[1].position: expected an array of three numbers, found an array")]
+    [InlineData("levels/level_01.json", "\"followSpeed\": 5", "\"followSpeed\": [5]", "$.objects[1].followSpeed: expected a number, found an array")]
     [InlineData("levels/level_01.json", "\"kind\": \"Water\"", "\"kind\": \"Camera\", \"position\": [0, 1, 2]", "$.objects: a level needs exactly one Camera; found 2")]
     [InlineData("levels/levels.json", "\"level_05.json\"", "\"level_04.json\"", "$.objects[0].kind: unknown object kind 'Tree'", "levels/level_05.json", "\"kind\": \"Water\"", "\"kind\": \"Tree\"")]
     [InlineData("levels/level_01.json", "\"objects\": [", "\"objects\": [,", "line 6, column 15: not valid JSON")]
@@ -53,13 +53,10 @@ public sealed class ContentCheckTests
     {
         using var folder = new TempFolder();
         string content = TestContent.CopyShipped(folder);
-        Edit(content, file, find, replace);
-        if (faultyFile is not null) Edit(content, faultyFile, find2!, replace2!);
+        TestContent.Edit(content, file, find, replace);
+        if (faultyFile is not null) TestContent.Edit(content, faultyFile, find2!, replace2!);
 
-        var faults = ContentChecker.Check(content);
-
-        string line = Path.Join(content, faultyFile ?? file) + ": " + expected;
-        Assert.True(faults.Contains(line), $"wanted: {line}\ngot:\n{string.Join("\n", faults)}");
+        TestContent.AssertFault(content, faultyFile ?? file, expected);
     }
 
     // The key and the ad units are credentials: a fault says what is wrong, never what was written.
@@ -75,7 +72,7 @@ public sealed class ContentCheckTests
     {
         using var folder = new TempFolder();
         string content = TestContent.CopyShipped(folder);
-        Edit(content, "tuning/ads.json", find, replace);
+        TestContent.Edit(content, "tuning/ads.json", find, replace);
 
         var output = new StringWriter();
         Assert.Equal(1, ContentChecker.Run(content, output));
@@ -83,14 +80,6 @@ public sealed class ContentCheckTests
         string text = output.ToString();
         Assert.Contains(Path.Join(content, "tuning/ads.json") + ": " + expected, text);
         Assert.DoesNotContain(secret, text);
-    }
-
-    private static void Edit(string content, string file, string find, string replace)
-    {
-        string path = Path.Combine(content, file);
-        string text = File.ReadAllText(path);
-        Assert.Contains(find, text);
-        File.WriteAllText(path, text.Replace(find, replace));
     }
 
     [Fact]
@@ -139,7 +128,7 @@ public sealed class ContentCheckTests
 
         int cost = waters * WaterObject.DRAW_COST + CraftObject.DRAW_COST;
         if (sound) Assert.True(faults.Count == 0, string.Join("\n", faults));
-        else Assert.Equal(new[] { $"{level}: $.objects: draws {cost} units a frame; the window draws at most 1500 within its frame budget (a Water costs 500, a Craft costs 150, most other objects 1)" }, faults);
+        else Assert.Equal(new[] { $"{level}: $.objects: draws {cost} units a frame; the window draws at most 1500 within its frame budget (a Water costs 500, a Craft costs 150, a Enemies costs 300, a Hazard costs 8, a Canister costs 3, a Ball costs 2, a Boxes costs 10, a Float costs 3, a Trampoline costs 4, a Minigame costs 6, a Finish costs 160, most other objects 1)" }, faults);
     }
 
     public static TheoryData<string, string> NotPlainFiles => new()

@@ -16,11 +16,13 @@ public sealed class GameHarness : IDisposable
 {
     private readonly TempFolder _folder = new();
 
-    public GameHarness(int levelCount = 5, Action<Preferences>? presetPrefs = null, int seed = 7, string? dataFolder = null)
+    /// <param name="contentDirectory">Content to boot instead of <paramref name="levelCount"/> plain test levels.</param>
+    public GameHarness(int levelCount = 5, Action<Preferences>? presetPrefs = null, int seed = 7, string? dataFolder = null,
+        string? contentDirectory = null)
     {
         Engine = TestEngines.Create(new EngineOptions { Seed = seed, DataFolder = dataFolder });
         presetPrefs?.Invoke(Engine.Prefs);
-        ContentDirectory = TestContent.WithLevels(_folder, levelCount);
+        ContentDirectory = contentDirectory ?? TestContent.WithLevels(_folder, levelCount);
         var result = WakeGame.Boot(Engine, new GameBootOptions
         {
             ContentDirectory = ContentDirectory,

@@ -43,6 +43,23 @@ public static class TestContent
         }
         """;
 
+    /// <summary>Replaces <paramref name="find"/> (which must be there) in one file of a content copy.</summary>
+    public static void Edit(string content, string file, string find, string replace)
+    {
+        string path = System.IO.Path.Combine(content, file);
+        string text = File.ReadAllText(path);
+        Assert.Contains(find, text);
+        File.WriteAllText(path, text.Replace(find, replace));
+    }
+
+    /// <summary>The check of <paramref name="content"/> reports <paramref name="expected"/> for <paramref name="file"/>.</summary>
+    public static void AssertFault(string content, string file, string expected)
+    {
+        var faults = ContentChecker.Check(content);
+        string line = System.IO.Path.Join(content, file) + ": " + expected;
+        Assert.True(faults.Contains(line), $"wanted: {line}\ngot:\n{string.Join("\n", faults)}");
+    }
+
     private static void CopyDirectory(string from, string to)
     {
         Directory.CreateDirectory(to);

@@ -1,0 +1,168 @@
+using System.Numerics;
+using Wake.Engine;
+using Wake.Engine.Physics;
+using Wake.Engine.Scene;
+using Wake.Game.Boot;
+using Wake.Game.Content;
+using Wake.Game.Craft;
+using Wake.Game.Enemies;
+using Wake.Game.Units;
+
+namespace Wake.Bench.Cases;
+
+/// <summary>
+/// N enemy boats of every kind chasing crafts: half keep pace behind their craft, half pursue it and
+/// ram it, and all run into the barrels each craft drops behind it, blow up and come back. Constant
+/// density: a lane of 50 enemies and one craft per 50, the lanes far apart, so an enemy only ever has
+/// its own lane's neighbours and the cost of one must not grow with the others.
+/// </summary>
+public sealed class EnemiesCase : IBenchCase
+{
+    public const int PER_LANE = 50;
+    public const float LANE_SPACING = 120f;
+    public const float CRAFT_SPEED = 10f;
+    public const int BARRELS_PER_LANE = 8;
+    public const int SETTLE_FRAMES = 7200;
+
+    public string Group => "game";
+    public string Name => "enemies";
+    public int[] Sizes => [50, 200, 800];
+
+    public void Setup(GameEngine engine, int n)
+    {
+        var load = WakeGame.LoadContent(WakeGame.DefaultContentDirectory);
+        if (!load.Ok) throw new InvalidOperationException(string.Join("\n", load.Faults));
+        var assets = RunAssets.Create(engine, load.Content!);
+        // The lanes stand for separate games: one scene sounding sixteen games' blasts at once is no
+        // game's case (the engine keeps 32 one-shot voices), so the bench's boats are silent.
+        var tuning = assets.Get<TuningSet>();
+        var enemyTuning = tuning.Get<EnemyTuning>();
+        var templates = new Template[EnemyTypeNames.All.Length];
+        for (int i = 0; i < templates.Length; i++)
+            templates[i] = EnemyTemplates.Create((EnemyTypes)i, enemyTuning, null, null, tuning.Get<ExplotionData>());
+        int lanes = Math.Max(1, n / PER_LANE);
+        engine.Physics.CreateWater(new Vector3((lanes - 1) * LANE_SPACING / 2f, 0f, 0f), lanes * LANE_SPACING, 20_000f);
+        var level = engine.CreateObject("Level");
+        for (int lane = 0; lane < lanes; lane++)
+            Lane.Create(engine, level.Transform, templates, lane * LANE_SPACING, Math.Min(PER_LANE, n - lane * PER_LANE));
+        // The crowd's busiest moments (most pairs touching, most blasts at once) come now and then; the
+        // lists that hold them grow to their high-water mark here rather than in the measured frames.
+        for (int i = 0; i < SETTLE_FRAMES; i++) engine.Step(1f / 60f);
+    }
+
+    /// <summary>One craft moving on, its barrels, and its chasers brought back behind it once they are gone.</summary>
+    private sealed class Lane : Component
+    {
+        private readonly List<Collider> _hits = new(32);
+        private Enemy[] _enemies = [];
+        private Transform[] _barrels = [];
+        private Transform _craft = null!;
+        private float _x;
+        private float _nextDrop;
+        private int _nextBarrel;
+        private int _nextCheck;
+
+        public static void Create(GameEngine engine, Transform level, Template[] templates, float x, int count)
+        {
+            var go = engine.CreateObject("Lane", level);
+            var lane = go.AddComponent<Lane>();
+            lane._x = x;
+            lane._craft = Craft(engine, level, x);
+            lane._enemies = new Enemy[count];
+            for (int i = 0; i < count; i++)
+            {
+                var at = new Vector3(x + (i % 10 - 4.5f) * 2.2f, 0f, -12f - i / 10 * 3f);
+                var enemy = engine.Instantiate(templates[i % templates.Length], at, Quaternion.Identity, level).GetComponent<Enemy>()!;
+                enemy.Initialize(lane._craft, CRAFT_SPEED, isMinigame: false, needAcceleration: true);
+                if (i % 2 == 1) enemy.Movement.FollowPlayer();
+                // A boat breaks apart once, on its first death, like a fresh copy from the spawner; the
+                // boats come back without their pieces, so break them all now and let the debris settle.
+                enemy.GetComponent<DestructReplaceController>()!.DoDestruct(enemy.EnemyData.HP);
+                lane._enemies[i] = enemy;
+            }
+            lane._barrels = new Transform[BARRELS_PER_LANE];
+            for (int i = 0; i < BARRELS_PER_LANE; i++)
+            {
+                var barrel = engine.CreateObject("Barrel", level);
+                barrel.Transform.Position = new Vector3(x, 0f, -1000f);
+                var trigger = barrel.AddComponent<SphereCollider>();
+                trigger.Radius = 0.6f;
+                trigger.IsTrigger = true;
+                barrel.AddComponent<Blast>().Lane = lane;
+                lane._barrels[i] = barrel.Transform;
+            }
+        }
+
+        private static Transform Craft(GameEngine engine, Transform level, float x)
+        {
+            var craft = engine.CreateObject("Craft", level);
+            craft.Tag = "Player";
+            craft.Transform.Position = new Vector3(x, 0f, 0f);
+            craft.AddComponent<BoxCollider>().Size = new Vector3(1.4f, 1f, 3f);
+            craft.AddComponent<Rigidbody>().IsKinematic = true;
+            var hp = craft.AddComponent<HPController>();
+            var move = craft.AddComponent<MoveController>();
+            move._playerMoveData = new PlayerMoveData { _forwardSpeed = CRAFT_SPEED };
+            move._accelerationSpeed = CRAFT_SPEED * 1.5f;
+            move._accelerationTime = 0.5f;
+            move._accelerationDuration = 1f;
+            var player = craft.AddComponent<Player>();
+            player._hpController = hp;
+            player._moveController = move;
+            player._startHP = int.MaxValue;
+            player._startGameEvent = new();
+            player._gameIsFinishedEvent = new();
+            player._bonusGameEvent = new();
+            return craft.Transform;
+        }
+
+        protected internal override void Update()
+        {
+            float dt = Engine.Time.DeltaTime;
+            _craft.Position += new Vector3(0f, 0f, CRAFT_SPEED * dt);
+            float z = _craft.Position.Z;
+            if (z >= _nextDrop)
+            {
+                _nextDrop = z + 4f;
+                var barrel = _barrels[_nextBarrel];
+                _nextBarrel = (_nextBarrel + 1) % _barrels.Length;
+                barrel.Position = new Vector3(_x + Engine.Random.Range(-6f, 6f), 0f, z - 6f);
+            }
+            // A few a frame, round robin: the gone ones come back behind the craft.
+            for (int k = 0; k < 2 && _enemies.Length > 0; k++)
+            {
+                var enemy = _enemies[_nextCheck];
+                _nextCheck = (_nextCheck + 1) % _enemies.Length;
+                if (!enemy.GameObject.ActiveSelf) Respawn(enemy, z);
+            }
+        }
+
+        private void Respawn(Enemy enemy, float craftZ)
+        {
+            enemy.GameObject.SetActive(true);
+            enemy.Movement.SetPosition(new Vector3(_x + Engine.Random.Range(-8f, 8f), 0f, craftZ - 30f));
+            enemy.Movement.Agent.Enabled = true;
+            enemy.HPController.SetHP(enemy.EnemyData.HP);
+            enemy.SetMove(true);
+        }
+
+        public void Explode(Transform barrel)
+        {
+            int count = Engine.Physics.OverlapSphere(barrel.Position, 3f, PhysicsLayers.ALL_LAYERS, _hits);
+            for (int i = 0; i < count; i++)
+                _hits[i].GameObject.GetComponent<HPController>()?.GetHit(1, false);
+            barrel.Position = new Vector3(_x, 0f, -1000f);
+        }
+    }
+
+    /// <summary>A floating barrel's trigger: an enemy running into it sets off the blast.</summary>
+    private sealed class Blast : Component
+    {
+        public Lane Lane = null!;
+
+        protected internal override void OnTriggerEnter(Collider other)
+        {
+            if (other.GameObject.CompareTag(EnemyTemplates.TAG)) Lane.Explode(Transform);
+        }
+    }
+}

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Wake.Engine.Events;
+using Wake.Engine.Physics;
+using Wake.Engine.Scene;
+using Wake.Engine.Tweening;
+using Wake.Game.Craft;
+using Wake.Game.Units;
+
+namespace Wake.Game.Enemies;
+
+/// <summary>
+/// An enemy's root logic: set going by the spawner or the controller, it hits the player on contact,
+/// switches to direct pursuit at a follow line, and on death stops and disappears a few real seconds later.
+/// </summary>
+public sealed class Enemy : Component
+{
+    public const float DEFAULT_DISABLE_TIME = 3f;
+    public const int DEFAULT_DAMAGE = 1;
+    public const string PLAYER_TAG = "Player";
+    public const string FOLLOW_LINE_TAG = "FollowLine";
+
+    internal EnemyData _enemyData = null!;
+    internal EnemyMovement _movement = null!;
+    internal HPController _hpController = null!;
+    internal float _disableTime = DEFAULT_DISABLE_TIME;
+    internal int _damage = DEFAULT_DAMAGE;
+    internal bool _isMinigame;
+    internal bool _isFollow;
+
+    // Made once, so that deaths and re-initialisations hand the lists and tweens no fresh delegates.
+    private readonly Action _death;
+    private readonly Action _hide;
+
+    public Enemy()
+    {
+        _death = Death;
+        _hide = Hide;
+    }
+
+    public CallbackList<Enemy> OnDeath { get; } = new();
+
+    public EnemyData EnemyData => _enemyData;
+
+    public EnemyMovement Movement => _movement;
+
+    public HPController HPController => _hpController;
+
+    public bool IsMinigame => _isMinigame;
+
+    public void Initialize(Transform followTransform, float playerSpeed, bool isMinigame, bool needAcceleration)
+    {
+        _hpController.OnDeath.Subscribe(_death);
+        _isMinigame = isMinigame;
+        _movement.Initialize(followTransform, _enemyData.Speed, playerSpeed, isMinigame, needAcceleration);
+        _hpController.SetHP(_enemyData.HP);
+        if (!isMinigame) return;
+        var scale = Transform.LocalScale;
+        Transform.LocalScale = Vector3.Zero;
+        Transform.TweenScale(scale, _enemyData.ScaleTime);
+    }
+
+    public void SetMove(bool isMove) => _movement.SetMove(isMove);
+
+    public void SetPosition(Vector3 position) => _movement.SetPosition(position);
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (_isMinigame) return;
+        if (other.GameObject.CompareTag(PLAYER_TAG))
+        {
+            var player = other.GetComponent<Player>();
+            if (player is null) return;
+            player.GetHit(_damage);
+            _movement.Slowdown();
+        }
+        else if (!_isFollow && other.GameObject.CompareTag(FOLLOW_LINE_TAG))
+        {
+            _isFollow = true;
+            _movement.FollowPlayer();
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        _hpController.OnDeath.Unsubscribe(_death);
+    }
+
+    private void Death()
+    {
+        _movement.SetMove(false);
+        _movement.DisableAgent();
+        // Real time: a dead body is cleared away even while the game is frozen.
+        Engine.Tweens.DelayedCall(_disableTime, _hide, realTime: true).SetLink(GameObject);
+        OnDeath.Raise(this);
+    }
+
+    private void Hide() => GameObject.SetActive(false);
+}

@@ -1,0 +1,134 @@
+using Wake.Engine.Scene;
+using Wake.Game.Craft;
+using Wake.Game.Events;
+
+namespace Wake.Game.Enemies;
+
+/// <summary>
+/// Keeps the level's live enemies: starts them and the spawner with the run, stops them at the end,
+/// freezes them for a minigame and puts them back at the same distance from the player afterwards.
+/// </summary>
+public sealed partial class EnemyController : Component
+{
+    internal StartGameEvent _startGameEvent = null!;
+    internal GameIsFinishedEvent _gameIsFinishedEvent = null!;
+    internal StartBonusGameEvent _bonusGameEvent = null!;
+    internal EnemySpawner _enemySpawner = null!;
+    internal List<Enemy> _enemies = new();
+    internal Transform _playerTransform = null!;
+    internal List<StoppedEnemy> _stoppedEnemies = new();
+    internal MoveController _playerMove = null!;
+
+    private readonly Action<bool> _startEnemies;
+    private readonly Action<Player> _finishBonus;
+    private readonly Action<bool> _finishGame;
+    private readonly Action<Enemy> _addEnemy;
+    private readonly Action<Enemy> _removeEnemy;
+
+    public EnemyController()
+    {
+        _startEnemies = StartEnemies;
+        _finishBonus = Finish;
+        _finishGame = Finish;
+        _addEnemy = AddEnemy;
+        _removeEnemy = RemoveEnemy;
+    }
+
+    public IReadOnlyList<Enemy> Enemies => _enemies;
+
+    public IReadOnlyList<StoppedEnemy> StoppedEnemies => _stoppedEnemies;
+
+    public void StartEnemies(bool isStart)
+    {
+        for (int i = 0; i < _enemies.Count; i++)
+        {
+            var enemy = _enemies[i];
+            enemy.Initialize(_playerTransform, _playerMove.DefaultSpeed, isMinigame: false, needAcceleration: false);
+            enemy.OnDeath.Subscribe(_removeEnemy);
+            enemy.SetMove(isStart);
+        }
+        _enemySpawner.StartSpawn();
+    }
+
+    public void Finish(Player player) => Finish(true);
+
+    public void Finish(bool isFinish)
+    {
+        _enemySpawner.StopSpawn();
+        for (int i = 0; i < _enemies.Count; i++) _enemies[i].SetMove(false);
+    }
+
+    public void StopEnemies()
+    {
+        var playerPosition = _playerTransform.Position;
+        for (int i = 0; i < _enemies.Count; i++)
+        {
+            var enemy = _enemies[i];
+            var offset = playerPosition - enemy.Transform.Position;
+            enemy.SetMove(false);
+            _stoppedEnemies.Add(new StoppedEnemy(enemy, offset));
+        }
+    }
+
+    public void SetMinigame(bool isMinigame)
+    {
+        StopEnemies();
+        _enemySpawner.SetMinigameEnemies(isMinigame);
+    }
+
+    public void ActivateStoppedEnemies()
+    {
+        for (int i = 0; i < _stoppedEnemies.Count; i++)
+        {
+            var stopped = _stoppedEnemies[i];
+            var enemy = stopped.enemy;
+            // Dead enemies and those hidden at an earlier zone's end stay where they are.
+            if (enemy.IsDestroyed || !enemy.GameObject.ActiveSelf || !enemy.HPController.IsAlife) continue;
+            enemy.GameObject.SetActive(false);
+            enemy.SetPosition(_playerTransform.Position - stopped.playerOffset);
+            enemy.GameObject.SetActive(true);
+            enemy.SetMove(true);
+        }
+        _stoppedEnemies.Clear();
+        _enemySpawner.SetMinigameEnemies(false);
+        _enemySpawner.StartSpawn();
+    }
+
+    /// <summary>Refills the list with the enemies on active objects under the controller's grandparent.</summary>
+    public void SetEnemies()
+    {
+        _enemies.Clear();
+        var top = Transform.Parent?.Parent ?? Transform.Parent ?? Transform;
+        top.GameObject.GetComponentsInChildren(_enemies);
+    }
+
+    protected override void Start()
+    {
+        _startGameEvent.OnGameStarted.Subscribe(_startEnemies);
+        _bonusGameEvent.OnBonusStart.Subscribe(_finishBonus);
+        _gameIsFinishedEvent.OnGameFinished.Subscribe(_finishGame);
+        _enemySpawner.OnSpawnEnemy += _addEnemy;
+        _playerMove = _playerTransform.GameObject.GetComponent<MoveController>()!;
+    }
+
+    protected override void OnDisable()
+    {
+        for (int i = 0; i < _enemies.Count; i++) _enemies[i].OnDeath.Unsubscribe(_removeEnemy);
+        _startGameEvent.OnGameStarted.Unsubscribe(_startEnemies);
+        _gameIsFinishedEvent.OnGameFinished.Unsubscribe(_finishGame);
+        _enemySpawner.OnSpawnEnemy -= _addEnemy;
+        _bonusGameEvent.OnBonusStart.Unsubscribe(_finishBonus);
+    }
+
+    private void AddEnemy(Enemy enemy)
+    {
+        _enemies.Add(enemy);
+        enemy.OnDeath.Subscribe(_removeEnemy);
+    }
+
+    private void RemoveEnemy(Enemy enemy)
+    {
+        enemy.OnDeath.Unsubscribe(_removeEnemy);
+        _enemies.Remove(enemy);
+    }
+}

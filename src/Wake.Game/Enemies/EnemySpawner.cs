@@ -1,0 +1,141 @@
+using System.Collections;
+using System.Numerics;
+using Wake.Engine.Scene;
+using Wake.Engine.Timing;
+using Wake.Game.Craft;
+
+namespace Wake.Game.Enemies;
+
+/// <summary>
+/// Makes the pursuing enemies in steps: waits a random time, makes a random number of enemies each
+/// after its own delay in a rectangle that trails the player, and goes on until stopped. In a
+/// minigame it uses its own delays, keeps at most two enemies alive and spaces them apart.
+/// </summary>
+public sealed partial class EnemySpawner : Component
+{
+    public const float DEFAULT_SPAWN_OFFSET = 3.5f;
+    public const int MINIGAME_ENEMY_LIMIT = 2;
+
+    internal Transform _spawnArea = null!;
+    internal EnemySpawnData _spawnData = null!;
+    internal Transform _playerTransform = null!;
+    internal float _spawnOffset = DEFAULT_SPAWN_OFFSET;
+    internal List<EnemiesByTypes> _enemiesByTypes = new();
+    internal List<Transform> _spawnPoints = new();
+    internal List<EnemiesByTypes> _possibleTipes = new();
+    internal List<Enemy> _minigameEnemies = new();
+    internal Template? _spawnEnemy;
+    internal MoveController _playerMove = null!;
+    internal Vector3 _currentPoint;
+    internal Vector3 _lastSpawnPoint;
+    internal bool _isMinigameEnemies;
+
+    /// <summary>Called with every enemy made, once it is set going.</summary>
+    public Action<Enemy>? OnSpawnEnemy;
+
+    private readonly Action<Enemy> _removeMinigameEnemy;
+
+    public EnemySpawner() => _removeMinigameEnemy = RemoveMinigameEnemy;
+
+    public bool IsMinigameEnemies => _isMinigameEnemies;
+
+    public IReadOnlyList<Enemy> MinigameEnemies => _minigameEnemies;
+
+    /// <summary>Begins one more step chain; each runs until <see cref="StopSpawn"/>.</summary>
+    public void StartSpawn() => StartCoroutine(WaitForStep());
+
+    public void StopSpawn() => StopAllCoroutines();
+
+    public void SetMinigameEnemies(bool isMinigame)
+    {
+        _isMinigameEnemies = isMinigame;
+        if (isMinigame) return;
+        // Hidden, not killed: they raise no death and keep their subscriptions.
+        for (int i = 0; i < _minigameEnemies.Count; i++) _minigameEnemies[i].GameObject.SetActive(false);
+        _minigameEnemies.Clear();
+    }
+
+    protected override void Start()
+    {
+        var types = _spawnData.ExistTypes;
+        for (int i = 0; i < _enemiesByTypes.Count; i++)
+        {
+            if (Contains(types, _enemiesByTypes[i].type)) _possibleTipes.Add(_enemiesByTypes[i]);
+        }
+        _playerMove = _playerTransform.GameObject.GetComponent<MoveController>()!;
+    }
+
+    protected override void Update() =>
+        _spawnArea.Position = new Vector3(0f, 0f, _playerTransform.Position.Z - _spawnData.SpawnDistance);
+
+    private IEnumerator WaitForStep()
+    {
+        var delay = _isMinigameEnemies ? _spawnData.MinigameTimeDeleyPerStep : _spawnData.TimeDeleyPerStep;
+        yield return Wait.ForSeconds(delay.Draw(Engine.Random));
+        StartCoroutine(WaitForSpawn());
+    }
+
+    private IEnumerator WaitForSpawn()
+    {
+        int count = _spawnData.CountEnemyPerStep.Draw(Engine.Random);
+        for (int i = 0; i < count; i++)
+        {
+            var delay = _isMinigameEnemies ? _spawnData.MinigameSpawnDeley : _spawnData.SpawnDeley;
+            yield return Wait.ForSeconds(delay.Draw(Engine.Random));
+            // Without kinds, templates or corners there is nothing to make, and the chain ends here.
+            if (!SpawnEnemy()) yield break;
+        }
+        StartCoroutine(WaitForStep());
+    }
+
+    private bool SpawnEnemy()
+    {
+        if (_isMinigameEnemies && _minigameEnemies.Count >= MINIGAME_ENEMY_LIMIT) return true;
+        if (_possibleTipes.Count == 0 || _spawnPoints.Count < 2) return false;
+        var random = Engine.Random;
+        var templates = _possibleTipes[random.Range(0, _possibleTipes.Count)].enemiesPrefabs;
+        if (templates is null || templates.Count == 0) return false;
+        _spawnEnemy = templates[random.Range(0, templates.Count)];
+
+        _currentPoint = GetRandomPoint();
+        if (_isMinigameEnemies && Vector3.Distance(_currentPoint, _lastSpawnPoint) < _spawnOffset)
+            _currentPoint.Z += random.Range(0, 2) == 1 ? _spawnOffset : -_spawnOffset;
+        _lastSpawnPoint = _currentPoint;
+
+        var copy = Engine.Instantiate(_spawnEnemy, _currentPoint, Quaternion.Identity, Transform);
+        var enemy = copy.GetComponent<Enemy>();
+        if (enemy is null) return false;
+        if (_isMinigameEnemies)
+        {
+            copy.Transform.Position += new Vector3(0f, 0f, _spawnData.SpawnDistance - _spawnData.MinigamePlayerOffset);
+            enemy.OnDeath.Subscribe(_removeMinigameEnemy);
+            _minigameEnemies.Add(enemy);
+        }
+        enemy.Initialize(_playerTransform, _playerMove.DefaultSpeed, _isMinigameEnemies, needAcceleration: true);
+        OnSpawnEnemy?.Invoke(enemy);
+        return true;
+    }
+
+    private Vector3 GetRandomPoint()
+    {
+        var a = _spawnPoints[0].Position;
+        var b = _spawnPoints[1].Position;
+        var random = Engine.Random;
+        float x = random.Range(MathF.Min(a.X, b.X), MathF.Max(a.X, b.X));
+        float z = random.Range(MathF.Min(a.Z, b.Z), MathF.Max(a.Z, b.Z));
+        return new Vector3(x, 0f, z);
+    }
+
+    private void RemoveMinigameEnemy(Enemy enemy)
+    {
+        _minigameEnemies.Remove(enemy);
+        enemy.OnDeath.Unsubscribe(_removeMinigameEnemy);
+    }
+
+    private static bool Contains(IReadOnlyList<EnemyTypes> types, EnemyTypes type)
+    {
+        for (int i = 0; i < types.Count; i++)
+            if (types[i] == type) return true;
+        return false;
+    }
+}
