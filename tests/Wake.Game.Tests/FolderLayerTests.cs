@@ -15,6 +15,7 @@ public sealed class FolderLayerTests
         new[] { "Events" },
         new[] { "Content" },
         new[] { "Ads", "Sound" },
+        new[] { "Rewards" },
         new[] { "UI" },
         new[] { "Flow" },
         new[] { "Units" },
@@ -24,7 +25,6 @@ public sealed class FolderLayerTests
         new[] { "CameraRig" },
         new[] { "Course" },
         new[] { "Finale" },
-        new[] { "Rewards" },
         new[] { "Tutorials" },
         new[] { "Autoplay" },
         new[] { "Boot" },
@@ -34,6 +34,7 @@ public sealed class FolderLayerTests
     {
         new[] { "Platform" },
         new[] { "Drawing" },
+        new[] { "Ads" },
         new[] { "Sample" },
         new[] { "Cli" },
         new[] { "Hosting" },

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Wake.Game.Boot;
 
 namespace Wake.Desktop.Hosting;
 
@@ -54,6 +55,7 @@ public static class ReportWriter
         json.WriteNumber("won", report.LevelsWon);
         json.WriteNumber("lost", report.LevelsLost);
         json.WriteEndObject();
+        WriteLevelResults(json, report);
         json.WriteNumber("coins", report.Coins);
         WriteTimes(json, "frameMs", report.FrameMs);
         WriteTimes(json, "logicMs", report.LogicMs);
@@ -61,6 +63,23 @@ public static class ReportWriter
         json.WriteNumber("errors", report.Errors);
         WriteRun(json, report.Run);
         json.WriteEndObject();
+    }
+
+    private static void WriteLevelResults(Utf8JsonWriter json, RunReport report)
+    {
+        json.WriteStartArray("levelResults");
+        for (int i = 0; i < report.LevelResults.Count; i++)
+        {
+            var result = report.LevelResults[i];
+            json.WriteStartObject();
+            json.WriteNumber("level", result.Level);
+            json.WriteBoolean("won", result.Won);
+            json.WriteNumber("seconds", Round(result.Seconds));
+            json.WriteNumber("coins", result.Coins);
+            json.WriteNumber("paid", result.Paid);
+            json.WriteEndObject();
+        }
+        json.WriteEndArray();
     }
 
     private static void WriteRun(Utf8JsonWriter json, RunFigures run)
@@ -73,6 +92,11 @@ public static class ReportWriter
         json.WriteNumber("hitsTaken", run.HitsTaken);
         json.WriteNumber("enemiesSpawned", run.EnemiesSpawned);
         json.WriteNumber("enemiesKilled", run.EnemiesKilled);
+        json.WriteNumber("canisters", run.Canisters);
+        json.WriteNumber("hazardHits", run.HazardHits);
+        json.WriteNumber("minigames", run.Minigames);
+        json.WriteNumber("glides", run.Glides);
+        json.WriteNumber("bonusBlocks", run.BonusBlocks);
         json.WriteEndObject();
     }
 

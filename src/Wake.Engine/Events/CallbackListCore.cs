@@ -5,14 +5,17 @@ namespace Wake.Engine.Events;
 
 /// <summary>
 /// The shared inside of every callback list: an ordered, copy-on-write array of handlers, so a raise
-/// walks the array it started with and changes made meanwhile only reach later raises. The array a
-/// change replaces outside any raise is kept as a spare for the next change of that size, so lists
-/// that drop and take back a handler again and again (buttons re-armed each round) allocate nothing.
+/// walks the array it started with and changes made meanwhile only reach later raises. Replaced arrays
+/// are kept as two spares for later changes of their sizes (one replaced during a raise once that raise
+/// is over), so lists that drop and take back handlers again and again (a button re-armed each round,
+/// also from its own click) allocate nothing.
 /// </summary>
 internal struct CallbackListCore<THandler> where THandler : Delegate
 {
     private THandler[] _handlers;
     private THandler[]? _spare;
+    private THandler[]? _otherSpare;
+    private THandler[]? _retired, _otherRetired; // replaced while a raise may still walk them
     private int _raising;
 
     public readonly int Count => _handlers?.Length ?? 0;
@@ -50,14 +53,20 @@ internal struct CallbackListCore<THandler> where THandler : Delegate
     /// <summary>Drops every handler; a raise under way still finishes its snapshot.</summary>
     public void Clear() => Replace(Array.Empty<THandler>());
 
-    // No raise can be walking the spare: it is kept only when it was replaced outside every raise.
+    // A spare is never walked: raises walk only the current array, and an array a raise may still be
+    // walking becomes a spare only once the raises are over.
     private THandler[] Take(int length)
     {
         if (length == 0) return Array.Empty<THandler>();
-        if (_raising == 0 && _spare is { } spare && spare.Length == length)
+        if (_spare is { } spare && spare.Length == length)
         {
             _spare = null;
             return spare;
+        }
+        if (_otherSpare is { } other && other.Length == length)
+        {
+            _otherSpare = null;
+            return other;
         }
         return new THandler[length];
     }
@@ -66,9 +75,17 @@ internal struct CallbackListCore<THandler> where THandler : Delegate
     {
         var old = _handlers;
         _handlers = next;
-        if (_raising > 0 || old is null || old.Length == 0) return;
+        if (old is null || old.Length == 0) return;
+        if (_raising == 0) Keep(old);
+        else if (_retired is null) _retired = old;
+        else _otherRetired ??= old;
+    }
+
+    private void Keep(THandler[] old)
+    {
         Array.Clear(old); // holds no handler alive
-        _spare = old;
+        if (_spare is null || _spare.Length == old.Length) _spare = old;
+        else _otherSpare = old;
     }
 
     public readonly bool Contains(THandler handler)
@@ -106,7 +123,12 @@ internal struct CallbackListCore<THandler> where THandler : Delegate
         }
         finally
         {
-            _raising--;
+            if (--_raising == 0 && _retired is { } retired)
+            {
+                Keep(retired);
+                if (_otherRetired is { } other) Keep(other);
+                _retired = _otherRetired = null;
+            }
         }
         if (failures is null) return;
         if (failures.Count == 1) ExceptionDispatchInfo.Capture(failures[0]).Throw();

@@ -1,13 +1,17 @@
 using System.Numerics;
 using Wake.Engine;
+using Wake.Game.Craft;
 
 namespace Wake.Game.Autoplay;
 
 /// <summary>
-/// The built-in player. Before each frame it looks at the screen and moves its one finger: it taps the
-/// start screen after a short pause, presses each booster once it is charged, and otherwise holds the
-/// joystick so that the craft lines up with the closest boat chasing it (its barrels then fall in that
-/// boat's way), or, with none in sight, in a gentle weave near the middle of the view. It never calls
+/// The built-in player. Before each frame it looks at the screen and moves its one finger: it closes a
+/// full-screen ad once its close button is there and its countdown is over, taps the start screen after
+/// a short pause, answers the end page, holds the screen while the glider flies and the gauge shows fuel, presses each
+/// booster once it is charged (also while its tutorial holds the game still), and otherwise holds the joystick so that the craft keeps clear of the
+/// obstacles the warnings announce and of the hazards in sight and runs through the canisters it sees;
+/// with nothing of that ahead, it lines up with the closest boat chasing it (its barrels then fall in
+/// that boat's way), or, with none in sight, weaves gently near the middle of the view. It never calls
 /// game code; what it does reaches the game as pointer input only.
 /// </summary>
 public sealed class Autoplayer
@@ -23,6 +27,8 @@ public sealed class Autoplayer
     public const float CENTRING = 0.08f;
     public const float MAX_CENTRING = 0.6f;
 
+    /// <summary>Deflection per metre the craft is off where the course ahead wants it (dodging, fuel).</summary>
+    public const float COURSE_AIMING = 0.6f;
     /// <summary>Deflection per metre between the craft and the chaser it lines up with, and the most it may take.</summary>
     public const float AIMING = 0.25f;
     public const float MAX_AIMING = 0.8f;
@@ -33,10 +39,16 @@ public sealed class Autoplayer
     /// <summary>Where the stick is put down, as shares of the joystick's area (from its bottom left).</summary>
     public static readonly Vector2 StickAnchor = new(0.5f, 0.35f);
 
+    /// <summary>Where the screen is held during the flight, as shares of the screen: clear of the controls.</summary>
+    public static readonly Vector2 GlideHold = new(0.5f, 0.7f);
+
     private readonly GameEngine _engine;
     private readonly SceneView _view;
+    private readonly CourseSight _course;
+    private readonly AdCloser _ads;
     private readonly ChaserSight _chasers;
     private readonly Finger _finger = new();
+    private readonly EndPagePlayer _endPage;
     private double _startSeenSince = -1;
     private double _steerSince = -1;
     private double _runSince = -1;
@@ -51,8 +63,17 @@ public sealed class Autoplayer
     {
         _engine = engine;
         _view = new SceneView(engine);
+        _course = new CourseSight(engine);
+        _ads = new AdCloser(engine);
+        _endPage = new EndPagePlayer(engine);
         _chasers = new ChaserSight(engine);
     }
+
+    /// <summary>Full-screen ads closed with their close button.</summary>
+    public int AdsClosed => _ads.Closes;
+
+    /// <summary>How it has answered the end page so far.</summary>
+    public EndPagePlayer EndPage => _endPage;
 
     /// <summary>Decides this frame's pointer and writes it; call before the frame is stepped.</summary>
     public void Feed()
@@ -64,8 +85,16 @@ public sealed class Autoplayer
             _finger.Write(_engine.Input);
             return;
         }
-        if (!LookAtStartScreen(now) && !PressReadyBooster(now)) Steer(now);
+        // A full-screen ad covers everything, the end page too.
+        if (!_ads.Play(now, _finger) && !AnswerEndPage(now) && !LookAtStartScreen(now) && !Glide() && !PressReadyBooster(now)) Steer(now);
         _finger.Write(_engine.Input);
+    }
+
+    private bool AnswerEndPage(double now)
+    {
+        if (!_endPage.Play(now, _finger)) return false;
+        _steerSince = -1; // the stick is put down afresh in the next run
+        return true;
     }
 
     private bool LookAtStartScreen(double now)
@@ -82,6 +111,18 @@ public sealed class Autoplayer
         if (now - _startSeenSince < START_PAUSE) return true;
         _finger.Tap(new Vector2(_engine.Screen.Width * 0.5f, _engine.Screen.Height * 0.5f));
         _startSeenSince = -1;
+        return true;
+    }
+
+    /// <summary>During the flight: a finger on the screen while fuel lasts, none once it is gone.</summary>
+    private bool Glide()
+    {
+        if (!_view.GliderFlying) return false;
+        _steerSince = -1;
+        var hold = new Vector2(_engine.Screen.Width * GlideHold.X, _engine.Screen.Height * GlideHold.Y);
+        // A finger still on the stick comes up first, as a person's would, rather than dragging the stick along.
+        if (!_view.FuelShown || _finger.IsHolding && _finger.Position != hold) _finger.Lift();
+        else _finger.Hold(hold);
         return true;
     }
 
@@ -120,16 +161,27 @@ public sealed class Autoplayer
             _finger.Hold(_stickAnchor);
             return;
         }
+        float aim = CourseAim();
         // The weave runs on one clock for the whole run, so lifting the finger for a booster does not
         // start it over on the same side each time and drift the craft there.
         float craft = CraftOffset();
-        var chaser = _view.Craft is { } c ? _chasers.Closest(c, _view.Enemies) : null;
-        float deflection = chaser is { } at
-            ? -_steerSign * Math.Clamp(AIMING * (craft - ViewOffset(at)), -MAX_AIMING, MAX_AIMING)
-            : Weave(now - _runSince) - _steerSign * Math.Clamp(CENTRING * craft, -MAX_CENTRING, MAX_CENTRING);
+        var chaser = float.IsNaN(aim) && _view.Craft is { } c ? _chasers.Closest(c, _view.Enemies) : null;
+        float deflection = !float.IsNaN(aim)
+            ? _steerSign * COURSE_AIMING * (aim - craft)
+            : chaser is { } at
+                ? -_steerSign * Math.Clamp(AIMING * (craft - ViewOffset(at)), -MAX_AIMING, MAX_AIMING)
+                : Weave(now - _runSince) - _steerSign * Math.Clamp(CENTRING * craft, -MAX_CENTRING, MAX_CENTRING);
         deflection = Math.Clamp(deflection, -1f, 1f);
         _lastStick = deflection;
         _finger.Hold(_stickAnchor + new Vector2(deflection * StickReach(stick), 0f));
+    }
+
+    /// <summary>Where the course ahead wants the craft (clear of dangers, onto fuel), in metres off the view's middle, or NaN.</summary>
+    private float CourseAim()
+    {
+        var craft = _view.Craft;
+        if (craft is null || craft.GameObject.IsDestroyed || craft.GameObject.GetComponent<MoveController>() is not { } move) return float.NaN;
+        return _course.Offset(craft, move._clampPositionX);
     }
 
     /// <summary>A cosine, so the craft's path (its integral) swings evenly about where it started.</summary>

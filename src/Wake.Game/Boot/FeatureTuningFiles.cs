@@ -1,7 +1,10 @@
 using Wake.Game.Barrels;
+using Wake.Game.CameraRig;
 using Wake.Game.Content;
 using Wake.Game.Craft;
 using Wake.Game.Enemies;
+using Wake.Game.Finale;
+using Wake.Game.Rewards;
 using Wake.Game.Units;
 
 namespace Wake.Game.Boot;
@@ -19,5 +22,8 @@ public static class FeatureTuningFiles
         CraftTuning.TuningFile,
         BoosterTuning.TuningFile,
         EnemyTuning.TuningFile,
+        CameraData.TuningFile,
+        FinaleTuning.TuningFile,
+        RewardFlyingAnimationData.TuningFile,
     };
 }

@@ -3,6 +3,7 @@ using Wake.Game.Content;
 using Wake.Game.Course;
 using Wake.Game.Craft;
 using Wake.Game.Enemies;
+using Wake.Game.Finale;
 
 namespace Wake.Game.Boot;
 
@@ -19,5 +20,14 @@ public static class LevelObjectKinds
         CraftObject.Kind,
         EnemiesObject.Kind,
         FollowLineObject.Kind,
+        CourseObject.Kind,
+        HazardObject.Kind,
+        CanisterObject.Kind,
+        BallObject.Kind,
+        BoxesObject.Kind,
+        FloatObject.Kind,
+        TrampolineObject.Kind,
+        MinigameObject.Kind,
+        FinishObject.Kind,
     };
 }

@@ -4,7 +4,9 @@ using Wake.Game.Content;
 using Wake.Game.Craft;
 using Wake.Game.Data;
 using Wake.Game.Events;
+using Wake.Game.Finale;
 using Wake.Game.Flow;
+using Wake.Game.Tutorials;
 using Wake.Game.UI;
 
 namespace Wake.Game.Boot;
@@ -12,7 +14,8 @@ namespace Wake.Game.Boot;
 /// <summary>
 /// The recipe of the scene that lives for the whole run, put together from the recipes of each
 /// folder: ad service, level flow (levels are copied under it), pages, in-run canvas with the craft's
-/// controls, start screen; and the run's stats listener on the root.
+/// controls and the tutorials, start screen, coin canvas; and the run's stats and level results
+/// listeners on the root.
 /// </summary>
 public static class PersistentScene
 {
@@ -22,19 +25,26 @@ public static class PersistentScene
     {
         var root = engine.CreateObject(ROOT_NAME);
         // Looks on for the report; nothing in the game calls it.
-        root.AddComponent<RunStats>()._startGameEvent = assets.Get<StartGameEvent>();
+        var stats = root.AddComponent<RunStats>();
+        stats._startGameEvent = assets.Get<StartGameEvent>();
+        if (assets.Has<RewardFlyingEvent>(FinishObject.BONUS_REWARD)) stats._bonusReward = assets.Get<RewardFlyingEvent>(FinishObject.BONUS_REWARD);
+        var results = root.AddComponent<LevelResults>();
+        results._startGameEvent = assets.Get<StartGameEvent>();
+        results._gameIsFinishedEvent = assets.Get<GameIsFinishedEvent>();
+        results._playerData = assets.Get<PlayerData>();
         // First, so that its single instance exists before anything asks for an ad.
-        AdServiceRecipe.Build(engine, root.Transform, services.MediationSdk, services.BannerSdk, services.Analytics,
-            assets.Get<TuningSet>().DelayBeforeSendRewardInfoInSeconds);
+        var adv = AdServiceRecipe.Build(engine, root.Transform, services.MediationSdk, services.BannerSdk, services.Analytics, assets.Get<TuningSet>());
         // Before the page controller: its first frame loads (and clamps) the saved level before the
         // main page reads the saved index for its caption.
         var gameController = FlowRecipe.Build(engine, root.Transform, assets, services.Analytics);
 
         var ui = engine.CreateObject("UI", root.Transform);
-        gameController.UsePages(PagesRecipe.Build(engine, ui.Transform, assets));
+        gameController.UsePages(PagesRecipe.Build(engine, ui.Transform, assets, gameController, adv));
         var inRun = InRunCanvasRecipe.Build(engine, ui.Transform, assets);
-        CraftControlsRecipe.Build(engine, inRun.Transform, assets);
+        var controls = CraftControlsRecipe.Build(engine, inRun.Transform, assets);
+        TutorialsRecipe.Build(engine, inRun, ui.Transform, assets, controls);
         StartScreenRecipe.Build(engine, ui.Transform, assets);
+        RewardsCanvasRecipe.Build(engine, ui.Transform, assets);
         return root;
     });
 }

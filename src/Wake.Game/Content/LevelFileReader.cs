@@ -52,11 +52,44 @@ internal static class LevelFileReader
                 string? problem = objectKind.CountProblem(counts.GetValueOrDefault(objectKind.Name));
                 if (problem is not null) root.Fault("objects", problem);
             }
+            CheckWidth(root, objects);
+            CheckNeeds(root, objects, counts);
         }
         if (drawCost > MAX_DRAW_COST)
             root.Fault("objects", $"draws {drawCost} units a frame; the window draws at most {MAX_DRAW_COST} within its frame budget ({CostlyKinds(kinds)}most other objects 1)");
         return new LevelDefinition(fileName, levelData, objects);
     }
+
+    /// <summary>Everything placed on the course must stand inside the band that every spanning object (water, craft) allows.</summary>
+    private static void CheckWidth(JsonObjectReader root, List<LevelObjectDefinition> objects)
+    {
+        float min = float.NegativeInfinity, max = float.PositiveInfinity;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            if (objects[i].CourseSpan is not { } span) continue;
+            min = MathF.Max(min, span.Min);
+            max = MathF.Min(max, span.Max);
+        }
+        if (float.IsInfinity(min) && float.IsInfinity(max)) return;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            if (objects[i].AcrossCourse is not { } across || (across.Min >= min && across.Max <= max)) continue;
+            root.Faults.Add(root.File, objects[i].Place,
+                $"reaches x {Format(across.Min)} … {Format(across.Max)}, outside the course's width ({Format(min)} … {Format(max)})");
+        }
+    }
+
+    /// <summary>An object that stands by another kind (a finish at the course's line) needs one in the level.</summary>
+    private static void CheckNeeds(JsonObjectReader root, List<LevelObjectDefinition> objects, Dictionary<string, int> counts)
+    {
+        for (int i = 0; i < objects.Count; i++)
+        {
+            if (objects[i].NeedsKind is not { } kind || counts.ContainsKey(kind)) continue;
+            root.Faults.Add(root.File, objects[i].Place, $"needs a {kind} in the level");
+        }
+    }
+
+    private static string Format(float value) => value.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture);
 
     private static string CostlyKinds(ContentCatalog kinds)
     {

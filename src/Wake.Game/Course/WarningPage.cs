@@ -1,8 +1,46 @@
+using Wake.Engine.Rendering;
 using Wake.Engine.Scene;
+using Wake.Engine.UI;
 
 namespace Wake.Game.Course;
 
-/// <summary>The page that puts up obstacle warnings; the level channels carry it. Its behaviour grows with the hazards.</summary>
-public class WarningPage : Component
+/// <summary>
+/// The page that puts up obstacle warnings: every marker is a copy of its template below it. A marker
+/// taken down waits, switched off, for the next warning, so a run of warnings makes no new objects.
+/// </summary>
+public sealed class WarningPage : Component
 {
+    internal Template _warningPrefab = null!;
+    internal Camera _camera = null!;
+    internal Canvas _canvas = null!;
+    internal Transform _player = null!;
+
+    private readonly Stack<Warning> _idle = new();
+
+    /// <summary>Markers waiting to be used again.</summary>
+    public int IdleCount => _idle.Count;
+
+    public Warning GetNewWarning()
+    {
+        Warning? warning = null;
+        while (warning is null && _idle.Count > 0)
+        {
+            var idle = _idle.Pop();
+            if (!idle.IsDestroyed) warning = idle;
+        }
+        if (warning is null)
+        {
+            warning = Engine.Instantiate(_warningPrefab, Transform).GetComponent<Warning>()!;
+            warning._page = this;
+        }
+        else warning.GameObject.SetActive(true);
+        warning.Initialize(_camera, _canvas, _player);
+        return warning;
+    }
+
+    internal void TakeDown(Warning warning)
+    {
+        warning.GameObject.SetActive(false);
+        _idle.Push(warning);
+    }
 }

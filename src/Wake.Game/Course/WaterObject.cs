@@ -41,6 +41,8 @@ public sealed class WaterObject : LevelObjectDefinition
 
     public Vector3 Size => new(Width, Depth, Length);
 
+    public override (float Min, float Max)? CourseSpan => (-Width / 2f, Width / 2f);
+
     public override void Build(LevelBuildContext context)
     {
         // The physics water is a static solid box whose object sits on the surface.

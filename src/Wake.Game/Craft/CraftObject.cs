@@ -21,6 +21,9 @@ public sealed class CraftObject : LevelObjectDefinition
     public float Z { get; init; }
     public Vector2 ClampPositionX { get; init; } = DefaultClampPositionX;
 
+    /// <summary>The band the craft steers within is the course's width: nothing on the course may stand outside it.</summary>
+    public override (float Min, float Max)? CourseSpan => (ClampPositionX.X, ClampPositionX.Y);
+
     public static LevelObjectDefinition Read(JsonObjectReader r)
     {
         var craft = new CraftObject

@@ -13,6 +13,7 @@ public static class LevelTemplate
         root.AddComponent<LevelController>()._levelData = level.LevelData;
         var context = new LevelBuildContext(engine, root, assets, level.LevelData);
         for (int i = 0; i < level.Objects.Count; i++) level.Objects[i].Build(context);
+        context.RunLinks();
         return root;
     });
 }

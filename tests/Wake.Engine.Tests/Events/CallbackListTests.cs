@@ -97,8 +97,30 @@ public sealed class CallbackListTests
             list.Unsubscribe(bHandle);
             list.Subscribe(bHandle);
         });
+        // A button re-armed each round: emptied, then filled again one handler at a time.
+        long rearmed = Stepping.SteadyAllocation(2, 50, _ =>
+        {
+            list.Unsubscribe(bHandle);
+            list.Unsubscribe(aHandle);
+            list.Subscribe(aHandle);
+            list.Subscribe(bHandle);
+        });
+
+        // Emptied from inside its own raise, as a pressed button disarms itself.
+        var button = new CallbackList();
+        Action press = null!, disarm = () => { button.Unsubscribe(press); };
+        press = () => button.Unsubscribe(disarm);
+        long pressed = Stepping.SteadyAllocation(2, 50, _ =>
+        {
+            button.Subscribe(press);
+            button.Subscribe(disarm);
+            button.Raise();
+        });
 
         Assert.Equal(0, bytes);
+        Assert.Equal(0, rearmed);
+        Assert.Equal(0, pressed);
+        Assert.Equal(0, button.Count);
         list.Raise(1);
         Assert.Equal(new[] { "a:1", "b:1" }, journal);
     }

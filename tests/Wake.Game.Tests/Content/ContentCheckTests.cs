@@ -27,7 +27,7 @@ public sealed class ContentCheckTests
     [InlineData("levels/level_01.json", "\"moneyToEarn\": 100", "\"moneyToEarn\": \"lots\"", "$.levelData.moneyToEarn: expected an integer, found text \"lots\"")]
     [InlineData("levels/level_01.json", "\"moneyToEarn\": 100", "\"moneyToEarn\": -4", "$.levelData.moneyToEarn: -4 is out of range 0 … 1000000")]
     [InlineData("levels/level_01.json", "\"depth\": 5", "\"depth\": 5, \"colour\": 1", "$.objects[0].colour: unknown key")]
-    [InlineData("levels/level_01.json", "\"position\": [0, 9, -12]", "\"position\": [0, 9]", "$.objects[1].position: expected an array of three numbers, found an array")]
+    [InlineData("levels/level_01.json", "\"followSpeed\": 5", "\"followSpeed\": [5]", "$.objects[1].followSpeed: expected a number, found an array")]
     [InlineData("levels/level_01.json", "\"kind\": \"Water\"", "\"kind\": \"Camera\", \"position\": [0, 1, 2]", "$.objects: a level needs exactly one Camera; found 2")]
     [InlineData("levels/levels.json", "\"level_05.json\"", "\"level_04.json\"", "$.objects[0].kind: unknown object kind 'Tree'", "levels/level_05.json", "\"kind\": \"Water\"", "\"kind\": \"Tree\"")]
     [InlineData("levels/level_01.json", "\"objects\": [", "\"objects\": [,", "line 6, column 15: not valid JSON")]
@@ -57,6 +57,29 @@ public sealed class ContentCheckTests
         if (faultyFile is not null) TestContent.Edit(content, faultyFile, find2!, replace2!);
 
         TestContent.AssertFault(content, faultyFile ?? file, expected);
+    }
+
+    // The key and the ad units are credentials: a fault says what is wrong, never what was written.
+    [Theory]
+    [InlineData("\"7k2m9q4xz\"", "\"7K2M9Q4XZ\"", "7K2M9Q4XZ", "$.APP_KEY: must be 9 digits or lowercase letters (the value is not shown)")]
+    [InlineData("\"7k2m9q4xz\"", "\"7k2m9q4xz1\"", "7k2m9q4xz1", "$.APP_KEY: must be 9 digits or lowercase letters (the value is not shown)")]
+    [InlineData("\"7k2m9q4xz\"", "712349876", "712349876", "$.APP_KEY: expected a string, found a number (the value is not shown)")]
+    [InlineData("wake-house-4815162342108015/7720193846", "wake-howse-4815162342108015/7720193846", "wake-howse-4815162342108015", "$.REWARD_ID_AD_ANDROID: must be 'wake-house-', a 16-digit account, '/' and a 10-digit unit, 38 characters (the value is not shown)")]
+    [InlineData("wake-house-4815162342108015/3051948267", "wake-house-4815162342108015-3051948267", "4815162342108015-3051948267", "$.INTERSTITIAL_ID_AD_ANDROID: must be 'wake-house-', a 16-digit account, '/' and a 10-digit unit, 38 characters (the value is not shown)")]
+    [InlineData("wake-house-4815162342108015/9162738405", "wake-house-4815162342108016/9162738405", "4815162342108016", "$.BANNER_ID_AD_ANDROID: names another account than REWARD_ID_AD_ANDROID")]
+    [InlineData("\"BANNER_ID_AD_ANDROID\"", "\"BANNER_ID\"", "9162738405", "$: missing field 'BANNER_ID_AD_ANDROID'")]
+    public void AnAdSettingFaultNeverShowsTheSetting(string find, string replace, string secret, string expected)
+    {
+        using var folder = new TempFolder();
+        string content = TestContent.CopyShipped(folder);
+        TestContent.Edit(content, "tuning/ads.json", find, replace);
+
+        var output = new StringWriter();
+        Assert.Equal(1, ContentChecker.Run(content, output));
+
+        string text = output.ToString();
+        Assert.Contains(Path.Join(content, "tuning/ads.json") + ": " + expected, text);
+        Assert.DoesNotContain(secret, text);
     }
 
     [Fact]
@@ -105,7 +128,7 @@ public sealed class ContentCheckTests
 
         int cost = waters * WaterObject.DRAW_COST + CraftObject.DRAW_COST;
         if (sound) Assert.True(faults.Count == 0, string.Join("\n", faults));
-        else Assert.Equal(new[] { $"{level}: $.objects: draws {cost} units a frame; the window draws at most 1500 within its frame budget (a Water costs 500, a Craft costs 150, a Enemies costs 300, most other objects 1)" }, faults);
+        else Assert.Equal(new[] { $"{level}: $.objects: draws {cost} units a frame; the window draws at most 1500 within its frame budget (a Water costs 500, a Craft costs 150, a Enemies costs 300, a Hazard costs 8, a Canister costs 3, a Ball costs 2, a Boxes costs 10, a Float costs 3, a Trampoline costs 4, a Minigame costs 6, a Finish costs 160, most other objects 1)" }, faults);
     }
 
     public static TheoryData<string, string> NotPlainFiles => new()

@@ -3,6 +3,7 @@ using Wake.Engine;
 using Wake.Engine.Physics;
 using Wake.Engine.Rendering;
 using Wake.Game.Boot;
+using Wake.Game.CameraRig;
 using Wake.Game.Data;
 using Wake.Game.Flow;
 using Wake.Game.Tests.Support;
@@ -35,8 +36,9 @@ public sealed class LevelTemplateTests
         Assert.NotNull(water.GetComponent<MeshRenderer>());
 
         var camera = engine.Rendering.MainCamera!;
-        Assert.Same(level.Transform, camera.Transform.Parent);
-        Assert.Equal(new Vector3(0f, 9f, -12f), camera.Transform.Position);
+        // Without a craft to follow the rig stands at the level's origin, the camera in its default view.
+        Assert.Same(level.Transform, camera.Transform.Parent!.Parent);
+        Assert.Equal(CameraRigTemplate.Views[0].Path[^1], camera.Transform.Position);
         Assert.Equal(60f, camera.FieldOfView);
     }
 }

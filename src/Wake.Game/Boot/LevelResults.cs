@@ -1,0 +1,90 @@
+using Wake.Engine.Events;
+using Wake.Engine.Scene;
+using Wake.Game.Data;
+using Wake.Game.Events;
+using Wake.Game.Flow;
+using Wake.Game.UI;
+
+namespace Wake.Game.Boot;
+
+/// <summary>
+/// Notes how each level played ends, for the report: from the tap that starts the run to the first
+/// finish after it, and then what the end page paid for it. Game logic never calls it.
+/// </summary>
+public sealed class LevelResults : Component
+{
+    internal StartGameEvent _startGameEvent = null!;
+    internal GameIsFinishedEvent _gameIsFinishedEvent = null!;
+    internal PlayerData _playerData = null!;
+
+    private readonly Action<bool> _onStart;
+    private readonly Action<bool> _onFinished;
+    private readonly Action<bool, int> _onPaid;
+    private LevelManager? _levelManager;
+    private EndGamePageUI? _endPage;
+    private bool _running;
+    private bool _awaitsPayment;
+    private double _tapTime;
+    private int _tapCoins;
+
+    public LevelResults()
+    {
+        _onStart = OnStart;
+        _onFinished = OnFinished;
+        _onPaid = OnPaid;
+    }
+
+    /// <summary>The finished levels, in the order they ended.</summary>
+    public List<LevelResult> Results { get; } = new();
+
+    /// <summary>Raised with each level as it ends.</summary>
+    public CallbackList<LevelResult> OnLevelFinished { get; } = new();
+
+    /// <summary>Raised with each level once the end page has paid for it (and loaded the next one).</summary>
+    public CallbackList<LevelResult> OnLevelSettled { get; } = new();
+
+    protected override void Start()
+    {
+        _levelManager = GameObject.GetComponentInChildren<LevelManager>();
+        _endPage = GameObject.GetComponentInChildren<EndGamePageUI>();
+        _startGameEvent.OnGameStarted.Subscribe(_onStart);
+        _gameIsFinishedEvent.OnGameFinished.Subscribe(_onFinished);
+        _endPage?.OnLevelPaid.Subscribe(_onPaid);
+    }
+
+    protected override void OnDestroy()
+    {
+        _startGameEvent.OnGameStarted.Unsubscribe(_onStart);
+        _gameIsFinishedEvent.OnGameFinished.Unsubscribe(_onFinished);
+        _endPage?.OnLevelPaid.Unsubscribe(_onPaid);
+    }
+
+    private void OnStart(bool isStart)
+    {
+        if (!isStart) return;
+        _running = true;
+        _tapTime = Engine.Time.Time;
+        _tapCoins = _playerData.Score;
+    }
+
+    private void OnFinished(bool isWin)
+    {
+        // A level ends once: a craft dying on the line after its win changes nothing.
+        if (!_running) return;
+        _running = false;
+        int level = (_levelManager?.CurrentLevelIndex ?? 0) + 1;
+        var result = new LevelResult(level, isWin, Engine.Time.Time - _tapTime, _playerData.Score - _tapCoins);
+        Results.Add(result);
+        _awaitsPayment = true;
+        OnLevelFinished.Raise(result, new LogAndContinue(Engine.Log, nameof(OnLevelFinished), this));
+    }
+
+    private void OnPaid(bool isWin, int paid)
+    {
+        if (!_awaitsPayment) return;
+        _awaitsPayment = false;
+        var result = Results[^1] with { Paid = paid };
+        Results[^1] = result;
+        OnLevelSettled.Raise(result, new LogAndContinue(Engine.Log, nameof(OnLevelSettled), this));
+    }
+}

@@ -1,0 +1,18 @@
+using System.Numerics;
+using Wake.Engine.Scene;
+
+namespace Wake.Game.CameraRig;
+
+/// <summary>Places its object at one of two authored world positions by the screen's width-to-height ratio.</summary>
+public sealed class CameraResolutionPositionFixer : Component
+{
+    internal Vector3 _positionFor_16_9;
+    internal Vector3 _positionFor_18_9;
+    internal float _radioFor16_9 = 0.56f;
+
+    protected override void Update()
+    {
+        float ratio = (float)Engine.Screen.Width / Engine.Screen.Height;
+        Transform.Position = ratio > _radioFor16_9 ? _positionFor_16_9 : _positionFor_18_9;
+    }
+}

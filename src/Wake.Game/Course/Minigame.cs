@@ -1,0 +1,65 @@
+using Wake.Engine.Scene;
+using Wake.Game.CameraRig;
+using Wake.Game.Craft;
+using Wake.Game.Enemies;
+using Wake.Game.Events;
+
+namespace Wake.Game.Course;
+
+/// <summary>
+/// A minigame zone: entering it swings the camera to the stand-off view, halts the chasers once the
+/// swing is done, mirrors the steering and stops the barrels; leaving it puts the run back.
+/// </summary>
+public sealed class Minigame : Component
+{
+    internal StartBonusGameEvent _startBonusGameEvent = null!;
+    internal Bounds _bounds;
+    internal CameraMovement _cameraMovement = null!;
+    internal EnemyController? _enemyController;
+    internal bool _isActive = true;
+
+    private readonly Action<Player> _deactivate;
+    private readonly Action _haltEnemies;
+
+    public Minigame()
+    {
+        _deactivate = Deactivate;
+        _haltEnemies = HaltEnemies;
+    }
+
+    /// <summary>The zone's area in world space; obstacles inside it give no warning.</summary>
+    public Bounds Bounds => _bounds;
+
+    public bool IsActive => _isActive;
+
+    /// <summary>How often the craft has entered the zone, for the run's figures.</summary>
+    public int Entries { get; private set; }
+
+    public void StartMiniGame(Player player)
+    {
+        if (!_isActive) return;
+        Entries++;
+        _cameraMovement.SwapPosition(CameraPositionsEnum.Minigame, _haltEnemies);
+        player.ReverseControl(false);
+        player.StopSpawnBarrels();
+    }
+
+    public void StopMiniGame(Player player)
+    {
+        if (!_isActive) return;
+        _cameraMovement.SwapPosition(CameraPositionsEnum.Default);
+        player.ReverseControl(true);
+        player.StartSpawnBarrels();
+        _enemyController?.ActivateStoppedEnemies();
+    }
+
+    /// <summary>After the finish no zone reacts any more.</summary>
+    public void Deactivate(Player player) => _isActive = false;
+
+    protected override void Start() => _startBonusGameEvent.OnBonusStart.Subscribe(_deactivate);
+
+    protected override void OnDisable() => _startBonusGameEvent.OnBonusStart.Unsubscribe(_deactivate);
+
+    // A level without chasers has nobody to halt.
+    private void HaltEnemies() => _enemyController?.SetMinigame(true);
+}
