@@ -34,6 +34,7 @@ public sealed class FolderLayerTests
     {
         new[] { "Platform" },
         new[] { "Drawing" },
+        new[] { "Ads" },
         new[] { "Sample" },
         new[] { "Cli" },
         new[] { "Hosting" },

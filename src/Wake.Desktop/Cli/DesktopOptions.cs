@@ -1,3 +1,5 @@
+using Wake.Desktop.Ads;
+
 namespace Wake.Desktop.Cli;
 
 /// <summary>What the command line asked for, before any of it is acted on.</summary>
@@ -16,6 +18,9 @@ public sealed record DesktopOptions
     /// <summary>Stop after this many frames; null runs until the window closes.</summary>
     public int? Frames { get; init; }
 
+    /// <summary>Stop once this many levels have ended (won or lost); null does not count levels.</summary>
+    public int? Levels { get; init; }
+
     public string? Report { get; init; }
     public string? Screenshot { get; init; }
     public int ScreenshotFrame { get; init; } = DEFAULT_SCREENSHOT_FRAME;
@@ -29,6 +34,10 @@ public sealed record DesktopOptions
     /// <summary>Show the sample scene instead of the game.</summary>
     public bool Sample { get; init; }
 
+    /// <summary>How the house-ads network behaves.</summary>
+    public AdsMode Ads { get; init; } = AdsMode.On;
+    public bool AdsGiven { get; init; }
+
     /// <summary>The built-in player plays through the pointer input.</summary>
     public bool Autoplay { get; init; }
 
@@ -40,11 +49,14 @@ public sealed record DesktopOptions
     {
         var problems = new List<string>();
         if (Frames is < 1) problems.Add($"--frames must be at least 1 (got {Frames}).");
+        if (Levels is < 1) problems.Add($"--levels must be at least 1 (got {Levels}).");
+        if (Levels is not null && Sample) problems.Add("--levels counts the game's levels; it cannot be used with --sample.");
         if (ScreenshotFrame < 1) problems.Add($"--screenshot-frame must be at least 1 (got {ScreenshotFrame}).");
         if (Screenshot is not null && Headless) problems.Add("--screenshot needs the window; it cannot be used with --headless.");
         if (ScreenshotFrameGiven && Screenshot is null) problems.Add("--screenshot-frame needs --screenshot FILE.");
         if (Screenshot is not null && Frames is int frames && ScreenshotFrame > frames)
             problems.Add($"--screenshot-frame {ScreenshotFrame} comes after the last frame (--frames {frames}).");
+        if (AdsGiven && Sample) problems.Add("--ads sets how the game's ads behave; it cannot be used with --sample.");
         if (Autoplay && Sample) problems.Add("--autoplay plays the game; it cannot be used with --sample.");
         if (DataDir is not null && DataDir.Trim().Length == 0) problems.Add("--data-dir must not be empty.");
         // Tried now rather than found out after the whole run.

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Globalization;
+using Wake.Desktop.Ads;
 
 namespace Wake.Desktop.Cli;
 
@@ -25,9 +26,11 @@ public sealed class WakeCommandLine
 
     private readonly Option<int?> _frames = WholeNumber("--frames", "Stop after N frames");
 
+    private readonly Option<int?> _levels = WholeNumber("--levels", "Stop once N levels have ended, won or lost");
+
     private readonly Option<string> _report = new("--report")
     {
-        Description = "Write a JSON summary of the run (frames, frame and logic times, allocations, errors) to FILE at exit",
+        Description = "Write a JSON summary of the run (frames, levels and their results, frame and logic times, allocations, errors, run figures) to FILE at exit",
         HelpName = "FILE",
     };
 
@@ -71,6 +74,20 @@ public sealed class WakeCommandLine
         HelpName = "DIR",
     };
 
+    private readonly Option<AdsMode> _ads = new("--ads")
+    {
+        Description = $"How the house ads behave: {AdsModeNames.List()} [default: on]",
+        HelpName = "MODE",
+        DefaultValueFactory = _ => AdsMode.On,
+        CustomParser = argument =>
+        {
+            string token = argument.Tokens.Count > 0 ? argument.Tokens[0].Value : "";
+            if (AdsModeNames.TryParse(token, out AdsMode mode)) return mode;
+            argument.AddError($"--ads takes one of {AdsModeNames.List()} (got '{token}').");
+            return AdsMode.On;
+        },
+    };
+
     public WakeCommandLine()
     {
         Root = new RootCommand("Wake: race over water, throw barrels at the boats that chase you.");
@@ -78,6 +95,7 @@ public sealed class WakeCommandLine
         Root.Options.Add(_seed);
         Root.Options.Add(_headless);
         Root.Options.Add(_frames);
+        Root.Options.Add(_levels);
         Root.Options.Add(_report);
         Root.Options.Add(_screenshot);
         Root.Options.Add(_screenshotFrame);
@@ -86,6 +104,7 @@ public sealed class WakeCommandLine
         Root.Options.Add(_check);
         Root.Options.Add(_content);
         Root.Options.Add(_sample);
+        Root.Options.Add(_ads);
         Root.Options.Add(_autoplay);
     }
 
@@ -143,6 +162,7 @@ public sealed class WakeCommandLine
             Seed = result.GetValue(_seed),
             Headless = result.GetValue(_headless),
             Frames = result.GetValue(_frames),
+            Levels = result.GetValue(_levels),
             Report = result.GetValue(_report),
             Screenshot = result.GetValue(_screenshot),
             ScreenshotFrame = shotFrame ?? DesktopOptions.DEFAULT_SCREENSHOT_FRAME,
@@ -152,6 +172,8 @@ public sealed class WakeCommandLine
             Check = result.GetValue(_check),
             Content = result.GetValue(_content),
             Sample = result.GetValue(_sample),
+            Ads = result.GetValue(_ads),
+            AdsGiven = result.GetResult(_ads) is { Implicit: false },
             Autoplay = result.GetValue(_autoplay),
         };
     }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Wake.Desktop.Ads;
 using Wake.Desktop.Cli;
 using Wake.Desktop.Platform;
 using Wake.Desktop.Sample;
@@ -93,13 +94,28 @@ public static class DesktopApp
     {
         GameSession? session = null;
         if (options.Sample) SampleScene.Build(engine);
-        else session = WakeGame.Boot(engine, new GameBootOptions { Content = content }).Session;
+        else
+        {
+            // Made before the game, whose ad service starts the network as soon as it exists. With no
+            // one at the screen the network closes its ads itself; the autoplayer closes them as a person would.
+            var ads = HouseAdNetwork.Create(engine, options.Ads, watchesItself: options.Headless && !options.Autoplay);
+            session = WakeGame.Boot(engine, new GameBootOptions { Content = content, MediationSdk = ads.Mediation, BannerSdk = ads.Banner }).Session;
+        }
         if (options.Autoplay) host.BeforeStep = new Autoplayer(engine).Feed;
+        if (options.Levels is int levels && session is not null) StopAfterLevels(session.Results, levels, limit);
         var stats = new FrameStats(options.Frames ?? FrameStats.DEFAULT_CAPACITY);
         double seconds = RunTimed(host, limit, stats);
         if (options.Report is null) return ExitCodes.OK;
-        return WriteReport(options.Report, stats, seconds, engine.Log.ExceptionCount, RunFigures.Of(session?.Stats), error);
+        return WriteReport(options.Report, stats, seconds, engine.Log.ExceptionCount, RunFigures.Of(session?.Stats),
+            session?.Results.Results ?? (IReadOnlyList<LevelResult>)Array.Empty<LevelResult>(), error);
     }
+
+    /// <summary>The run ends with the frame in which the <paramref name="levels"/>-th level ends.</summary>
+    private static void StopAfterLevels(LevelResults results, int levels, RunLimit limit) =>
+        results.OnLevelFinished.Subscribe(_ =>
+        {
+            if (results.Results.Count >= levels) limit.RequestStop();
+        });
 
     private static double RunTimed(IFrameHost host, RunLimit limit, FrameStats stats)
     {
@@ -109,7 +125,8 @@ public static class DesktopApp
         return Stopwatch.GetElapsedTime(start).TotalSeconds;
     }
 
-    private static int WriteReport(string path, FrameStats stats, double seconds, int exceptions, RunFigures run, TextWriter error)
+    private static int WriteReport(string path, FrameStats stats, double seconds, int exceptions, RunFigures run,
+        IReadOnlyList<LevelResult> levels, TextWriter error)
     {
         var report = new RunReport
         {
@@ -120,6 +137,7 @@ public static class DesktopApp
             AllocatedBytesPerFrame = stats.AllocatedBytesPerFrame,
             Errors = exceptions,
             Run = run,
+            LevelResults = levels,
         };
         try
         {

@@ -54,6 +54,7 @@ public static class ReportWriter
         json.WriteNumber("won", report.LevelsWon);
         json.WriteNumber("lost", report.LevelsLost);
         json.WriteEndObject();
+        WriteLevelResults(json, report);
         json.WriteNumber("coins", report.Coins);
         WriteTimes(json, "frameMs", report.FrameMs);
         WriteTimes(json, "logicMs", report.LogicMs);
@@ -76,7 +77,25 @@ public static class ReportWriter
         json.WriteNumber("canisters", run.Canisters);
         json.WriteNumber("hazardHits", run.HazardHits);
         json.WriteNumber("minigames", run.Minigames);
+        json.WriteNumber("glides", run.Glides);
+        json.WriteNumber("bonusBlocks", run.BonusBlocks);
         json.WriteEndObject();
+    }
+
+    private static void WriteLevelResults(Utf8JsonWriter json, RunReport report)
+    {
+        json.WriteStartArray("levelResults");
+        for (int i = 0; i < report.LevelResults.Count; i++)
+        {
+            var result = report.LevelResults[i];
+            json.WriteStartObject();
+            json.WriteNumber("level", result.Level);
+            json.WriteBoolean("won", result.Won);
+            json.WriteNumber("seconds", Round(result.Seconds));
+            json.WriteNumber("coins", result.Coins);
+            json.WriteEndObject();
+        }
+        json.WriteEndArray();
     }
 
     private static void WriteTimes(Utf8JsonWriter json, string name, TimeSummary times)

@@ -1,3 +1,5 @@
+using Wake.Game.Boot;
+
 namespace Wake.Desktop.Hosting;
 
 /// <summary>The summary of a run written by --report; fields the running content does not fill stay 0.</summary>
@@ -8,9 +10,23 @@ public sealed class RunReport
     /// <summary>Wall-clock seconds from the first frame to the last.</summary>
     public double Seconds { get; init; }
 
-    public int LevelsPlayed { get; init; }
-    public int LevelsWon { get; init; }
-    public int LevelsLost { get; init; }
+    /// <summary>Every level that ended, won or lost, in order; the "levels" counts come from it.</summary>
+    public IReadOnlyList<LevelResult> LevelResults { get; init; } = Array.Empty<LevelResult>();
+
+    public int LevelsPlayed => LevelResults.Count;
+
+    public int LevelsWon
+    {
+        get
+        {
+            int won = 0;
+            for (int i = 0; i < LevelResults.Count; i++)
+                if (LevelResults[i].Won) won++;
+            return won;
+        }
+    }
+
+    public int LevelsLost => LevelsPlayed - LevelsWon;
     public int Coins { get; init; }
     public TimeSummary FrameMs { get; init; }
     public TimeSummary LogicMs { get; init; }

@@ -26,6 +26,7 @@ public sealed class WindowSession : IFrameHost, IDisposable
     private readonly string _dataFolder;
     private readonly string? _screenshotPath;
     private readonly int _screenshotFrame;
+    private bool _minimized;
 
     private WindowSession(RaylibWindow window, DesktopOptions options, int seed, string dataFolder, DebugLog log)
     {
@@ -80,7 +81,8 @@ public sealed class WindowSession : IFrameHost, IDisposable
             if (keys.TogglePause) _pause.Toggle(Engine.Time);
             if (keys.Quit && _pause.Paused) break;
             if (keys.ToggleFullScreen) _window.ToggleFullScreen();
-            Engine.NotifyApplicationPause(_window.Minimized);
+            // Only a change is passed on: a full-screen ad also pauses the application, and its pause must stand.
+            if (_window.Minimized != _minimized) Engine.NotifyApplicationPause(_minimized = _window.Minimized);
             Engine.Screen.SetSize(_window.Width, _window.Height);
             _input.Poll(Engine.Input, Engine.Screen.Width, Engine.Screen.Height, _pause.Paused);
             if (!_pause.Paused) BeforeStep?.Invoke();

@@ -27,6 +27,10 @@ public sealed class Transform
     public int ChildCount => _children.Count;
     public Transform GetChild(int index) => _children[index];
 
+    /// <summary>Makes room for <paramref name="count"/> children up front, so a parent that will collect
+    /// many copies (barrels left behind, wreck pieces) does not grow its list mid-run.</summary>
+    public void EnsureChildCapacity(int count) => _children.EnsureCapacity(count);
+
     /// <summary>Bumped on every change of this pose or a parent's; lets caches notice movement.</summary>
     public int Version { get; private set; }
 

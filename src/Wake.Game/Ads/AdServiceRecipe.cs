@@ -1,6 +1,7 @@
 using Wake.Engine;
 using Wake.Engine.Scene;
 using Wake.Engine.Services;
+using Wake.Game.Content;
 
 namespace Wake.Game.Ads;
 
@@ -8,13 +9,14 @@ namespace Wake.Game.Ads;
 public static class AdServiceRecipe
 {
     public static AdvController Build(GameEngine engine, Transform parent, IAdMediationSdk mediationSdk, IBannerAdSdk bannerSdk,
-        IAnalytics? analytics, float delayBeforeSendRewardInfoInSeconds)
+        IAnalytics? analytics, TuningSet tuning)
     {
         var adv = engine.CreateObject("AdvController", parent).AddComponent<AdvController>();
         adv._mediationSdk = mediationSdk;
         adv._bannerSdk = bannerSdk;
         adv._analytics = analytics;
-        adv._delayBeforeSendRewardInfoInSeconds = delayBeforeSendRewardInfoInSeconds;
+        adv._delayBeforeSendRewardInfoInSeconds = tuning.DelayBeforeSendRewardInfoInSeconds;
+        adv._adSettings = tuning.AdSettings;
         return adv;
     }
 }

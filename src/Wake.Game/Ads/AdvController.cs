@@ -3,6 +3,7 @@ using Wake.Engine.Events;
 using Wake.Engine.Scene;
 using Wake.Engine.Services;
 using Wake.Engine.Timing;
+using Wake.Game.Content;
 
 namespace Wake.Game.Ads;
 
@@ -19,6 +20,7 @@ public sealed class AdvController : Component
     internal IAdMediationSdk _mediationSdk = new NoFillAdMediationSdk();
     internal IBannerAdSdk _bannerSdk = new NoBannerAdSdk();
     internal IAnalytics? _analytics;
+    internal AdSettings _adSettings = AdSettings.None;
 
     private IBannerView? _bannerView;
     private bool _isGetReward;
@@ -63,8 +65,8 @@ public sealed class AdvController : Component
     {
         Instance = this;
         _mediationSdk.ValidateIntegration();
-        _mediationSdk.Init(Constants.APP_KEY, new[] { Constants.REWARD_ID_AD_ANDROID });
-        _mediationSdk.Init(Constants.APP_KEY, new[] { Constants.INTERSTITIAL_ID_AD_ANDROID });
+        _mediationSdk.Init(_adSettings.AppKey, new[] { _adSettings.RewardIdAdAndroid });
+        _mediationSdk.Init(_adSettings.AppKey, new[] { _adSettings.InterstitialIdAdAndroid });
         _mediationSdk.LoadInterstitial();
         _mediationSdk.LoadRewardedVideo();
         // A run that starts with ads off never gets a banner, even if they are switched on later.
@@ -147,7 +149,7 @@ public sealed class AdvController : Component
     private void RequestBanner()
     {
         if (IsDestroyed || _bannerView is not null) return;
-        _bannerView = _bannerSdk.CreateBannerView(Constants.BANNER_ID_AD_ANDROID, BannerSize.Standard, BannerPosition.Bottom);
+        _bannerView = _bannerSdk.CreateBannerView(_adSettings.BannerIdAdAndroid, BannerSize.Standard, BannerPosition.Bottom);
         _bannerView.LoadAd();
     }
 

@@ -5,13 +5,14 @@ using Wake.Game.Craft;
 namespace Wake.Game.Autoplay;
 
 /// <summary>
-/// The built-in player. Before each frame it looks at the screen and moves its one finger: it taps the
-/// start screen after a short pause, presses each booster once it is charged, and otherwise holds the
-/// joystick so that the craft keeps clear of the obstacles the warnings announce and of the hazards in
-/// sight and runs through the canisters it sees; with nothing of that ahead, it lines up with the
-/// closest boat chasing it (its barrels then fall in that boat's way), or, with none in sight, weaves
-/// gently near the middle of the view. It never calls game code; what it does reaches the game as
-/// pointer input only.
+/// The built-in player. Before each frame it looks at the screen and moves its one finger: it closes a
+/// full-screen ad once its close button is there and its countdown is over, taps the start screen after
+/// a short pause, holds the screen while the glider flies and the gauge shows fuel, presses each
+/// booster once it is charged, and otherwise holds the joystick so that the craft keeps clear of the
+/// obstacles the warnings announce and of the hazards in sight and runs through the canisters it sees;
+/// with nothing of that ahead, it lines up with the closest boat chasing it (its barrels then fall in
+/// that boat's way), or, with none in sight, weaves gently near the middle of the view. It never calls
+/// game code; what it does reaches the game as pointer input only.
 /// </summary>
 public sealed class Autoplayer
 {
@@ -38,9 +39,13 @@ public sealed class Autoplayer
     /// <summary>Where the stick is put down, as shares of the joystick's area (from its bottom left).</summary>
     public static readonly Vector2 StickAnchor = new(0.5f, 0.35f);
 
+    /// <summary>Where the screen is held during the flight, as shares of the screen: clear of the controls.</summary>
+    public static readonly Vector2 GlideHold = new(0.5f, 0.7f);
+
     private readonly GameEngine _engine;
     private readonly SceneView _view;
     private readonly CourseSight _course;
+    private readonly AdCloser _ads;
     private readonly ChaserSight _chasers;
     private readonly Finger _finger = new();
     private double _startSeenSince = -1;
@@ -58,8 +63,12 @@ public sealed class Autoplayer
         _engine = engine;
         _view = new SceneView(engine);
         _course = new CourseSight(engine);
+        _ads = new AdCloser(engine);
         _chasers = new ChaserSight(engine);
     }
+
+    /// <summary>Full-screen ads closed with their close button.</summary>
+    public int AdsClosed => _ads.Closes;
 
     /// <summary>Decides this frame's pointer and writes it; call before the frame is stepped.</summary>
     public void Feed()
@@ -71,7 +80,7 @@ public sealed class Autoplayer
             _finger.Write(_engine.Input);
             return;
         }
-        if (!LookAtStartScreen(now) && !PressReadyBooster(now)) Steer(now);
+        if (!_ads.Play(now, _finger) && !LookAtStartScreen(now) && !Glide() && !PressReadyBooster(now)) Steer(now);
         _finger.Write(_engine.Input);
     }
 
@@ -89,6 +98,18 @@ public sealed class Autoplayer
         if (now - _startSeenSince < START_PAUSE) return true;
         _finger.Tap(new Vector2(_engine.Screen.Width * 0.5f, _engine.Screen.Height * 0.5f));
         _startSeenSince = -1;
+        return true;
+    }
+
+    /// <summary>During the flight: a finger on the screen while fuel lasts, none once it is gone.</summary>
+    private bool Glide()
+    {
+        if (!_view.GliderFlying) return false;
+        _steerSince = -1;
+        var hold = new Vector2(_engine.Screen.Width * GlideHold.X, _engine.Screen.Height * GlideHold.Y);
+        // A finger still on the stick comes up first, as a person's would, rather than dragging the stick along.
+        if (!_view.FuelShown || _finger.IsHolding && _finger.Position != hold) _finger.Lift();
+        else _finger.Hold(hold);
         return true;
     }
 

@@ -1,7 +1,9 @@
 using Wake.Engine;
 using Wake.Engine.Scene;
 using Wake.Engine.UI;
+using Wake.Game.Course;
 using Wake.Game.Craft;
+using Wake.Game.Finale;
 using Wake.Game.Enemies;
 using Wake.Game.UI;
 
@@ -9,8 +11,8 @@ namespace Wake.Game.Autoplay;
 
 /// <summary>
 /// What the autoplayer can see: the start screen, the joystick's area, the booster buttons and their
-/// charge, the craft and the boats of the level. Found once and looked for again only when the level
-/// around them changed.
+/// charge, the craft, the boats of the level, the hang glider and the fuel gauge. Found once and looked
+/// for again only when the level around them changed.
 /// </summary>
 public sealed class SceneView
 {
@@ -21,6 +23,8 @@ public sealed class SceneView
     private readonly List<UIFakeMainScreen> _screens = new(1);
     private readonly List<FloatingJoystick> _sticks = new(1);
     private readonly List<Booster> _found = new(2);
+    private readonly List<HangGlider> _gliders = new(1);
+    private readonly List<CanistersManager> _gauges = new(1);
     private long _lookedAt = -LOOK_AGAIN_FRAMES;
 
     public SceneView(GameEngine engine) => _engine = engine;
@@ -29,6 +33,14 @@ public sealed class SceneView
     public FloatingJoystick? Joystick { get; private set; }
     public List<Booster> Boosters { get; } = new(2);
     public Transform? Craft { get; private set; }
+    public HangGlider? Glider { get; private set; }
+    public Image? FuelGauge { get; private set; }
+
+    /// <summary>The glider is in the air with its rider under it.</summary>
+    public bool GliderFlying => Glider is { IsDestroyed: false } g && g.IsFly && g._collider.Enabled;
+
+    /// <summary>The gauge shows fuel left.</summary>
+    public bool FuelShown => FuelGauge is { IsDestroyed: false } f && f.FillAmount > 0f;
 
     /// <summary>The level's live enemies, as the level keeps them.</summary>
     public EnemyController? Enemies { get; private set; }
@@ -59,6 +71,12 @@ public sealed class SceneView
         Boosters.Clear();
         Boosters.AddRange(_found);
         Craft = _engine.Scene.FindWithTag(PLAYER_TAG)?.Transform;
+        _gliders.Clear();
+        _engine.Scene.FindAll(_gliders);
+        Glider = _gliders.Count > 0 ? _gliders[0] : null;
+        _gauges.Clear();
+        _engine.Scene.FindAll(_gauges);
+        FuelGauge = _gauges.Count > 0 ? _gauges[0]._fillImage : null;
         Enemies = Craft?.Parent?.GameObject.GetComponentInChildren<EnemyController>();
     }
 

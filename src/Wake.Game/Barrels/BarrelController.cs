@@ -89,6 +89,9 @@ public sealed class BarrelController : Component
         if (_pool is not null) return;
         _pool = new Pool<ExplosiveBarrel>(_explosiveBarrelPrefab, _spawnPoint, _startCount);
         WarmStock();
+        // A barrel rides on the visual on its way out, and the whole stock ends up behind the craft.
+        _playerVisual.EnsureChildCapacity(_playerVisual.ChildCount + 1);
+        Transform.Parent?.EnsureChildCapacity(Transform.Parent.ChildCount + _startCount);
         _delayBeforeSpawnBarrel = _barrelData.SpawnDelay;
         _localPathPoints = new Vector3[_movePath.Count];
         for (int i = 0; i < _localPathPoints.Length; i++) _localPathPoints[i] = _movePath[i].LocalPosition;

@@ -3,6 +3,7 @@ using Wake.Game.CameraRig;
 using Wake.Game.Content;
 using Wake.Game.Craft;
 using Wake.Game.Enemies;
+using Wake.Game.Finale;
 using Wake.Game.Units;
 
 namespace Wake.Game.Boot;
@@ -21,5 +22,6 @@ public static class FeatureTuningFiles
         BoosterTuning.TuningFile,
         EnemyTuning.TuningFile,
         CameraData.TuningFile,
+        FinaleTuning.TuningFile,
     };
 }

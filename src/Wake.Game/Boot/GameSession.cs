@@ -22,6 +22,7 @@ public sealed class GameSession
         AdvController = root.GetComponentInChildren<AdvController>()!;
         PageController = root.GetComponentInChildren<PageController>()!;
         Stats = root.GetComponent<RunStats>()!;
+        Results = root.GetComponent<LevelResults>()!;
     }
 
     /// <summary>The root of the persistent scene.</summary>
@@ -37,4 +38,7 @@ public sealed class GameSession
 
     /// <summary>What happened in the run so far, for the report.</summary>
     public RunStats Stats { get; }
+
+    /// <summary>How each level played so far ended, for the report.</summary>
+    public LevelResults Results { get; }
 }

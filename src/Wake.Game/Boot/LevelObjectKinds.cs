@@ -3,6 +3,7 @@ using Wake.Game.Content;
 using Wake.Game.Course;
 using Wake.Game.Craft;
 using Wake.Game.Enemies;
+using Wake.Game.Finale;
 
 namespace Wake.Game.Boot;
 
@@ -27,5 +28,6 @@ public static class LevelObjectKinds
         FloatObject.Kind,
         TrampolineObject.Kind,
         MinigameObject.Kind,
+        FinishObject.Kind,
     };
 }

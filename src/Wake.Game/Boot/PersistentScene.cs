@@ -4,6 +4,7 @@ using Wake.Game.Content;
 using Wake.Game.Craft;
 using Wake.Game.Data;
 using Wake.Game.Events;
+using Wake.Game.Finale;
 using Wake.Game.Flow;
 using Wake.Game.UI;
 
@@ -12,7 +13,7 @@ namespace Wake.Game.Boot;
 /// <summary>
 /// The recipe of the scene that lives for the whole run, put together from the recipes of each
 /// folder: ad service, level flow (levels are copied under it), pages, in-run canvas with the craft's
-/// controls, start screen; and the run's stats listener on the root.
+/// controls, start screen; and the run's stats and level results listeners on the root.
 /// </summary>
 public static class PersistentScene
 {
@@ -22,10 +23,15 @@ public static class PersistentScene
     {
         var root = engine.CreateObject(ROOT_NAME);
         // Looks on for the report; nothing in the game calls it.
-        root.AddComponent<RunStats>()._startGameEvent = assets.Get<StartGameEvent>();
+        var stats = root.AddComponent<RunStats>();
+        stats._startGameEvent = assets.Get<StartGameEvent>();
+        if (assets.Has<RewardFlyingEvent>(FinishObject.BONUS_REWARD)) stats._bonusReward = assets.Get<RewardFlyingEvent>(FinishObject.BONUS_REWARD);
+        var results = root.AddComponent<LevelResults>();
+        results._startGameEvent = assets.Get<StartGameEvent>();
+        results._gameIsFinishedEvent = assets.Get<GameIsFinishedEvent>();
+        results._playerData = assets.Get<PlayerData>();
         // First, so that its single instance exists before anything asks for an ad.
-        AdServiceRecipe.Build(engine, root.Transform, services.MediationSdk, services.BannerSdk, services.Analytics,
-            assets.Get<TuningSet>().DelayBeforeSendRewardInfoInSeconds);
+        AdServiceRecipe.Build(engine, root.Transform, services.MediationSdk, services.BannerSdk, services.Analytics, assets.Get<TuningSet>());
         // Before the page controller: its first frame loads (and clamps) the saved level before the
         // main page reads the saved index for its caption.
         var gameController = FlowRecipe.Build(engine, root.Transform, assets, services.Analytics);

@@ -60,6 +60,20 @@ public sealed class JsonObjectReader
 
     public string String(string key, string fallback) => ReadString(key, required: false, fallback);
 
+    /// <summary>A required text that is a credential: its faults say what is wrong but never quote it.</summary>
+    public string Secret(string key)
+    {
+        if (!Take(key, required: true, out var value)) return "";
+        if (value.ValueKind != JsonValueKind.String)
+        {
+            Fault(key, $"expected a string, found {KindOf(value)} (the value is not shown)");
+            return "";
+        }
+        string text = value.GetString()!;
+        if (text.Length == 0) Fault(key, "empty text");
+        return text;
+    }
+
     public Vector3 Vector3(string key) => ReadVector3(key, required: true, System.Numerics.Vector3.Zero);
 
     public Vector3 Vector3(string key, Vector3 fallback) => ReadVector3(key, required: false, fallback);
@@ -267,6 +281,16 @@ public sealed class JsonObjectReader
             if (string.Equals(n, name, StringComparison.Ordinal)) return true;
         return false;
     }
+
+    private static string KindOf(JsonElement e) => e.ValueKind switch
+    {
+        JsonValueKind.Number => "a number",
+        JsonValueKind.True or JsonValueKind.False => "true or false",
+        JsonValueKind.Null => "null",
+        JsonValueKind.Array => "an array",
+        JsonValueKind.Object => "an object",
+        _ => e.ValueKind.ToString(),
+    };
 
     internal static string Describe(JsonElement e) => e.ValueKind switch
     {

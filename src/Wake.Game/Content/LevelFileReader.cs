@@ -53,6 +53,7 @@ internal static class LevelFileReader
                 if (problem is not null) root.Fault("objects", problem);
             }
             CheckWidth(root, objects);
+            CheckNeeds(root, objects, counts);
         }
         if (drawCost > MAX_DRAW_COST)
             root.Fault("objects", $"draws {drawCost} units a frame; the window draws at most {MAX_DRAW_COST} within its frame budget ({CostlyKinds(kinds)}most other objects 1)");
@@ -75,6 +76,16 @@ internal static class LevelFileReader
             if (objects[i].AcrossCourse is not { } across || (across.Min >= min && across.Max <= max)) continue;
             root.Faults.Add(root.File, objects[i].Place,
                 $"reaches x {Format(across.Min)} … {Format(across.Max)}, outside the course's width ({Format(min)} … {Format(max)})");
+        }
+    }
+
+    /// <summary>An object that stands by another kind (a finish at the course's line) needs one in the level.</summary>
+    private static void CheckNeeds(JsonObjectReader root, List<LevelObjectDefinition> objects, Dictionary<string, int> counts)
+    {
+        for (int i = 0; i < objects.Count; i++)
+        {
+            if (objects[i].NeedsKind is not { } kind || counts.ContainsKey(kind)) continue;
+            root.Faults.Add(root.File, objects[i].Place, $"needs a {kind} in the level");
         }
     }
 

@@ -12,5 +12,8 @@ public abstract class LevelObjectDefinition
     /// <summary>The lowest and highest x this object reaches, or null when it does not stand on the course.</summary>
     public virtual (float Min, float Max)? AcrossCourse => null;
 
+    /// <summary>The kind this object needs beside it in the level, or null when it stands alone.</summary>
+    public virtual string? NeedsKind => null;
+
     public abstract void Build(LevelBuildContext context);
 }

@@ -46,5 +46,6 @@ internal static class TuningFiles
     private static void ReadAds(JsonObjectReader root, TuningSet tuning)
     {
         tuning.DelayBeforeSendRewardInfoInSeconds = root.Float("_delayBeforeSendRewardInfoInSeconds", 0f, 10f, 0.25f);
+        tuning.AdSettings = AdSettings.Read(root);
     }
 }

@@ -16,6 +16,9 @@ public sealed class CraftModel
 {
     public const int STATE_COUNT = 5;
 
+    /// <summary>The driver's name; the finale seats its own rider in the driver's place.</summary>
+    public const string DRIVER = "Driver";
+
     public static readonly Color Hull = new(1f, 0.78f, 0.05f);
     public static readonly Color Stripe = new(0.95f, 0.15f, 0.35f);
     public static readonly Color Trim = new(1f, 1f, 1f);
@@ -63,7 +66,7 @@ public sealed class CraftModel
         model.State(smokeAt: new Vector3(0f, 0.5f, -1.2f))
             .Piece("DriverSeat", PrimitiveMesh.Box, new Vector3(0f, 0.52f, -0.1f), new Vector3(0.46f, 0.16f, 0.7f), Seat)
             .Piece("Engine", PrimitiveMesh.Box, new Vector3(0f, 0.3f, -1.25f), new Vector3(0.9f, 0.34f, 0.35f), Metal)
-            .Rider(new Vector3(0f, 0.12f, -0.1f), Driver, "Driver");
+            .Rider(new Vector3(0f, 0.12f, -0.1f), Driver, DRIVER);
         model.State()
             .Piece("Hull", PrimitiveMesh.Box, new Vector3(0f, 0.22f, -0.1f), new Vector3(1.1f, 0.44f, 2.4f), Hull)
             .Piece("Keel", PrimitiveMesh.Box, new Vector3(0f, -0.02f, 0f), new Vector3(0.8f, 0.12f, 2.6f), Trim);

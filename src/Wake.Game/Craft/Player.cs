@@ -20,6 +20,7 @@ public sealed class Player : Component
     internal HPController _hpController = null!;
     internal BarrelController _barrelController = null!;
     internal PlayerAnimations _playerAnimations = null!;
+    internal ICraftRider? _character;
     internal DestructReplaceController _destructReplaceController = null!;
     internal int _startHP;
 
@@ -37,6 +38,9 @@ public sealed class Player : Component
     }
 
     public PlayerAnimations PlayerAnimations => _playerAnimations;
+
+    /// <summary>The rider the bonus game hangs under the glider; the root only stores it and hands it out.</summary>
+    public ICraftRider? Character => _character;
 
     public MoveController MoveController => _moveController;
 

@@ -1,3 +1,4 @@
+using Wake.Desktop.Ads;
 using Wake.Desktop.Cli;
 
 namespace Wake.Desktop.Tests.Cli;
@@ -20,8 +21,9 @@ public class WakeCommandLineTests
         string report = Path.Combine(folder, "r.json");
         string shot = Path.Combine(folder, "s.png");
         var (status, options, _, error) = Parse(
-            "--data-dir", folder, "--seed", "42", "--frames", "300", "--report", report,
-            "--screenshot", shot, "--screenshot-frame", "200", "--mute", "--uncapped", "--autoplay");
+            "--data-dir", folder, "--seed", "42", "--frames", "300", "--levels", "4", "--report", report,
+            "--screenshot", shot, "--screenshot-frame", "200", "--mute", "--uncapped", "--ads", "late-reward",
+            "--autoplay");
 
         Assert.Equal(0, status);
         Assert.Equal("", error);
@@ -29,11 +31,13 @@ public class WakeCommandLineTests
         Assert.Equal(folder, options.DataDir);
         Assert.Equal(42, options.Seed);
         Assert.Equal(300, options.Frames);
+        Assert.Equal(4, options.Levels);
         Assert.Equal(report, options.Report);
         Assert.Equal(shot, options.Screenshot);
         Assert.Equal(200, options.ScreenshotFrame);
         Assert.True(options.Mute);
         Assert.True(options.Uncapped);
+        Assert.Equal(AdsMode.LateReward, options.Ads);
         Assert.True(options.Autoplay);
         Assert.False(options.Headless);
     }
@@ -48,8 +52,10 @@ public class WakeCommandLineTests
         Assert.Null(options.DataDir);
         Assert.Null(options.Seed);
         Assert.Null(options.Frames);
+        Assert.Null(options.Levels);
         Assert.False(options.Autoplay);
         Assert.Equal(DesktopOptions.DEFAULT_SCREENSHOT_FRAME, options.ScreenshotFrame);
+        Assert.Equal(AdsMode.On, options.Ads);
     }
 
     [Theory]
@@ -57,6 +63,10 @@ public class WakeCommandLineTests
     [InlineData("--frames", "--frames", "many")]
     [InlineData("--frames", "--frames", "0")]
     [InlineData("--seed", "--seed", "1.5")]
+    [InlineData("--levels must be at least 1", "--levels", "0")]
+    [InlineData("--levels counts", "--levels", "2", "--sample")]
+    [InlineData("--ads sets how", "--ads", "no-fill", "--sample")]
+    [InlineData("--ads takes one of on, no-fill, fail-load, fail-show, late-reward (got 'never')", "--ads", "never")]
     [InlineData("--screenshot-frame", "--screenshot", "s.png", "--screenshot-frame", "-3")]
     [InlineData("--headless", "--headless", "--screenshot", "s.png")]
     [InlineData("--screenshot-frame", "--screenshot", "s.png", "--frames", "60")]
@@ -82,7 +92,7 @@ public class WakeCommandLineTests
 
         Assert.Equal(0, status);
         Assert.Null(options);
-        foreach (string name in new[] { "--data-dir", "--seed", "--headless", "--frames", "--report", "--screenshot", "--screenshot-frame", "--mute", "--uncapped" })
+        foreach (string name in new[] { "--data-dir", "--seed", "--headless", "--frames", "--levels", "--report", "--screenshot", "--screenshot-frame", "--mute", "--uncapped" })
             Assert.Contains(name, output);
     }
 }

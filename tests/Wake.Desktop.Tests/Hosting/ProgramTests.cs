@@ -27,6 +27,29 @@ public class ProgramTests
     }
 
     [Fact]
+    public void AnAutoplayedFirstLevelIsWonThroughAGliderFlightOntoABonusBlockAndEndsTheRun()
+    {
+        using var temp = new TempFolder();
+        string report = temp.File("r.json");
+
+        var run = ProgramProcess.Run(false, "--headless", "--autoplay", "--levels", "1", "--seed", "1", "--report", report, "--data-dir", temp.Path);
+
+        Assert.True(run.ExitCode == ExitCodes.OK, run.Error);
+        using var json = JsonDocument.Parse(File.ReadAllText(report));
+        JsonElement root = json.RootElement;
+        Assert.Equal(1, root.GetProperty("levels").GetProperty("played").GetInt32());
+        Assert.Equal(1, root.GetProperty("levels").GetProperty("won").GetInt32());
+        var result = Assert.Single(root.GetProperty("levelResults").EnumerateArray());
+        Assert.Equal(1, result.GetProperty("level").GetInt32());
+        Assert.True(result.GetProperty("won").GetBoolean());
+        Assert.True(result.GetProperty("seconds").GetDouble() > 10);
+        var figures = root.GetProperty("run");
+        Assert.Equal(1, figures.GetProperty("glides").GetInt32());
+        Assert.Equal(1, figures.GetProperty("bonusBlocks").GetInt32());
+        Assert.Equal(0, root.GetProperty("errors").GetInt32());
+    }
+
+    [Fact]
     public void ABadValueExitsTwoWithTheProblemAndTheUsage()
     {
         var run = ProgramProcess.Run(false, "--frames", "lots");

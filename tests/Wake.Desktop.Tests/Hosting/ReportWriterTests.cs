@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Wake.Desktop.Hosting;
+using Wake.Game.Boot;
 
 namespace Wake.Desktop.Tests.Hosting;
 
@@ -12,16 +13,14 @@ public class ReportWriterTests
         {
             Frames = 600,
             Seconds = 10.5,
-            LevelsPlayed = 3,
-            LevelsWon = 2,
-            LevelsLost = 1,
+            LevelResults = [new LevelResult(1, true, 41.25, 60), new LevelResult(2, false, 12.5, 5), new LevelResult(2, true, 38, 45)],
             Coins = 250,
             FrameMs = new TimeSummary(1, 2, 3, 4),
             LogicMs = new TimeSummary(0.1, 0.2, 0.3, 0.4),
             AllocatedBytesPerFrame = 0,
             Errors = 5,
             Run = new RunFigures(Started: 2, Distance: 812.345, BarrelsThrown: 16, Boosts: 11, HitsTaken: 3, EnemiesSpawned: 21, EnemiesKilled: 17,
-                Canisters: 9, HazardHits: 2, Minigames: 1),
+                Canisters: 9, HazardHits: 2, Minigames: 1, Glides: 2, BonusBlocks: 2),
         };
         string path = Path.Combine(Path.GetTempPath(), $"wake-report-{Guid.NewGuid():N}.json");
         try
@@ -35,6 +34,12 @@ public class ReportWriterTests
             Assert.Equal(3, root.GetProperty("levels").GetProperty("played").GetInt32());
             Assert.Equal(2, root.GetProperty("levels").GetProperty("won").GetInt32());
             Assert.Equal(1, root.GetProperty("levels").GetProperty("lost").GetInt32());
+            var results = root.GetProperty("levelResults");
+            Assert.Equal(3, results.GetArrayLength());
+            Assert.Equal(2, results[1].GetProperty("level").GetInt32());
+            Assert.False(results[1].GetProperty("won").GetBoolean());
+            Assert.Equal(12.5, results[1].GetProperty("seconds").GetDouble());
+            Assert.Equal(5, results[1].GetProperty("coins").GetInt32());
             Assert.Equal(250, root.GetProperty("coins").GetInt32());
             Assert.Equal(3, root.GetProperty("frameMs").GetProperty("p99").GetDouble());
             Assert.Equal(0.4, root.GetProperty("logicMs").GetProperty("max").GetDouble());
@@ -49,6 +54,8 @@ public class ReportWriterTests
             Assert.Equal(21, run.GetProperty("enemiesSpawned").GetInt32());
             Assert.Equal(17, run.GetProperty("enemiesKilled").GetInt32());
             Assert.Equal((9, 2, 1), (run.GetProperty("canisters").GetInt32(), run.GetProperty("hazardHits").GetInt32(), run.GetProperty("minigames").GetInt32()));
+            Assert.Equal(2, run.GetProperty("glides").GetInt32());
+            Assert.Equal(2, run.GetProperty("bonusBlocks").GetInt32());
             Assert.False(File.Exists(path + ".tmp"));
         }
         finally

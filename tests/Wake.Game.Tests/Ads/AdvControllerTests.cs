@@ -1,6 +1,7 @@
 using Wake.Engine;
 using Wake.Engine.Services;
 using Wake.Game.Ads;
+using Wake.Game.Content;
 using Wake.Game.Tests.Support;
 using Wake.Testing;
 
@@ -9,6 +10,9 @@ namespace Wake.Game.Tests.Ads;
 [Collection(AdInstanceCollection.NAME)]
 public sealed class AdvControllerTests
 {
+    private static readonly AdSettings Settings = new("abc123xyz",
+        "wake-house-1111222233334444/0000000001", "wake-house-1111222233334444/0000000002", "wake-house-1111222233334444/0000000003");
+
     private sealed class Fixture : IDisposable
     {
         public readonly GameEngine Engine = TestEngines.Create(new EngineOptions { Log = new Wake.Engine.Services.DebugLog { Captured = new List<string>() } });
@@ -21,7 +25,7 @@ public sealed class AdvControllerTests
         public Fixture(int? ads = null, bool bannerReady = true)
         {
             if (ads is int value) Engine.Prefs.SetInt(Constants.ADS_ACTIVE_KEY, value);
-            Adv = Engine.CreateObject("Adv").AddComponent(new AdvController { _mediationSdk = Sdk, _bannerSdk = Banner, _analytics = Analytics });
+            Adv = Engine.CreateObject("Adv").AddComponent(new AdvController { _mediationSdk = Sdk, _bannerSdk = Banner, _analytics = Analytics, _adSettings = Settings });
             if (bannerReady) Banner.Complete();
             Adv.OnGetReward.Subscribe(r => Journal.Add("reward " + r));
             Adv.OnFailedToLoadAdv.Subscribe(() => Journal.Add("failedToLoad"));
@@ -43,13 +47,13 @@ public sealed class AdvControllerTests
         Assert.Equal(new[]
         {
             "validate",
-            "init " + Constants.REWARD_ID_AD_ANDROID,
-            "init " + Constants.INTERSTITIAL_ID_AD_ANDROID,
+            "init " + Settings.RewardIdAdAndroid,
+            "init " + Settings.InterstitialIdAdAndroid,
             "loadInterstitial", "loadRewarded", "track True",
         }, f.Sdk.Calls);
         Assert.Equal(1, f.Engine.Prefs.GetInt(Constants.ADS_ACTIVE_KEY));
         Assert.True(f.Adv.IsEnableAds);
-        Assert.Equal(Constants.BANNER_ID_AD_ANDROID, f.Banner.View!.AdUnitId);
+        Assert.Equal(Settings.BannerIdAdAndroid, f.Banner.View!.AdUnitId);
         Assert.Equal(BannerPosition.Bottom, f.Banner.View.Position);
         Assert.Equal(1, f.Banner.View.Loads);
     }

@@ -59,6 +59,29 @@ public sealed class ContentCheckTests
         TestContent.AssertFault(content, faultyFile ?? file, expected);
     }
 
+    // The key and the ad units are credentials: a fault says what is wrong, never what was written.
+    [Theory]
+    [InlineData("\"7k2m9q4xz\"", "\"7K2M9Q4XZ\"", "7K2M9Q4XZ", "$.APP_KEY: must be 9 digits or lowercase letters (the value is not shown)")]
+    [InlineData("\"7k2m9q4xz\"", "\"7k2m9q4xz1\"", "7k2m9q4xz1", "$.APP_KEY: must be 9 digits or lowercase letters (the value is not shown)")]
+    [InlineData("\"7k2m9q4xz\"", "712349876", "712349876", "$.APP_KEY: expected a string, found a number (the value is not shown)")]
+    [InlineData("wake-house-4815162342108015/7720193846", "wake-howse-4815162342108015/7720193846", "wake-howse-4815162342108015", "$.REWARD_ID_AD_ANDROID: must be 'wake-house-', a 16-digit account, '/' and a 10-digit unit, 38 characters (the value is not shown)")]
+    [InlineData("wake-house-4815162342108015/3051948267", "wake-house-4815162342108015-3051948267", "4815162342108015-3051948267", "$.INTERSTITIAL_ID_AD_ANDROID: must be 'wake-house-', a 16-digit account, '/' and a 10-digit unit, 38 characters (the value is not shown)")]
+    [InlineData("wake-house-4815162342108015/9162738405", "wake-house-4815162342108016/9162738405", "4815162342108016", "$.BANNER_ID_AD_ANDROID: names another account than REWARD_ID_AD_ANDROID")]
+    [InlineData("\"BANNER_ID_AD_ANDROID\"", "\"BANNER_ID\"", "9162738405", "$: missing field 'BANNER_ID_AD_ANDROID'")]
+    public void AnAdSettingFaultNeverShowsTheSetting(string find, string replace, string secret, string expected)
+    {
+        using var folder = new TempFolder();
+        string content = TestContent.CopyShipped(folder);
+        TestContent.Edit(content, "tuning/ads.json", find, replace);
+
+        var output = new StringWriter();
+        Assert.Equal(1, ContentChecker.Run(content, output));
+
+        string text = output.ToString();
+        Assert.Contains(Path.Join(content, "tuning/ads.json") + ": " + expected, text);
+        Assert.DoesNotContain(secret, text);
+    }
+
     [Fact]
     public void EveryFaultIsReportedNotJustTheFirst()
     {
@@ -105,7 +128,7 @@ public sealed class ContentCheckTests
 
         int cost = waters * WaterObject.DRAW_COST + CraftObject.DRAW_COST;
         if (sound) Assert.True(faults.Count == 0, string.Join("\n", faults));
-        else Assert.Equal(new[] { $"{level}: $.objects: draws {cost} units a frame; the window draws at most 1500 within its frame budget (a Water costs 500, a Craft costs 150, a Enemies costs 300, a Hazard costs 8, a Canister costs 3, a Ball costs 2, a Boxes costs 10, a Float costs 3, a Trampoline costs 4, a Minigame costs 6, most other objects 1)" }, faults);
+        else Assert.Equal(new[] { $"{level}: $.objects: draws {cost} units a frame; the window draws at most 1500 within its frame budget (a Water costs 500, a Craft costs 150, a Enemies costs 300, a Hazard costs 8, a Canister costs 3, a Ball costs 2, a Boxes costs 10, a Float costs 3, a Trampoline costs 4, a Minigame costs 6, a Finish costs 160, most other objects 1)" }, faults);
     }
 
     public static TheoryData<string, string> NotPlainFiles => new()

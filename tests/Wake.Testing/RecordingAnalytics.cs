@@ -1,6 +1,6 @@
 using Wake.Engine.Services;
 
-namespace Wake.Game.Tests.Support;
+namespace Wake.Testing;
 
 /// <summary>Keeps every analytics event in memory.</summary>
 public sealed class RecordingAnalytics : IAnalytics

@@ -1,0 +1,69 @@
+using Wake.Engine.Events;
+using Wake.Engine.Scene;
+using Wake.Game.Data;
+using Wake.Game.Events;
+using Wake.Game.Flow;
+
+namespace Wake.Game.Boot;
+
+/// <summary>
+/// Notes how each level played ends, for the report: from the tap that starts the run to the first
+/// finish after it. Game logic never calls it.
+/// </summary>
+public sealed class LevelResults : Component
+{
+    internal StartGameEvent _startGameEvent = null!;
+    internal GameIsFinishedEvent _gameIsFinishedEvent = null!;
+    internal PlayerData _playerData = null!;
+
+    private readonly Action<bool> _onStart;
+    private readonly Action<bool> _onFinished;
+    private LevelManager? _levelManager;
+    private bool _running;
+    private double _tapTime;
+    private int _tapCoins;
+
+    public LevelResults()
+    {
+        _onStart = OnStart;
+        _onFinished = OnFinished;
+    }
+
+    /// <summary>The finished levels, in the order they ended.</summary>
+    public List<LevelResult> Results { get; } = new();
+
+    /// <summary>Raised with each level as it ends.</summary>
+    public CallbackList<LevelResult> OnLevelFinished { get; } = new();
+
+    protected override void Start()
+    {
+        _levelManager = GameObject.GetComponentInChildren<LevelManager>();
+        _startGameEvent.OnGameStarted.Subscribe(_onStart);
+        _gameIsFinishedEvent.OnGameFinished.Subscribe(_onFinished);
+    }
+
+    protected override void OnDestroy()
+    {
+        _startGameEvent.OnGameStarted.Unsubscribe(_onStart);
+        _gameIsFinishedEvent.OnGameFinished.Unsubscribe(_onFinished);
+    }
+
+    private void OnStart(bool isStart)
+    {
+        if (!isStart) return;
+        _running = true;
+        _tapTime = Engine.Time.Time;
+        _tapCoins = _playerData.Score;
+    }
+
+    private void OnFinished(bool isWin)
+    {
+        // A level ends once: a craft dying on the line after its win changes nothing.
+        if (!_running) return;
+        _running = false;
+        int level = (_levelManager?.CurrentLevelIndex ?? 0) + 1;
+        var result = new LevelResult(level, isWin, Engine.Time.Time - _tapTime, _playerData.Score - _tapCoins);
+        Results.Add(result);
+        OnLevelFinished.Raise(result, new LogAndContinue(Engine.Log, nameof(OnLevelFinished), this));
+    }
+}

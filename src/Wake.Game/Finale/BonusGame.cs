@@ -1,0 +1,112 @@
+using System.Collections;
+using System.Numerics;
+using Wake.Engine.Rendering;
+using Wake.Engine.Scene;
+using Wake.Engine.Timing;
+using Wake.Game.CameraRig;
+using Wake.Game.Course;
+using Wake.Game.Craft;
+
+namespace Wake.Game.Finale;
+
+/// <summary>
+/// The scripted run from the finish line to take-off: drives the craft to a stop, back to the ramp and
+/// up it while the camera swings, hangs the rider under the glider, lets the empty craft drop and
+/// launches the glider; fires the confetti where the flight ends.
+/// </summary>
+public sealed class BonusGame : Component
+{
+    /// <summary>The craft's attitude on the ramp: 25 degrees nose up.</summary>
+    public static readonly Vector3 RampRotation = new(-25f, 0f, 0f);
+
+    /// <summary>Seconds the craft takes to turn to the ramp's attitude.</summary>
+    public const float RAMP_TURN_TIME = 0.5f;
+
+    /// <summary>Real seconds between the rider taking the glider and the take-off.</summary>
+    public const float HANG_DELAY = 0.1f;
+
+    internal StartBonusGameEvent _startEvent = null!;
+    internal CameraMovement _cameraMovement = null!;
+    internal CanistersManager _canistersManager = null!;
+    internal HangGlider _hangGlider = null!;
+    internal Transform _movePoint = null!;
+    internal Transform _startPoint = null!;
+    internal List<Transform> _path = new();
+    internal float _moveTime = 1.5f;
+    internal float _pathTime = 1.5f;
+    internal ParticleEffect? _confetti;
+    internal Vector3[] _pathPoints = [];
+
+    private readonly Action<Player> _startBonusGame;
+    private readonly Action _playConfetti;
+    private readonly Action _backToRamp;
+    private readonly Action _upTheRamp;
+    private readonly Action _hangAndLaunch;
+    private readonly WaitForSecondsRealtime _hangWait = new(HANG_DELAY);
+    private Player? _player;
+
+    public BonusGame()
+    {
+        _startBonusGame = StartBonusGame;
+        _playConfetti = PlayConfetti;
+        _backToRamp = BackToRamp;
+        _upTheRamp = UpTheRamp;
+        _hangAndLaunch = HangAndLaunch;
+    }
+
+    public void StartBonusGame(Player player)
+    {
+        _player = player;
+        _cameraMovement.SwapPosition(CameraPositionsEnum.Minigame);
+        player.PlayerAnimations.MoveToPoint(_movePoint.Position, _moveTime, _backToRamp);
+    }
+
+    public void PlayConfetti()
+    {
+        _hangGlider.OnEndFly.Unsubscribe(_playConfetti);
+        if (_confetti is null) return;
+        var local = _confetti.Transform.LocalPosition;
+        _confetti.Transform.LocalPosition = new Vector3(local.X, local.Y, _hangGlider.Transform.LocalPosition.Z);
+        _confetti.Play();
+    }
+
+    protected override void Start()
+    {
+        _startEvent.OnBonusStart.Subscribe(_startBonusGame);
+        // Taken once: moving the path's points later does not change the ramp.
+        _pathPoints = new Vector3[_path.Count];
+        for (int i = 0; i < _path.Count; i++) _pathPoints[i] = _path[i].Position;
+    }
+
+    protected override void OnDisable()
+    {
+        _startEvent.OnBonusStart.Unsubscribe(_startBonusGame);
+        _hangGlider.OnEndFly.Unsubscribe(_playConfetti);
+    }
+
+    private void BackToRamp() => _player!.PlayerAnimations.MoveToPoint(_startPoint.Position, _moveTime * 0.5f, _upTheRamp);
+
+    private void UpTheRamp()
+    {
+        _cameraMovement.SwapPosition(CameraPositionsEnum.BonusGame);
+        _player!.PlayerAnimations.MoveToPath(_pathPoints, RampRotation, _pathTime, RAMP_TURN_TIME, _hangAndLaunch);
+    }
+
+    private void HangAndLaunch()
+    {
+        var player = _player!;
+        Rider(player).Hang(_hangGlider.Transform);
+        player.PlayerAnimations.Fall();
+        StartCoroutine(TakeOff());
+    }
+
+    private IEnumerator TakeOff()
+    {
+        yield return _hangWait;
+        _cameraMovement.SetFollowObject(_hangGlider.Transform);
+        _hangGlider.StartFly(_canistersManager, Rider(_player!), _cameraMovement);
+        _hangGlider.OnEndFly.Subscribe(_playConfetti);
+    }
+
+    private static Character Rider(Player player) => (Character)player.Character!;
+}

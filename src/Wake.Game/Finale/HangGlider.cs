@@ -1,0 +1,139 @@
+using System.Collections;
+using System.Numerics;
+using Wake.Engine.Audio;
+using Wake.Engine.Events;
+using Wake.Engine.Physics;
+using Wake.Engine.Rendering;
+using Wake.Engine.Scene;
+using Wake.Engine.Timing;
+using Wake.Engine.Tweening;
+using Wake.Game.CameraRig;
+using Wake.Game.Course;
+using Wake.Game.Sound;
+
+namespace Wake.Game.Finale;
+
+/// <summary>
+/// The hang glider: flies on by itself after take-off; while the player holds the screen and fuel lasts
+/// it pulls its nose up and burns fuel, otherwise the nose drops and it sinks. Meeting the bonus field
+/// makes the rider let go.
+/// </summary>
+public sealed class HangGlider : Component
+{
+    public const string BONUS_TAG = "Bonus";
+
+    /// <summary>Seconds of the glider's turn back to level once the rider has let go.</summary>
+    public const float LEVEL_OUT_TIME = 0.25f;
+
+    /// <summary>Raised when the flight ends over the bonus field.</summary>
+    public CallbackList OnEndFly { get; } = new();
+
+    internal HangGliderData _hangGliderData = null!;
+    internal AudioDataManager _audioDataManager = null!;
+    internal Collider _collider = null!;
+    internal ParticleEffect? _flyParticle;
+    internal AudioSource _audioSource = null!;
+    internal float _flyTime = 2f;
+    internal CanistersManager? _canistersManager;
+    internal Character? _character;
+    internal CameraMovement? _cameraMovement;
+    internal float _newRotation;
+    internal bool _isFly;
+    internal bool _isFall;
+    internal bool _isControll;
+    internal bool _particleIsActive;
+    internal Routine? _flyCoroutine;
+
+    private readonly WaitForEndOfFrame _waitForEndOfFrame = new();
+    private readonly Action _takeControl;
+
+    public HangGlider() => _takeControl = TakeControl;
+
+    public bool IsFly => _isFly;
+
+    /// <summary>Holding the screen powers the glider.</summary>
+    public bool IsControll => _isControll;
+
+    public void StartFly(CanistersManager canistersManager, Character character, CameraMovement cameraMovement)
+    {
+        _canistersManager = canistersManager;
+        _character = character;
+        _cameraMovement = cameraMovement;
+        _isFly = true;
+        if (_flyCoroutine is not null) StopCoroutine(_flyCoroutine);
+        _flyCoroutine = StartCoroutine(Flying());
+        // Real time: the take-off lasts as long even while the game is slowed or frozen.
+        Engine.Tweens.DelayedCall(_flyTime, _takeControl, realTime: true).SetLink(GameObject);
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (_character is null || !other.GameObject.CompareTag(BONUS_TAG)) return;
+        _character.SetCamera(_cameraMovement!);
+        _character.LetGo();
+        Transform.TweenRotate(Vector3.Zero, LEVEL_OUT_TIME);
+        _cameraMovement!.SetFollowObject(_character.Transform);
+        _isFall = false;
+        _isControll = false;
+        _collider.Enabled = false;
+        OnEndFly.Raise();
+    }
+
+    private void TakeControl()
+    {
+        _isFall = true;
+        _isControll = true;
+    }
+
+    private IEnumerator Flying()
+    {
+        while (_isFly)
+        {
+            yield return _waitForEndOfFrame;
+            float dt = Engine.Time.DeltaTime;
+            Transform.Position += Transform.Forward * (_hangGliderData.FlySpeed * dt);
+            if (Engine.Input.PointerHeld && _isControll) Fly(dt);
+            else if (_isFall) Fall(dt);
+        }
+    }
+
+    private void Fly(float dt)
+    {
+        if (!_particleIsActive)
+        {
+            _flyParticle?.Play();
+            _particleIsActive = true;
+        }
+        var data = _hangGliderData;
+        SetPitch(Math.Clamp(Transform.EulerAnglesWorld.X - data.FlySpeed * dt, data.MaxAlignmentAngle, data.MaxFallAngle));
+        var gauge = _canistersManager!;
+        gauge.RemoveValue(data.Consumption * dt, 0f);
+        _isControll = gauge.CurrentValue > 0f;
+        if (_audioSource.Clip is null)
+        {
+            var (clip, volume) = _audioDataManager.GetFlyAudio();
+            _audioSource.Clip = clip;
+            _audioSource.Volume = volume;
+            _audioSource.Play();
+        }
+    }
+
+    private void Fall(float dt)
+    {
+        if (_particleIsActive)
+        {
+            _flyParticle?.Stop();
+            _particleIsActive = false;
+        }
+        SetPitch(Math.Clamp(Transform.EulerAnglesWorld.X + _hangGliderData.FallingSpeed * dt, 0f, _hangGliderData.MaxFallAngle));
+        // Cleared so that the sound starts from its beginning at the next powered step.
+        _audioSource.Stop();
+        _audioSource.Clip = null;
+    }
+
+    private void SetPitch(float pitch)
+    {
+        _newRotation = pitch;
+        Transform.EulerAnglesWorld = new Vector3(pitch, 0f, 0f);
+    }
+}
