@@ -23,6 +23,7 @@ public sealed class EnemiesCase : IBenchCase
     public const float CRAFT_SPEED = 10f;
     public const int BARRELS_PER_LANE = 8;
     public const int SETTLE_FRAMES = 7200;
+    public const int BREAK_GAP_FRAMES = 600;
 
     public string Group => "game";
     public string Name => "enemies";
@@ -43,11 +44,20 @@ public sealed class EnemiesCase : IBenchCase
         int lanes = Math.Max(1, n / PER_LANE);
         engine.Physics.CreateWater(new Vector3((lanes - 1) * LANE_SPACING / 2f, 0f, 0f), lanes * LANE_SPACING, 20_000f);
         var level = engine.CreateObject("Level");
+        var all = new Lane[lanes];
         for (int lane = 0; lane < lanes; lane++)
-            Lane.Create(engine, level.Transform, templates, lane * LANE_SPACING, Math.Min(PER_LANE, n - lane * PER_LANE));
-        // The crowd's busiest moments (most pairs touching, most blasts at once) come now and then; the
-        // lists that hold them grow to their high-water mark here rather than in the measured frames.
-        for (int i = 0; i < SETTLE_FRAMES; i++) engine.Step(1f / 60f);
+            all[lane] = Lane.Create(engine, level.Transform, templates, lane * LANE_SPACING, Math.Min(PER_LANE, n - lane * PER_LANE));
+        // A boat breaks apart once, on its first death, like a fresh copy from the spawner; the boats come
+        // back without their pieces. So every lane's boats break now, a lane at a time as kills would
+        // spread them, and their debris sinks out of the simulation before anything is measured. The
+        // crowd's busiest moments (most pairs touching, most blasts at once) come now and then too; the
+        // lists that hold them reach their high-water mark here rather than in the measured frames.
+        int settle = Math.Max(SETTLE_FRAMES, lanes * BREAK_GAP_FRAMES + SETTLE_FRAMES / 2);
+        for (int i = 0; i < settle; i++)
+        {
+            if (i % BREAK_GAP_FRAMES == 0 && i / BREAK_GAP_FRAMES < lanes) all[i / BREAK_GAP_FRAMES].BreakBoats();
+            engine.Step(1f / 60f);
+        }
     }
 
     /// <summary>One craft moving on, its barrels, and its chasers brought back behind it once they are gone.</summary>
@@ -62,7 +72,13 @@ public sealed class EnemiesCase : IBenchCase
         private int _nextBarrel;
         private int _nextCheck;
 
-        public static void Create(GameEngine engine, Transform level, Template[] templates, float x, int count)
+        public void BreakBoats()
+        {
+            for (int i = 0; i < _enemies.Length; i++)
+                _enemies[i].GetComponent<DestructReplaceController>()!.DoDestruct(_enemies[i].EnemyData.HP);
+        }
+
+        public static Lane Create(GameEngine engine, Transform level, Template[] templates, float x, int count)
         {
             var go = engine.CreateObject("Lane", level);
             var lane = go.AddComponent<Lane>();
@@ -75,9 +91,6 @@ public sealed class EnemiesCase : IBenchCase
                 var enemy = engine.Instantiate(templates[i % templates.Length], at, Quaternion.Identity, level).GetComponent<Enemy>()!;
                 enemy.Initialize(lane._craft, CRAFT_SPEED, isMinigame: false, needAcceleration: true);
                 if (i % 2 == 1) enemy.Movement.FollowPlayer();
-                // A boat breaks apart once, on its first death, like a fresh copy from the spawner; the
-                // boats come back without their pieces, so break them all now and let the debris settle.
-                enemy.GetComponent<DestructReplaceController>()!.DoDestruct(enemy.EnemyData.HP);
                 lane._enemies[i] = enemy;
             }
             lane._barrels = new Transform[BARRELS_PER_LANE];
@@ -91,6 +104,7 @@ public sealed class EnemiesCase : IBenchCase
                 barrel.AddComponent<Blast>().Lane = lane;
                 lane._barrels[i] = barrel.Transform;
             }
+            return lane;
         }
 
         private static Transform Craft(GameEngine engine, Transform level, float x)

@@ -5,7 +5,7 @@ using Wake.Engine.Services;
 namespace Wake.Desktop.Drawing;
 
 /// <summary>
-/// The sprites images and texts name ("white", "circle", "ring", "coin", "arrow"), as textures made
+/// The sprites images and texts name ("white", "circle", "ring", "coin", "arrow", "finger"), as textures made
 /// at load. An unknown name draws as "white" and is logged once.
 /// </summary>
 public sealed unsafe class SpriteLibrary : IDisposable
@@ -28,6 +28,7 @@ public sealed unsafe class SpriteLibrary : IDisposable
         Add("ring", SpritePainter.Ring);
         Add(COIN, SpritePainter.Coin);
         Add("arrow", SpritePainter.Arrow);
+        Add("finger", SpritePainter.Finger);
         _loaded = true;
     }
 

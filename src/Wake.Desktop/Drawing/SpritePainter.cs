@@ -41,6 +41,32 @@ public static class SpritePainter
         return head || stem ? White : null;
     }
 
+    private static readonly Vector4 Outline = new(0.1f, 0.12f, 0.18f, 1f);
+
+    /// <summary>A hand pointing up with its index finger, white with a dark outline so it reads over water.</summary>
+    public static Vector4? Finger(Vector2 p)
+    {
+        float finger = Capsule(p, new Vector2(0.08f, -0.15f), new Vector2(0.08f, 0.72f), 0.17f);
+        float palm = RoundedBox(p - new Vector2(0.02f, -0.52f), new Vector2(0.36f, 0.34f), 0.14f);
+        float thumb = Capsule(p, new Vector2(-0.3f, -0.35f), new Vector2(-0.58f, -0.02f), 0.13f);
+        float d = MathF.Min(finger, MathF.Min(palm, thumb));
+        if (d > 0f) return null;
+        return d > -0.08f ? Outline : White;
+    }
+
+    private static float Capsule(Vector2 p, Vector2 a, Vector2 b, float radius)
+    {
+        var ab = b - a;
+        float t = Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
+        return Vector2.Distance(p, a + ab * t) - radius;
+    }
+
+    private static float RoundedBox(Vector2 p, Vector2 half, float radius)
+    {
+        var q = Vector2.Abs(p) - half + new Vector2(radius);
+        return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - radius;
+    }
+
     /// <summary>RGBA bytes of a square picture, row 0 at the top.</summary>
     public static byte[] Paint(int size, Func<Vector2, Vector4?> shape)
     {

@@ -107,12 +107,15 @@ public static class DesktopApp
         double seconds = RunTimed(host, limit, stats);
         if (options.Report is null) return ExitCodes.OK;
         return WriteReport(options.Report, stats, seconds, engine.Log.ExceptionCount, RunFigures.Of(session?.Stats),
-            session?.Results.Results ?? (IReadOnlyList<LevelResult>)Array.Empty<LevelResult>(), error);
+            session?.Results.Results ?? (IReadOnlyList<LevelResult>)Array.Empty<LevelResult>(), session?.Coins ?? 0, error);
     }
 
-    /// <summary>The run ends with the frame in which the <paramref name="levels"/>-th level ends.</summary>
+    /// <summary>
+    /// The run ends with the frame in which the end page has settled the <paramref name="levels"/>-th
+    /// level: paid for it and loaded the next one.
+    /// </summary>
     private static void StopAfterLevels(LevelResults results, int levels, RunLimit limit) =>
-        results.OnLevelFinished.Subscribe(_ =>
+        results.OnLevelSettled.Subscribe(_ =>
         {
             if (results.Results.Count >= levels) limit.RequestStop();
         });
@@ -126,7 +129,7 @@ public static class DesktopApp
     }
 
     private static int WriteReport(string path, FrameStats stats, double seconds, int exceptions, RunFigures run,
-        IReadOnlyList<LevelResult> levels, TextWriter error)
+        IReadOnlyList<LevelResult> levels, int coins, TextWriter error)
     {
         var report = new RunReport
         {
@@ -138,6 +141,7 @@ public static class DesktopApp
             Errors = exceptions,
             Run = run,
             LevelResults = levels,
+            Coins = coins,
         };
         try
         {

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Wake.Game.Boot;
 
 namespace Wake.Desktop.Hosting;
 
@@ -64,6 +65,23 @@ public static class ReportWriter
         json.WriteEndObject();
     }
 
+    private static void WriteLevelResults(Utf8JsonWriter json, RunReport report)
+    {
+        json.WriteStartArray("levelResults");
+        for (int i = 0; i < report.LevelResults.Count; i++)
+        {
+            var result = report.LevelResults[i];
+            json.WriteStartObject();
+            json.WriteNumber("level", result.Level);
+            json.WriteBoolean("won", result.Won);
+            json.WriteNumber("seconds", Round(result.Seconds));
+            json.WriteNumber("coins", result.Coins);
+            json.WriteNumber("paid", result.Paid);
+            json.WriteEndObject();
+        }
+        json.WriteEndArray();
+    }
+
     private static void WriteRun(Utf8JsonWriter json, RunFigures run)
     {
         json.WriteStartObject("run");
@@ -80,22 +98,6 @@ public static class ReportWriter
         json.WriteNumber("glides", run.Glides);
         json.WriteNumber("bonusBlocks", run.BonusBlocks);
         json.WriteEndObject();
-    }
-
-    private static void WriteLevelResults(Utf8JsonWriter json, RunReport report)
-    {
-        json.WriteStartArray("levelResults");
-        for (int i = 0; i < report.LevelResults.Count; i++)
-        {
-            var result = report.LevelResults[i];
-            json.WriteStartObject();
-            json.WriteNumber("level", result.Level);
-            json.WriteBoolean("won", result.Won);
-            json.WriteNumber("seconds", Round(result.Seconds));
-            json.WriteNumber("coins", result.Coins);
-            json.WriteEndObject();
-        }
-        json.WriteEndArray();
     }
 
     private static void WriteTimes(Utf8JsonWriter json, string name, TimeSummary times)

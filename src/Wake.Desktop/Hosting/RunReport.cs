@@ -27,6 +27,8 @@ public sealed class RunReport
     }
 
     public int LevelsLost => LevelsPlayed - LevelsWon;
+
+    /// <summary>The saved coin total at exit.</summary>
     public int Coins { get; init; }
     public TimeSummary FrameMs { get; init; }
     public TimeSummary LogicMs { get; init; }

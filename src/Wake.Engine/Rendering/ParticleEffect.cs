@@ -167,7 +167,12 @@ public sealed class ParticleEffect : Component
         StopSelf(clear: true);
     }
 
-    protected internal override void Update() => Simulate(Engine.Time.DeltaTime);
+    protected internal override void Update()
+    {
+        Simulate(Engine.Time.DeltaTime);
+        // Idle until played again: most effects of a scene wait for a hit or a splash.
+        if (!_playing && _count == 0) RestUpdates();
+    }
 
     /// <summary>Advances the particles and the emission by <paramref name="dt"/> game seconds.</summary>
     internal void Simulate(float dt)
@@ -283,6 +288,7 @@ public sealed class ParticleEffect : Component
         // An inactive effect cannot simulate; playing it would leave a burst frozen in the air.
         if (!IsActiveAndEnabled) return;
         PlayCount++;
+        ResumeUpdates();
         _playing = true;
         _emitting = true;
         _cycleTime = 0f;

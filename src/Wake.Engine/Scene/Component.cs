@@ -82,5 +82,14 @@ public abstract class Component : ILogPlace
 
     public void StopAllCoroutines() => Engine.Routines.StopAll(this);
 
+    /// <summary>
+    /// Leaves the per-frame Update walk while there is nothing to do (a piece waiting to break off, an
+    /// idle effect), so idle parts cost nothing a frame; <see cref="ResumeUpdates"/> or becoming enabled
+    /// again brings it back.
+    /// </summary>
+    protected void RestUpdates() => GameObject.Scene.RestUpdates(this);
+
+    protected void ResumeUpdates() => GameObject.Scene.ResumeUpdates(this);
+
     public override string ToString() => $"{GetType().Name} on '{(GameObject is null ? "?" : GameObject.Name)}'";
 }

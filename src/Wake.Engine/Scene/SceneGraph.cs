@@ -256,6 +256,28 @@ public sealed class SceneGraph
     }
 
     /// <summary>
+    /// Takes a component that has nothing to do out of the Update walk until <see cref="ResumeUpdates"/>
+    /// (an idle particle effect), so a scene full of idle parts costs nothing for them each frame.
+    /// Becoming enabled again puts it back as well.
+    /// </summary>
+    /// <summary>Components in the Update walk now.</summary>
+    internal int UpdatingCount => _updates.Count;
+
+    internal void RestUpdates(Component c)
+    {
+        if (!c.InUpdateList) return;
+        c.InUpdateList = false;
+        _updates.Remove(c);
+    }
+
+    internal void ResumeUpdates(Component c)
+    {
+        if (c.InUpdateList || c.IsDestroyed || !c.EnabledCalled) return;
+        c.InUpdateList = true;
+        _updates.Add(c);
+    }
+
+    /// <summary>
     /// OnDisable; routines stop when the object is deactivated or destroyed (also those of a component
     /// switched off earlier), but a component that is only switched off keeps its routines running, as
     /// the usual engines do.

@@ -34,11 +34,15 @@ internal sealed class UpdateList
         else Insert(c);
     }
 
-    /// <summary>Only destroyed components leave; one still waiting in the additions is dropped when they join.</summary>
+    /// <summary>Destroyed components leave, and resting ones (see <see cref="SceneGraph.RestUpdates"/>).</summary>
     public void Remove(Component c)
     {
         int i = LowerBound(c.Serial);
-        if (i >= _items.Count || _items[i] != c) return;
+        if (i >= _items.Count || _items[i] != c)
+        {
+            _added.Remove(c);
+            return;
+        }
         _items[i] = null;
         _holes++;
     }

@@ -13,15 +13,10 @@ public sealed class AdCloser
     /// <summary>Seconds the close button is looked at before the tap.</summary>
     public const float LOOK_PAUSE = 0.3f;
 
-    private const int LOOK_AGAIN_FRAMES = 30;
-
-    private readonly GameEngine _engine;
-    private readonly List<FullScreenAdView> _found = new(1);
-    private FullScreenAdView? _view;
+    private readonly FirstFound<FullScreenAdView> _view;
     private double _closeSeenSince = -1;
-    private long _lookedAt = -LOOK_AGAIN_FRAMES;
 
-    public AdCloser(GameEngine engine) => _engine = engine;
+    public AdCloser(GameEngine engine) => _view = new FirstFound<FullScreenAdView>(engine);
 
     /// <summary>Ads closed with their close button.</summary>
     public int Closes { get; private set; }
@@ -29,7 +24,7 @@ public sealed class AdCloser
     /// <summary>True while an ad covers the screen: the finger is this player's for the frame.</summary>
     public bool Play(double now, Finger finger)
     {
-        var view = View();
+        var view = _view.Get();
         if (view is null || !view.IsUp)
         {
             _closeSeenSince = -1;
@@ -48,17 +43,5 @@ public sealed class AdCloser
         Closes++;
         _closeSeenSince = -1;
         return true;
-    }
-
-    private FullScreenAdView? View()
-    {
-        if (_view is { IsDestroyed: false }) return _view;
-        long frame = _engine.Time.FrameCount;
-        if (frame - _lookedAt < LOOK_AGAIN_FRAMES) return null;
-        _lookedAt = frame;
-        _found.Clear();
-        _engine.Scene.FindAll(_found);
-        _view = _found.Count > 0 ? _found[0] : null;
-        return _view;
     }
 }

@@ -7,8 +7,8 @@ namespace Wake.Game.Autoplay;
 /// <summary>
 /// The built-in player. Before each frame it looks at the screen and moves its one finger: it closes a
 /// full-screen ad once its close button is there and its countdown is over, taps the start screen after
-/// a short pause, holds the screen while the glider flies and the gauge shows fuel, presses each
-/// booster once it is charged, and otherwise holds the joystick so that the craft keeps clear of the
+/// a short pause, answers the end page, holds the screen while the glider flies and the gauge shows fuel, presses each
+/// booster once it is charged (also while its tutorial holds the game still), and otherwise holds the joystick so that the craft keeps clear of the
 /// obstacles the warnings announce and of the hazards in sight and runs through the canisters it sees;
 /// with nothing of that ahead, it lines up with the closest boat chasing it (its barrels then fall in
 /// that boat's way), or, with none in sight, weaves gently near the middle of the view. It never calls
@@ -48,6 +48,7 @@ public sealed class Autoplayer
     private readonly AdCloser _ads;
     private readonly ChaserSight _chasers;
     private readonly Finger _finger = new();
+    private readonly EndPagePlayer _endPage;
     private double _startSeenSince = -1;
     private double _steerSince = -1;
     private double _runSince = -1;
@@ -64,11 +65,15 @@ public sealed class Autoplayer
         _view = new SceneView(engine);
         _course = new CourseSight(engine);
         _ads = new AdCloser(engine);
+        _endPage = new EndPagePlayer(engine);
         _chasers = new ChaserSight(engine);
     }
 
     /// <summary>Full-screen ads closed with their close button.</summary>
     public int AdsClosed => _ads.Closes;
+
+    /// <summary>How it has answered the end page so far.</summary>
+    public EndPagePlayer EndPage => _endPage;
 
     /// <summary>Decides this frame's pointer and writes it; call before the frame is stepped.</summary>
     public void Feed()
@@ -80,8 +85,16 @@ public sealed class Autoplayer
             _finger.Write(_engine.Input);
             return;
         }
-        if (!_ads.Play(now, _finger) && !LookAtStartScreen(now) && !Glide() && !PressReadyBooster(now)) Steer(now);
+        // A full-screen ad covers everything, the end page too.
+        if (!_ads.Play(now, _finger) && !AnswerEndPage(now) && !LookAtStartScreen(now) && !Glide() && !PressReadyBooster(now)) Steer(now);
         _finger.Write(_engine.Input);
+    }
+
+    private bool AnswerEndPage(double now)
+    {
+        if (!_endPage.Play(now, _finger)) return false;
+        _steerSince = -1; // the stick is put down afresh in the next run
+        return true;
     }
 
     private bool LookAtStartScreen(double now)

@@ -4,6 +4,7 @@ using Wake.Game.Content;
 using Wake.Game.Craft;
 using Wake.Game.Enemies;
 using Wake.Game.Finale;
+using Wake.Game.Rewards;
 using Wake.Game.Units;
 
 namespace Wake.Game.Boot;
@@ -23,5 +24,6 @@ public static class FeatureTuningFiles
         EnemyTuning.TuningFile,
         CameraData.TuningFile,
         FinaleTuning.TuningFile,
+        RewardFlyingAnimationData.TuningFile,
     };
 }

@@ -41,4 +41,7 @@ public sealed class GameSession
 
     /// <summary>How each level played so far ended, for the report.</summary>
     public LevelResults Results { get; }
+
+    /// <summary>The saved coin total now.</summary>
+    public int Coins => Assets.Get<PlayerData>().Score;
 }

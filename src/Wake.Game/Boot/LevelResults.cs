@@ -3,12 +3,13 @@ using Wake.Engine.Scene;
 using Wake.Game.Data;
 using Wake.Game.Events;
 using Wake.Game.Flow;
+using Wake.Game.UI;
 
 namespace Wake.Game.Boot;
 
 /// <summary>
 /// Notes how each level played ends, for the report: from the tap that starts the run to the first
-/// finish after it. Game logic never calls it.
+/// finish after it, and then what the end page paid for it. Game logic never calls it.
 /// </summary>
 public sealed class LevelResults : Component
 {
@@ -18,8 +19,11 @@ public sealed class LevelResults : Component
 
     private readonly Action<bool> _onStart;
     private readonly Action<bool> _onFinished;
+    private readonly Action<bool, int> _onPaid;
     private LevelManager? _levelManager;
+    private EndGamePageUI? _endPage;
     private bool _running;
+    private bool _awaitsPayment;
     private double _tapTime;
     private int _tapCoins;
 
@@ -27,6 +31,7 @@ public sealed class LevelResults : Component
     {
         _onStart = OnStart;
         _onFinished = OnFinished;
+        _onPaid = OnPaid;
     }
 
     /// <summary>The finished levels, in the order they ended.</summary>
@@ -35,17 +40,23 @@ public sealed class LevelResults : Component
     /// <summary>Raised with each level as it ends.</summary>
     public CallbackList<LevelResult> OnLevelFinished { get; } = new();
 
+    /// <summary>Raised with each level once the end page has paid for it (and loaded the next one).</summary>
+    public CallbackList<LevelResult> OnLevelSettled { get; } = new();
+
     protected override void Start()
     {
         _levelManager = GameObject.GetComponentInChildren<LevelManager>();
+        _endPage = GameObject.GetComponentInChildren<EndGamePageUI>();
         _startGameEvent.OnGameStarted.Subscribe(_onStart);
         _gameIsFinishedEvent.OnGameFinished.Subscribe(_onFinished);
+        _endPage?.OnLevelPaid.Subscribe(_onPaid);
     }
 
     protected override void OnDestroy()
     {
         _startGameEvent.OnGameStarted.Unsubscribe(_onStart);
         _gameIsFinishedEvent.OnGameFinished.Unsubscribe(_onFinished);
+        _endPage?.OnLevelPaid.Unsubscribe(_onPaid);
     }
 
     private void OnStart(bool isStart)
@@ -64,6 +75,16 @@ public sealed class LevelResults : Component
         int level = (_levelManager?.CurrentLevelIndex ?? 0) + 1;
         var result = new LevelResult(level, isWin, Engine.Time.Time - _tapTime, _playerData.Score - _tapCoins);
         Results.Add(result);
+        _awaitsPayment = true;
         OnLevelFinished.Raise(result, new LogAndContinue(Engine.Log, nameof(OnLevelFinished), this));
+    }
+
+    private void OnPaid(bool isWin, int paid)
+    {
+        if (!_awaitsPayment) return;
+        _awaitsPayment = false;
+        var result = Results[^1] with { Paid = paid };
+        Results[^1] = result;
+        OnLevelSettled.Raise(result, new LogAndContinue(Engine.Log, nameof(OnLevelSettled), this));
     }
 }

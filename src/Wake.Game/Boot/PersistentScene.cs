@@ -6,6 +6,7 @@ using Wake.Game.Data;
 using Wake.Game.Events;
 using Wake.Game.Finale;
 using Wake.Game.Flow;
+using Wake.Game.Tutorials;
 using Wake.Game.UI;
 
 namespace Wake.Game.Boot;
@@ -13,7 +14,8 @@ namespace Wake.Game.Boot;
 /// <summary>
 /// The recipe of the scene that lives for the whole run, put together from the recipes of each
 /// folder: ad service, level flow (levels are copied under it), pages, in-run canvas with the craft's
-/// controls, start screen; and the run's stats and level results listeners on the root.
+/// controls and the tutorials, start screen, coin canvas; and the run's stats and level results
+/// listeners on the root.
 /// </summary>
 public static class PersistentScene
 {
@@ -31,16 +33,18 @@ public static class PersistentScene
         results._gameIsFinishedEvent = assets.Get<GameIsFinishedEvent>();
         results._playerData = assets.Get<PlayerData>();
         // First, so that its single instance exists before anything asks for an ad.
-        AdServiceRecipe.Build(engine, root.Transform, services.MediationSdk, services.BannerSdk, services.Analytics, assets.Get<TuningSet>());
+        var adv = AdServiceRecipe.Build(engine, root.Transform, services.MediationSdk, services.BannerSdk, services.Analytics, assets.Get<TuningSet>());
         // Before the page controller: its first frame loads (and clamps) the saved level before the
         // main page reads the saved index for its caption.
         var gameController = FlowRecipe.Build(engine, root.Transform, assets, services.Analytics);
 
         var ui = engine.CreateObject("UI", root.Transform);
-        gameController.UsePages(PagesRecipe.Build(engine, ui.Transform, assets));
+        gameController.UsePages(PagesRecipe.Build(engine, ui.Transform, assets, gameController, adv));
         var inRun = InRunCanvasRecipe.Build(engine, ui.Transform, assets);
-        CraftControlsRecipe.Build(engine, inRun.Transform, assets);
+        var controls = CraftControlsRecipe.Build(engine, inRun.Transform, assets);
+        TutorialsRecipe.Build(engine, inRun, ui.Transform, assets, controls);
         StartScreenRecipe.Build(engine, ui.Transform, assets);
+        RewardsCanvasRecipe.Build(engine, ui.Transform, assets);
         return root;
     });
 }

@@ -5,6 +5,7 @@ using Wake.Game.Data;
 using Wake.Game.Events;
 using Wake.Game.Flow;
 using Wake.Game.Sound;
+using Wake.Game.Tutorials;
 
 namespace Wake.Game.Boot;
 
@@ -21,6 +22,8 @@ public static class RunAssets
         foreach (var (name, value) in content.Tuning.RewardFlyingEvents)
             assets.Set(name, new RewardFlyingEvent(name, value));
         assets.Set(new PlayerData(engine.Prefs, engine.Log));
+        assets.Set(new PrefsData(engine.Prefs));
+        assets.Set(new TutorialTimeFreeze(engine.Time));
         assets.Set(AudioDataManager.FromEntries(engine, content.Tuning.AudioData));
         // The level recipes hold the assets, so the list is made once they are in place.
         var templates = new Template[content.Levels.Count];

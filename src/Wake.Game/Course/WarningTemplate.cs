@@ -9,12 +9,12 @@ namespace Wake.Game.Course;
 
 /// <summary>
 /// The warning marker: a dark disc with an orange ring that drains clockwise as the obstacle nears, and
-/// an exclamation mark. Anchored at the horizontal centre of its page, at an authored height above the
-/// thumb's area, where the course ahead comes into sight.
+/// an exclamation mark. Anchored at the horizontal centre of its page, in a row below the progress bar,
+/// clear of the thumb's area and the booster buttons.
 /// </summary>
 public static class WarningTemplate
 {
-    public const float HEIGHT = 1240f;
+    public const float HEIGHT = 1480f;
     public const float SIZE = 150f;
     public const float SCALE_TIME = 0.25f;
 

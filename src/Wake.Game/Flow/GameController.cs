@@ -9,10 +9,12 @@ namespace Wake.Game.Flow;
 /// The spine of a run: loads the saved level on its first frame, opens the end page when a level is
 /// finished, and loads the next level or the same one again on the player's choice.
 /// </summary>
-public sealed class GameController : Component
+public sealed class GameController : Component, IGameController
 {
     /// <summary>The finished-level channel; the end page reaches it through this field.</summary>
     public GameIsFinishedEvent gameIsFinishedEvent = null!;
+
+    public GameIsFinishedEvent GameIsFinishedEvent => gameIsFinishedEvent;
 
     internal LevelManager _levelManager = null!;
     internal PageUIController _pageUIController = null!;

@@ -1,6 +1,322 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Wake.Engine.Scene;
+using Wake.Engine.Timing;
+using Wake.Engine.UI;
+using Wake.Engine.Events;
+using Wake.Game.Ads;
+using Wake.Game.Data;
+using Wake.Game.Events;
+using Wake.Game.Rewards;
+using Wake.Game.Sound;
+
 namespace Wake.Game.UI;
 
-/// <summary>The end-of-level page. It takes the result (bool) and the saved coin total (int), in that order.</summary>
-public class EndGamePageUI : PageUI
+/// <summary>
+/// The end-of-level page. It takes the result (bool) and the saved coin total (int), in that order.
+/// After a win the arrow game picks a multiplier: a rewarded video pays the multiplied coins, the
+/// move-on button the plain ones. After a loss either choice plays the level again and pays nothing.
+/// </summary>
+/// <remarks>
+/// One choice settles an opening: once the move-on button or a video's outcome has been taken, later
+/// presses and outcomes are ignored until the page opens again, so a level is never paid twice.
+/// </remarks>
+public sealed class EndGamePageUI : PageUI
 {
+    /// <summary>Real milliseconds before the claim buttons answer, and then before the move-on button shows.</summary>
+    public const int CLAIM_DELAY_MS = 100;
+    public const int MOVE_ON_DELAY_MS = 1900;
+
+    /// <summary>Game seconds waited after the coin flight's launch delay before the claimed coins are paid.</summary>
+    public const float PAY_AFTER_FLIGHT_SECONDS = 2f;
+
+    internal PlayerData _playerData = null!;
+    internal LevelManagerData _levelManagerData = null!;
+    internal LevelChangedEvent _levelChangedEvent = null!;
+    internal IGameController _gameController = null!;
+    internal TextElement _levelText = null!;
+    internal RewardFlyingCounterUpdater _rewardFlyingCounterUpdater = null!;
+    internal Button _buttonLoadLevel = null!;
+    internal Button _buttonClaimRewardLose = null!;
+    internal Button _buttonClaimRewardWin = null!;
+    internal TextElement _textClaimRewardWin = null!;
+    internal GameObject _winPanel = null!;
+    internal GameObject _losePanel = null!;
+    internal AudioDataManager _audioDataManager = null!;
+    internal AdvController _advController = null!;
+    internal MGArrowGameController _miniGameArrowController = null!;
+    internal RewardFlyingAnimationData _rewardFlyingAnimationData = null!;
+    internal RewardFlyingEvent? _rewardFlyingEvent;
+
+    private bool _isWin;
+    private int _baseMoneyForLevel;
+    private int _moneyForLevel;
+    internal string _iconCoinGlyph = "  <sprite=0>";
+
+    private bool _isSettled;
+    private bool _isClaimed;
+    private Routine? _rewardRoutine;
+    private readonly Dictionary<int, string> _claimTexts = new();
+    private WaitForEndOfFrame? _endOfFrame;
+
+    private readonly Action _loadLevelWithoutReward;
+    private readonly Action _increaseReward;
+    private readonly Action<bool> _setScore;
+    private readonly Action<LevelData> _onLevelChanged;
+    private readonly Action<int> _updateScore;
+    private readonly Action<bool> _handleCoinsReward;
+    private readonly Action<bool> _handleExtraLifeReward;
+    private readonly Action _claimsAnswer;
+    private readonly Action _moveOnShows;
+
+    public EndGamePageUI()
+    {
+        _loadLevelWithoutReward = LoadLeavelWithoutAddtionalReward;
+        _increaseReward = IncreaseReward;
+        _setScore = SetScore;
+        _onLevelChanged = OnLevelChanged;
+        _updateScore = UpdateScore;
+        _handleCoinsReward = HandleUserEarnedCoinsReward;
+        _handleExtraLifeReward = HandleUserEarnedExtraLifeReward;
+        _claimsAnswer = ClaimsAnswer;
+        _moveOnShows = MoveOnShows;
+    }
+
+    /// <summary>Raised by every settlement with the result and the coins the page paid into the total (0 after a loss).</summary>
+    public CallbackList<bool, int> OnLevelPaid { get; } = new();
+
+    /// <summary>The plain reward; writing shows it on the page's coin counter.</summary>
+    public int BaseMoneyForLevel
+    {
+        get => _baseMoneyForLevel;
+        set
+        {
+            _baseMoneyForLevel = value;
+            _rewardFlyingCounterUpdater.UpdateRewardCounter(value.ToString(CultureInfo.InvariantCulture));
+        }
+    }
+
+    /// <summary>The multiplied reward, as the claim button shows it.</summary>
+    public int MoneyForLevel => _moneyForLevel;
+
+    public bool IsWin => _isWin;
+
+    protected override void OnEnable()
+    {
+        _buttonLoadLevel.OnClick.AddListener(_loadLevelWithoutReward);
+        _buttonClaimRewardLose.OnClick.AddListener(_increaseReward);
+        _buttonClaimRewardWin.OnClick.AddListener(_increaseReward);
+        _gameController.GameIsFinishedEvent.OnGameFinished.Subscribe(_setScore);
+        _levelChangedEvent.OnLevelChanged.Subscribe(_onLevelChanged);
+    }
+
+    protected override void OnDisable()
+    {
+        _buttonLoadLevel.OnClick.RemoveListener(_loadLevelWithoutReward);
+        _buttonClaimRewardLose.OnClick.RemoveListener(_increaseReward);
+        _buttonClaimRewardWin.OnClick.RemoveListener(_increaseReward);
+        _gameController.GameIsFinishedEvent.OnGameFinished.Unsubscribe(_setScore);
+        _levelChangedEvent.OnLevelChanged.Unsubscribe(_onLevelChanged);
+    }
+
+    public override void SetActivate(bool value, IReadOnlyList<object> parameters)
+    {
+        if (value) Open(parameters);
+        else Close(parameters);
+    }
+
+    private void Open(IReadOnlyList<object> parameters)
+    {
+        // A second finish while the choice is being carried out changes nothing: the level is paid once,
+        // with the amount that was claimed.
+        if (isActivated && (_isSettled || _isClaimed)) return;
+        _isSettled = false;
+        _isClaimed = false;
+        base.SetActivate(true, parameters);
+        _claimTexts.Clear();
+        _advController.ShowBanner();
+        BaseMoneyForLevel = _baseMoneyForLevel + RewardFlyingCounterUpdater.AdditionalCoins;
+        _isWin = parameters.Count > 0 && parameters[0] is true;
+        _levelText.Value = LevelCaption.Of(_levelManagerData);
+        _winPanel.SetActive(_isWin);
+        _losePanel.SetActive(!_isWin);
+        _buttonClaimRewardLose.GameObject.SetActive(true);
+        _buttonClaimRewardWin.GameObject.SetActive(true);
+        _buttonLoadLevel.GameObject.SetActive(false);
+        if (_isWin)
+        {
+            _miniGameArrowController.StartMinigame();
+            _audioDataManager.PlayWin();
+            _miniGameArrowController.OnGameStateChanged.Subscribe(_updateScore);
+            // The start position's multiplier was announced before this page listened: take it now,
+            // so a claim before the arrow's first change pays what is under the arrow.
+            ShowCurrentMultiplier();
+        }
+        else
+        {
+            _miniGameArrowController.StopMinigame(true);
+            _audioDataManager.PlayLoose();
+        }
+        _advController.OnGetReward.Subscribe(_isWin ? _handleCoinsReward : _handleExtraLifeReward);
+        SetActiveButtonsInteractables(true);
+    }
+
+    private void Close(IReadOnlyList<object> parameters)
+    {
+        base.SetActivate(false, parameters);
+        SetActiveButtonsInteractables(false);
+        if (_isWin)
+        {
+            _miniGameArrowController.StopMinigame(true);
+            _miniGameArrowController.OnGameStateChanged.Unsubscribe(_updateScore);
+            _advController.OnGetReward.Unsubscribe(_handleCoinsReward);
+        }
+        else
+        {
+            _advController.OnGetReward.Unsubscribe(_handleExtraLifeReward);
+        }
+        StopCoroutine(_rewardRoutine);
+        _rewardRoutine = null;
+    }
+
+    public void OnLevelChanged(LevelData eventData)
+    {
+        _buttonLoadLevel.GameObject.SetActive(true);
+        BaseMoneyForLevel = eventData.moneyToEarn;
+    }
+
+    /// <summary>Pays the reward after a win and leaves the page for the next level, or plays a lost level again.</summary>
+    public void LoadLevel(int reward)
+    {
+        bool won = _isWin;
+        if (won)
+        {
+            _playerData.AddScore(reward);
+            _gameController.LoadNextLevel();
+        }
+        else
+        {
+            _gameController.ReloadCurrentLevel();
+        }
+        _playerData.LocalScore = 0;
+        RewardFlyingCounterUpdater.AdditionalCoins = 0;
+        OnLevelPaid.Raise(won, won ? reward : 0);
+    }
+
+    public void ReloadCurrentLevelAndClaimReward() => _gameController.ReloadCurrentLevel();
+
+    public void HandleUserEarnedCoinsReward(bool isEarned)
+    {
+        if (!Settle()) return;
+        _rewardRoutine = StartCoroutine(PayCoinsReward(isEarned));
+    }
+
+    public void HandleUserEarnedExtraLifeReward(bool isEarned)
+    {
+        if (!Settle()) return;
+        _rewardRoutine = StartCoroutine(ReloadForExtraLife());
+    }
+
+    private IEnumerator PayCoinsReward(bool isEarned)
+    {
+        yield return _endOfFrame ??= new WaitForEndOfFrame();
+        if (!isEarned)
+        {
+            LoadLevel(_baseMoneyForLevel);
+            yield break;
+        }
+        if (_moneyForLevel > _baseMoneyForLevel)
+        {
+            var from = _textClaimRewardWin.RectTransform.ScreenPosition;
+            _rewardFlyingEvent?.Raise(new Vector3(from, 0f), _moneyForLevel, false);
+            yield return Wait.ForSeconds(_rewardFlyingAnimationData.DelayInSeconds + PAY_AFTER_FLIGHT_SECONDS);
+        }
+        LoadLevel(_moneyForLevel);
+    }
+
+    private IEnumerator ReloadForExtraLife()
+    {
+        yield return _endOfFrame ??= new WaitForEndOfFrame();
+        LoadLevel(0);
+    }
+
+    // The first choice of an opening wins; what comes after it is ignored.
+    private bool Settle()
+    {
+        if (_isSettled) return false;
+        _isSettled = true;
+        return true;
+    }
+
+    private void IncreaseReward()
+    {
+        _isClaimed = true;
+        _buttonClaimRewardLose.GameObject.SetActive(false);
+        _buttonClaimRewardWin.GameObject.SetActive(false);
+        // The video's outcome settles the level: the plain way out goes with the claim.
+        _buttonLoadLevel.GameObject.SetActive(false);
+        _miniGameArrowController.StopMinigame(false);
+        _advController.ShowRewarded();
+    }
+
+    private void LoadLeavelWithoutAddtionalReward()
+    {
+        if (Settle()) LoadLevel(_baseMoneyForLevel);
+    }
+
+    private void SetScore(bool isGameWin)
+    {
+        BaseMoneyForLevel = _playerData.LocalScore;
+        // The controller opens the page before this runs, so the claim's amount follows the new base.
+        if (isActivated && _isWin) ShowCurrentMultiplier();
+    }
+
+    private void ShowCurrentMultiplier()
+    {
+        int multiplier = _miniGameArrowController.CurrentMultiplier;
+        UpdateScore(multiplier == MGArrowGameController.NO_MULTIPLIER ? 1 : multiplier);
+    }
+
+    private void UpdateScore(int multiplier)
+    {
+        _moneyForLevel = (int)Math.Clamp((long)multiplier * _baseMoneyForLevel, int.MinValue, int.MaxValue);
+        _textClaimRewardWin.Value = ClaimText(_moneyForLevel);
+    }
+
+    // The arrow sweeps the same few amounts over and over: each text is made once per opening.
+    private string ClaimText(int money)
+    {
+        if (_claimTexts.TryGetValue(money, out var text)) return text;
+        text = money.ToString(CultureInfo.InvariantCulture) + _iconCoinGlyph;
+        _claimTexts[money] = text;
+        return text;
+    }
+
+    // Its waits are real-time delays resumed by the frame loop, and a later call does not cancel them.
+    private void SetActiveButtonsInteractables(bool isInterractable)
+    {
+        if (isInterractable)
+        {
+            Engine.Delays.Delay(CLAIM_DELAY_MS).GetAwaiter().OnCompleted(_claimsAnswer);
+            return;
+        }
+        SetClaimsInteractable(false);
+        _buttonLoadLevel.GameObject.SetActive(false);
+    }
+
+    private void ClaimsAnswer()
+    {
+        SetClaimsInteractable(true);
+        Engine.Delays.Delay(MOVE_ON_DELAY_MS).GetAwaiter().OnCompleted(_moveOnShows);
+    }
+
+    // A claim takes the plain way out away for the rest of this opening.
+    private void MoveOnShows() => _buttonLoadLevel.GameObject.SetActive(!_isClaimed);
+
+    private void SetClaimsInteractable(bool isInterractable)
+    {
+        _buttonClaimRewardLose.Interactable = isInterractable;
+        _buttonClaimRewardWin.Interactable = isInterractable;
+    }
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Wake.Engine;
-using Wake.Engine.Core;
 using Wake.Engine.Scene;
+using Wake.Game.Ads;
 using Wake.Game.Data;
 
 namespace Wake.Game.UI;
@@ -11,9 +11,7 @@ public static class PagesRecipe
 {
     public const int SORT_ORDER = 0;
 
-    private static readonly Color EndPanelColor = new(0.02f, 0.08f, 0.16f, 0.8f);
-
-    public static PageController Build(GameEngine engine, Transform parent, GameAssets assets)
+    public static PageController Build(GameEngine engine, Transform parent, GameAssets assets, IGameController gameController, AdvController adv)
     {
         var canvas = UiRecipe.Canvas(engine, "PagesCanvas", parent, SORT_ORDER);
         var controllerRect = UiRecipe.Stretched(engine, "PageController", canvas.Transform);
@@ -26,10 +24,7 @@ public static class PagesRecipe
         mainPage._levelText = UiRecipe.Text(captionRect, "", 84f, UiRecipe.CaptionColor);
         mainPage.uIElement.Add(captionRect.GameObject);
 
-        var endRect = UiRecipe.Stretched(engine, "EndGamePage", controllerRect.Transform);
-        var panel = UiRecipe.Stretched(engine, "Panel", endRect.Transform);
-        UiRecipe.Image(panel, EndPanelColor);
-        endRect.GameObject.AddComponent<EndGamePageUI>().uIElement.Add(panel.GameObject);
+        EndPageRecipe.Build(engine, controllerRect.Transform, assets, gameController, adv);
         return pageController;
     }
 }

@@ -70,6 +70,7 @@ public sealed class DestructReplacableItem : Component
         _rigidbody.IsKinematic = false;
         _collider.Enabled = true;
         _loose = true;
+        ResumeUpdates();
         impulse.ApplyTo(_rigidbody);
     }
 
@@ -107,8 +108,15 @@ public sealed class DestructReplacableItem : Component
     protected override void Update()
     {
         // Whatever falls past the water (off its edge too) is out of sight for good.
-        if (!_loose || !LooseBodies.IsSunk(_rigidbody)) return;
+        if (!_loose)
+        {
+            // Attached or sunk: nothing to watch until it breaks off again.
+            RestUpdates();
+            return;
+        }
+        if (!LooseBodies.IsSunk(_rigidbody)) return;
         _loose = false;
         LooseBodies.TakeOut(_collider, _rigidbody, _meshRenderer);
+        RestUpdates();
     }
 }

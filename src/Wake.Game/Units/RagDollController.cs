@@ -63,6 +63,7 @@ public sealed class RagDollController : Component
     {
         if (!_collected) Collect();
         _isRagdoll = isActive;
+        if (isActive) ResumeUpdates();
         if (!isActive) _sinking = false;
         if (_outOfSimulation) PutBack();
         for (int i = 0; i < _collidersArray.Length; i++) _collidersArray[i].Enabled = isActive;
@@ -120,7 +121,13 @@ public sealed class RagDollController : Component
 
     protected override void Update()
     {
-        if (!_isRagdoll || _outOfSimulation || !AllSunk()) return;
+        if (!_isRagdoll || _outOfSimulation)
+        {
+            // Riding or gone under: nothing to watch until it goes limp again.
+            RestUpdates();
+            return;
+        }
+        if (!AllSunk()) return;
         _outOfSimulation = true;
         for (int i = 0; i < _collidersArray.Length; i++) _collidersArray[i].Enabled = false;
         for (int i = 0; i < _rigidbodyesArray.Length; i++) LooseBodies.TakeOut(null, _rigidbodyesArray[i], null);

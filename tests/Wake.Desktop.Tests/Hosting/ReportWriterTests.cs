@@ -13,7 +13,7 @@ public class ReportWriterTests
         {
             Frames = 600,
             Seconds = 10.5,
-            LevelResults = [new LevelResult(1, true, 41.25, 60), new LevelResult(2, false, 12.5, 5), new LevelResult(2, true, 38, 45)],
+            LevelResults = [new LevelResult(1, true, 41.25, 60, 120), new LevelResult(2, false, 12.5, 5), new LevelResult(2, true, 38, 45, 45)],
             Coins = 250,
             FrameMs = new TimeSummary(1, 2, 3, 4),
             LogicMs = new TimeSummary(0.1, 0.2, 0.3, 0.4),
@@ -40,6 +40,8 @@ public class ReportWriterTests
             Assert.False(results[1].GetProperty("won").GetBoolean());
             Assert.Equal(12.5, results[1].GetProperty("seconds").GetDouble());
             Assert.Equal(5, results[1].GetProperty("coins").GetInt32());
+            Assert.Equal(120, results[0].GetProperty("paid").GetInt32());
+            Assert.Equal(0, results[1].GetProperty("paid").GetInt32());
             Assert.Equal(250, root.GetProperty("coins").GetInt32());
             Assert.Equal(3, root.GetProperty("frameMs").GetProperty("p99").GetDouble());
             Assert.Equal(0.4, root.GetProperty("logicMs").GetProperty("max").GetDouble());

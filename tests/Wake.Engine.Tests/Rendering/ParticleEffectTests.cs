@@ -18,6 +18,30 @@ public class ParticleEffectTests
     }
 
     [Fact]
+    public void AnIdleEffectLeavesTheUpdateWalkAndAPlayOrAReactivationBringsItBack()
+    {
+        using var engine = NewEngine();
+        var effect = MakeEffect(engine);
+        engine.Frames(2);
+        int idle = engine.Scene.UpdatingCount;
+
+        effect.Play();
+        Assert.Equal(idle + 1, engine.Scene.UpdatingCount);
+        engine.Frames(10);
+        Assert.True(effect.Particles[0].Age > 0.1f, "a played effect simulates again");
+        engine.Frames(30);
+        Assert.False(effect.IsAlive());
+        Assert.Equal(idle, engine.Scene.UpdatingCount);
+
+        effect.GameObject.SetActive(false);
+        effect.GameObject.SetActive(true);
+        effect.Play();
+        engine.Frames(3);
+        Assert.Equal(idle + 1, engine.Scene.UpdatingCount);
+        Assert.Equal(20, effect.ParticleCount);
+    }
+
+    [Fact]
     public void BurstEmitsItsCountAndDiesAfterTheLifetime()
     {
         using var engine = NewEngine();

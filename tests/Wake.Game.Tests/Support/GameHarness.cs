@@ -49,12 +49,14 @@ public sealed class GameHarness : IDisposable
     public Canvas InRunCanvas => Session.Root.GetComponentInChildren<CanvasSwitcher>()!.GetComponent<Canvas>()!;
 
     /// <summary>A press and release at the middle of the screen, one frame each.</summary>
-    public void Tap()
+    public void Tap() => Tap(new Vector2(Engine.Screen.Width / 2f, Engine.Screen.Height / 2f));
+
+    /// <summary>A press and release at a screen point, one frame each.</summary>
+    public void Tap(Vector2 screen)
     {
-        var middle = new Vector2(Engine.Screen.Width / 2f, Engine.Screen.Height / 2f);
-        Engine.Input.SetPointer(true, middle);
+        Engine.Input.SetPointer(true, screen);
         Step();
-        Engine.Input.SetPointer(false, middle);
+        Engine.Input.SetPointer(false, screen);
         Step();
     }
 

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Wake.Engine.Rendering;
+using Wake.Engine.Scene;
+using Wake.Engine.Tweening;
+using Wake.Engine.UI;
+using Wake.Game.Data;
+using Wake.Game.Sound;
+
+namespace Wake.Game.Rewards;
+
+/// <summary>
+/// One coin icon of a flying-reward copy: it appears where the coins were earned, flies to the coin
+/// counter in game time, may fade on the way after a real-time delay, and chimes when it arrives.
+/// </summary>
+public sealed class RewardFlyingController : Component
+{
+    internal AudioDataManager _audioDataManager = null!;
+    internal Image _rewardFlyImage = null!;
+    internal Vector3 _additionalOffsetForWorldPosition = new(0f, 50f, 0f);
+
+    private RectTransform? _destination;
+    private Camera? _camera;
+    private float _flyDuration;
+    private bool _isFade;
+    private float _durationFadeInSeconds;
+    private int _delayBeforeFade;
+    private TweenHandle _moveTween;
+    private readonly Action _onCompleteFly;
+    private readonly Action _startFade;
+
+    public RewardFlyingController()
+    {
+        _onCompleteFly = OnCompleteFly;
+        _startFade = StartFade;
+    }
+
+    public void Initialize(RectTransform destination, Camera? camera, float duration, bool isFade, float durationFade, int delayBeforeFade)
+    {
+        _destination = destination;
+        _camera = camera;
+        _flyDuration = duration;
+        _isFade = isFade;
+        _durationFadeInSeconds = durationFade;
+        _delayBeforeFade = delayBeforeFade;
+        _rewardFlyImage.Enabled = false;
+    }
+
+    /// <summary>Launches the icon from <paramref name="position"/>: a world point, or already a screen point.</summary>
+    public void DoFly(Vector3 position, bool isWorldPosition)
+    {
+        _moveTween.Kill();
+        _rewardFlyImage.Enabled = true;
+        var rect = _rewardFlyImage.RectTransform;
+        var launch = isWorldPosition ? ScreenPointOf(position) : new Vector2(position.X, position.Y);
+        if (isWorldPosition) launch += new Vector2(_additionalOffsetForWorldPosition.X, _additionalOffsetForWorldPosition.Y);
+        rect.ScreenPosition = launch;
+        if (_destination is not null)
+        {
+            var target = new Vector3(_destination.ScreenPosition, Transform.Position.Z);
+            _moveTween = Transform.TweenMove(target, _flyDuration).OnComplete(_onCompleteFly);
+        }
+        // The wait is a real-time delay resumed by the frame loop; the icon may be gone by then.
+        if (_isFade) Engine.Delays.Delay(_delayBeforeFade).GetAwaiter().OnCompleted(_startFade);
+    }
+
+    private void StartFade()
+    {
+        if (IsDestroyed || _rewardFlyImage.IsDestroyed) return;
+        _rewardFlyImage.TweenFade(0f, _durationFadeInSeconds);
+    }
+
+    private Vector2 ScreenPointOf(Vector3 world)
+    {
+        if (_camera is null || _camera.IsDestroyed) return new Vector2(world.X, world.Y);
+        var screen = _camera.WorldToScreenPoint(world);
+        return new Vector2(screen.X, screen.Y);
+    }
+
+    private void OnCompleteFly()
+    {
+        _rewardFlyImage.Enabled = false;
+        _audioDataManager.PlayCoin();
+    }
+}

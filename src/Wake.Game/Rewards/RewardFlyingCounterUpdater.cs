@@ -1,0 +1,68 @@
+using System.Globalization;
+using System.Numerics;
+using Wake.Engine.Scene;
+using Wake.Engine.UI;
+using Wake.Game.Data;
+using Wake.Game.Sound;
+using Wake.Engine.Events;
+using Wake.Game.Events;
+
+namespace Wake.Game.Rewards;
+
+/// <summary>
+/// The coin counter's label. With the player's data it shows the saved total and pays every coin
+/// announcement into it at once, before any icon lands; without, it is a plain coin label.
+/// </summary>
+public sealed class RewardFlyingCounterUpdater : Component
+{
+    /// <summary>Coins announced since the end page last reset it; shared by every counter.</summary>
+    public static int AdditionalCoins;
+
+    internal PlayerData? _playerData;
+    internal RewardFlyingEvent[] _rewardFlyingEventArray = Array.Empty<RewardFlyingEvent>();
+    internal TextElement _rewardTextCounter = null!;
+    internal string _iconCoinGlyph = "<sprite=0>";
+
+    private readonly Action<int> _updateScore;
+    private readonly Action<Vector3, int, bool> _onFlyReward;
+
+    public RewardFlyingCounterUpdater()
+    {
+        _updateScore = UpdateScore;
+        _onFlyReward = OnFlyReward;
+    }
+
+    protected override void OnEnable()
+    {
+        if (_playerData is not null)
+        {
+            _playerData.OnScoreChanged.Subscribe(_updateScore);
+            UpdateScore(_playerData.Score);
+        }
+        for (int i = 0; i < _rewardFlyingEventArray.Length; i++) _rewardFlyingEventArray[i].OnRewardFlying.Subscribe(_onFlyReward);
+    }
+
+    protected override void OnDisable()
+    {
+        _playerData?.OnScoreChanged.Unsubscribe(_updateScore);
+        for (int i = 0; i < _rewardFlyingEventArray.Length; i++) _rewardFlyingEventArray[i].OnRewardFlying.Unsubscribe(_onFlyReward);
+    }
+
+    public void UpdateRewardCounter(string newRewardount) => _rewardTextCounter.Value = newRewardount + " " + _iconCoinGlyph;
+
+    private void UpdateScore(int score) => UpdateRewardCounter(score.ToString(CultureInfo.InvariantCulture));
+
+    public void OnFlyReward(Vector3 position, int rewardValue, bool isWorldPosition)
+    {
+        if (_playerData is not null)
+        {
+            _playerData.AddScore(rewardValue);
+            _playerData.AddLocalScore(rewardValue);
+        }
+        AdditionalCoins = SaturatingAdd(AdditionalCoins, rewardValue);
+        UpdateRewardCounter((_playerData?.Score ?? rewardValue).ToString(CultureInfo.InvariantCulture));
+    }
+
+    // Like the saved total, the level's tally never wraps into a negative count.
+    private static int SaturatingAdd(int total, int coins) => (int)Math.Clamp((long)total + coins, int.MinValue, int.MaxValue);
+}
