@@ -136,6 +136,31 @@ public sealed class ContentCheckTests
         else Assert.Equal(new[] { $"{level}: $.objects: draws {cost} units a frame; the window draws at most 1500 within its frame budget (a Water costs 500, a Craft costs 150, a Enemies costs 300, a Hazard costs 8, a Canister costs 3, a Ball costs 2, a Boxes costs 10, a Float costs 3, a Trampoline costs 4, a Minigame costs 6, a Finish costs 160, most other objects 1)" }, faults);
     }
 
+    // Past the fog nothing is drawn, so objects along the course count only within the busiest stretch the camera shows.
+    [Theory]
+    [InlineData(150, 20f, true)]
+    [InlineData(150, 1f, false)]
+    public void ObjectsAlongTheCourseCountWithinTheStretchInView(int hazards, float spacing, bool sound)
+    {
+        using var folder = new TempFolder();
+        string content = TestContent.WithLevels(folder, 1);
+        string level = Path.Combine(content, "levels", "test_01.json");
+        float finish = hazards * spacing + 50f;
+        var objects = new List<string>
+        {
+            "{ \"kind\": \"Camera\" }", "{ \"kind\": \"Craft\" }",
+            $"{{ \"kind\": \"Water\", \"width\": 40, \"length\": {finish + 100f} }}",
+            $"{{ \"kind\": \"Finish\", \"z\": {finish}, \"bonusGame\": false }}",
+        };
+        for (int i = 0; i < hazards; i++) objects.Add($"{{ \"kind\": \"Hazard\", \"model\": \"rock\", \"x\": {(i % 2 == 0 ? -4 : 4)}, \"z\": {10f + i * spacing} }}");
+        File.WriteAllText(level, $"{{ \"levelData\": {{ \"moneyToEarn\": 10 }}, \"objects\": [{string.Join(",", objects)}] }}");
+
+        var faults = ContentChecker.Check(content);
+
+        if (sound) Assert.True(faults.Count == 0, string.Join("\n", faults));
+        else Assert.Contains(faults, f => f.StartsWith($"{level}: $.objects: draws {500 + 150 + 160 + hazards * 8} units a frame", StringComparison.Ordinal));
+    }
+
     public static TheoryData<string, string> NotPlainFiles => new()
     {
         { "levels/level_02.json", OddFiles.FIFO },
