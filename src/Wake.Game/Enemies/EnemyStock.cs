@@ -68,6 +68,7 @@ public sealed class EnemyStock
             var copy = _engine.Instantiate(template, holder);
             // Off before it leaves the holder, so that nothing in it wakes until it is placed.
             copy.SetActive(false);
+            _engine.Physics.Prepare(copy);
             copies.Push(copy);
         }
     }
