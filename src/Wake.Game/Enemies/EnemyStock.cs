@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wake.Engine;
 using Wake.Engine.Scene;
+using Wake.Game.Units;
 
 namespace Wake.Game.Enemies;
 
@@ -25,6 +26,7 @@ public sealed class EnemyStock
     private readonly Dictionary<Template, Stack<GameObject>> _copies = new();
     private readonly HashSet<Template> _ranOut = new();
     private GameObject? _holder;
+    private int _landing;
 
     /// <param name="owner">The holder goes under it, so the copies die with it.</param>
     public EnemyStock(GameEngine engine, Transform owner)
@@ -70,7 +72,19 @@ public sealed class EnemyStock
             copy.SetActive(false);
             _engine.Physics.Prepare(copy);
             copies.Push(copy);
+            _landing += 1 + ThrownOff(copy);
         }
+        // Spawned copies, and the pieces and riders their wrecks throw off, all land under the owner.
+        _owner.EnsureChildCapacity(_owner.ChildCount + _landing);
+    }
+
+    private static int ThrownOff(GameObject copy)
+    {
+        var states = copy.GetComponent<DestructReplaceController>()?.DestructionStates;
+        if (states is null) return 0;
+        int count = 0;
+        for (int i = 0; i < states.Count; i++) count += states[i].destructableItemArray.Length + states[i].ragdollControllers.Length;
+        return count;
     }
 
     /// <summary>An awake copy of <paramref name="template"/> under <paramref name="parent"/> at the world pose given.</summary>
