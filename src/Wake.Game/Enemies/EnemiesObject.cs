@@ -88,9 +88,20 @@ public sealed class EnemiesObject : LevelObjectDefinition
             var placed = engine.Instantiate(templates[(int)type], position, Quaternion.Identity, context.Root.Transform);
             controller._enemies.Add(placed.GetComponent<Enemy>()!);
         }
-        var link = go.AddComponent<LevelPlayerLink>();
-        link._enemySpawner = spawner;
-        link._enemyController = controller;
+        // Both follow the level's craft, wherever the file lists it.
+        context.Link(level => FollowCraft(spawner, controller, level));
+    }
+
+    private static void FollowCraft(EnemySpawner spawner, EnemyController controller, LevelBuildContext level)
+    {
+        var player = level.Find<Player>();
+        if (player is null)
+        {
+            level.Engine.Log.Error($"{level.Root.Name}: the level has no craft for its enemies to follow");
+            return;
+        }
+        spawner._playerTransform = player.Transform;
+        controller._playerTransform = player.Transform;
     }
 
     private static List<EnemyTypes> ReadTypes(JsonObjectReader r)

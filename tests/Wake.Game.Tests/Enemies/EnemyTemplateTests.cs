@@ -87,13 +87,15 @@ public sealed class EnemyTemplateTests
             Placed = [(EnemyTypes.Hard, new Vector3(3f, 0f, -8f)), (EnemyTypes.Easy, new Vector3(-3f, 0f, -8f))],
         };
         GameObject craft = null!;
-        // Listed before the craft, as a level file may: the enemies find it once the level wakes.
+        // Listed before the craft, as a level file may: the enemies find it once the level is built.
         var root = engine.Instantiate(new Template("Level", e =>
         {
             var level = e.CreateObject("Level");
-            definition.Build(new LevelBuildContext(e, level, assets, new LevelData()));
+            var context = new LevelBuildContext(e, level, assets, new LevelData());
+            definition.Build(context);
             craft = e.CreateObject("Craft", level.Transform);
             craft.AddComponent<Player>();
+            context.RunLinks();
             return level;
         }));
 
