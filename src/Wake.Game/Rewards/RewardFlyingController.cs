@@ -87,6 +87,8 @@ public sealed class RewardFlyingController : Component
         _moveTween.Kill();
         _fadeTween.Kill();
         _fadeAwaited = false;
+        // An idle copy must not keep the level's camera alive after the level is gone.
+        _camera = null;
         _rewardFlyImage.Enabled = false;
         if (_startColorKept) _rewardFlyImage.Color = _startColor;
     }
