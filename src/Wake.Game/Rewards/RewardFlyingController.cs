@@ -15,6 +15,8 @@ namespace Wake.Game.Rewards;
 /// </summary>
 public sealed class RewardFlyingController : Component
 {
+    private const double FADE_DUE_EPSILON = 1e-6;
+
     internal AudioDataManager _audioDataManager = null!;
     internal Image _rewardFlyImage = null!;
     internal Vector3 _additionalOffsetForWorldPosition = new(0f, 50f, 0f);
@@ -25,8 +27,6 @@ public sealed class RewardFlyingController : Component
     private bool _isFade;
     private float _durationFadeInSeconds;
     private int _delayBeforeFade;
-    private const double FADE_DUE_EPSILON = 1e-6;
-
     private TweenHandle _moveTween;
     private TweenHandle _fadeTween;
     private Color _startColor;
