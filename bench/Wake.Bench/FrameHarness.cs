@@ -12,10 +12,14 @@ public static class FrameHarness
     public const double WARMUP_SECONDS = 2.0;
     private const float STEP = 1f / 60f;
 
+    /// <summary>Frames a played case may take before the harness gives up on it: ten minutes of play.</summary>
+    public const int MAX_PLAY_FRAMES = 60 * 600;
+
     public static string Run(IBenchCase benchCase, int n)
     {
         using var engine = new GameEngine(new EngineOptions { Seed = 12345 });
         benchCase.Setup(engine, n);
+        if (benchCase is IPlayedBenchCase played) return RunPlayed(played, engine, n);
         // Tiered compilation allocates while it recompiles hot code, and a small case runs its frame
         // count in less time than the runtime takes to optimise: warm by frames and by wall time.
         long warmStart = Stopwatch.GetTimestamp();
@@ -28,8 +32,40 @@ public static class FrameHarness
         for (int i = 0; i < MEASURED_FRAMES; i++) engine.Step(STEP);
         double seconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
         long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
-        double ns = seconds * 1e9 / MEASURED_FRAMES;
-        double perFrame = (double)bytes / MEASURED_FRAMES;
+        return Line(benchCase, n, seconds, bytes, MEASURED_FRAMES);
+    }
+
+    /// <summary>One whole play to warm up, then the next play measured over all its frames.</summary>
+    private static string RunPlayed(IPlayedBenchCase played, GameEngine engine, int n)
+    {
+        Play(played, engine);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        long start = Stopwatch.GetTimestamp();
+        int frames = Play(played, engine);
+        double seconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+        return Line(played, n, seconds, bytes, frames);
+    }
+
+    private static int Play(IPlayedBenchCase played, GameEngine engine)
+    {
+        played.Begin();
+        int frames = 0;
+        for (; !played.Done; frames++)
+        {
+            if (frames == MAX_PLAY_FRAMES) throw new InvalidOperationException($"{played.Name}: no end after {frames} frames");
+            played.BeforeFrame();
+            engine.Step(STEP);
+        }
+        return frames;
+    }
+
+    private static string Line(IBenchCase benchCase, int n, double seconds, long bytes, int frames)
+    {
+        double ns = seconds * 1e9 / frames;
+        double perFrame = (double)bytes / frames;
         return string.Create(CultureInfo.InvariantCulture,
             $"{{\"case\": \"{benchCase.Name}\", \"n\": {n}, \"nsPerFrame\": {ns:F0}, \"bytesPerFrame\": {perFrame:0.##}}}");
     }

@@ -2,7 +2,9 @@ using System.Numerics;
 using Wake.Engine;
 using Wake.Engine.Physics;
 using Wake.Engine.Scene;
+using Wake.Game.Barrels;
 using Wake.Game.Boot;
+using Wake.Game.Data;
 using Wake.Game.Content;
 using Wake.Game.Craft;
 using Wake.Game.Enemies;
@@ -14,9 +16,10 @@ namespace Wake.Bench.Cases;
 /// N enemy boats of every kind chasing crafts: half keep pace behind their craft, half pursue it and
 /// ram it, and all run into the barrels each craft drops behind it, blow up and come back. Constant
 /// density: a lane of 50 enemies and one craft per 50, the lanes far apart, so an enemy only ever has
-/// its own lane's neighbours and the cost of one must not grow with the others.
+/// its own lane's neighbours and the cost of one must not grow with the others. The barrels here are
+/// bare triggers; <see cref="StressCase"/> runs the same chase over the game's own barrels.
 /// </summary>
-public sealed class EnemiesCase : IBenchCase
+public class EnemiesCase : IBenchCase
 {
     public const int PER_LANE = 50;
     public const float LANE_SPACING = 120f;
@@ -26,7 +29,13 @@ public sealed class EnemiesCase : IBenchCase
     public const int BREAK_GAP_FRAMES = 600;
 
     public string Group => "game";
-    public string Name => "enemies";
+    public virtual string Name => "enemies";
+
+    /// <summary>Barrels a lane keeps dropping behind its craft, the oldest coming back as the next.</summary>
+    protected virtual int BarrelsPerLane => BARRELS_PER_LANE;
+
+    /// <summary>The game's barrel template, or null for bare triggers that blow up in the lane's own way.</summary>
+    protected virtual Template? GameBarrel(GameAssets assets) => null;
     public int[] Sizes => [50, 200, 800];
 
     public void Setup(GameEngine engine, int n)
@@ -41,12 +50,13 @@ public sealed class EnemiesCase : IBenchCase
         var templates = new Template[EnemyTypeNames.All.Length];
         for (int i = 0; i < templates.Length; i++)
             templates[i] = EnemyTemplates.Create((EnemyTypes)i, enemyTuning, null, null, tuning.Get<ExplotionData>());
+        var barrel = GameBarrel(assets);
         int lanes = Math.Max(1, n / PER_LANE);
         engine.Physics.CreateWater(new Vector3((lanes - 1) * LANE_SPACING / 2f, 0f, 0f), lanes * LANE_SPACING, 20_000f);
         var level = engine.CreateObject("Level");
         var all = new Lane[lanes];
         for (int lane = 0; lane < lanes; lane++)
-            all[lane] = Lane.Create(engine, level.Transform, templates, lane * LANE_SPACING, Math.Min(PER_LANE, n - lane * PER_LANE));
+            all[lane] = Lane.Create(engine, level.Transform, templates, barrel, BarrelsPerLane, lane * LANE_SPACING, Math.Min(PER_LANE, n - lane * PER_LANE));
         // A boat breaks apart once, on its first death, like a fresh copy from the spawner; the boats come
         // back without their pieces. So every lane's boats break now, a lane at a time as kills would
         // spread them, and their debris sinks out of the simulation before anything is measured. The
@@ -66,6 +76,7 @@ public sealed class EnemiesCase : IBenchCase
         private readonly List<Collider> _hits = new(32);
         private Enemy[] _enemies = [];
         private Transform[] _barrels = [];
+        private ExplosiveBarrel?[] _gameBarrels = [];
         private Transform _craft = null!;
         private float _x;
         private float _nextDrop;
@@ -78,7 +89,7 @@ public sealed class EnemiesCase : IBenchCase
                 _enemies[i].GetComponent<DestructReplaceController>()!.DoDestruct(_enemies[i].EnemyData.HP);
         }
 
-        public static Lane Create(GameEngine engine, Transform level, Template[] templates, float x, int count)
+        public static Lane Create(GameEngine engine, Transform level, Template[] templates, Template? gameBarrel, int barrels, float x, int count)
         {
             var go = engine.CreateObject("Lane", level);
             var lane = go.AddComponent<Lane>();
@@ -93,15 +104,26 @@ public sealed class EnemiesCase : IBenchCase
                 if (i % 2 == 1) enemy.Movement.FollowPlayer();
                 lane._enemies[i] = enemy;
             }
-            lane._barrels = new Transform[BARRELS_PER_LANE];
-            for (int i = 0; i < BARRELS_PER_LANE; i++)
+            lane._barrels = new Transform[barrels];
+            lane._gameBarrels = new ExplosiveBarrel?[barrels];
+            for (int i = 0; i < barrels; i++)
             {
-                var barrel = engine.CreateObject("Barrel", level);
-                barrel.Transform.Position = new Vector3(x, 0f, -1000f);
-                var trigger = barrel.AddComponent<SphereCollider>();
-                trigger.Radius = 0.6f;
-                trigger.IsTrigger = true;
-                barrel.AddComponent<Blast>().Lane = lane;
+                var parked = new Vector3(x, 0f, -1000f - i * 3f);
+                GameObject barrel;
+                if (gameBarrel is not null)
+                {
+                    barrel = engine.Instantiate(gameBarrel, parked, Quaternion.Identity, level);
+                    lane._gameBarrels[i] = barrel.GetComponent<ExplosiveBarrel>();
+                }
+                else
+                {
+                    barrel = engine.CreateObject("Barrel", level);
+                    barrel.Transform.Position = parked;
+                    var trigger = barrel.AddComponent<SphereCollider>();
+                    trigger.Radius = 0.6f;
+                    trigger.IsTrigger = true;
+                    barrel.AddComponent<Blast>().Lane = lane;
+                }
                 lane._barrels[i] = barrel.Transform;
             }
             return lane;
@@ -139,6 +161,7 @@ public sealed class EnemiesCase : IBenchCase
             {
                 _nextDrop = z + 4f;
                 var barrel = _barrels[_nextBarrel];
+                _gameBarrels[_nextBarrel]?.Restore();
                 _nextBarrel = (_nextBarrel + 1) % _barrels.Length;
                 barrel.Position = new Vector3(_x + Engine.Random.Range(-6f, 6f), 0f, z - 6f);
             }

@@ -46,6 +46,9 @@ public sealed class AudioSystem
     /// <summary>One-shot sounds still playing.</summary>
     public int OneShotCount => _oneShots.ActiveCount;
 
+    /// <summary>Objects the one-shot sounds have made so far (lent or idle); at most a busy moment's worth.</summary>
+    public int OneShotSources => _oneShots.Count;
+
     /// <summary>
     /// Makes the sources of <paramref name="count"/> overlapping one-shot sounds now: a game's first cues
     /// often sound mid-run, and a source made then allocates.

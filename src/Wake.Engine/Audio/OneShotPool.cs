@@ -22,6 +22,9 @@ internal sealed class OneShotPool
     /// <summary>One-shot sources lent out and not yet back.</summary>
     public int ActiveCount => _pool.ActiveCount;
 
+    /// <summary>Sources made so far, lent or idle.</summary>
+    public int Count => _pool.ActiveCount + _pool.IdleCount;
+
     /// <summary>A source at <paramref name="position"/>, active and ready to be set up and played.</summary>
     public AudioSource Rent(Vector3 position)
     {

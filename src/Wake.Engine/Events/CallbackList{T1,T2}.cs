@@ -4,11 +4,13 @@ namespace Wake.Engine.Events;
 /// An ordered list of handlers with two arguments. A subscription is the pair (object, method) of the handler;
 /// a raise calls the handlers subscribed when it began, in subscription order, and may be re-entered.
 /// </summary>
-public sealed class CallbackList<T1, T2>
+public sealed class CallbackList<T1, T2> : ICallbackList
 {
     private CallbackListCore<Action<T1, T2>> _core;
 
     public int Count => _core.Count;
+
+    public Delegate Handler(int index) => _core.Snapshot[index];
 
     /// <summary>Appends <paramref name="handler"/>; the same handler twice is called twice.</summary>
     public void Subscribe(Action<T1, T2> handler) => _core.Add(handler);

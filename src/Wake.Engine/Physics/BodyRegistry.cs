@@ -47,14 +47,9 @@ internal sealed class BodyRegistry
     public void Queue(Collider c)
     {
         if (c.IsDestroyed || c.Queued) return;
-        _world ??= CreateWorld();
         // Made on the first enable, so a pooled copy pays for its shape when the pool is filled, not
         // on its first use mid-run.
-        if (c.Shape is null)
-        {
-            c.Shape = new ColliderShape(c, c.CreatePrimitive());
-            _shapes[c.Shape.ShapeId] = c.Shape;
-        }
+        MakeShape(c);
         c.Queued = true;
         _queuedColliders.Add(c);
     }
@@ -62,15 +57,28 @@ internal sealed class BodyRegistry
     public void Queue(Rigidbody rb)
     {
         if (rb.IsDestroyed || rb.Queued) return;
-        _world ??= CreateWorld();
-        if (rb.Body is null)
-        {
-            // Parked as a body that is out is, until it joins (see the shapes above).
-            rb.Body = _world.CreateRigidBody();
-            rb.Body.MotionType = MotionType.Static;
-        }
+        MakeBody(rb);
         rb.Queued = true;
         _queuedBodies.Add(rb);
+    }
+
+    /// <summary>The collider's Jitter shape, made once for the collider's life.</summary>
+    public ColliderShape MakeShape(Collider c)
+    {
+        if (c.Shape is not null) return c.Shape;
+        _world ??= CreateWorld();
+        var shape = c.Shape = new ColliderShape(c, c.CreatePrimitive());
+        _shapes[shape.ShapeId] = shape;
+        return shape;
+    }
+
+    /// <summary>The rigid body's Jitter body, made once for its life and parked as a body that is out is, until it joins.</summary>
+    public void MakeBody(Rigidbody rb)
+    {
+        if (rb.Body is not null) return;
+        _world ??= CreateWorld();
+        rb.Body = _world.CreateRigidBody();
+        rb.Body.MotionType = MotionType.Static;
     }
 
     /// <summary>Puts in what was queued: bodies first, so colliders find the bodies they belong to.</summary>
@@ -189,18 +197,14 @@ internal sealed class BodyRegistry
     private void Attach(Collider c)
     {
         var host = ResolveHost(c);
-        if (c.Shape is null)
-        {
-            c.Shape = new ColliderShape(c, c.CreatePrimitive());
-            _shapes[c.Shape.ShapeId] = c.Shape;
-        }
+        var shape = MakeShape(c);
         c.Host = host;
         c.AppliedTrigger = c.IsTrigger;
         c.ShapeDirty = true;
         ColliderGeometry.Refresh(c);
         if (host is not null)
         {
-            host.Body!.AddShape(c.Shape, MassInertiaUpdateMode.Preserve);
+            host.Body!.AddShape(shape, MassInertiaUpdateMode.Preserve);
             host.Colliders.Add(c);
             host.RefreshMass();
             host.Body.SetActivationState(true);
@@ -210,7 +214,7 @@ internal sealed class BodyRegistry
             var body = c.StaticBody ??= CreateStaticBody(c);
             body.Position = JitterMath.ToJ(c.Transform.Position);
             body.Orientation = JitterMath.ToJ(c.Transform.Rotation);
-            body.AddShape(c.Shape, MassInertiaUpdateMode.Preserve);
+            body.AddShape(shape, MassInertiaUpdateMode.Preserve);
             Statics.Add(c);
         }
         c.SyncedVersion = c.Transform.Version;

@@ -73,6 +73,11 @@ public abstract class Collider : Component
 
     protected internal sealed override void OnDestroy() => Engine.Physics.Registry.Release(this);
 
+    internal sealed override void DestroyedAsleep()
+    {
+        if (Shape is not null) Engine.Physics.Registry.Release(this);
+    }
+
     internal abstract RigidBodyShape CreatePrimitive();
 
     /// <summary>Sizes the primitive for the given absolute world scale.</summary>

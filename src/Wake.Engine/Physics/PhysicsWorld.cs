@@ -21,6 +21,8 @@ public sealed class PhysicsWorld
     private double _accumulator;
     private Vector3 _gravity = new(0f, -9.81f, 0f);
     private bool _gravityChanged;
+    private readonly List<Collider> _preparedColliders = new();
+    private readonly List<Rigidbody> _preparedBodies = new();
 
     internal PhysicsWorld(GameEngine engine)
     {
@@ -60,6 +62,21 @@ public sealed class PhysicsWorld
 
     /// <summary>Pairs of colliders touching as of the last step.</summary>
     public int ContactPairCount => _tracker.PairCount;
+
+    /// <summary>
+    /// Makes the Jitter shapes and bodies of every collider and rigid body under <paramref name="root"/>
+    /// now, inactive and asleep ones too, so that a copy made ahead and woken mid-run makes none. They
+    /// join the simulation only when their component is enabled, as ever.
+    /// </summary>
+    public void Prepare(GameObject root)
+    {
+        root.GetComponentsInChildren(_preparedColliders, includeInactive: true);
+        root.GetComponentsInChildren(_preparedBodies, includeInactive: true);
+        for (int i = 0; i < _preparedColliders.Count; i++) Registry.MakeShape(_preparedColliders[i]);
+        for (int i = 0; i < _preparedBodies.Count; i++) Registry.MakeBody(_preparedBodies[i]);
+        _preparedColliders.Clear();
+        _preparedBodies.Clear();
+    }
 
     /// <summary>
     /// Colliders on the layers of <paramref name="layerMask"/> that overlap the sphere, in creation order,

@@ -204,6 +204,11 @@ public sealed class Rigidbody : Component
 
     protected internal override void OnDestroy() => Engine.Physics.Registry.Release(this);
 
+    internal override void DestroyedAsleep()
+    {
+        if (Body is not null) Engine.Physics.Registry.Release(this);
+    }
+
     private void ChangeVelocity(Vector3 delta)
     {
         if (!Live) { _velocity += delta; return; }

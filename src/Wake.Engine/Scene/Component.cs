@@ -57,6 +57,9 @@ public abstract class Component : ILogPlace
 
     public bool IsActiveAndEnabled => !IsDestroyed && _enabled && GameObject.ActiveInHierarchy;
 
+    /// <summary>Destroyed without ever waking (no OnDestroy): gives back what was made for it ahead.</summary>
+    internal virtual void DestroyedAsleep() { }
+
     protected internal virtual void Awake() { }
     protected internal virtual void OnEnable() { }
     protected internal virtual void Start() { }

@@ -355,6 +355,7 @@ public sealed class SceneGraph
 
     private void MarkDestroyed(Component c)
     {
+        if (!c.Awoken && !c.IsDestroyed) c.DestroyedAsleep();
         c.IsDestroyed = true;
         _engine.Routines.StopAll(c);
         if (c.InUpdateList) _updates.Remove(c);

@@ -32,7 +32,9 @@ public sealed class ExplosiveBarrel : Component
     internal float _moveDownPointTime = DEFAULT_MOVE_DOWN_POINT_TIME;
     internal bool _isExplode;
 
-    private readonly List<Collider> _inReach = new();
+    // Room for a crowded blast up front: each barrel keeps its own list, and one growing mid-run allocates.
+    private const int REACH_CAPACITY = 64;
+    private readonly List<Collider> _inReach = new(REACH_CAPACITY);
     private Action _blinkBack = null!;
     private Color _colorBeforeBlink;
     private Vector3 _fullScale = Vector3.One;

@@ -45,6 +45,13 @@ public sealed class GameAssets
             ? (T)asset
             : throw new KeyNotFoundException($"no {typeof(T).Name} called '{name}' in this run");
 
+    /// <summary>Adds every asset of the run, shared and named, to <paramref name="into"/>; for tools that check a run.</summary>
+    public void CollectAll(List<object> into)
+    {
+        foreach (var asset in _shared.Values) into.Add(asset);
+        foreach (var asset in _named.Values) into.Add(asset);
+    }
+
     public bool Has<T>(string name) where T : class => _named.ContainsKey((typeof(T), name));
 
     public void Set<T>(string name, T asset) where T : class

@@ -34,12 +34,16 @@ public sealed partial class EnemySpawner : Component
     public Action<Enemy>? OnSpawnEnemy;
 
     private readonly Action<Enemy> _removeMinigameEnemy;
+    private EnemyStock? _stock;
 
     public EnemySpawner() => _removeMinigameEnemy = RemoveMinigameEnemy;
 
     public bool IsMinigameEnemies => _isMinigameEnemies;
 
     public IReadOnlyList<Enemy> MinigameEnemies => _minigameEnemies;
+
+    /// <summary>The copies made ahead for the spawns of this level; filled on the first frame.</summary>
+    public EnemyStock Stock => _stock ??= new EnemyStock(Engine, Transform);
 
     /// <summary>Begins one more step chain; each runs until <see cref="StopSpawn"/>.</summary>
     public void StartSpawn() => StartCoroutine(WaitForStep());
@@ -63,6 +67,20 @@ public sealed partial class EnemySpawner : Component
             if (Contains(types, _enemiesByTypes[i].type)) _possibleTipes.Add(_enemiesByTypes[i]);
         }
         _playerMove = _playerTransform.GameObject.GetComponent<MoveController>()!;
+        FillStock();
+    }
+
+    // Every spawn of the run takes a copy made here, so the run itself makes no enemy.
+    private void FillStock()
+    {
+        for (int i = 0; i < _possibleTipes.Count; i++)
+        {
+            var templates = _possibleTipes[i].enemiesPrefabs;
+            if (templates is null || templates.Count == 0) continue;
+            float chance = 1f / _possibleTipes.Count / templates.Count;
+            int copies = EnemyStock.PlannedCopies(_spawnData, chance);
+            for (int t = 0; t < templates.Count; t++) Stock.Fill(templates[t], copies);
+        }
     }
 
     protected override void Update() =>
@@ -102,7 +120,7 @@ public sealed partial class EnemySpawner : Component
             _currentPoint.Z += random.Range(0, 2) == 1 ? _spawnOffset : -_spawnOffset;
         _lastSpawnPoint = _currentPoint;
 
-        var copy = Engine.Instantiate(_spawnEnemy, _currentPoint, Quaternion.Identity, Transform);
+        var copy = Stock.Take(_spawnEnemy, _currentPoint, Quaternion.Identity, Transform);
         var enemy = copy.GetComponent<Enemy>();
         if (enemy is null) return false;
         if (_isMinigameEnemies)

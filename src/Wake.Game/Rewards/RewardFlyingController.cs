@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wake.Engine.Core;
 using Wake.Engine.Rendering;
 using Wake.Engine.Scene;
 using Wake.Engine.Tweening;
@@ -14,6 +15,8 @@ namespace Wake.Game.Rewards;
 /// </summary>
 public sealed class RewardFlyingController : Component
 {
+    private const double FADE_DUE_EPSILON = 1e-6;
+
     internal AudioDataManager _audioDataManager = null!;
     internal Image _rewardFlyImage = null!;
     internal Vector3 _additionalOffsetForWorldPosition = new(0f, 50f, 0f);
@@ -25,6 +28,11 @@ public sealed class RewardFlyingController : Component
     private float _durationFadeInSeconds;
     private int _delayBeforeFade;
     private TweenHandle _moveTween;
+    private TweenHandle _fadeTween;
+    private Color _startColor;
+    private bool _startColorKept;
+    private bool _fadeAwaited;
+    private double _fadeDueAt;
     private readonly Action _onCompleteFly;
     private readonly Action _startFade;
 
@@ -42,6 +50,11 @@ public sealed class RewardFlyingController : Component
         _isFade = isFade;
         _durationFadeInSeconds = durationFade;
         _delayBeforeFade = delayBeforeFade;
+        if (!_startColorKept)
+        {
+            _startColor = _rewardFlyImage.Color;
+            _startColorKept = true;
+        }
         _rewardFlyImage.Enabled = false;
     }
 
@@ -60,13 +73,33 @@ public sealed class RewardFlyingController : Component
             _moveTween = Transform.TweenMove(target, _flyDuration).OnComplete(_onCompleteFly);
         }
         // The wait is a real-time delay resumed by the frame loop; the icon may be gone by then.
-        if (_isFade) Engine.Delays.Delay(_delayBeforeFade).GetAwaiter().OnCompleted(_startFade);
+        if (_isFade)
+        {
+            _fadeAwaited = true;
+            _fadeDueAt = Engine.Time.RealTime + Math.Max(0, _delayBeforeFade) / 1000.0;
+            Engine.Delays.Delay(_delayBeforeFade).GetAwaiter().OnCompleted(_startFade);
+        }
+    }
+
+    /// <summary>Ends the icon's flight unseen, as if its copy were gone: no arrival, no chime, no fade to come, full colour again.</summary>
+    internal void Recall()
+    {
+        _moveTween.Kill();
+        _fadeTween.Kill();
+        _fadeAwaited = false;
+        // An idle copy must not keep the level's camera alive after the level is gone.
+        _camera = null;
+        _rewardFlyImage.Enabled = false;
+        if (_startColorKept) _rewardFlyImage.Color = _startColor;
     }
 
     private void StartFade()
     {
+        // A wait left over from an earlier flight of this copy may end during this one; it is not this flight's.
+        if (!_fadeAwaited || Engine.Time.RealTime < _fadeDueAt - FADE_DUE_EPSILON) return;
+        _fadeAwaited = false;
         if (IsDestroyed || _rewardFlyImage.IsDestroyed) return;
-        _rewardFlyImage.TweenFade(0f, _durationFadeInSeconds);
+        _fadeTween = _rewardFlyImage.TweenFade(0f, _durationFadeInSeconds);
     }
 
     private Vector2 ScreenPointOf(Vector3 world)

@@ -8,8 +8,8 @@ using Wake.Engine.UI;
 namespace Wake.Game.Rewards;
 
 /// <summary>
-/// A short-lived copy made for one coin announcement: it launches its icons one after another and
-/// removes itself 2 s of game time after the last launch delay.
+/// A copy for one coin announcement: it launches its icons one after another and leaves the scene 2 s
+/// of game time after the last launch delay, back to its manager's stock when it came from one.
 /// </summary>
 public sealed class RewardFlyingSystem : Component
 {
@@ -22,6 +22,8 @@ public sealed class RewardFlyingSystem : Component
     private Routine? _rewardFlyingCoroutine;
     private WaitForSeconds? _delayBeforeFlyInSeconds;
     private WaitForSeconds? _lifetimeAfterLaunches;
+    private float _delaySeconds;
+    private TemplatePool? _stock;
 
     /// <summary>True while icons are being launched.</summary>
     public bool IsBusy => _isBusy;
@@ -29,7 +31,12 @@ public sealed class RewardFlyingSystem : Component
     public void Initialize(RewardFlyingAnimationData animationData, RectTransform destination, Camera? camera)
     {
         _isBusy = false;
-        _delayBeforeFlyInSeconds = new WaitForSeconds(animationData.DelayInSeconds);
+        // A copy flies again and again from the stock; the wait is only remade when the delay changed.
+        if (_delayBeforeFlyInSeconds is null || _delaySeconds != animationData.DelayInSeconds)
+        {
+            _delaySeconds = animationData.DelayInSeconds;
+            _delayBeforeFlyInSeconds = new WaitForSeconds(_delaySeconds);
+        }
         for (int i = 0; i < _rewardControllersArray.Length; i++)
         {
             _rewardControllersArray[i].Initialize(destination, camera, animationData.DurationInSeconds, animationData.IsFade,
@@ -53,6 +60,22 @@ public sealed class RewardFlyingSystem : Component
         }
         _isBusy = false;
         yield return _lifetimeAfterLaunches ??= new WaitForSeconds(LIFETIME_AFTER_LAUNCHES);
-        Engine.Destroy(GameObject);
+        if (_stock is null)
+        {
+            Engine.Destroy(GameObject);
+            yield break;
+        }
+        Recall();
+        _stock.Return(GameObject);
+    }
+
+    /// <summary>Makes the copy go back to <paramref name="stock"/> when its flight ends, rather than be destroyed.</summary>
+    internal void ReturnTo(TemplatePool stock) => _stock = stock;
+
+    // Whatever a flight left on the copy goes, so that its next flight looks like a fresh copy's.
+    private void Recall()
+    {
+        _isBusy = false;
+        for (int i = 0; i < _rewardControllersArray.Length; i++) _rewardControllersArray[i].Recall();
     }
 }

@@ -21,6 +21,8 @@ public sealed class DestructReplaceController : Component
     internal int _destructionIndex;
     internal bool _needDestructCharacters = true;
 
+    [ThreadStatic] private static List<GameObject>? _parts;
+
     /// <summary>The next state to break; it grows past the last state with further damage.</summary>
     public int DestructionIndex => _destructionIndex;
 
@@ -28,7 +30,8 @@ public sealed class DestructReplaceController : Component
 
     protected override void Start()
     {
-        var parts = new List<GameObject>();
+        // Shared: a unit woken mid-run (a spawned enemy) comes here on its first frame.
+        var parts = _parts ??= new List<GameObject>(32);
         for (int s = 0; s < _destructionStates.Length; s++)
         {
             var state = _destructionStates[s];
@@ -36,6 +39,7 @@ public sealed class DestructReplaceController : Component
             for (int i = 0; i < state.ragdollControllers.Length; i++) parts.Add(state.ragdollControllers[i].GameObject);
         }
         LooseBodies.WarmColliders(Engine, parts);
+        parts.Clear();
     }
 
     /// <summary>Breaks <paramref name="damage"/> states in a row; 0 or less breaks nothing.</summary>

@@ -48,8 +48,9 @@ public static class LooseBodies
     /// </summary>
     public static void WarmColliders(GameEngine engine, IReadOnlyList<GameObject> roots)
     {
-        var colliders = new List<Collider>();
-        var switchedOn = new List<Collider>();
+        // Shared lists: a unit woken mid-run (a spawned enemy) runs this on its first frame.
+        var colliders = _warmFound ??= new List<Collider>(64);
+        var switchedOn = _warmSwitchedOn ??= new List<Collider>(64);
         for (int i = 0; i < roots.Count; i++) roots[i].GetComponentsInChildren(colliders);
         for (int i = 0; i < colliders.Count; i++)
         {
@@ -59,12 +60,16 @@ public static class LooseBodies
         }
         TakeInNow(engine);
         for (int i = 0; i < switchedOn.Count; i++) switchedOn[i].Enabled = false;
+        colliders.Clear();
+        switchedOn.Clear();
     }
 
     /// <summary>Makes the physics world take in what was switched on since its last step (a query does that first).</summary>
     public static void TakeInNow(GameEngine engine) => engine.Physics.OverlapSphere(Vector3.Zero, 0f, 0, NoResults);
 
     [ThreadStatic] private static List<Collider>? _noResults;
+    [ThreadStatic] private static List<Collider>? _warmFound;
+    [ThreadStatic] private static List<Collider>? _warmSwitchedOn;
 
     private static List<Collider> NoResults => _noResults ??= new List<Collider>();
 }

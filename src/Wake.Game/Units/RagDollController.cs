@@ -28,6 +28,11 @@ public sealed class RagDollController : Component
     internal Vector3 _basePosition;
     internal Quaternion _baseRotation = Quaternion.Identity;
 
+    // Shared lists: a rider woken mid-run (on a spawned enemy) collects its limbs on its first frame.
+    [ThreadStatic] private static List<Collider>? _foundColliders;
+    [ThreadStatic] private static List<Rigidbody>? _foundBodies;
+    [ThreadStatic] private static List<Renderer>? _foundRenderers;
+
     private bool _collected;
     private bool _isRagdoll;
     private bool _sinking;
@@ -49,13 +54,21 @@ public sealed class RagDollController : Component
     {
         _collected = true;
         var limbRoot = _canFall && Transform.ChildCount > 0 ? Transform.GetChild(0).GameObject : GameObject;
-        _collidersArray = limbRoot.GetComponentsInChildren<Collider>().ToArray();
-        _rigidbodyesArray = limbRoot.GetComponentsInChildren<Rigidbody>().ToArray();
-        _renderersArray = limbRoot.GetComponentsInChildren<Renderer>().ToArray();
+        _collidersArray = Collected(limbRoot, _foundColliders ??= new List<Collider>(16));
+        _rigidbodyesArray = Collected(limbRoot, _foundBodies ??= new List<Rigidbody>(16));
+        _renderersArray = Collected(limbRoot, _foundRenderers ??= new List<Renderer>(16));
         _animator = limbRoot.GetComponentInChildren<Animator>();
         _collider = GetComponent<Collider>();
         _basePosition = Transform.Position;
         _baseRotation = Transform.Rotation;
+    }
+
+    private static T[] Collected<T>(GameObject root, List<T> found) where T : class
+    {
+        root.GetComponentsInChildren(found);
+        var array = found.ToArray();
+        found.Clear();
+        return array;
     }
 
     /// <summary>True: limp, coloured grey and (with <paramref name="addExplotion"/>) blown apart. False: riding.</summary>

@@ -52,6 +52,41 @@ public sealed class PhysicsAllocationTests
         Assert.True(debris[0].GetComponent<ContactCounter>()!.Calls > 0);
     }
 
+    [Fact]
+    public void PreparedCopiesWakeOnTheShapesAndBodiesMadeAheadAndGiveThemBackWhenDestroyedAsleep()
+    {
+        using var engine = TestEngines.Create();
+        var holder = engine.CreateObject("holder");
+        holder.SetActive(false);
+        var template = new Template("unit", e =>
+        {
+            var go = Sphere(e, "unit", Vector3.Zero, 0.5f, trigger: true);
+            Body(go, kinematic: true);
+            return go;
+        });
+        var woken = engine.Instantiate(template, holder.Transform);
+        var asleep = engine.Instantiate(template, holder.Transform);
+        engine.Physics.Prepare(woken);
+        engine.Physics.Prepare(asleep);
+        var collider = woken.GetComponent<SphereCollider>()!;
+        var (shape, body) = (collider.Shape, woken.GetComponent<Rigidbody>()!.Body);
+        Assert.NotNull(shape);
+        Assert.NotNull(body);
+
+        woken.Transform.SetParent(null, worldPositionStays: false);
+        engine.Frames(2);
+        Assert.True(collider.Attached);
+        Assert.Same(shape, collider.Shape);
+        Assert.Same(body, woken.GetComponent<Rigidbody>()!.Body);
+
+        var asleepShape = asleep.GetComponent<SphereCollider>()!.Shape!;
+        var asleepBody = asleep.GetComponent<Rigidbody>()!.Body!;
+        engine.Destroy(holder);
+        Assert.False(engine.Physics.Registry.TryGetShape(asleepShape.ShapeId, out _));
+        Assert.DoesNotContain(asleepBody, engine.Physics.Registry.World.RigidBodies);
+        Assert.Contains(body!, engine.Physics.Registry.World.RigidBodies);
+    }
+
     private sealed class ContactCounter : Component
     {
         public int Calls;

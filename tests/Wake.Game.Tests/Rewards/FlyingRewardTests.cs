@@ -88,8 +88,34 @@ public sealed class FlyingRewardTests : IDisposable
         }
         for (int i = 0; i < ICONS; i++) Assert.InRange(launched[i], i * 0.1 - 1e-6, i * 0.1 + UiScene.STEP);
         _scene.Step();
-        Assert.True(copy.GameObject.IsDestroyed);
+        Assert.False(copy.GameObject.ActiveInHierarchy);
+        Assert.Empty(Copies());
         Assert.Equal(ICONS, _scene.Plays(COIN_CUE));
+    }
+
+    [Fact]
+    public void AFinishedCopyFliesAgainLikeAFreshOneAndAnOldFadeLeavesItAlone()
+    {
+        _data._isFade = true;
+        _data._delayBeforeFadeInMilliseconds = 3000; // outlasts the copy's first flight
+        _data._durationFadeInSeconds = 0.2f;
+        _channel.Raise(new Vector3(UiScene.At(0f, 0f), 0f), 3, false);
+        var first = Assert.Single(Copies());
+        _scene.StepUntil(2.6);
+        Assert.Empty(Copies());
+
+        _data._delayBeforeFadeInMilliseconds = 1000; // this flight's own fade comes after the old one
+        _channel.Raise(new Vector3(UiScene.At(100f, 0f), 0f), 3, false);
+        var again = Assert.Single(Copies());
+        Assert.Same(first, again);
+        Assert.True(again.IsBusy);
+        Assert.True(Icon(again, 0).Enabled);
+        Assert.Equal(UiScene.At(100f, 0f), Icon(again, 0).RectTransform.ScreenPosition);
+        _scene.StepUntil(3.5);
+        Assert.Equal(1f, Icon(again, 0).Color.A);
+        _scene.StepUntil(2.6 + 1.0 + 0.2 + UiScene.STEP * 2);
+        Assert.Equal(0f, Icon(again, 0).Color.A, 3);
+        Assert.Equal(ICONS * 2, _scene.Plays(COIN_CUE));
     }
 
     [Fact]
