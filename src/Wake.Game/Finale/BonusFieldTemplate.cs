@@ -29,8 +29,8 @@ public static class BonusFieldTemplate
     public const float LABEL_SIZE = 44f;
     public const float GLOW = 0.35f;
 
-    /// <summary>Labels sit under the in-run controls and above the level's 3D view.</summary>
-    public const int LABEL_SORT_ORDER = 5;
+    /// <summary>Labels sit above the level's 3D view and under the pages, so the end page's backdrop covers them.</summary>
+    public const int LABEL_SORT_ORDER = -1;
 
     /// <summary>The colours of the cheapest to the dearest rows, blended between.</summary>
     public static readonly Color[] ValueColors =
