@@ -22,7 +22,6 @@ public sealed class SceneView
     private readonly GameEngine _engine;
     private readonly List<UIFakeMainScreen> _screens = new(1);
     private readonly List<FloatingJoystick> _sticks = new(1);
-    private readonly List<Booster> _found = new(2);
     private readonly List<HangGlider> _gliders = new(1);
     private readonly List<CanistersManager> _gauges = new(1);
     private long _lookedAt = -LOOK_AGAIN_FRAMES;
@@ -60,24 +59,21 @@ public sealed class SceneView
         if (!stale || frame - _lookedAt < LOOK_AGAIN_FRAMES) return;
         _lookedAt = frame;
 
-        _screens.Clear();
-        _engine.Scene.FindAll(_screens);
-        StartScreen = _screens.Count > 0 ? _screens[0].GetComponent<CanvasGroup>() : null;
-        _sticks.Clear();
-        _engine.Scene.FindAll(_sticks);
-        Joystick = _sticks.Count > 0 ? _sticks[0] : null;
-        _found.Clear();
-        _engine.Scene.FindAll(_found);
+        StartScreen = First(_screens)?.GetComponent<CanvasGroup>();
+        Joystick = First(_sticks);
         Boosters.Clear();
-        Boosters.AddRange(_found);
+        _engine.Scene.FindAll(Boosters);
         Craft = _engine.Scene.FindWithTag(PLAYER_TAG)?.Transform;
-        _gliders.Clear();
-        _engine.Scene.FindAll(_gliders);
-        Glider = _gliders.Count > 0 ? _gliders[0] : null;
-        _gauges.Clear();
-        _engine.Scene.FindAll(_gauges);
-        FuelGauge = _gauges.Count > 0 ? _gauges[0]._fillImage : null;
+        Glider = First(_gliders);
+        FuelGauge = First(_gauges)?._fillImage;
         Enemies = Craft?.Parent?.GameObject.GetComponentInChildren<EnemyController>();
+    }
+
+    private T? First<T>(List<T> buffer) where T : Component
+    {
+        buffer.Clear();
+        _engine.Scene.FindAll(buffer);
+        return buffer.Count > 0 ? buffer[0] : null;
     }
 
     /// <summary>A booster a person would press: its charge image is full and the button is on screen.</summary>
