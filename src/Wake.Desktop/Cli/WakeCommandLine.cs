@@ -17,7 +17,7 @@ public sealed class WakeCommandLine
     };
 
     private readonly Option<int?> _seed = WholeNumber(
-        "--seed", "Random seed of the game's own draws (physics contacts may still resolve in another order from run to run) [default: a fresh seed, written to the log]");
+        "--seed", "Random seed: the same seed plays the same run [default: a fresh seed, written to the log]");
 
     private readonly Option<bool> _headless = new("--headless")
     {

@@ -237,6 +237,8 @@ internal sealed class BodyRegistry
         {
             AllowDeactivation = true,
             SubstepCount = 1,
+            // The pair set is ordered by a per-process hash seed; sorting contacts makes a seed replay alike.
+            SolveMode = SolveMode.Deterministic,
             BroadPhaseFilter = new SolidPairFilter(_layers),
         };
         world.DynamicTree.Filter = PairOfDifferentBodies;

@@ -50,6 +50,27 @@ public class ProgramTests
     }
 
     [Fact]
+    public void TwoProcessesWithOneSeedPlayTheSameLevels()
+    {
+        string first = AutoplayedFigures(4, 1);
+        string second = AutoplayedFigures(4, 1);
+
+        Assert.Equal(first, second);
+    }
+
+    /// <summary>The results and run figures of a fresh headless autoplay, as JSON text.</summary>
+    private static string AutoplayedFigures(int levels, int seed)
+    {
+        using var temp = new TempFolder();
+        string report = temp.File("r.json");
+        var run = ProgramProcess.Run(false, "--headless", "--autoplay", "--levels", levels.ToString(), "--seed", seed.ToString(), "--report", report, "--data-dir", temp.Path);
+        Assert.True(run.ExitCode == ExitCodes.OK, run.Error);
+        using var json = JsonDocument.Parse(File.ReadAllText(report));
+        JsonElement root = json.RootElement;
+        return root.GetProperty("levelResults").GetRawText() + root.GetProperty("run").GetRawText();
+    }
+
+    [Fact]
     public void ABadValueExitsTwoWithTheProblemAndTheUsage()
     {
         var run = ProgramProcess.Run(false, "--frames", "lots");
