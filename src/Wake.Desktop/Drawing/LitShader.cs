@@ -5,8 +5,8 @@ using Wake.Engine.Services;
 namespace Wake.Desktop.Drawing;
 
 /// <summary>
-/// The scene's shader and the one material every mesh is drawn with: per draw only its colour,
-/// emission and wave height change. Owns both; disposing unloads them.
+/// A scene shader (the meshes' or the water's build) and the one material drawn with it: per draw only
+/// its colour and emission change, and only a change is sent on. Owns both; disposing unloads them.
 /// </summary>
 public sealed unsafe class LitShader : IDisposable
 {
@@ -23,12 +23,13 @@ public sealed unsafe class LitShader : IDisposable
     private readonly int _time;
     private Material _material;
     private bool _loaded;
+    private Vector3 _lastEmission = new(float.NaN);
 
-    public LitShader(DebugLog log)
+    public LitShader(DebugLog log, bool water)
     {
-        Shader shader = Raylib.LoadShaderFromMemory(LitShaderSource.VERTEX, LitShaderSource.FRAGMENT);
+        Shader shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex(water), LitShaderSource.Fragment(water));
         IsLit = Raylib.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault();
-        if (!IsLit) log.Warning("The scene shader did not compile; drawing without light and fog.");
+        if (!IsLit) log.Warning($"The {(water ? "water" : "scene")} shader did not compile; drawing without light and fog.");
         _material = Raylib.LoadMaterialDefault();
         if (IsLit) _material.Shader = shader;
         _emission = Location("emission");
@@ -63,14 +64,21 @@ public sealed unsafe class LitShader : IDisposable
         SetFloat(_time, time);
     }
 
+    /// <summary>Values that hold for every mesh this shader draws.</summary>
+    public void SetFinish(float specular, float waveHeight)
+    {
+        SetFloat(_specular, specular);
+        SetFloat(_waveHeight, waveHeight);
+    }
+
     /// <summary>Sets what changes from one mesh to the next.</summary>
-    public void SetSurface(Vector4 color, Vector3 emission, float specular, float waveHeight)
+    public void SetSurface(Vector4 color, Vector3 emission)
     {
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color(
             ToByte(color.X), ToByte(color.Y), ToByte(color.Z), ToByte(color.W));
+        if (emission == _lastEmission) return;
+        _lastEmission = emission;
         Set(_emission, emission);
-        SetFloat(_specular, specular);
-        SetFloat(_waveHeight, waveHeight);
     }
 
     private int Location(string name) => IsLit ? Raylib.GetShaderLocation(_material.Shader, name) : -1;

@@ -1,10 +1,20 @@
 namespace Wake.Desktop.Drawing;
 
-/// <summary>GLSL of the scene shader: one directional light, ambient, emission, distance fog, optional water waves.</summary>
+/// <summary>
+/// GLSL of the scene shaders: one directional light, ambient, emission, distance fog; the water's
+/// build adds the waves. Two programs rather than one with a switch, because a software renderer
+/// runs both sides of a branch for every vertex and pixel.
+/// </summary>
 internal static class LitShaderSource
 {
-    public const string VERTEX = """
-        #version 330
+    private const string VERSION = "#version 330\n";
+    private const string WATER_DEFINE = "#define WATER\n";
+
+    public static string Vertex(bool water) => VERSION + (water ? WATER_DEFINE : "") + VERTEX;
+
+    public static string Fragment(bool water) => VERSION + (water ? WATER_DEFINE : "") + FRAGMENT;
+
+    private const string VERTEX = """
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         uniform mat4 matModel;
@@ -22,7 +32,7 @@ internal static class LitShaderSource
             fragLift = 0.0;
             vec4 world = matModel * vec4(vertexPosition, 1.0);
             vec3 normal = normalize(mat3(matNormal) * vertexNormal);
-            if (waveHeight > 0.0)
+        #ifdef WATER
             {
                 // Two crossing swells, from world position so the surface can move under the camera.
                 float a = world.x * 0.45 + time * 1.4;
@@ -35,14 +45,14 @@ internal static class LitShaderSource
                 float dz = waveHeight * (0.30 * cos(b) + 0.315 * cos(c));
                 normal = normalize(vec3(-dx, 1.0, -dz));
             }
+        #endif
             fragPosition = world.xyz;
             fragNormal = normal;
             gl_Position = matProjection * matView * world;
         }
         """;
 
-    public const string FRAGMENT = """
-        #version 330
+    private const string FRAGMENT = """
         in vec3 fragPosition;
         in vec3 fragNormal;
         in float fragLift;
@@ -58,6 +68,10 @@ internal static class LitShaderSource
         uniform float specular;
         out vec4 finalColor;
 
+        // Powers by squaring: the same values as pow() for far less work per pixel.
+        float pow4(float x) { x *= x; return x * x; }
+        float pow32(float x) { x *= x; x *= x; x *= x; x *= x; return x * x; }
+
         void main()
         {
             vec3 n = normalize(fragNormal);
@@ -65,15 +79,16 @@ internal static class LitShaderSource
             vec3 toLight = -normalize(lightDirection);
             float diffuse = max(dot(n, toLight), 0.0);
             vec3 toEye = normalize(viewPosition - fragPosition);
-            float shine = specular * pow(max(dot(reflect(-toLight, n), toEye), 0.0), 32.0);
+            float shine = specular * pow32(max(dot(reflect(-toLight, n), toEye), 0.0));
             vec3 lit = colDiffuse.rgb * (ambientColor + lightColor * diffuse) + lightColor * shine + emission;
-            if (specular > 0.3)
+        #ifdef WATER
             {
                 // Water: crests catch more light, and grazing views take on the sky.
                 lit *= 0.9 + 0.22 * fragLift;
-                float grazing = pow(1.0 - max(dot(n, toEye), 0.0), 4.0);
+                float grazing = pow4(1.0 - max(dot(n, toEye), 0.0));
                 lit = mix(lit, fogColor, 0.45 * grazing);
             }
+        #endif
             float fog = clamp((length(viewPosition - fragPosition) - fogStart) / max(fogEnd - fogStart, 0.001), 0.0, 1.0);
             finalColor = vec4(mix(lit, fogColor, fog), colDiffuse.a);
         }

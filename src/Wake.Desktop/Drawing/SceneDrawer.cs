@@ -18,7 +18,10 @@ public sealed class SceneDrawer : IDisposable
     private const float ALPHA_OPAQUE = 0.999f;
     private const float NO_FOG = 1e9f;
 
+    private const float SPECULAR = 0.15f;
+
     private readonly LitShader _shader;
+    private readonly LitShader _waterShader;
     private readonly MeshLibrary _meshes;
     private readonly WaterSurface _water;
     private readonly SoftDot _dot;
@@ -26,7 +29,8 @@ public sealed class SceneDrawer : IDisposable
 
     public SceneDrawer(DebugLog log)
     {
-        _shader = new LitShader(log);
+        _shader = new LitShader(log, water: false);
+        _waterShader = new LitShader(log, water: true);
         _meshes = new MeshLibrary();
         _water = new WaterSurface();
         _dot = new SoftDot();
@@ -53,11 +57,18 @@ public sealed class SceneDrawer : IDisposable
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
         Rlgl.EnableDepthTest();
 
-        _shader.SetFrame(Lighting(engine.Rendering.Lighting), eye, (float)engine.Time.Time);
+        SceneLighting lighting = Lighting(engine.Rendering.Lighting);
+        float time = (float)engine.Time.Time;
+        _shader.SetFrame(lighting, eye, time);
+        _shader.SetFinish(SPECULAR, 0f);
+        _waterShader.SetFrame(lighting, eye, time);
+        _waterShader.SetFinish(WaterSurface.SPECULAR, WaterSurface.WAVE_HEIGHT);
         _culling.SetFrame(camera, Farthest(engine.Rendering.Lighting, camera));
         SlotList<MeshRenderer> meshes = engine.Rendering.MeshRenderers;
-        for (int i = 0; i < meshes.Count; i++) DrawMesh(meshes[i], eye, opaque: true);
-        for (int i = 0; i < meshes.Count; i++) DrawMesh(meshes[i], eye, opaque: false);
+        for (int i = 0; i < meshes.Count; i++) DrawMesh(meshes[i], eye, opaque: true, water: false);
+        // The water last of the opaque meshes: the depth test then spares it every pixel they cover.
+        for (int i = 0; i < meshes.Count; i++) DrawMesh(meshes[i], eye, opaque: true, water: true);
+        for (int i = 0; i < meshes.Count; i++) DrawMesh(meshes[i], eye, opaque: false, water: null);
 
         // Ribbons and dots are seen from both sides and must not hide one another.
         Rlgl.DrawRenderBatchActive();
@@ -78,21 +89,24 @@ public sealed class SceneDrawer : IDisposable
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
     }
 
-    private void DrawMesh(MeshRenderer renderer, Vector3 eye, bool opaque)
+    /// <param name="water">Only water renderers (true), only others (false) or both (null).</param>
+    private void DrawMesh(MeshRenderer renderer, Vector3 eye, bool opaque, bool? water)
     {
+        bool isWater = renderer.GameObject.CompareTag(WATER_TAG);
+        if (water is { } wanted && wanted != isWater) return;
         Engine.Rendering.Material material = renderer.Material;
         Engine.Core.Color color = material.Color;
         if (color.A <= 0f || (color.A >= ALPHA_OPAQUE) != opaque) return;
         Engine.Core.Color emission = material.EffectiveEmission;
         var emissionRgb = new Vector3(emission.R, emission.G, emission.B);
         Matrix4x4 world = renderer.LocalToWorld;
-        if (renderer.GameObject.CompareTag(WATER_TAG))
+        if (isWater)
         {
             DrawWater(renderer, world, color, emissionRgb, eye);
             return;
         }
         if (!_culling.MayShow(renderer.Mesh, world)) return;
-        _shader.SetSurface(color.ToVector4(), emissionRgb, 0.15f, 0f);
+        _shader.SetSurface(color.ToVector4(), emissionRgb);
         ReadOnlySpan<MeshPart> parts = _meshes.Parts(renderer.Mesh);
         for (int p = 0; p < parts.Length; p++)
         {
@@ -107,9 +121,8 @@ public sealed class SceneDrawer : IDisposable
         float top = renderer.Mesh == PrimitiveMesh.Plane ? 0f : 0.5f;
         float height = Vector3.Transform(new Vector3(0f, top, 0f), world).Y;
         Vector3 centre = WaterSurface.Centre(eye, height);
-        _shader.SetSurface(color.ToVector4(), emission, WaterSurface.SPECULAR, WaterSurface.WAVE_HEIGHT);
-        Raylib.DrawMesh(_water.Mesh, _shader.Material, Matrix4x4.Transpose(Matrix4x4.CreateTranslation(centre)));
-        _shader.SetSurface(color.ToVector4(), emission, 0f, 0f);
+        _waterShader.SetSurface(color.ToVector4(), emission);
+        Raylib.DrawMesh(_water.Mesh, _waterShader.Material, Matrix4x4.Transpose(Matrix4x4.CreateTranslation(centre)));
     }
 
     /// <summary>Past the end of a fog of the sky's own colour a mesh is invisible; otherwise the far plane decides.</summary>
@@ -143,6 +156,7 @@ public sealed class SceneDrawer : IDisposable
         _dot.Dispose();
         _water.Dispose();
         _meshes.Dispose();
+        _waterShader.Dispose();
         _shader.Dispose();
     }
 }

@@ -23,7 +23,9 @@ public sealed class RaylibWindow : IDisposable
     {
         // raylib's own chatter would bury the program's messages; errors still come through.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        // No multisampling: under a software renderer it doubled the cost of every pixel drawn, and
+        // pictures taken with and without it differ in a few edge pixels only.
+        ConfigFlags flags = ConfigFlags.ResizableWindow;
         if (!uncapped) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(ScreenInfo.DEFAULT_WIDTH, ScreenInfo.DEFAULT_HEIGHT, TITLE);
