@@ -24,10 +24,11 @@ public sealed class MeshLibrary : IDisposable
         _shapes = new MeshPart[shapes.Length][];
         Mesh box = Own(Raylib.GenMeshCube(1f, 1f, 1f));
         Mesh sphere = Own(Raylib.GenMeshSphere(0.5f, RINGS, SLICES));
-        Mesh cylinder = Own(Raylib.GenMeshCylinder(0.5f, 2f, SLICES));
-        Mesh capsuleBody = Own(Raylib.GenMeshCylinder(0.5f, 1f, SLICES));
+        Mesh cylinder = Own(TubeMesh.Build(0.5f, 0.5f, 2f, SLICES, bottomCap: true, topCap: true));
+        // The hemispheres close the capsule's body.
+        Mesh capsuleBody = Own(TubeMesh.Build(0.5f, 0.5f, 1f, SLICES, bottomCap: false, topCap: false));
         Mesh hemisphere = Own(Raylib.GenMeshHemiSphere(0.5f, RINGS / 2, SLICES));
-        Mesh cone = Own(Raylib.GenMeshCone(0.5f, 1f, SLICES));
+        Mesh cone = Own(TubeMesh.Build(0.5f, 0f, 1f, SLICES, bottomCap: true, topCap: false));
         Mesh plane = Own(Raylib.GenMeshPlane(1f, 1f, 1, 1));
         Mesh wedge = Own(WedgeMesh.Build());
         foreach (PrimitiveMesh shape in shapes)
@@ -36,7 +37,7 @@ public sealed class MeshLibrary : IDisposable
             {
                 PrimitiveMesh.Box => [new MeshPart(box, Matrix4x4.Identity)],
                 PrimitiveMesh.Sphere => [new MeshPart(sphere, Matrix4x4.Identity)],
-                // raylib's cylinders and cones stand on y = 0.
+                // Cylinders and cones are built standing on y = 0.
                 PrimitiveMesh.Cylinder => [new MeshPart(cylinder, Matrix4x4.CreateTranslation(0f, -1f, 0f))],
                 PrimitiveMesh.Capsule =>
                 [
