@@ -11,13 +11,13 @@ namespace Wake.Desktop.Drawing;
 public sealed unsafe class LitShader : IDisposable
 {
     private readonly int _emission;
-    private readonly int _lightDirection;
+    private readonly int _toLight;
     private readonly int _lightColor;
     private readonly int _ambientColor;
     private readonly int _viewPosition;
     private readonly int _fogColor;
     private readonly int _fogStart;
-    private readonly int _fogEnd;
+    private readonly int _fogScale;
     private readonly int _specular;
     private readonly int _waveHeight;
     private readonly int _time;
@@ -33,13 +33,13 @@ public sealed unsafe class LitShader : IDisposable
         _material = Raylib.LoadMaterialDefault();
         if (IsLit) _material.Shader = shader;
         _emission = Location("emission");
-        _lightDirection = Location("lightDirection");
+        _toLight = Location("toLight");
         _lightColor = Location("lightColor");
         _ambientColor = Location("ambientColor");
         _viewPosition = Location("viewPosition");
         _fogColor = Location("fogColor");
         _fogStart = Location("fogStart");
-        _fogEnd = Location("fogEnd");
+        _fogScale = Location("fogScale");
         _specular = Location("specular");
         _waveHeight = Location("waveHeight");
         _time = Location("time");
@@ -54,13 +54,14 @@ public sealed unsafe class LitShader : IDisposable
     /// <summary>Values that hold for the whole frame; directions and positions in raylib space.</summary>
     public void SetFrame(in SceneLighting lighting, Vector3 viewPosition, float time)
     {
-        Set(_lightDirection, lighting.Direction);
+        float length = lighting.Direction.Length();
+        Set(_toLight, length > 1e-9f ? -lighting.Direction / length : Vector3.Zero);
         Set(_lightColor, lighting.LightColor);
         Set(_ambientColor, lighting.AmbientColor);
         Set(_viewPosition, viewPosition);
         Set(_fogColor, lighting.FogColor);
         SetFloat(_fogStart, lighting.FogStart);
-        SetFloat(_fogEnd, lighting.FogEnd);
+        SetFloat(_fogScale, 1f / MathF.Max(lighting.FogEnd - lighting.FogStart, 0.001f));
         SetFloat(_time, time);
     }
 

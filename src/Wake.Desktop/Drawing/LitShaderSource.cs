@@ -58,13 +58,13 @@ internal static class LitShaderSource
         in float fragLift;
         uniform vec4 colDiffuse;
         uniform vec3 emission;
-        uniform vec3 lightDirection;
+        uniform vec3 toLight;
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
         uniform vec3 viewPosition;
         uniform vec3 fogColor;
         uniform float fogStart;
-        uniform float fogEnd;
+        uniform float fogScale;
         uniform float specular;
         out vec4 finalColor;
 
@@ -76,10 +76,14 @@ internal static class LitShaderSource
         {
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
-            vec3 toLight = -normalize(lightDirection);
-            float diffuse = max(dot(n, toLight), 0.0);
-            vec3 toEye = normalize(viewPosition - fragPosition);
-            float shine = specular * pow32(max(dot(reflect(-toLight, n), toEye), 0.0));
+            // Whatever holds for the whole frame comes ready from the program; the rest is worked once.
+            float facing = dot(n, toLight);
+            float diffuse = max(facing, 0.0);
+            vec3 eyeward = viewPosition - fragPosition;
+            float eyeDistance = length(eyeward);
+            vec3 toEye = eyeward / max(eyeDistance, 1e-6);
+            vec3 mirrored = 2.0 * facing * n - toLight;
+            float shine = specular * pow32(max(dot(mirrored, toEye), 0.0));
             vec3 lit = colDiffuse.rgb * (ambientColor + lightColor * diffuse) + lightColor * shine + emission;
         #ifdef WATER
             {
@@ -89,7 +93,7 @@ internal static class LitShaderSource
                 lit = mix(lit, fogColor, 0.45 * grazing);
             }
         #endif
-            float fog = clamp((length(viewPosition - fragPosition) - fogStart) / max(fogEnd - fogStart, 0.001), 0.0, 1.0);
+            float fog = clamp((eyeDistance - fogStart) * fogScale, 0.0, 1.0);
             finalColor = vec4(mix(lit, fogColor, fog), colDiffuse.a);
         }
         """;
