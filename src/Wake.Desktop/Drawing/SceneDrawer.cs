@@ -65,9 +65,13 @@ public sealed class SceneDrawer : IDisposable
         _waterShader.SetFinish(WaterSurface.SPECULAR, WaterSurface.WAVE_HEIGHT);
         _culling.SetFrame(camera, Farthest(engine.Rendering.Lighting, camera));
         SlotList<MeshRenderer> meshes = engine.Rendering.MeshRenderers;
+        // Opaque pixels replace what is behind them: without blending the software renderer skips
+        // reading and mixing the pixel it overwrites.
+        Rlgl.DisableColorBlend();
         for (int i = 0; i < meshes.Count; i++) DrawMesh(meshes[i], eye, opaque: true, water: false);
         // The water last of the opaque meshes: the depth test then spares it every pixel they cover.
         for (int i = 0; i < meshes.Count; i++) DrawMesh(meshes[i], eye, opaque: true, water: true);
+        Rlgl.EnableColorBlend();
         for (int i = 0; i < meshes.Count; i++) DrawMesh(meshes[i], eye, opaque: false, water: null);
 
         // Ribbons and dots are seen from both sides and must not hide one another.
