@@ -23,7 +23,10 @@ public sealed unsafe class LitShader : IDisposable
     private readonly int _time;
     private Material _material;
     private bool _loaded;
+    private readonly int _colour;
     private Vector3 _lastEmission = new(float.NaN);
+    private Raylib_cs.Color _lastColour;
+    private bool _hasColour;
 
     public LitShader(DebugLog log, bool water)
     {
@@ -32,6 +35,7 @@ public sealed unsafe class LitShader : IDisposable
         if (!IsLit) log.Warning($"The {(water ? "water" : "scene")} shader did not compile; drawing without light and fog.");
         _material = Raylib.LoadMaterialDefault();
         if (IsLit) _material.Shader = shader;
+        _colour = Location("colDiffuse");
         _emission = Location("emission");
         _toLight = Location("toLight");
         _lightColor = Location("lightColor");
@@ -72,15 +76,24 @@ public sealed unsafe class LitShader : IDisposable
         SetFloat(_waveHeight, waveHeight);
     }
 
-    /// <summary>Sets what changes from one mesh to the next.</summary>
+    /// <summary>Sets what changes from one mesh to the next, in time for raylib's draw or a <see cref="MeshPass"/>.</summary>
     public void SetSurface(Vector4 color, Vector3 emission)
     {
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color(
-            ToByte(color.X), ToByte(color.Y), ToByte(color.Z), ToByte(color.W));
+        var colour = new Raylib_cs.Color(ToByte(color.X), ToByte(color.Y), ToByte(color.Z), ToByte(color.W));
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = colour;
+        if (!_hasColour || !Same(colour, _lastColour))
+        {
+            _hasColour = true;
+            _lastColour = colour;
+            // In bytes, as raylib's own draw sends it.
+            if (_colour >= 0) Raylib.SetShaderValue(_material.Shader, _colour, new Vector4(colour.R, colour.G, colour.B, colour.A) / 255f, ShaderUniformDataType.Vec4);
+        }
         if (emission == _lastEmission) return;
         _lastEmission = emission;
         Set(_emission, emission);
     }
+
+    private static bool Same(Raylib_cs.Color a, Raylib_cs.Color b) => a.R == b.R && a.G == b.G && a.B == b.B && a.A == b.A;
 
     private int Location(string name) => IsLit ? Raylib.GetShaderLocation(_material.Shader, name) : -1;
 

@@ -22,15 +22,22 @@ public sealed class SceneDrawer : IDisposable
 
     private readonly LitShader _shader;
     private readonly LitShader _waterShader;
+    private readonly MeshPass _meshPass;
+    private readonly MeshPass _waterPass;
     private readonly MeshLibrary _meshes;
     private readonly WaterSurface _water;
     private readonly SoftDot _dot;
     private readonly ViewCulling _culling = new();
+    private MeshPass? _activePass;
+    private Matrix4x4 _view;
+    private Matrix4x4 _projection;
 
     public SceneDrawer(DebugLog log)
     {
         _shader = new LitShader(log, water: false);
         _waterShader = new LitShader(log, water: true);
+        _meshPass = new MeshPass(_shader);
+        _waterPass = new MeshPass(_waterShader);
         _meshes = new MeshLibrary();
         _water = new WaterSurface();
         _dot = new SoftDot();
@@ -49,6 +56,8 @@ public sealed class SceneDrawer : IDisposable
 
         Matrix4x4 view = RightHandedMirror.View(camera) * Matrix4x4.CreateTranslation(-shake.X, -shake.Y, 0f);
         Matrix4x4 projection = RightHandedMirror.Projection(camera);
+        _view = view;
+        _projection = projection;
         Vector3 eye = RightHandedMirror.Point(camera.Position);
 
         Rlgl.DrawRenderBatchActive();
@@ -73,6 +82,7 @@ public sealed class SceneDrawer : IDisposable
         for (int i = 0; i < meshes.Count; i++) DrawMesh(meshes[i], eye, opaque: true, water: true);
         Rlgl.EnableColorBlend();
         for (int i = 0; i < meshes.Count; i++) DrawMesh(meshes[i], eye, opaque: false, water: null);
+        EndPass();
 
         // Ribbons and dots are seen from both sides and must not hide one another.
         Rlgl.DrawRenderBatchActive();
@@ -110,13 +120,10 @@ public sealed class SceneDrawer : IDisposable
             return;
         }
         if (!_culling.MayShow(renderer.Mesh, world)) return;
+        UsePass(_meshPass);
         _shader.SetSurface(color.ToVector4(), emissionRgb);
         ReadOnlySpan<MeshPart> parts = _meshes.Parts(renderer.Mesh);
-        for (int p = 0; p < parts.Length; p++)
-        {
-            Matrix4x4 model = RightHandedMirror.Model(parts[p].Basis * world);
-            Raylib.DrawMesh(parts[p].Mesh, _shader.Material, Matrix4x4.Transpose(model));
-        }
+        for (int p = 0; p < parts.Length; p++) _meshPass.Draw(parts[p].Mesh, RightHandedMirror.Model(parts[p].Basis * world));
     }
 
     /// <summary>A water renderer stands for the whole surface: the top of its shape, spread to the horizon.</summary>
@@ -125,8 +132,24 @@ public sealed class SceneDrawer : IDisposable
         float top = renderer.Mesh == PrimitiveMesh.Plane ? 0f : 0.5f;
         float height = Vector3.Transform(new Vector3(0f, top, 0f), world).Y;
         Vector3 centre = WaterSurface.Centre(eye, height);
+        UsePass(_waterPass);
         _waterShader.SetSurface(color.ToVector4(), emission);
-        Raylib.DrawMesh(_water.Mesh, _waterShader.Material, Matrix4x4.Transpose(Matrix4x4.CreateTranslation(centre)));
+        _waterPass.Draw(_water.Mesh, Matrix4x4.CreateTranslation(centre));
+    }
+
+    /// <summary>Begins the pass unless it is the one running; a shader's surface is set after this, as it binds the shader.</summary>
+    private void UsePass(MeshPass pass)
+    {
+        if (_activePass == pass) return;
+        _activePass?.End();
+        pass.Begin(_view, _projection);
+        _activePass = pass;
+    }
+
+    private void EndPass()
+    {
+        _activePass?.End();
+        _activePass = null;
     }
 
     /// <summary>Past the end of a fog of the sky's own colour a mesh is invisible; otherwise the far plane decides.</summary>
