@@ -23,11 +23,11 @@ public sealed class MeshLibrary : IDisposable
         var shapes = Enum.GetValues<PrimitiveMesh>();
         _shapes = new MeshPart[shapes.Length][];
         Mesh box = Own(Raylib.GenMeshCube(1f, 1f, 1f));
-        Mesh sphere = Own(Raylib.GenMeshSphere(0.5f, RINGS, SLICES));
+        Mesh sphere = Own(IndexedMesh.Of(Raylib.GenMeshSphere(0.5f, RINGS, SLICES)));
         Mesh cylinder = Own(TubeMesh.Build(0.5f, 0.5f, 2f, SLICES, bottomCap: true, topCap: true));
         // The hemispheres close the capsule's body.
         Mesh capsuleBody = Own(TubeMesh.Build(0.5f, 0.5f, 1f, SLICES, bottomCap: false, topCap: false));
-        Mesh hemisphere = Own(Raylib.GenMeshHemiSphere(0.5f, RINGS / 2, SLICES));
+        Mesh hemisphere = Own(IndexedMesh.Of(Raylib.GenMeshHemiSphere(0.5f, RINGS / 2, SLICES)));
         Mesh cone = Own(TubeMesh.Build(0.5f, 0f, 1f, SLICES, bottomCap: true, topCap: false));
         Mesh plane = Own(Raylib.GenMeshPlane(1f, 1f, 1, 1));
         Mesh wedge = Own(WedgeMesh.Build());

@@ -3,36 +3,20 @@ using Raylib_cs;
 
 namespace Wake.Desktop.Drawing;
 
-/// <summary>Uploads built triangles as a GPU mesh, three corners each (the lit shader reads no texture).</summary>
-internal static unsafe class TriangleMesh
+/// <summary>Uploads built triangles as a GPU mesh (the lit shader reads no texture).</summary>
+internal static class TriangleMesh
 {
     public static Mesh Upload(IReadOnlyList<MeshTriangle> triangles)
     {
-        var mesh = new Mesh { VertexCount = triangles.Count * 3, TriangleCount = triangles.Count };
-        mesh.Vertices = Raylib.New<float>((uint)(mesh.VertexCount * 3));
-        mesh.Normals = Raylib.New<float>((uint)(mesh.VertexCount * 3));
-        mesh.TexCoords = Raylib.New<float>((uint)(mesh.VertexCount * 2));
-        int v = 0;
+        var positions = new Vector3[triangles.Count * 3];
+        var normals = new Vector3[triangles.Count * 3];
         for (int i = 0; i < triangles.Count; i++)
         {
             MeshTriangle t = triangles[i];
-            Put(ref mesh, v++, t.A, t.NormalA);
-            Put(ref mesh, v++, t.B, t.NormalB);
-            Put(ref mesh, v++, t.C, t.NormalC);
+            (positions[i * 3], normals[i * 3]) = (t.A, t.NormalA);
+            (positions[i * 3 + 1], normals[i * 3 + 1]) = (t.B, t.NormalB);
+            (positions[i * 3 + 2], normals[i * 3 + 2]) = (t.C, t.NormalC);
         }
-        Raylib.UploadMesh(ref mesh, false);
-        return mesh;
-    }
-
-    private static void Put(ref Mesh mesh, int index, Vector3 p, Vector3 n)
-    {
-        mesh.Vertices[index * 3] = p.X;
-        mesh.Vertices[index * 3 + 1] = p.Y;
-        mesh.Vertices[index * 3 + 2] = p.Z;
-        mesh.Normals[index * 3] = n.X;
-        mesh.Normals[index * 3 + 1] = n.Y;
-        mesh.Normals[index * 3 + 2] = n.Z;
-        mesh.TexCoords[index * 2] = 0f;
-        mesh.TexCoords[index * 2 + 1] = 0f;
+        return IndexedMesh.FromCorners(positions, normals);
     }
 }
