@@ -14,26 +14,40 @@ public sealed class MeshLibrary : IDisposable
     private const int SLICES = 12;
     private const int RINGS = 8;
 
+    // A shape a few pixels across looks the same with half the sides: the outline moves by under a
+    // pixel at this size, and the renderer sets up far fewer tiny triangles.
+    public const float SMALL_PIXELS = 4f;
+    private const int SMALL_SLICES = 6;
+    private const int SMALL_RINGS = 4;
+
     private readonly MeshPart[][] _shapes;
+    private readonly MeshPart[][] _smallShapes;
     private readonly List<Mesh> _owned = new();
     private bool _loaded;
 
     public MeshLibrary()
     {
-        var shapes = Enum.GetValues<PrimitiveMesh>();
-        _shapes = new MeshPart[shapes.Length][];
         Mesh box = Own(Raylib.GenMeshCube(1f, 1f, 1f));
-        Mesh sphere = Own(IndexedMesh.Of(Raylib.GenMeshSphere(0.5f, RINGS, SLICES)));
-        Mesh cylinder = Own(TubeMesh.Build(0.5f, 0.5f, 2f, SLICES, bottomCap: true, topCap: true));
-        // The hemispheres close the capsule's body.
-        Mesh capsuleBody = Own(TubeMesh.Build(0.5f, 0.5f, 1f, SLICES, bottomCap: false, topCap: false));
-        Mesh hemisphere = Own(IndexedMesh.Of(Raylib.GenMeshHemiSphere(0.5f, RINGS / 2, SLICES)));
-        Mesh cone = Own(TubeMesh.Build(0.5f, 0f, 1f, SLICES, bottomCap: true, topCap: false));
         Mesh plane = Own(Raylib.GenMeshPlane(1f, 1f, 1, 1));
         Mesh wedge = Own(WedgeMesh.Build());
+        _shapes = Shapes(SLICES, RINGS, box, plane, wedge);
+        _smallShapes = Shapes(SMALL_SLICES, SMALL_RINGS, box, plane, wedge);
+        _loaded = true;
+    }
+
+    private MeshPart[][] Shapes(int slices, int rings, Mesh box, Mesh plane, Mesh wedge)
+    {
+        var shapes = Enum.GetValues<PrimitiveMesh>();
+        var parts = new MeshPart[shapes.Length][];
+        Mesh sphere = Own(IndexedMesh.Of(Raylib.GenMeshSphere(0.5f, rings, slices)));
+        Mesh cylinder = Own(TubeMesh.Build(0.5f, 0.5f, 2f, slices, bottomCap: true, topCap: true));
+        // The hemispheres close the capsule's body.
+        Mesh capsuleBody = Own(TubeMesh.Build(0.5f, 0.5f, 1f, slices, bottomCap: false, topCap: false));
+        Mesh hemisphere = Own(IndexedMesh.Of(Raylib.GenMeshHemiSphere(0.5f, rings / 2, slices)));
+        Mesh cone = Own(TubeMesh.Build(0.5f, 0f, 1f, slices, bottomCap: true, topCap: false));
         foreach (PrimitiveMesh shape in shapes)
         {
-            _shapes[(int)shape] = shape switch
+            parts[(int)shape] = shape switch
             {
                 PrimitiveMesh.Box => [new MeshPart(box, Matrix4x4.Identity)],
                 PrimitiveMesh.Sphere => [new MeshPart(sphere, Matrix4x4.Identity)],
@@ -51,11 +65,15 @@ public sealed class MeshLibrary : IDisposable
                 _ => [new MeshPart(box, Matrix4x4.Identity)],
             };
         }
-        _loaded = true;
+        return parts;
     }
 
-    public ReadOnlySpan<MeshPart> Parts(PrimitiveMesh shape) =>
-        (uint)shape < (uint)_shapes.Length ? _shapes[(int)shape] : _shapes[(int)PrimitiveMesh.Box];
+    /// <param name="pixelRadius">How many pixels the shape spans from its centre on screen.</param>
+    public ReadOnlySpan<MeshPart> Parts(PrimitiveMesh shape, float pixelRadius = float.PositiveInfinity)
+    {
+        MeshPart[][] set = pixelRadius <= SMALL_PIXELS ? _smallShapes : _shapes;
+        return (uint)shape < (uint)set.Length ? set[(int)shape] : set[(int)PrimitiveMesh.Box];
+    }
 
     private Mesh Own(Mesh mesh)
     {

@@ -119,10 +119,10 @@ public sealed class SceneDrawer : IDisposable
             DrawWater(renderer, world, color, emissionRgb, eye);
             return;
         }
-        if (!_culling.MayShow(renderer.Mesh, world)) return;
+        if (!_culling.MayShow(renderer.Mesh, world, out float pixelRadius)) return;
         UsePass(_meshPass);
         _shader.SetSurface(color.ToVector4(), emissionRgb);
-        ReadOnlySpan<MeshPart> parts = _meshes.Parts(renderer.Mesh);
+        ReadOnlySpan<MeshPart> parts = _meshes.Parts(renderer.Mesh, pixelRadius);
         for (int p = 0; p < parts.Length; p++) _meshPass.Draw(parts[p].Mesh, RightHandedMirror.Model(parts[p].Basis * world));
     }
 

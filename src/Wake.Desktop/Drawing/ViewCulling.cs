@@ -15,6 +15,8 @@ public sealed class ViewCulling
 
     private readonly Vector4[] _planes = new Vector4[PLANES];
     private Vector3 _eye;
+    private Vector3 _forward;
+    private float _pixelsAtUnitDepth;
     private float _farthest = float.PositiveInfinity;
 
     /// <summary>Takes the planes of the camera's view-projection (row vectors; clip w = view z).</summary>
@@ -33,17 +35,23 @@ public sealed class ViewCulling
         _planes[4] = Normalised(w + z);
         _planes[5] = Normalised(w - z);
         _eye = camera.Position;
+        _forward = camera.Forward;
+        _pixelsAtUnitDepth = camera.PixelHeight / (2f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
         _farthest = farthest;
     }
 
     /// <summary>Whether a mesh of <paramref name="shape"/> placed by <paramref name="world"/> may show.</summary>
-    public bool MayShow(PrimitiveMesh shape, in Matrix4x4 world)
+    /// <param name="pixelRadius">How many pixels its bounding sphere spans from its centre on screen (infinite up close).</param>
+    public bool MayShow(PrimitiveMesh shape, in Matrix4x4 world, out float pixelRadius)
     {
         var centre = new Vector3(world.M41, world.M42, world.M43);
         float scale = MathF.Max(
             new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
             MathF.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared()));
-        float radius = MathF.Sqrt(scale) * Reach(shape) + MARGIN;
+        float reach = MathF.Sqrt(scale) * Reach(shape);
+        float depth = Vector3.Dot(centre - _eye, _forward);
+        pixelRadius = depth > reach ? reach * _pixelsAtUnitDepth / depth : float.PositiveInfinity;
+        float radius = reach + MARGIN;
         if (Vector3.Distance(centre, _eye) - radius > _farthest) return false;
         for (int i = 0; i < PLANES; i++)
         {
