@@ -32,9 +32,17 @@ public sealed class CourseObject : LevelObjectDefinition
         finish.LocalPosition = new Vector3(0f, 0f, FinishZ);
         var hud = CourseHudRecipe.Build(context.Engine, context.Root.Transform, context.Assets.Get<StartGameEvent>(),
             context.Assets.Get<GameIsFinishedEvent>());
+        KeepBoostersClear(hud.WarningPage, context.Assets.Get<CraftControls>());
         hud.ProgressBar._finishTransform = finish;
         hud.Marks._finishTransform = finish;
         context.Link(level => Wire(hud, level));
+    }
+
+    /// <summary>The booster buttons stand beside the markers' row on tall windows; markers step around them.</summary>
+    private static void KeepBoostersClear(WarningPage page, CraftControls controls)
+    {
+        if (controls.SpeedBooster is { } speed) page._keepClear.Add(speed._scalePart);
+        if (controls.BarrelsBooster is { } barrels) page._keepClear.Add(barrels._scalePart);
     }
 
     private static void Wire(CourseHudRecipe.Parts hud, LevelBuildContext context)

@@ -15,7 +15,11 @@ public sealed class WarningPage : Component
     internal Canvas _canvas = null!;
     internal Transform _player = null!;
 
+    /// <summary>HUD parts the markers never cover.</summary>
+    internal readonly List<RectTransform> _keepClear = new();
+
     private readonly Stack<Warning> _idle = new();
+    private readonly List<Rect> _keepClearRects = new();
 
     /// <summary>Markers waiting to be used again.</summary>
     public int IdleCount => _idle.Count;
@@ -36,6 +40,18 @@ public sealed class WarningPage : Component
         else warning.GameObject.SetActive(true);
         warning.Initialize(_camera, _canvas, _player);
         return warning;
+    }
+
+    /// <summary>The screen rectangles of the parts to keep clear, as laid out now (a list reused call after call).</summary>
+    internal IReadOnlyList<Rect> KeepClearRects()
+    {
+        _keepClearRects.Clear();
+        for (int i = 0; i < _keepClear.Count; i++)
+        {
+            var part = _keepClear[i];
+            if (!part.IsDestroyed && part.GameObject.ActiveInHierarchy) _keepClearRects.Add(part.ScreenRect);
+        }
+        return _keepClearRects;
     }
 
     internal void TakeDown(Warning warning)

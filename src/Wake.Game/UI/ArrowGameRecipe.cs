@@ -22,6 +22,7 @@ public static class ArrowGameRecipe
     public const float ARROW_REACH = 430f;
     public const float LEG_SECONDS = 0.55f;
     public const float END_PAUSE_SECONDS = 0.05f;
+    public const float SECTOR_RADIUS = 28f;
 
     /// <summary>The multipliers of the outer, inner and middle sectors.</summary>
     public static readonly int[] Multipliers = { 2, 3, 5 };
@@ -99,10 +100,10 @@ public static class ArrowGameRecipe
     {
         float x = (slot - 2) * SECTOR_WIDTH;
         var rect = UiRecipe.Anchored(engine, "Sector " + slot, bar, new Vector2(0.5f, 0.5f), new Vector2(x, 0f), new Vector2(SECTOR_WIDTH - 6f, SECTOR_HEIGHT));
-        var image = UiRecipe.Image(rect, data.Color);
+        var image = UiRecipe.Panel(rect, data.Color, SECTOR_RADIUS);
         image.RaycastTarget = false;
         var mark = UiRecipe.Anchored(engine, "Lit", rect.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(SECTOR_WIDTH - 6f, SECTOR_HEIGHT));
-        var highlight = UiRecipe.Image(mark, HighlightColor);
+        var highlight = UiRecipe.Panel(mark, HighlightColor, SECTOR_RADIUS);
         highlight.RaycastTarget = false;
         var labelRect = UiRecipe.Anchored(engine, "Label", rect.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(SECTOR_WIDTH, SECTOR_HEIGHT));
         var label = UiRecipe.Text(labelRect, "", 72f, UiRecipe.CaptionColor);
