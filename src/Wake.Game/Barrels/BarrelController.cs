@@ -199,6 +199,7 @@ public sealed class BarrelController : Component
 
     private void OnBlinked()
     {
+        _audioDataManager.PlayBarrelThrow();
         var throwTween = _barrel!.Transform.TweenLocalPath(_localPathPoints, _throwTime, PathType.CatmullRom, PATH_RESOLUTION);
         if (_movePathCurve is not null) throwTween.SetEase(_movePathCurve);
         _moveTween = throwTween.OnComplete(_landed);

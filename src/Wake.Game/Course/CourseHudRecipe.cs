@@ -6,6 +6,7 @@ using Wake.Engine.Scene;
 using Wake.Engine.UI;
 using Wake.Game.Events;
 using Wake.Game.UI;
+using Wake.Game.Sound;
 
 namespace Wake.Game.Course;
 
@@ -44,7 +45,8 @@ public static class CourseHudRecipe
         return rect.GameObject;
     });
 
-    public static Parts Build(GameEngine engine, Transform parent, StartGameEvent startGame, GameIsFinishedEvent finished)
+    public static Parts Build(GameEngine engine, Transform parent, StartGameEvent startGame, GameIsFinishedEvent finished,
+        AudioDataManager? audio = null)
     {
         var canvas = UiRecipe.Canvas(engine, "CourseCanvas", parent, InRunCanvasRecipe.SORT_ORDER);
         // Asleep until wired: the switch subscribes as it wakes.
@@ -59,6 +61,7 @@ public static class CourseHudRecipe
         var page = pageRect.GameObject.AddComponent<WarningPage>();
         page._warningPrefab = WarningTemplate.Template;
         page._canvas = canvas;
+        page._audioDataManager = audio;
 
         var bar = UiRecipe.Anchored(engine, "ProgressBar", canvas.Transform, new Vector2(0.5f, 1f), new Vector2(0f, BAR_TOP),
             new Vector2(BAR_WIDTH, BAR_HEIGHT));

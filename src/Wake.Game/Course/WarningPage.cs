@@ -1,6 +1,7 @@
 using Wake.Engine.Rendering;
 using Wake.Engine.Scene;
 using Wake.Engine.UI;
+using Wake.Game.Sound;
 
 namespace Wake.Game.Course;
 
@@ -14,6 +15,7 @@ public sealed class WarningPage : Component
     internal Camera _camera = null!;
     internal Canvas _canvas = null!;
     internal Transform _player = null!;
+    internal AudioDataManager? _audioDataManager;
 
     /// <summary>HUD parts the markers never cover.</summary>
     internal readonly List<RectTransform> _keepClear = new();
@@ -39,6 +41,7 @@ public sealed class WarningPage : Component
         }
         else warning.GameObject.SetActive(true);
         warning.Initialize(_camera, _canvas, _player);
+        _audioDataManager?.PlayWarning();
         return warning;
     }
 

@@ -20,13 +20,28 @@ public static class SoundLibrary
     public const string BARREL_THUMP = "barrelThump";
     public const string GLIDER_WIND = "gliderWind";
     public const string PICKUP = "pickupBlip";
+    public const string TAP = "tapPop";
+    public const string THROW = "throwWhoosh";
+    public const string WRECK = "wreckCrash";
+    public const string READY = "readyChime";
+    public const string BOING = "springBoing";
+    public const string LANDING = "landingSplash";
+    public const string WARNING = "warningPing";
+    public const string TAKE_OFF = "gliderSwoosh";
+    public const string BONUS = "bonusFanfare";
+    public const string COIN_BURST = "coinBurst";
+    public const string REWARD = "rewardChime";
+    public const string PLOP = "plop";
+    public const string KNOCK = "crateKnock";
 
     private const float WIND_SECONDS = 2f;
     private const float WIND_SEAM_SECONDS = 0.25f;
 
+    /// <summary>Every clip, in the order of the cues that play them by default.</summary>
     public static readonly IReadOnlyList<string> ClipNames = new[]
     {
         WIN, LOOSE, COIN, TICK, EXPLOSION, HATCH, FLASH, SPLASH, SPEED_WHOOSH, BARREL_THUMP, GLIDER_WIND, PICKUP,
+        TAP, THROW, WRECK, READY, BOING, LANDING, WARNING, TAKE_OFF, BONUS, COIN_BURST, REWARD, PLOP, KNOCK,
     };
 
     /// <summary>Synthesises the clip called <paramref name="name"/> (one of <see cref="ClipNames"/>).</summary>
@@ -44,6 +59,19 @@ public static class SoundLibrary
         BARREL_THUMP => BarrelThump(),
         GLIDER_WIND => GliderWind(),
         PICKUP => ClipSynth.Sweep(PICKUP, Waveform.Square, 660f, 1320f, 0.1f, new Envelope(0.002f, 0.05f, 0.6f, 0.02f), 0.45f),
+        TAP => ClipSynth.Sweep(TAP, Waveform.Sine, 950f, 520f, 0.07f, new Envelope(0.002f, 0.05f, 0f, 0.01f), 0.55f),
+        THROW => ThrowWhoosh(),
+        WRECK => WreckCrash(),
+        READY => ReadyChime(),
+        BOING => SpringBoing(),
+        LANDING => LandingSplash(),
+        WARNING => WarningPing(),
+        TAKE_OFF => GliderSwoosh(),
+        BONUS => BonusFanfare(),
+        COIN_BURST => CoinBurst(),
+        REWARD => RewardChime(),
+        PLOP => Plop(),
+        KNOCK => CrateKnock(),
         _ => throw new ArgumentException($"no sound clip called '{name}'", nameof(name)),
     };
 
@@ -115,5 +143,100 @@ public static class SoundLibrary
             samples[i] = source[i] * t + source[length + i] * (1f - t);
         }
         return new AudioClip(GLIDER_WIND, samples, raw.SampleRate);
+    }
+
+    private static AudioClip ThrowWhoosh()
+    {
+        // Air past a thrown drum: soft noise swelling and falling away, a low glide beneath.
+        var air = ClipSynth.Noise("throwAir", 0.32f, new Envelope(0.08f, 0f, 1f, 0.2f), 0.45f, brightness: 0.3f, seed: 17);
+        var glide = ClipSynth.Sweep("throwGlide", Waveform.Sine, 520f, 240f, 0.3f, new Envelope(0.05f, 0f, 1f, 0.18f), 0.25f);
+        return ClipSynth.Mix(THROW, new[] { air, glide });
+    }
+
+    private static AudioClip WreckCrash()
+    {
+        // A boat breaking up: a crackle of splinters over a falling hull groan, then a dull knock.
+        var splinters = ClipSynth.Noise("wreckSplinters", 0.5f, new Envelope(0.002f, 0.35f, 0.05f, 0.1f), 0.7f, brightness: 0.5f, seed: 21);
+        var groan = ClipSynth.Sweep("wreckGroan", Waveform.Triangle, 190f, 60f, 0.5f, new Envelope(0.005f, 0.3f, 0.2f, 0.15f), 0.7f);
+        var crash = ClipSynth.Mix("wreckHit", new[] { splinters, groan });
+        var knock = ClipSynth.Sweep("wreckKnock", Waveform.Sine, 120f, 70f, 0.18f, Envelope.Punch, 0.5f);
+        return ClipSynth.Concat(WRECK, new[] { crash, knock });
+    }
+
+    private static AudioClip ReadyChime()
+    {
+        // Two bell notes up a fifth: charged, press me.
+        Span<float> notes = stackalloc float[] { ClipSynth.Note(19), ClipSynth.Note(26) };
+        return ClipSynth.Arpeggio(READY, Waveform.Sine, notes, 0.13f, new Envelope(0.003f, 0.12f, 0.25f, 0.04f), 0.6f);
+    }
+
+    private static AudioClip SpringBoing()
+    {
+        var up = ClipSynth.Sweep("boingUp", Waveform.Triangle, 190f, 620f, 0.12f, new Envelope(0.004f, 0f, 1f, 0.01f), 0.6f);
+        var settle = ClipSynth.Sweep("boingSettle", Waveform.Triangle, 620f, 420f, 0.2f, new Envelope(0f, 0.15f, 0.2f, 0.05f), 0.6f);
+        return ClipSynth.Concat(BOING, new[] { up, settle });
+    }
+
+    private static AudioClip LandingSplash()
+    {
+        // Heavier than a barrel's splash: a thud under a longer spray.
+        var spray = ClipSynth.Noise("landingSpray", 0.65f, new Envelope(0.004f, 0.45f, 0.08f, 0.15f), 0.75f, brightness: 0.45f, seed: 23);
+        var thud = ClipSynth.Sweep("landingThud", Waveform.Sine, 130f, 55f, 0.22f, Envelope.Punch, 0.8f);
+        return ClipSynth.Mix(LANDING, new[] { spray, thud });
+    }
+
+    private static AudioClip WarningPing()
+    {
+        // A gentle two-note alert, high then lower, loud enough to notice over the engine.
+        Span<float> notes = stackalloc float[] { ClipSynth.Note(12), ClipSynth.Note(7) };
+        return ClipSynth.Arpeggio(WARNING, Waveform.Triangle, notes, 0.11f, new Envelope(0.005f, 0.06f, 0.5f, 0.03f), 0.5f);
+    }
+
+    private static AudioClip GliderSwoosh()
+    {
+        // The wing catching air: a swelling rush with a rising hum.
+        var rush = ClipSynth.Noise("takeOffRush", 0.6f, new Envelope(0.25f, 0f, 1f, 0.3f), 0.55f, brightness: 0.12f, seed: 29);
+        var hum = ClipSynth.Sweep("takeOffHum", Waveform.Triangle, 150f, 460f, 0.6f, new Envelope(0.2f, 0f, 1f, 0.3f), 0.3f);
+        return ClipSynth.Mix(TAKE_OFF, new[] { rush, hum });
+    }
+
+    private static AudioClip BonusFanfare()
+    {
+        // A quick rise to a bright chord: shorter and higher than the win jingle.
+        Span<float> run = stackalloc float[] { ClipSynth.Note(15), ClipSynth.Note(19), ClipSynth.Note(22) };
+        var rise = ClipSynth.Arpeggio("bonusRise", Waveform.Triangle, run, 0.07f, new Envelope(0.003f, 0.04f, 0.6f, 0.01f), 0.7f);
+        Span<float> chord = stackalloc float[] { ClipSynth.Note(27), ClipSynth.Note(31), ClipSynth.Note(34) };
+        var hold = ClipSynth.Chord("bonusHold", Waveform.Sine, chord, 0.3f, new Envelope(0.004f, 0.15f, 0.4f, 0.12f), 0.7f);
+        return ClipSynth.Concat(BONUS, new[] { rise, hold });
+    }
+
+    private static AudioClip CoinBurst()
+    {
+        // A sparkle of quick high notes as the icons take off.
+        Span<float> run = stackalloc float[] { ClipSynth.Note(24), ClipSynth.Note(28), ClipSynth.Note(31), ClipSynth.Note(36) };
+        return ClipSynth.Arpeggio(COIN_BURST, Waveform.Sine, run, 0.045f, new Envelope(0.002f, 0.035f, 0.1f, 0.005f), 0.4f);
+    }
+
+    private static AudioClip RewardChime()
+    {
+        // A warm held major chord with a shimmer on top.
+        Span<float> chord = stackalloc float[] { ClipSynth.Note(3), ClipSynth.Note(7), ClipSynth.Note(10) };
+        var body = ClipSynth.Chord("rewardBody", Waveform.Sine, chord, 0.8f, new Envelope(0.01f, 0.5f, 0.25f, 0.2f), 0.7f);
+        var shimmer = ClipSynth.Tone("rewardShimmer", Waveform.Sine, ClipSynth.Note(27), 0.5f, new Envelope(0.05f, 0.3f, 0.1f, 0.1f), 0.2f);
+        return ClipSynth.Mix(REWARD, new[] { body, shimmer });
+    }
+
+    private static AudioClip Plop()
+    {
+        var drop = ClipSynth.Sweep("plopDrop", Waveform.Sine, 640f, 240f, 0.09f, new Envelope(0.002f, 0.06f, 0.1f, 0.02f), 0.5f);
+        var spray = ClipSynth.Noise("plopSpray", 0.16f, new Envelope(0.005f, 0.1f, 0f, 0.03f), 0.25f, brightness: 0.6f, seed: 31);
+        return ClipSynth.Mix(PLOP, new[] { drop, spray });
+    }
+
+    private static AudioClip CrateKnock()
+    {
+        var wood = ClipSynth.Sweep("knockWood", Waveform.Triangle, 240f, 150f, 0.12f, Envelope.Punch, 0.6f);
+        var tap = ClipSynth.Noise("knockTap", 0.05f, new Envelope(0.001f, 0.04f, 0f, 0.005f), 0.35f, brightness: 0.35f, seed: 37);
+        return ClipSynth.Mix(KNOCK, new[] { wood, tap });
     }
 }

@@ -51,16 +51,17 @@ public static class EndPageRecipe
         var counterLabel = UiRecipe.Text(UiRecipe.Anchored(engine, "Label", counterRect.Transform, Centre, Vector2.Zero, new Vector2(440f, 130f)), "", 84f, UiRecipe.CaptionColor);
         var counter = counterRect.GameObject.AddComponent(new RewardFlyingCounterUpdater { _rewardTextCounter = counterLabel });
         var arrowGame = ArrowGameRecipe.Build(engine, win.Transform, new Vector2(0f, 80f), audio);
-        var claimWin = AdButton(engine, win.Transform, "ClaimWin", "", -260f, out var claimWinText);
+        var claimWin = AdButton(engine, win.Transform, "ClaimWin", "", -260f, audio, out var claimWinText);
 
         var lose = UiRecipe.Stretched(engine, "LosePanel", content.Transform);
         Banner(engine, lose.Transform, LOSE_BANNER, LoseColor);
-        var claimLose = AdButton(engine, lose.Transform, "ClaimLose", EXTRA_LIFE, 40f, out _);
+        var claimLose = AdButton(engine, lose.Transform, "ClaimLose", EXTRA_LIFE, 40f, audio, out _);
 
         var moveOnRect = UiRecipe.Anchored(engine, "MoveOn", content.Transform, Centre, new Vector2(0f, -560f), new Vector2(480f, 130f));
         var moveOnBack = UiRecipe.Panel(moveOnRect, MoveOnColor, 65f);
         var moveOn = moveOnRect.GameObject.AddComponent<Button>();
         moveOn.TargetGraphic = moveOnBack;
+        moveOn.OnClick.AddListener(audio.PlayTap);
         UiRecipe.Text(UiRecipe.Anchored(engine, "Label", moveOnRect.Transform, Centre, Vector2.Zero, new Vector2(480f, 130f)), MOVE_ON, 64f, UiRecipe.CaptionColor);
 
         var page = pageRect.GameObject.AddComponent(new EndGamePageUI
@@ -98,12 +99,14 @@ public static class EndPageRecipe
         UiRecipe.Text(rect, text, 110f, color);
     }
 
-    private static Button AdButton(GameEngine engine, Transform panel, string name, string caption, float y, out TextElement label)
+    private static Button AdButton(GameEngine engine, Transform panel, string name, string caption, float y, AudioDataManager audio,
+        out TextElement label)
     {
         var rect = UiRecipe.Anchored(engine, name, panel, Centre, new Vector2(0f, y), new Vector2(700f, 190f));
         var image = UiRecipe.Panel(rect, ClaimColor, BUTTON_RADIUS);
         var button = rect.GameObject.AddComponent<Button>();
         button.TargetGraphic = image;
+        button.OnClick.AddListener(audio.PlayTap);
         label = UiRecipe.Text(UiRecipe.Anchored(engine, "Label", rect.Transform, Centre, new Vector2(60f, 0f), new Vector2(540f, 190f)), caption, 76f, UiRecipe.CaptionColor);
         var mark = UiRecipe.Anchored(engine, "AdMark", rect.Transform, new Vector2(0f, 0.5f), new Vector2(80f, 0f), new Vector2(110f, 80f));
         UiRecipe.Panel(mark, MarkColor, 26f).RaycastTarget = false;

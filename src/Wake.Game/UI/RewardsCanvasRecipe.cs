@@ -85,7 +85,7 @@ public static class RewardsCanvasRecipe
             image.RaycastTarget = false;
             icons[i] = iconRect.GameObject.AddComponent(new RewardFlyingController { _audioDataManager = audio, _rewardFlyImage = image });
         }
-        root.AddComponent(new RewardFlyingSystem { _rewardControllersArray = icons });
+        root.AddComponent(new RewardFlyingSystem { _rewardControllersArray = icons, _audioDataManager = audio });
         return root;
     }
 }

@@ -5,6 +5,7 @@ using Wake.Engine.Scene;
 using Wake.Engine.UI;
 using Wake.Game.Data;
 using Wake.Game.Events;
+using Wake.Game.Sound;
 
 namespace Wake.Game.UI;
 
@@ -36,6 +37,7 @@ public static class StartScreenRecipe
         screen._levelChangedEvent = assets.Get<LevelChangedEvent>();
         screen._startGameEvent = assets.Get<StartGameEvent>();
         screen._canvasGroup = group;
+        screen._audioDataManager = assets.Get<AudioDataManager>();
         return screen;
     }
 }

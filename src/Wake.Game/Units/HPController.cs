@@ -91,6 +91,7 @@ public sealed class HPController : Component
             Engine.Log.Exception(e, this, nameof(RewardFlyingEvent));
         }
         OnDeath.Raise(new LogAndContinue(Engine.Log, nameof(OnDeath), this));
+        _audioDataManager?.PlayUnitDestroyed();
         if (playDestroy) _destroyParticle?.Play();
         _isAlife = false;
         _hp = 0;
