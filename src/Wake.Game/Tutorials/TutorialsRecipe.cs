@@ -25,6 +25,9 @@ public static class TutorialsRecipe
     public const float FINGER_SIZE = 170f;
     public const float HINT_FONT_SIZE = 64f;
 
+    /// <summary>Low on the screen: the glider and its rider fly through the middle of the finish view.</summary>
+    public const float FINISH_HINT_HEIGHT = 0.14f;
+
     private static readonly Color HintColor = new(1f, 1f, 1f);
     private static readonly Color RingColor = new(1f, 0.9f, 0.3f, 0.9f);
 
@@ -90,7 +93,7 @@ public static class TutorialsRecipe
     {
         var canvas = UiRecipe.Canvas(engine, "FinishHintCanvas", parent, FINISH_HINT_SORT_ORDER);
         canvas.GetComponent<GraphicRaycaster>()!.Enabled = false;
-        var hint = Hint(engine, "FinishTutorial", canvas.Transform, 0.25f, FINISH_HINT, 700f, out var group, out _);
+        var hint = Hint(engine, "FinishTutorial", canvas.Transform, FINISH_HINT_HEIGHT, FINISH_HINT, 700f, out var group, out _);
         hint.GameObject.AddComponent(new FinishGameTutorial
         {
             _characterHangEvent = assets.Get<CharacterHangEvent>(),
