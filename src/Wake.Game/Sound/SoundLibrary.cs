@@ -60,18 +60,28 @@ public static class SoundLibrary
         GLIDER_WIND => GliderWind(),
         PICKUP => ClipSynth.Sweep(PICKUP, Waveform.Square, 660f, 1320f, 0.1f, new Envelope(0.002f, 0.05f, 0.6f, 0.02f), 0.45f),
         TAP => ClipSynth.Sweep(TAP, Waveform.Sine, 950f, 520f, 0.07f, new Envelope(0.002f, 0.05f, 0f, 0.01f), 0.55f),
-        THROW => ThrowWhoosh(),
+        // Air past a thrown drum: soft noise swelling and falling away, a low glide beneath.
+        THROW => NoiseOverGlide(THROW, new NoiseLayer(0.32f, new Envelope(0.08f, 0f, 1f, 0.2f), 0.45f, 0.3f, 17),
+            new GlideLayer(Waveform.Sine, 520f, 240f, 0.3f, new Envelope(0.05f, 0f, 1f, 0.18f), 0.25f)),
         WRECK => WreckCrash(),
-        READY => ReadyChime(),
+        // Two bell notes up a fifth: charged, press me.
+        READY => TwoNotes(READY, Waveform.Sine, 19, 26, 0.13f, new Envelope(0.003f, 0.12f, 0.25f, 0.04f), 0.6f),
         BOING => SpringBoing(),
-        LANDING => LandingSplash(),
-        WARNING => WarningPing(),
-        TAKE_OFF => GliderSwoosh(),
+        // Heavier than a barrel's splash: a thud under a longer spray.
+        LANDING => NoiseOverGlide(LANDING, new NoiseLayer(0.65f, new Envelope(0.004f, 0.45f, 0.08f, 0.15f), 0.75f, 0.45f, 23),
+            new GlideLayer(Waveform.Sine, 130f, 55f, 0.22f, Envelope.Punch, 0.8f)),
+        // A gentle alert, high then lower, loud enough to notice over the engine.
+        WARNING => TwoNotes(WARNING, Waveform.Triangle, 12, 7, 0.11f, new Envelope(0.005f, 0.06f, 0.5f, 0.03f), 0.5f),
+        // The wing catching air: a swelling rush with a rising hum.
+        TAKE_OFF => NoiseOverGlide(TAKE_OFF, new NoiseLayer(0.6f, new Envelope(0.25f, 0f, 1f, 0.3f), 0.55f, 0.12f, 29),
+            new GlideLayer(Waveform.Triangle, 150f, 460f, 0.6f, new Envelope(0.2f, 0f, 1f, 0.3f), 0.3f)),
         BONUS => BonusFanfare(),
         COIN_BURST => CoinBurst(),
         REWARD => RewardChime(),
-        PLOP => Plop(),
-        KNOCK => CrateKnock(),
+        PLOP => NoiseOverGlide(PLOP, new NoiseLayer(0.16f, new Envelope(0.005f, 0.1f, 0f, 0.03f), 0.25f, 0.6f, 31),
+            new GlideLayer(Waveform.Sine, 640f, 240f, 0.09f, new Envelope(0.002f, 0.06f, 0.1f, 0.02f), 0.5f)),
+        KNOCK => NoiseOverGlide(KNOCK, new NoiseLayer(0.05f, new Envelope(0.001f, 0.04f, 0f, 0.005f), 0.35f, 0.35f, 37),
+            new GlideLayer(Waveform.Triangle, 240f, 150f, 0.12f, Envelope.Punch, 0.6f)),
         _ => throw new ArgumentException($"no sound clip called '{name}'", nameof(name)),
     };
 
@@ -145,14 +155,6 @@ public static class SoundLibrary
         return new AudioClip(GLIDER_WIND, samples, raw.SampleRate);
     }
 
-    private static AudioClip ThrowWhoosh()
-    {
-        // Air past a thrown drum: soft noise swelling and falling away, a low glide beneath.
-        var air = ClipSynth.Noise("throwAir", 0.32f, new Envelope(0.08f, 0f, 1f, 0.2f), 0.45f, brightness: 0.3f, seed: 17);
-        var glide = ClipSynth.Sweep("throwGlide", Waveform.Sine, 520f, 240f, 0.3f, new Envelope(0.05f, 0f, 1f, 0.18f), 0.25f);
-        return ClipSynth.Mix(THROW, new[] { air, glide });
-    }
-
     private static AudioClip WreckCrash()
     {
         // A boat breaking up: a crackle of splinters over a falling hull groan, then a dull knock.
@@ -163,11 +165,23 @@ public static class SoundLibrary
         return ClipSynth.Concat(WRECK, new[] { crash, knock });
     }
 
-    private static AudioClip ReadyChime()
+    private readonly record struct NoiseLayer(float Seconds, Envelope Envelope, float Amplitude, float Brightness, int Seed);
+
+    private readonly record struct GlideLayer(Waveform Wave, float From, float To, float Seconds, Envelope Envelope, float Amplitude);
+
+    /// <summary>Seeded noise mixed over a tone gliding in pitch: the shape of every splash, whoosh and knock here.</summary>
+    private static AudioClip NoiseOverGlide(string name, NoiseLayer noise, GlideLayer glide)
     {
-        // Two bell notes up a fifth: charged, press me.
-        Span<float> notes = stackalloc float[] { ClipSynth.Note(19), ClipSynth.Note(26) };
-        return ClipSynth.Arpeggio(READY, Waveform.Sine, notes, 0.13f, new Envelope(0.003f, 0.12f, 0.25f, 0.04f), 0.6f);
+        var air = ClipSynth.Noise(name + "Noise", noise.Seconds, noise.Envelope, noise.Amplitude, noise.Brightness, noise.Seed);
+        var tone = ClipSynth.Sweep(name + "Tone", glide.Wave, glide.From, glide.To, glide.Seconds, glide.Envelope, glide.Amplitude);
+        return ClipSynth.Mix(name, new[] { air, tone });
+    }
+
+    /// <summary>Two notes one after the other, by semitones from A4.</summary>
+    private static AudioClip TwoNotes(string name, Waveform wave, int first, int second, float noteSeconds, Envelope envelope, float amplitude)
+    {
+        Span<float> notes = stackalloc float[] { ClipSynth.Note(first), ClipSynth.Note(second) };
+        return ClipSynth.Arpeggio(name, wave, notes, noteSeconds, envelope, amplitude);
     }
 
     private static AudioClip SpringBoing()
@@ -175,29 +189,6 @@ public static class SoundLibrary
         var up = ClipSynth.Sweep("boingUp", Waveform.Triangle, 190f, 620f, 0.12f, new Envelope(0.004f, 0f, 1f, 0.01f), 0.6f);
         var settle = ClipSynth.Sweep("boingSettle", Waveform.Triangle, 620f, 420f, 0.2f, new Envelope(0f, 0.15f, 0.2f, 0.05f), 0.6f);
         return ClipSynth.Concat(BOING, new[] { up, settle });
-    }
-
-    private static AudioClip LandingSplash()
-    {
-        // Heavier than a barrel's splash: a thud under a longer spray.
-        var spray = ClipSynth.Noise("landingSpray", 0.65f, new Envelope(0.004f, 0.45f, 0.08f, 0.15f), 0.75f, brightness: 0.45f, seed: 23);
-        var thud = ClipSynth.Sweep("landingThud", Waveform.Sine, 130f, 55f, 0.22f, Envelope.Punch, 0.8f);
-        return ClipSynth.Mix(LANDING, new[] { spray, thud });
-    }
-
-    private static AudioClip WarningPing()
-    {
-        // A gentle two-note alert, high then lower, loud enough to notice over the engine.
-        Span<float> notes = stackalloc float[] { ClipSynth.Note(12), ClipSynth.Note(7) };
-        return ClipSynth.Arpeggio(WARNING, Waveform.Triangle, notes, 0.11f, new Envelope(0.005f, 0.06f, 0.5f, 0.03f), 0.5f);
-    }
-
-    private static AudioClip GliderSwoosh()
-    {
-        // The wing catching air: a swelling rush with a rising hum.
-        var rush = ClipSynth.Noise("takeOffRush", 0.6f, new Envelope(0.25f, 0f, 1f, 0.3f), 0.55f, brightness: 0.12f, seed: 29);
-        var hum = ClipSynth.Sweep("takeOffHum", Waveform.Triangle, 150f, 460f, 0.6f, new Envelope(0.2f, 0f, 1f, 0.3f), 0.3f);
-        return ClipSynth.Mix(TAKE_OFF, new[] { rush, hum });
     }
 
     private static AudioClip BonusFanfare()
@@ -226,17 +217,4 @@ public static class SoundLibrary
         return ClipSynth.Mix(REWARD, new[] { body, shimmer });
     }
 
-    private static AudioClip Plop()
-    {
-        var drop = ClipSynth.Sweep("plopDrop", Waveform.Sine, 640f, 240f, 0.09f, new Envelope(0.002f, 0.06f, 0.1f, 0.02f), 0.5f);
-        var spray = ClipSynth.Noise("plopSpray", 0.16f, new Envelope(0.005f, 0.1f, 0f, 0.03f), 0.25f, brightness: 0.6f, seed: 31);
-        return ClipSynth.Mix(PLOP, new[] { drop, spray });
-    }
-
-    private static AudioClip CrateKnock()
-    {
-        var wood = ClipSynth.Sweep("knockWood", Waveform.Triangle, 240f, 150f, 0.12f, Envelope.Punch, 0.6f);
-        var tap = ClipSynth.Noise("knockTap", 0.05f, new Envelope(0.001f, 0.04f, 0f, 0.005f), 0.35f, brightness: 0.35f, seed: 37);
-        return ClipSynth.Mix(KNOCK, new[] { wood, tap });
-    }
 }
