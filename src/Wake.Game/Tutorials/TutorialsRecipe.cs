@@ -78,7 +78,7 @@ public static class TutorialsRecipe
 
     private static void BuildSteeringHint(GameEngine engine, Transform canvas, GameAssets assets, PrefsData prefs)
     {
-        var hint = Hint(engine, "SteeringTutorial", canvas, 0.3f, STEERING_HINT, 540f, out var group, out var finger);
+        var hint = Hint(engine, "SteeringTutorial", canvas, 0.3f, STEERING_HINT, 520f, out var group, out var finger);
         hint.GameObject.AddComponent(new TutorialControl
         {
             _prefsData = prefs,
