@@ -1,0 +1,138 @@
+using System.Numerics;
+
+namespace Wake.Game.Autoplay;
+
+/// <summary>
+/// Picks the lane (world x) the craft should hold, from what lies ahead: each danger blocks a span of
+/// lanes from some distance on, each canister rewards its lane. Lanes are scored by how far they stay
+/// clear, the canisters on them, the way there (a lane the craft cannot reach sideways before a
+/// danger in between is out), how far it is, a wanted lane (a trap to line up behind the craft), and
+/// a little loyalty to the last choice, so the craft does not hesitate between two equal ways.
+/// </summary>
+public sealed class LanePlanner
+{
+    public const int CAPACITY = 64;
+    public const int MAX_LANES = 128;
+
+    /// <summary>Lanes are this far apart; the craft's middle keeps this far inside the band.</summary>
+    public const float LANE_STEP = 0.25f;
+    public const float EDGE_ROOM = 0.6f;
+
+    /// <summary>How far ahead is weighed at all: a lane clear that far is as good as clear.</summary>
+    public const float HORIZON = 30f;
+
+    /// <summary>Sideways metres a second the planner counts on, and the seconds before a move starts.</summary>
+    public const float SIDE_SPEED = 5f;
+    public const float REACTION = 0.15f;
+
+    /// <summary>Score per metre a lane stays clear, per metre it lies away, per metre off the wanted lane.</summary>
+    public const float CLEAR_WEIGHT = 1f;
+    public const float MOVE_WEIGHT = 0.4f;
+    public const float WANT_WEIGHT = 0.8f;
+
+    /// <summary>Score per square metre of lane crossed too late (metres across times metres late).</summary>
+    public const float LATE_WEIGHT = 1f;
+
+    /// <summary>Score of a canister on the lane (halved at the horizon), and how near its middle counts as on it.</summary>
+    public const float CANISTER_SCORE = 3f;
+    public const float CANISTER_REACH = 1f;
+
+    /// <summary>Score for keeping the last choice.</summary>
+    public const float KEEP_SCORE = 1.5f;
+
+    private readonly float[] _dangerAhead = new float[CAPACITY];
+    private readonly float[] _dangerMin = new float[CAPACITY];
+    private readonly float[] _dangerMax = new float[CAPACITY];
+    private readonly float[] _canisterAhead = new float[CAPACITY];
+    private readonly float[] _canisterX = new float[CAPACITY];
+    private readonly float[] _clear = new float[MAX_LANES];
+    private int _dangers;
+    private int _canisters;
+
+    public int Dangers => _dangers;
+
+    public void Clear()
+    {
+        _dangers = 0;
+        _canisters = 0;
+    }
+
+    /// <summary>
+    /// A danger whose near edge is <paramref name="ahead"/> metres ahead (0 once alongside) and that
+    /// blocks the lanes from <paramref name="xMin"/> to <paramref name="xMax"/> (room for the craft included).
+    /// </summary>
+    public void AddDanger(float ahead, float xMin, float xMax)
+    {
+        if (_dangers == CAPACITY || !(xMax > xMin)) return;
+        _dangerAhead[_dangers] = MathF.Max(0f, ahead);
+        _dangerMin[_dangers] = xMin;
+        _dangerMax[_dangers] = xMax;
+        _dangers++;
+    }
+
+    public void AddCanister(float ahead, float x)
+    {
+        if (_canisters == CAPACITY) return;
+        _canisterAhead[_canisters] = ahead;
+        _canisterX[_canisters] = x;
+        _canisters++;
+    }
+
+    /// <summary>How far ahead lane <paramref name="x"/> stays clear, up to the horizon.</summary>
+    public float ClearAhead(float x)
+    {
+        float clear = HORIZON;
+        for (int i = 0; i < _dangers; i++)
+            if (x > _dangerMin[i] && x < _dangerMax[i] && _dangerAhead[i] < clear) clear = _dangerAhead[i];
+        return clear;
+    }
+
+    /// <summary>
+    /// The best lane for a craft at <paramref name="craftX"/> going <paramref name="speed"/> metres a
+    /// second, within <paramref name="band"/>; <paramref name="wanted"/> (NaN for none) pulls toward a
+    /// lane, <paramref name="last"/> (NaN for none) is the previous choice.
+    /// </summary>
+    public float Choose(float craftX, float speed, Vector2 band, float wanted, float last)
+    {
+        float low = band.X + EDGE_ROOM, high = band.Y - EDGE_ROOM;
+        if (!(high > low)) return Math.Clamp(craftX, band.X, band.Y);
+        speed = MathF.Max(speed, 1f);
+        int count = Math.Min(MAX_LANES, (int)MathF.Floor((high - low) / LANE_STEP) + 1);
+        for (int i = 0; i < count; i++) _clear[i] = ClearAhead(low + i * LANE_STEP);
+        float start = Math.Clamp(craftX, low, high);
+        int from = Math.Clamp((int)MathF.Round((start - low) / LANE_STEP), 0, count - 1);
+        int best = from;
+        float bestScore = float.NegativeInfinity;
+        for (int i = 0; i < count; i++)
+        {
+            float score = Score(i, from, low, start, speed, wanted, last);
+            if (score > bestScore) (best, bestScore) = (i, score);
+        }
+        return low + best * LANE_STEP;
+    }
+
+    private float Score(int index, int from, float low, float start, float speed, float wanted, float last)
+    {
+        float lane = low + index * LANE_STEP;
+        float clear = _clear[index];
+        float score = CLEAR_WEIGHT * clear - MOVE_WEIGHT * MathF.Abs(lane - start);
+        // Every lane crossed on the way should still be clear when the craft gets there; one that is
+        // not costs by how late, so that with no clean way out the craft still takes the shortest.
+        int step = index > from ? 1 : -1;
+        for (int i = from; i != index; i += step)
+        {
+            float reachedAt = (MathF.Abs(i - from) * LANE_STEP / SIDE_SPEED + REACTION) * speed;
+            if (_clear[i] < reachedAt) score -= LATE_WEIGHT * LANE_STEP * (reachedAt - _clear[i]);
+        }
+        float arrival = (MathF.Abs(lane - start) / SIDE_SPEED + REACTION) * speed;
+        for (int i = 0; i < _canisters; i++)
+        {
+            float ahead = _canisterAhead[i];
+            if (MathF.Abs(_canisterX[i] - lane) > CANISTER_REACH || ahead < arrival || ahead > clear) continue;
+            score += CANISTER_SCORE * (1f - 0.5f * ahead / HORIZON);
+        }
+        if (float.IsFinite(wanted)) score -= WANT_WEIGHT * MathF.Abs(lane - wanted);
+        if (float.IsFinite(last) && MathF.Abs(lane - last) <= LANE_STEP * 0.5f) score += KEEP_SCORE;
+        return score;
+    }
+}
