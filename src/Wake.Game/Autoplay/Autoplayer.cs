@@ -26,8 +26,15 @@ public sealed class Autoplayer
     public const float LANE_DAMPING = 0.04f;
     public const float MAX_STEER = 0.7f;
 
-    /// <summary>A chaser this close behind and gaining is about to ram: the speed booster helps.</summary>
-    public const float RAM_DISTANCE = 9f;
+    /// <summary>Planner score per metre off the lane that lines a trap up, and off the middle with none.</summary>
+    public const float LURE_WEIGHT = 1f;
+    public const float CENTRE_WEIGHT = 0.25f;
+
+    /// <summary>
+    /// A chaser this close behind and gaining is soon to ram: the speed booster holds it off while it is
+    /// still far enough back for the barrels to land in its way.
+    /// </summary>
+    public const float RAM_DISTANCE = 12f;
 
     /// <summary>Barrels land this far behind the craft: the barrel booster helps against a chaser between these distances.</summary>
     public static readonly Vector2 BarrelReach = new(9f, 40f);
@@ -211,8 +218,9 @@ public sealed class Autoplayer
         if (!_course.Read(craft, _planner)) return 0f;
         var position = craft.Position;
         float wanted = _chasers.Lure(craft, band, _course.Hazards, _course.Barrels);
-        if (float.IsNaN(wanted)) wanted = 0.5f * (band.X + band.Y);
-        _lane = _planner.Choose(position.X, _craftVelocity.Y, band, wanted, _lane);
+        float weight = LURE_WEIGHT;
+        if (float.IsNaN(wanted)) (wanted, weight) = (0.5f * (band.X + band.Y), CENTRE_WEIGHT);
+        _lane = _planner.Choose(position.X, _craftVelocity.Y, band, wanted, weight, _lane);
         float push = LANE_GAIN * (_lane - position.X) - LANE_DAMPING * _craftVelocity.X;
         // The run's view looks back at the craft, so the stick is mirrored there; a zone's view looks ahead.
         float toRight = _course.InZone(position) ? push : -push;

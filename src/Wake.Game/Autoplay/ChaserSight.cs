@@ -26,6 +26,9 @@ public sealed class ChaserSight
     /// <summary>The furthest the craft goes sideways to line a trap up.</summary>
     public const float LURE_REACH = 4f;
 
+    /// <summary>A trap is lined up only from lanes this far either side of the band's middle, clear of its edges.</summary>
+    public const float LURE_WIDTH = 4f;
+
     private readonly GameEngine _engine;
 
     public ChaserSight(GameEngine engine) => _engine = engine;
@@ -112,7 +115,8 @@ public sealed class ChaserSight
         if (toTrap < TRAP_MARGIN || craft.Z - trap.Z < TRAP_MARGIN || toTrap >= best) return;
         // On the straight line from the chaser through the trap, at the craft's depth.
         float x = chaser.X + (trap.X - chaser.X) * span / toTrap;
-        if (x < band.X || x > band.Y || MathF.Abs(x - craft.X) > LURE_REACH) return;
+        float middle = 0.5f * (band.X + band.Y);
+        if (MathF.Abs(x - middle) > LURE_WIDTH || MathF.Abs(x - craft.X) > LURE_REACH) return;
         best = toTrap;
         lure = x;
     }

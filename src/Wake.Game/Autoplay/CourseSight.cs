@@ -34,6 +34,10 @@ public sealed class CourseSight
     public const float WARNING_DISTANCE = 15f;
     public const float WARNING_OFFSET = 2f;
 
+    /// <summary>Metres into a zone before its view has swung round, and half the way in kept open for the craft.</summary>
+    public const float ZONE_BLIND = 10f;
+    public const float ZONE_DOOR = 1.25f;
+
     /// <summary>How close (across, and along) a hazard in sight must be to a marker to be the obstacle it warns of.</summary>
     public const float MARKER_MATCH_X = 1f;
     public const float MARKER_MATCH_AHEAD = 4f;
@@ -76,7 +80,27 @@ public sealed class CourseSight
         ReadHazards(camera, position, planner);
         ReadMarkers(position, at.X, perMetre, planner);
         ReadCanisters(camera, position, planner);
+        ReadZoneEntries(position, planner);
         return true;
+    }
+
+    /// <summary>
+    /// The view swings round as a zone starts, and what lies in its first metres shows only once it
+    /// has: the craft goes in through the middle, blocking the other lanes until it is that far in.
+    /// </summary>
+    private void ReadZoneEntries(Vector3 craft, LanePlanner planner)
+    {
+        for (int i = 0; i < _zones.Count; i++)
+        {
+            var zone = _zones[i];
+            if (zone.IsDestroyed || !zone.IsActive) continue;
+            var bounds = zone.Bounds;
+            float ahead = bounds.Min.Z - craft.Z;
+            if (ahead > SIGHT || ahead < -ZONE_BLIND) continue;
+            float middle = bounds.Center.X;
+            planner.AddDanger(ahead - CRAFT_HALF_LENGTH, bounds.Min.X - SIGHT, middle - ZONE_DOOR);
+            planner.AddDanger(ahead - CRAFT_HALF_LENGTH, middle + ZONE_DOOR, bounds.Max.X + SIGHT);
+        }
     }
 
     /// <summary>True while the craft is inside a zone of the level.</summary>

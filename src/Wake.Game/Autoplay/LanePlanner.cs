@@ -25,10 +25,9 @@ public sealed class LanePlanner
     public const float SIDE_SPEED = 5f;
     public const float REACTION = 0.15f;
 
-    /// <summary>Score per metre a lane stays clear, per metre it lies away, per metre off the wanted lane.</summary>
+    /// <summary>Score per metre a lane stays clear, and per metre it lies away.</summary>
     public const float CLEAR_WEIGHT = 1f;
     public const float MOVE_WEIGHT = 0.4f;
-    public const float WANT_WEIGHT = 0.8f;
 
     /// <summary>Score per square metre of lane crossed too late (metres across times metres late).</summary>
     public const float LATE_WEIGHT = 1f;
@@ -37,8 +36,15 @@ public sealed class LanePlanner
     public const float CANISTER_SCORE = 3f;
     public const float CANISTER_REACH = 1f;
 
+    /// <summary>
+    /// Past this far from the band's middle, each metre costs: the view shows less of what comes near
+    /// the edges, so a hazard there is seen late.
+    /// </summary>
+    public const float OPEN_HALF = 3.5f;
+    public const float EDGE_WEIGHT = 0.6f;
+
     /// <summary>Score for keeping the last choice.</summary>
-    public const float KEEP_SCORE = 1.5f;
+    public const float KEEP_SCORE = 0.5f;
 
     private readonly float[] _dangerAhead = new float[CAPACITY];
     private readonly float[] _dangerMin = new float[CAPACITY];
@@ -90,9 +96,9 @@ public sealed class LanePlanner
     /// <summary>
     /// The best lane for a craft at <paramref name="craftX"/> going <paramref name="speed"/> metres a
     /// second, within <paramref name="band"/>; <paramref name="wanted"/> (NaN for none) pulls toward a
-    /// lane, <paramref name="last"/> (NaN for none) is the previous choice.
+    /// lane by <paramref name="wantWeight"/> a metre, <paramref name="last"/> (NaN for none) is the previous choice.
     /// </summary>
-    public float Choose(float craftX, float speed, Vector2 band, float wanted, float last)
+    public float Choose(float craftX, float speed, Vector2 band, float wanted, float wantWeight, float last)
     {
         float low = band.X + EDGE_ROOM, high = band.Y - EDGE_ROOM;
         if (!(high > low)) return Math.Clamp(craftX, band.X, band.Y);
@@ -100,22 +106,24 @@ public sealed class LanePlanner
         int count = Math.Min(MAX_LANES, (int)MathF.Floor((high - low) / LANE_STEP) + 1);
         for (int i = 0; i < count; i++) _clear[i] = ClearAhead(low + i * LANE_STEP);
         float start = Math.Clamp(craftX, low, high);
+        float middle = 0.5f * (band.X + band.Y);
         int from = Math.Clamp((int)MathF.Round((start - low) / LANE_STEP), 0, count - 1);
         int best = from;
         float bestScore = float.NegativeInfinity;
         for (int i = 0; i < count; i++)
         {
-            float score = Score(i, from, low, start, speed, wanted, last);
+            float score = Score(i, from, low, middle, start, speed, wanted, wantWeight, last);
             if (score > bestScore) (best, bestScore) = (i, score);
         }
         return low + best * LANE_STEP;
     }
 
-    private float Score(int index, int from, float low, float start, float speed, float wanted, float last)
+    private float Score(int index, int from, float low, float middle, float start, float speed, float wanted, float wantWeight, float last)
     {
         float lane = low + index * LANE_STEP;
         float clear = _clear[index];
-        float score = CLEAR_WEIGHT * clear - MOVE_WEIGHT * MathF.Abs(lane - start);
+        float score = CLEAR_WEIGHT * clear - MOVE_WEIGHT * MathF.Abs(lane - start)
+            - EDGE_WEIGHT * MathF.Max(0f, MathF.Abs(lane - middle) - OPEN_HALF);
         // Every lane crossed on the way should still be clear when the craft gets there; one that is
         // not costs by how late, so that with no clean way out the craft still takes the shortest.
         int step = index > from ? 1 : -1;
@@ -131,7 +139,7 @@ public sealed class LanePlanner
             if (MathF.Abs(_canisterX[i] - lane) > CANISTER_REACH || ahead < arrival || ahead > clear) continue;
             score += CANISTER_SCORE * (1f - 0.5f * ahead / HORIZON);
         }
-        if (float.IsFinite(wanted)) score -= WANT_WEIGHT * MathF.Abs(lane - wanted);
+        if (float.IsFinite(wanted)) score -= wantWeight * MathF.Abs(lane - wanted);
         if (float.IsFinite(last) && MathF.Abs(lane - last) <= LANE_STEP * 0.5f) score += KEEP_SCORE;
         return score;
     }
