@@ -34,7 +34,7 @@ public sealed class Autoplayer
     /// A chaser this close behind and gaining is soon to ram: the speed booster holds it off while it is
     /// still far enough back for the barrels to land in its way.
     /// </summary>
-    public const float RAM_DISTANCE = 12f;
+    public const float RAM_DISTANCE = 20f;
 
     /// <summary>Barrels land this far behind the craft: the barrel booster helps against a chaser between these distances.</summary>
     public static readonly Vector2 BarrelReach = new(9f, 40f);
@@ -204,6 +204,14 @@ public sealed class Autoplayer
             _stickAnchor = new Vector2(area.X + area.Width * StickAnchor.X, area.Y + area.Height * StickAnchor.Y);
             _steerSince = now;
             _finger.Hold(_stickAnchor);
+            return;
+        }
+        if (!stick.IsHeld)
+        {
+            // No ring came up under the finger (the press landed while the controls were still
+            // fading in): lift it and put it down again.
+            _finger.Lift();
+            _steerSince = -1;
             return;
         }
         float deflection = SeeCraft() ? LaneDeflection() : 0f;

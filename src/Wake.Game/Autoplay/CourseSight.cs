@@ -47,6 +47,7 @@ public sealed class CourseSight
     private readonly List<HitOnTrigger> _hazards = new(64);
     private readonly List<Canister> _canisters = new(64);
     private readonly List<Minigame> _zones = new(4);
+    private readonly List<Trampoline> _ramps = new(8);
     private readonly List<ExplosiveBarrel> _barrels = new(64);
     private readonly float[] _seenX = new float[LanePlanner.CAPACITY];
     private readonly float[] _seenAhead = new float[LanePlanner.CAPACITY];
@@ -78,6 +79,7 @@ public sealed class CourseSight
         float perMetre = camera.WorldToScreenPoint(position + Vector3.UnitX).X - at.X;
         if (at.Z <= 0f || MathF.Abs(perMetre) < 1e-3f || !float.IsFinite(perMetre)) return false;
         ReadHazards(camera, position, planner);
+        ReadRamps(camera, position, planner);
         ReadMarkers(position, at.X, perMetre, planner);
         ReadCanisters(camera, position, planner);
         ReadZoneEntries(position, planner);
@@ -122,20 +124,38 @@ public sealed class CourseSight
         {
             var hazard = _hazards[i];
             if (!IsLive(hazard, out var collider)) continue;
-            var p = hazard.Transform.Position;
-            var half = HalfExtents(collider!);
-            float near = p.Z - half.Y - CRAFT_HALF_LENGTH - craft.Z;
-            float far = p.Z + half.Y + CRAFT_HALF_LENGTH - craft.Z;
-            // Kept until it is wholly behind: a craft turning back alongside a rock hits it again.
-            if (far <= 0f || near > SIGHT || !InSight(camera, p)) continue;
-            float reach = half.X + CLEARANCE;
-            planner.AddDanger(near, p.X - reach, p.X + reach);
-            if (_seen < _seenX.Length)
-            {
-                _seenX[_seen] = p.X;
-                _seenAhead[_seen] = p.Z - craft.Z;
-                _seen++;
-            }
+            AddInSight(camera, craft, collider!, hazard.Transform.Position, planner);
+        }
+    }
+
+    /// <summary>A danger in sight with its true size, kept until it is wholly behind: a craft turning back alongside a rock hits it again.</summary>
+    private void AddInSight(Camera camera, Vector3 craft, Collider collider, Vector3 p, LanePlanner planner)
+    {
+        var half = HalfExtents(collider);
+        float near = p.Z - half.Y - CRAFT_HALF_LENGTH - craft.Z;
+        float far = p.Z + half.Y + CRAFT_HALF_LENGTH - craft.Z;
+        if (far <= 0f || near > SIGHT || !InSight(camera, p)) return;
+        float reach = half.X + CLEARANCE;
+        planner.AddDanger(near, p.X - reach, p.X + reach);
+        if (_seen < _seenX.Length)
+        {
+            _seenX[_seen] = p.X;
+            _seenAhead[_seen] = p.Z - craft.Z;
+            _seen++;
+        }
+    }
+
+    /// <summary>
+    /// A ramp's jump takes the stick away for seconds, and barrels thrown in the air stay there: the
+    /// ramps in sight are steered round like hazards.
+    /// </summary>
+    private void ReadRamps(Camera camera, Vector3 craft, LanePlanner planner)
+    {
+        for (int i = 0; i < _ramps.Count; i++)
+        {
+            var ramp = _ramps[i];
+            if (ramp.IsDestroyed || !ramp.IsActive || !ramp.IsActiveAndEnabled || ramp.GetComponent<Collider>() is not { Enabled: true } collider) continue;
+            AddInSight(camera, craft, collider, ramp.Transform.Position, planner);
         }
     }
 
@@ -221,12 +241,14 @@ public sealed class CourseSight
             _hazards.Clear();
             _canisters.Clear();
             _zones.Clear();
+            _ramps.Clear();
             _barrels.Clear();
             if (level is not null && !level.IsDestroyed)
             {
                 level.GetComponentsInChildren(_hazards);
                 level.GetComponentsInChildren(_canisters);
                 level.GetComponentsInChildren(_zones);
+                level.GetComponentsInChildren(_ramps);
                 level.GetComponentsInChildren(_barrels, includeInactive: true);
                 _page = level.GetComponentInChildren<WarningPage>();
             }
