@@ -32,7 +32,7 @@ public sealed class LanePlanner
     /// <summary>Score per square metre of lane crossed too late (metres across times metres late).</summary>
     public const float LATE_WEIGHT = 1f;
 
-    /// <summary>Score of a canister on the lane (halved at the horizon), and how near its middle counts as on it.</summary>
+    /// <summary>Score of a canister right on the lane (halved at the horizon), and how near its middle still counts.</summary>
     public const float CANISTER_SCORE = 3f;
     public const float CANISTER_REACH = 1f;
 
@@ -103,10 +103,13 @@ public sealed class LanePlanner
         float low = band.X + EDGE_ROOM, high = band.Y - EDGE_ROOM;
         if (!(high > low)) return Math.Clamp(craftX, band.X, band.Y);
         speed = MathF.Max(speed, 1f);
-        int count = Math.Min(MAX_LANES, (int)MathF.Floor((high - low) / LANE_STEP) + 1);
-        for (int i = 0; i < count; i++) _clear[i] = ClearAhead(low + i * LANE_STEP);
-        float start = Math.Clamp(craftX, low, high);
+        // The lanes are laid out from the band's middle, so that the middle is one of them.
         float middle = 0.5f * (band.X + band.Y);
+        int side = Math.Min((MAX_LANES - 1) / 2, (int)MathF.Floor((high - middle) / LANE_STEP));
+        int count = 2 * side + 1;
+        low = middle - side * LANE_STEP;
+        for (int i = 0; i < count; i++) _clear[i] = ClearAhead(low + i * LANE_STEP);
+        float start = Math.Clamp(craftX, low, low + (count - 1) * LANE_STEP);
         int from = Math.Clamp((int)MathF.Round((start - low) / LANE_STEP), 0, count - 1);
         int best = from;
         float bestScore = float.NegativeInfinity;
@@ -136,8 +139,10 @@ public sealed class LanePlanner
         for (int i = 0; i < _canisters; i++)
         {
             float ahead = _canisterAhead[i];
-            if (MathF.Abs(_canisterX[i] - lane) > CANISTER_REACH || ahead < arrival || ahead > clear) continue;
-            score += CANISTER_SCORE * (1f - 0.5f * ahead / HORIZON);
+            float off = MathF.Abs(_canisterX[i] - lane);
+            if (off > CANISTER_REACH || ahead < arrival || ahead > clear) continue;
+            // Most for going through its middle, and for the nearer ones.
+            score += CANISTER_SCORE * (1f - off / CANISTER_REACH) * (1f - 0.5f * ahead / HORIZON);
         }
         if (float.IsFinite(wanted)) score -= wantWeight * MathF.Abs(lane - wanted);
         if (float.IsFinite(last) && MathF.Abs(lane - last) <= LANE_STEP * 0.5f) score += KEEP_SCORE;
