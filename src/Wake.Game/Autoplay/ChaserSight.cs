@@ -116,7 +116,6 @@ public sealed class ChaserSight
         // On the straight line from the chaser through the trap, at the craft's depth.
         float x = chaser.X + (trap.X - chaser.X) * span / toTrap;
         float middle = 0.5f * (band.X + band.Y);
-        if (MathF.Abs(x - middle) > LURE_WIDTH || MathF.Abs(x - craft.X) > LURE_REACH) return;
         best = toTrap;
         lure = x;
     }

@@ -38,6 +38,10 @@ public sealed class CourseSight
     public const float ZONE_BLIND = 10f;
     public const float ZONE_DOOR = 1.25f;
 
+    /// <summary>What the planner makes of a canister and of a ramp on a lane.</summary>
+    public const float CANISTER_SCORE = 3f;
+    public const float RAMP_SCORE = 6f;
+
     /// <summary>How close (across, and along) a hazard in sight must be to a marker to be the obstacle it warns of.</summary>
     public const float MARKER_MATCH_X = 1f;
     public const float MARKER_MATCH_AHEAD = 4f;
@@ -146,16 +150,19 @@ public sealed class CourseSight
     }
 
     /// <summary>
-    /// A ramp's jump takes the stick away for seconds, and barrels thrown in the air stay there: the
-    /// ramps in sight are steered round like hazards.
+    /// A ramp's jump outruns all but the fastest chasers, and nothing touches the craft in the air: the
+    /// ramps in sight are taken through their middle, where the landing is likeliest clear.
     /// </summary>
     private void ReadRamps(Camera camera, Vector3 craft, LanePlanner planner)
     {
         for (int i = 0; i < _ramps.Count; i++)
         {
             var ramp = _ramps[i];
-            if (ramp.IsDestroyed || !ramp.IsActive || !ramp.IsActiveAndEnabled || ramp.GetComponent<Collider>() is not { Enabled: true } collider) continue;
-            AddInSight(camera, craft, collider, ramp.Transform.Position, planner);
+            if (ramp.IsDestroyed || !ramp.IsActive || !ramp.IsActiveAndEnabled) continue;
+            var p = ramp.Transform.Position;
+            float ahead = p.Z - craft.Z;
+            if (ahead <= 0.5f || ahead > SIGHT || !InSight(camera, p)) continue;
+            planner.AddReward(ahead, p.X, RAMP_SCORE);
         }
     }
 
@@ -190,7 +197,7 @@ public sealed class CourseSight
             var p = canister.Transform.Position;
             float ahead = p.Z - craft.Z;
             if (ahead <= 0.5f || ahead > SIGHT || !InSight(camera, p)) continue;
-            planner.AddCanister(ahead, p.X);
+            planner.AddReward(ahead, p.X, CANISTER_SCORE);
         }
     }
 

@@ -4,8 +4,8 @@ namespace Wake.Game.Autoplay;
 
 /// <summary>
 /// Picks the lane (world x) the craft should hold, from what lies ahead: each danger blocks a span of
-/// lanes from some distance on, each canister rewards its lane. Lanes are scored by how far they stay
-/// clear, the canisters on them, the way there (a lane the craft cannot reach sideways before a
+/// lanes from some distance on, each reward (a canister, a ramp) scores for its lane. Lanes are scored
+/// by how far they stay clear, the rewards on them, the way there (a lane the craft cannot reach sideways before a
 /// danger in between is out), how far it is, a wanted lane (a trap to line up behind the craft), and
 /// a little loyalty to the last choice, so the craft does not hesitate between two equal ways.
 /// </summary>
@@ -32,9 +32,8 @@ public sealed class LanePlanner
     /// <summary>Score per square metre of lane crossed too late (metres across times metres late).</summary>
     public const float LATE_WEIGHT = 1f;
 
-    /// <summary>Score of a canister right on the lane (halved at the horizon), and how near its middle still counts.</summary>
-    public const float CANISTER_SCORE = 3f;
-    public const float CANISTER_REACH = 1f;
+    /// <summary>How near a reward's middle still counts as on the lane; its score counts fully through its middle and halves at the horizon.</summary>
+    public const float REWARD_REACH = 1f;
 
     /// <summary>
     /// Past this far from the band's middle, each metre costs: the view shows less of what comes near
@@ -49,18 +48,19 @@ public sealed class LanePlanner
     private readonly float[] _dangerAhead = new float[CAPACITY];
     private readonly float[] _dangerMin = new float[CAPACITY];
     private readonly float[] _dangerMax = new float[CAPACITY];
-    private readonly float[] _canisterAhead = new float[CAPACITY];
-    private readonly float[] _canisterX = new float[CAPACITY];
+    private readonly float[] _rewardAhead = new float[CAPACITY];
+    private readonly float[] _rewardX = new float[CAPACITY];
+    private readonly float[] _rewardScore = new float[CAPACITY];
     private readonly float[] _clear = new float[MAX_LANES];
     private int _dangers;
-    private int _canisters;
+    private int _rewards;
 
     public int Dangers => _dangers;
 
     public void Clear()
     {
         _dangers = 0;
-        _canisters = 0;
+        _rewards = 0;
     }
 
     /// <summary>
@@ -76,12 +76,14 @@ public sealed class LanePlanner
         _dangers++;
     }
 
-    public void AddCanister(float ahead, float x)
+    /// <summary>Something worth driving through, <paramref name="ahead"/> metres ahead at <paramref name="x"/>: a canister, a ramp.</summary>
+    public void AddReward(float ahead, float x, float score)
     {
-        if (_canisters == CAPACITY) return;
-        _canisterAhead[_canisters] = ahead;
-        _canisterX[_canisters] = x;
-        _canisters++;
+        if (_rewards == CAPACITY) return;
+        _rewardAhead[_rewards] = ahead;
+        _rewardX[_rewards] = x;
+        _rewardScore[_rewards] = score;
+        _rewards++;
     }
 
     /// <summary>How far ahead lane <paramref name="x"/> stays clear, up to the horizon.</summary>
@@ -136,13 +138,13 @@ public sealed class LanePlanner
             if (_clear[i] < reachedAt) score -= LATE_WEIGHT * LANE_STEP * (reachedAt - _clear[i]);
         }
         float arrival = (MathF.Abs(lane - start) / SIDE_SPEED + REACTION) * speed;
-        for (int i = 0; i < _canisters; i++)
+        for (int i = 0; i < _rewards; i++)
         {
-            float ahead = _canisterAhead[i];
-            float off = MathF.Abs(_canisterX[i] - lane);
-            if (off > CANISTER_REACH || ahead < arrival || ahead > clear) continue;
+            float ahead = _rewardAhead[i];
+            float off = MathF.Abs(_rewardX[i] - lane);
+            if (off > REWARD_REACH || ahead < arrival || ahead > clear) continue;
             // Most for going through its middle, and for the nearer ones.
-            score += CANISTER_SCORE * (1f - off / CANISTER_REACH) * (1f - 0.5f * ahead / HORIZON);
+            score += _rewardScore[i] * (1f - off / REWARD_REACH) * (1f - 0.5f * ahead / HORIZON);
         }
         if (float.IsFinite(wanted)) score -= wantWeight * MathF.Abs(lane - wanted);
         if (float.IsFinite(last) && MathF.Abs(lane - last) <= LANE_STEP * 0.5f) score += KEEP_SCORE;

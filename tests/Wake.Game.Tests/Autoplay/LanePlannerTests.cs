@@ -40,8 +40,8 @@ public sealed class LanePlannerTests
     [Fact]
     public void ItRidesThroughACanisterItCanReachInTimeAndLeavesOneItCannot()
     {
-        _planner.AddCanister(3f, 4f); // four metres across, three ahead: out of reach
-        _planner.AddCanister(20f, -2f);
+        _planner.AddReward(3f, 4f, CourseSight.CANISTER_SCORE); // four metres across, three ahead: out of reach
+        _planner.AddReward(20f, -2f, CourseSight.CANISTER_SCORE);
         Assert.Equal(-2f, Choose(0f), 1);
     }
 
