@@ -62,4 +62,20 @@ public sealed class CourseSightTests : IDisposable
         HazardTemplate.Build(_kit.Engine, _kit.Level, new Vector3(6f, 0f, 7f), HazardModel.Rock, 4f, null);
         Assert.Equal(2f, Lane(speed: 6f), 1);
     }
+
+    [Fact]
+    public void ItGoesIntoAZoneThroughTheMiddle()
+    {
+        _craft.Position = new Vector3(4f, 0f, 0f);
+        MinigameZoneTemplate.Build(_kit.Engine, _kit.Level, 6f, 66f, 14f, new Wake.Game.Craft.StartBonusGameEvent());
+        Assert.InRange(Lane(), -CourseSight.ZONE_DOOR, CourseSight.ZONE_DOOR);
+    }
+
+    [Fact]
+    public void ItTakesARampThroughItsMiddle()
+    {
+        _craft.Position = new Vector3(1.5f, 0f, 0f);
+        TrampolineTemplate.Build(_kit.Engine, _kit.Level, new Vector3(0f, 0f, 9f));
+        Assert.Equal(0f, Lane(speed: 6f), 1);
+    }
 }
