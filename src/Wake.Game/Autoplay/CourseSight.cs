@@ -39,7 +39,7 @@ public sealed class CourseSight
     public const float ZONE_DOOR = 1.25f;
 
     /// <summary>What the planner makes of a canister and of a ramp on a lane.</summary>
-    public const float CANISTER_SCORE = 3f;
+    public const float CANISTER_SCORE = 5f;
     public const float RAMP_SCORE = 6f;
 
     /// <summary>How close (across, and along) a hazard in sight must be to a marker to be the obstacle it warns of.</summary>
