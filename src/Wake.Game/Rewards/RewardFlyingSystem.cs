@@ -4,6 +4,7 @@ using Wake.Engine.Rendering;
 using Wake.Engine.Scene;
 using Wake.Engine.Timing;
 using Wake.Engine.UI;
+using Wake.Game.Sound;
 
 namespace Wake.Game.Rewards;
 
@@ -17,6 +18,7 @@ public sealed class RewardFlyingSystem : Component
     public const float LIFETIME_AFTER_LAUNCHES = 2f;
 
     internal RewardFlyingController[] _rewardControllersArray = Array.Empty<RewardFlyingController>();
+    internal AudioDataManager? _audioDataManager;
 
     private bool _isBusy;
     private Routine? _rewardFlyingCoroutine;
@@ -46,6 +48,7 @@ public sealed class RewardFlyingSystem : Component
 
     public void DoFly(Vector3 position, bool isWorldPosition)
     {
+        _audioDataManager?.PlayCoinsFly();
         StopCoroutine(_rewardFlyingCoroutine);
         _rewardFlyingCoroutine = StartCoroutine(Launch(position, isWorldPosition));
     }
