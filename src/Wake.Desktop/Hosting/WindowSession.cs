@@ -55,7 +55,9 @@ public sealed class WindowSession : IFrameHost, IDisposable
     /// <summary>Opens the window and everything drawn in it; null (and why, in one line) when it cannot.</summary>
     public static WindowSession? TryOpen(DesktopOptions options, int seed, string dataFolder, DebugLog log, out string problem)
     {
-        RaylibWindow? window = RaylibWindow.TryOpen(options.Uncapped, out problem);
+        bool software = SoftwareGl.Detected();
+        if (software) log.Info("OpenGL is drawn in software here: the window goes without multisampling.");
+        RaylibWindow? window = RaylibWindow.TryOpen(options.Uncapped, multisample: !software, out problem);
         if (window is null) return null;
         try
         {

@@ -19,13 +19,13 @@ public sealed class RaylibWindow : IDisposable
     private RaylibWindow() => _open = true;
 
     /// <summary>Opens the window; null (and the reason in one line) when there is no display to open it on.</summary>
-    public static RaylibWindow? TryOpen(bool uncapped, out string problem)
+    /// <param name="multisample">Smooth edges by multisampling (left off under a software renderer, where it doubles a frame's work).</param>
+    public static RaylibWindow? TryOpen(bool uncapped, bool multisample, out string problem)
     {
         // raylib's own chatter would bury the program's messages; errors still come through.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        // No multisampling: under a software renderer it doubled the cost of every pixel drawn, and
-        // pictures taken with and without it differ in a few edge pixels only.
         ConfigFlags flags = ConfigFlags.ResizableWindow;
+        if (multisample) flags |= ConfigFlags.Msaa4xHint;
         if (!uncapped) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(ScreenInfo.DEFAULT_WIDTH, ScreenInfo.DEFAULT_HEIGHT, TITLE);

@@ -51,5 +51,7 @@ public class WindowTests
         Assert.True(picture.DistinctColours() > 20, $"only {picture.DistinctColours()} colours");
         Assert.True(File.Exists(Path.Combine(temp.Path, "analytics.jsonl")));
         Assert.Contains("\"Level\": 0", File.ReadAllText(Path.Combine(temp.Path, "prefs.json")));
+        // A virtual X server draws OpenGL in software, where the window leaves multisampling off.
+        Assert.Contains("drawn in software", File.ReadAllText(Path.Combine(temp.Path, "wake.log")));
     }
 }
