@@ -33,6 +33,9 @@ public sealed partial class EnemySpawner : Component
     /// <summary>Called with every enemy made, once it is set going.</summary>
     public Action<Enemy>? OnSpawnEnemy;
 
+    /// <summary>Minigame zones of the level: the end of each starts one more step chain, which the stock plans for.</summary>
+    internal int _minigameZones;
+
     private readonly Action<Enemy> _removeMinigameEnemy;
     private EnemyStock? _stock;
 
@@ -78,7 +81,7 @@ public sealed partial class EnemySpawner : Component
             var templates = _possibleTipes[i].enemiesPrefabs;
             if (templates is null || templates.Count == 0) continue;
             float chance = 1f / _possibleTipes.Count / templates.Count;
-            int copies = EnemyStock.PlannedCopies(_spawnData, chance);
+            int copies = EnemyStock.PlannedCopies(_spawnData, chance, 1f + _minigameZones * EnemyStock.ZONE_CHAIN_SHARE);
             for (int t = 0; t < templates.Count; t++) Stock.Fill(templates[t], copies);
         }
     }
