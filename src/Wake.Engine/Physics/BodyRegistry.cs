@@ -78,6 +78,7 @@ internal sealed class BodyRegistry
         if (rb.Body is not null) return;
         _world ??= CreateWorld();
         rb.Body = _world.CreateRigidBody();
+        JitterReserve.Make(rb.Body);
         rb.Body.MotionType = MotionType.Static;
     }
 
@@ -177,7 +178,11 @@ internal sealed class BodyRegistry
 
     private void Attach(Rigidbody rb)
     {
-        rb.Body ??= World.CreateRigidBody();
+        if (rb.Body is null)
+        {
+            rb.Body = World.CreateRigidBody();
+            JitterReserve.Make(rb.Body);
+        }
         rb.InWorld = true;
         Bodies.Add(rb);
         rb.ApplyAll();
@@ -225,6 +230,7 @@ internal sealed class BodyRegistry
     private JRigidBody CreateStaticBody(Collider c)
     {
         var body = World.CreateRigidBody();
+        JitterReserve.Make(body);
         body.MotionType = MotionType.Static;
         body.Friction = 0.6f;
         body.Tag = c;
@@ -239,8 +245,10 @@ internal sealed class BodyRegistry
             SubstepCount = 1,
             // The pair set is ordered by a per-process hash seed; sorting contacts makes a seed replay alike.
             SolveMode = SolveMode.Deterministic,
-            BroadPhaseFilter = new SolidPairFilter(_layers),
         };
+        // Before the filters, which let only the game's own shapes touch.
+        WorldWarmUp.Run(world);
+        world.BroadPhaseFilter = new SolidPairFilter(_layers);
         world.DynamicTree.Filter = PairOfDifferentBodies;
         return world;
     }
