@@ -24,6 +24,15 @@ public sealed class Routine
     /// <summary>Started without a handle (<see cref="Component.RunCoroutine"/>): back to the pool once it has ended.</summary>
     internal bool Pooled;
 
+    /// <summary>A pooled routine back in the pool holds nothing alive.</summary>
+    internal void Release()
+    {
+        Owner = null!;
+        Condition = null;
+        Awaited = null;
+        NextOfOwner = null;
+    }
+
     /// <summary>A pooled routine taken again, for <paramref name="owner"/>.</summary>
     internal void Reuse(Component owner)
     {

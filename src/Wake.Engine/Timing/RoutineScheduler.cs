@@ -111,7 +111,9 @@ public sealed class RoutineScheduler
                 _routines[kept++] = r;
                 continue;
             }
-            if (r.Pooled) _spare.Push(r);
+            if (!r.Pooled) continue;
+            r.Release();
+            _spare.Push(r);
         }
         _routines.RemoveRange(kept, _routines.Count - kept);
     }
