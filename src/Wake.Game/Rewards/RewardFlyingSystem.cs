@@ -21,11 +21,15 @@ public sealed partial class RewardFlyingSystem : Component
     private readonly Launch _launch;
     private bool _isBusy;
     private WaitForSeconds? _delayBeforeFlyInSeconds;
-    private WaitForSeconds? _lifetimeAfterLaunches;
+    private readonly WaitForSeconds _lifetimeAfterLaunches;
     private float _delaySeconds;
     private TemplatePool? _stock;
 
-    public RewardFlyingSystem() => _launch = new Launch(this);
+    public RewardFlyingSystem()
+    {
+        _launch = new Launch(this);
+        _lifetimeAfterLaunches = new WaitForSeconds(LIFETIME_AFTER_LAUNCHES);
+    }
 
     /// <summary>True while icons are being launched.</summary>
     public bool IsBusy => _isBusy;
@@ -67,7 +71,7 @@ public sealed partial class RewardFlyingSystem : Component
     private WaitForSeconds EndLaunches()
     {
         _isBusy = false;
-        return _lifetimeAfterLaunches ??= new WaitForSeconds(LIFETIME_AFTER_LAUNCHES);
+        return _lifetimeAfterLaunches;
     }
 
     private void Leave()
