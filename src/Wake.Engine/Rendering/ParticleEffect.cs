@@ -31,6 +31,7 @@ public sealed class ParticleEffect : Component
 
     private Particle[] _particles = new Particle[DEFAULT_MAX_PARTICLES];
     private int _count;
+    private bool _reportedFull;
     private bool _playing;
     private bool _emitting;
     private float _cycleTime;
@@ -233,8 +234,13 @@ public sealed class ParticleEffect : Component
         int room = _particles.Length - _count;
         if (n > room)
         {
-            Engine.Log.Once("particles-capacity", LogLevel.Warning,
-                "ParticleEffect asked for more particles than MaxParticles; the rest were dropped");
+            if (!_reportedFull)
+            {
+                // One line per effect name, so its capacity can be raised where it is authored.
+                _reportedFull = true;
+                Engine.Log.Once("particles-full:" + GameObject.Name, LogLevel.Warning,
+                    $"ParticleEffect on '{GameObject.Name}' asked for more than its {_particles.Length} particles; the rest were dropped");
+            }
             n = room;
         }
         for (int k = 0; k < n; k++) _particles[_count++] = Spawn();
