@@ -15,122 +15,103 @@ public sealed partial class EnemySpawner
     {
         public StepChain(EnemySpawner spawner)
         {
-            Wait = new StepWait(spawner, this);
-            Spawns = new StepSpawns(spawner, this);
+            Waiting = new StepWait(spawner, this);
+            Spawning = new StepSpawns(spawner, this);
         }
 
-        public StepWait Wait { get; }
-        public StepSpawns Spawns { get; }
+        public ChainPhase Waiting { get; }
+        public ChainPhase Spawning { get; }
+    }
+
+    /// <summary>A phase of a chain: a routine body begun afresh each time the chain comes to it.</summary>
+    private abstract class ChainPhase : IEnumerator
+    {
+        protected const int FIRST = 0;
+
+        protected ChainPhase(EnemySpawner spawner, StepChain chain)
+        {
+            Spawner = spawner;
+            Chain = chain;
+        }
+
+        protected EnemySpawner Spawner { get; }
+        protected StepChain Chain { get; }
+        protected int State { get; set; }
+
+        public object? Current { get; protected set; }
+
+        public ChainPhase Begin()
+        {
+            State = FIRST;
+            Current = null;
+            return this;
+        }
+
+        public abstract bool MoveNext();
+
+        public void Reset() => Begin();
+
+        /// <summary>Ends this phase by starting <paramref name="next"/>; the state is left first, as the next may come back here within the call.</summary>
+        protected bool EndWith(ChainPhase? next, int doneState)
+        {
+            State = doneState;
+            Current = null;
+            if (next is not null) Spawner.RunCoroutine(next.Begin());
+            return false;
+        }
     }
 
     /// <summary>Waits the step delay, then starts the step's spawns.</summary>
-    private sealed class StepWait : IEnumerator
+    private sealed class StepWait(EnemySpawner spawner, StepChain chain) : ChainPhase(spawner, chain)
     {
-        private readonly EnemySpawner _spawner;
-        private readonly StepChain _chain;
-        private int _state;
+        private const int WAITING = 1, DONE = 2;
 
-        public StepWait(EnemySpawner spawner, StepChain chain)
+        public override bool MoveNext()
         {
-            _spawner = spawner;
-            _chain = chain;
-        }
-
-        public object? Current { get; private set; }
-
-        public StepWait Begin()
-        {
-            _state = 0;
-            Current = null;
-            return this;
-        }
-
-        public bool MoveNext()
-        {
-            if (_state == 0)
+            if (State == FIRST)
             {
-                _state = 1;
-                Current = Wait.ForSeconds(_spawner.StepDelay());
+                State = WAITING;
+                Current = Wait.ForSeconds(Spawner.StepDelay());
                 return true;
             }
-            if (_state == 1)
-            {
-                // Done before the next phase starts: it may come back here within this call.
-                _state = 2;
-                Current = null;
-                _spawner.RunCoroutine(_chain.Spawns.Begin());
-            }
-            return false;
+            return State == WAITING ? EndWith(Chain.Spawning, DONE) : false;
         }
-
-        public void Reset() => Begin();
     }
 
     /// <summary>Draws the step's count and makes that many enemies, each after its delay; then the next step.</summary>
-    private sealed class StepSpawns : IEnumerator
+    private sealed class StepSpawns(EnemySpawner spawner, StepChain chain) : ChainPhase(spawner, chain)
     {
-        private const int DRAW = 0, NEXT = 1, SPAWN = 2, DONE = 3;
+        private const int NEXT = 1, SPAWN = 2, DONE = 3;
 
-        private readonly EnemySpawner _spawner;
-        private readonly StepChain _chain;
-        private int _state;
         private int _count;
         private int _made;
 
-        public StepSpawns(EnemySpawner spawner, StepChain chain)
-        {
-            _spawner = spawner;
-            _chain = chain;
-        }
-
-        public object? Current { get; private set; }
-
-        public StepSpawns Begin()
-        {
-            _state = DRAW;
-            Current = null;
-            return this;
-        }
-
-        public bool MoveNext()
+        public override bool MoveNext()
         {
             while (true)
             {
-                switch (_state)
+                switch (State)
                 {
-                    case DRAW:
-                        _count = _spawner._spawnData.CountEnemyPerStep.Draw(_spawner.Engine.Random);
+                    case FIRST:
+                        _count = Spawner._spawnData.CountEnemyPerStep.Draw(Spawner.Engine.Random);
                         _made = 0;
-                        _state = NEXT;
+                        State = NEXT;
                         break;
                     case NEXT:
-                        if (_made < _count)
-                        {
-                            _state = SPAWN;
-                            Current = Wait.ForSeconds(_spawner.SpawnDelay());
-                            return true;
-                        }
-                        _state = DONE;
-                        Current = null;
-                        _spawner.RunCoroutine(_chain.Wait.Begin());
-                        return false;
+                        if (_made >= _count) return EndWith(Chain.Waiting, DONE);
+                        State = SPAWN;
+                        Current = Wait.ForSeconds(Spawner.SpawnDelay());
+                        return true;
                     case SPAWN:
                         // Without kinds, templates or corners there is nothing to make, and the chain ends here.
-                        if (!_spawner.SpawnEnemy())
-                        {
-                            _state = DONE;
-                            Current = null;
-                            return false;
-                        }
+                        if (!Spawner.SpawnEnemy()) return EndWith(null, DONE);
                         _made++;
-                        _state = NEXT;
+                        State = NEXT;
                         break;
                     default:
                         return false;
                 }
             }
         }
-
-        public void Reset() => Begin();
     }
 }

@@ -54,7 +54,7 @@ public sealed partial class EnemySpawner : Component
     public void StartSpawn()
     {
         if (_chainsRunning == _chains.Count) _chains.Add(new StepChain(this));
-        RunCoroutine(_chains[_chainsRunning++].Wait.Begin());
+        RunCoroutine(_chains[_chainsRunning++].Waiting.Begin());
     }
 
     public void StopSpawn()
