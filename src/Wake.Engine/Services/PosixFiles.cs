@@ -80,6 +80,28 @@ internal static class PosixFiles
         return error;
     }
 
+    /// <summary>
+    /// Appends <paramref name="data"/> to <paramref name="pathZ"/> (NUL-terminated UTF-8, encoded once
+    /// by the caller), creating the file; a link there is refused (ELOOP). Allocates nothing. Returns 0,
+    /// or the errno of the call that failed.
+    /// </summary>
+    public static int Append(byte[] pathZ, ReadOnlySpan<byte> data)
+    {
+        int fd = open(pathZ, O_WRONLY | O_APPEND | O_CREAT | NoFollow | O_CLOEXEC, NEW_FILE_MODE);
+        if (fd < 0) return Marshal.GetLastPInvokeError();
+        int error = WriteAll(fd, data);
+        if (close(fd) != 0 && error == 0) error = Marshal.GetLastPInvokeError();
+        return error;
+    }
+
+    /// <summary>The NUL-terminated UTF-8 form of a path, for the calls above.</summary>
+    public static byte[] NulTerminated(string path)
+    {
+        var bytes = new byte[System.Text.Encoding.UTF8.GetByteCount(path) + 1];
+        System.Text.Encoding.UTF8.GetBytes(path, bytes);
+        return bytes;
+    }
+
     private static int WriteAll(int fd, ReadOnlySpan<byte> data)
     {
         while (!data.IsEmpty)

@@ -1,5 +1,4 @@
 using System.Buffers;
-using System.Text;
 using System.Text.Json;
 
 namespace Wake.Engine.Services;
@@ -26,8 +25,8 @@ internal sealed class PreferencesWriter
     {
         _path = path;
         _temporary = path + ".tmp";
-        _pathZ = NulTerminated(_path);
-        _temporaryZ = NulTerminated(_temporary);
+        _pathZ = PosixFiles.NulTerminated(_path);
+        _temporaryZ = PosixFiles.NulTerminated(_temporary);
         _json = new Utf8JsonWriter(_buffer, new JsonWriterOptions { Indented = true });
     }
 
@@ -72,12 +71,5 @@ internal sealed class PreferencesWriter
             stream.Flush(flushToDisk: true);
         }
         File.Move(_temporary, _path, overwrite: true);
-    }
-
-    private static byte[] NulTerminated(string path)
-    {
-        var bytes = new byte[Encoding.UTF8.GetByteCount(path) + 1];
-        Encoding.UTF8.GetBytes(path, bytes);
-        return bytes;
     }
 }
