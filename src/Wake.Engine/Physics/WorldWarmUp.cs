@@ -14,8 +14,8 @@ namespace Wake.Engine.Physics;
 /// </summary>
 internal static class WorldWarmUp
 {
-    /// <summary>Balls a side of the block: some thousand balls, each touching its neighbours.</summary>
-    public const int SIDE = 10;
+    /// <summary>Balls a side of the block: some 2,700 balls, each touching its neighbours, as many as the busiest level holds.</summary>
+    public const int SIDE = 14;
     public const int STEPS = 4;
 
     private const float SPACING = 0.8f;

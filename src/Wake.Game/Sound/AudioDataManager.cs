@@ -25,7 +25,7 @@ public sealed class AudioDataManager
     }
 
     /// <summary>The cues of the sound list, each clip synthesised once however many cues share it.</summary>
-    public const int PREPARED_ONE_SHOTS = 8;
+    public const int PREPARED_ONE_SHOTS = 24;
 
     public static AudioDataManager FromEntries(GameEngine engine, IReadOnlyList<AudioEntry> entries)
     {
@@ -37,7 +37,7 @@ public sealed class AudioDataManager
             if (!clips.TryGetValue(entry.Clip, out var clip)) clips[entry.Clip] = clip = SoundLibrary.Create(entry.Clip);
             cues[i] = new AudioData(clip, entry.Volume);
         }
-        // A busy moment (a hit, a blink, a splash, a booster) sounds this many cues at once.
+        // A busy moment (hits, blinks, splashes, a booster, a dozen coins landing) sounds this many cues at once.
         engine.Audio.PrepareOneShots(PREPARED_ONE_SHOTS);
         return new AudioDataManager(engine, cues);
     }
