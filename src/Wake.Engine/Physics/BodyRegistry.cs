@@ -22,7 +22,13 @@ internal sealed class BodyRegistry
     private readonly List<Collider> _scratch = new();
     private World? _world;
 
-    public BodyRegistry(PhysicsLayers layers) => _layers = layers;
+    private readonly bool _warmUp;
+
+    public BodyRegistry(PhysicsLayers layers, bool warmUp = true)
+    {
+        _layers = layers;
+        _warmUp = warmUp;
+    }
 
     /// <summary>Attached colliders without a rigid body, each on its own static Jitter body.</summary>
     public SlotList<Collider> Statics { get; } = new(static c => c.StaticIndex, static (c, i) => c.StaticIndex = i);
@@ -247,7 +253,7 @@ internal sealed class BodyRegistry
             SolveMode = SolveMode.Deterministic,
         };
         // Before the filters, which let only the game's own shapes touch.
-        WorldWarmUp.Run(world);
+        if (_warmUp) WorldWarmUp.Run(world);
         world.BroadPhaseFilter = new SolidPairFilter(_layers);
         world.DynamicTree.Filter = PairOfDifferentBodies;
         return world;

@@ -24,11 +24,11 @@ public sealed class PhysicsWorld
     private readonly List<Collider> _preparedColliders = new();
     private readonly List<Rigidbody> _preparedBodies = new();
 
-    internal PhysicsWorld(GameEngine engine)
+    internal PhysicsWorld(GameEngine engine, bool warmUp = true)
     {
         _engine = engine;
         Layers = new PhysicsLayers(engine.Log);
-        Registry = new BodyRegistry(Layers);
+        Registry = new BodyRegistry(Layers, warmUp);
         _sync = new PoseSync(Registry);
         _tracker = new ContactTracker(Registry, Layers);
         _dispatcher = new ContactDispatcher(engine.Log);
