@@ -81,6 +81,7 @@ public sealed class PhysicsWorld
             _preparedColliders.Clear();
             body.GameObject.GetComponentsInChildren(_preparedColliders, includeInactive: true);
             body.Colliders.EnsureCapacity(_preparedColliders.Count);
+            if (body.Body is { } jitterBody) JitterReserve.ReserveShapes(jitterBody, _preparedColliders.Count);
         }
         _preparedColliders.Clear();
         _preparedBodies.Clear();
