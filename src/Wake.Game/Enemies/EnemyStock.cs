@@ -38,6 +38,9 @@ public sealed class EnemyStock
         _owner = owner;
     }
 
+    /// <summary>Copies made ahead, of every template.</summary>
+    public int Made { get; private set; }
+
     /// <summary>Copies left of <paramref name="template"/>.</summary>
     public int Count(Template template) => _copies.TryGetValue(template, out var copies) ? copies.Count : 0;
 
@@ -77,6 +80,7 @@ public sealed class EnemyStock
             copy.SetActive(false);
             _engine.Physics.Prepare(copy);
             copies.Push(copy);
+            Made++;
             _landing += 1 + ThrownOff(copy);
         }
         // Spawned copies, and the pieces and riders their wrecks throw off, all land under the owner.
