@@ -59,10 +59,11 @@ public sealed class RewardFlyingCounterUpdater : Component
 
     private void UpdateScore(int score) => ShowScore(score);
 
+    // The digits go straight into the label's string: one string a new total, not three.
     private void ShowScore(int score)
     {
         if (_shownScore == score) return;
-        UpdateRewardCounter(score.ToString(CultureInfo.InvariantCulture));
+        _rewardTextCounter.Value = string.Create(CultureInfo.InvariantCulture, $"{score} {_iconCoinGlyph}");
         _shownScore = score;
     }
 
