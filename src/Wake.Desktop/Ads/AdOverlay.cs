@@ -51,15 +51,15 @@ internal sealed class AdOverlay
         _tagline = UiRecipe.Text(tagline, "", 58f, Color.White);
 
         var badge = UiRecipe.Anchored(engine, "Badge", root.Transform, new Vector2(0f, 1f), new Vector2(110f, -80f), new Vector2(140f, 70f));
-        UiRecipe.Image(badge, Shade).RaycastTarget = false;
+        UiRecipe.Panel(badge, Shade, 20f).RaycastTarget = false;
         UiRecipe.Text(UiRecipe.Stretched(engine, "BadgeText", badge.Transform), "Ad", 46f, Color.White);
 
         var countdown = UiRecipe.Anchored(engine, "Countdown", root.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(600f, 90f));
         _countdown = UiRecipe.Text(countdown, "", 54f, Color.White);
 
         _bar = UiRecipe.Anchored(engine, "Progress", root.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(960f, 24f));
-        UiRecipe.Image(_bar, BarBack).RaycastTarget = false;
-        _barFill = UiRecipe.Image(UiRecipe.Stretched(engine, "Fill", _bar.Transform), BarFill);
+        UiRecipe.Panel(_bar, BarBack, 12f).RaycastTarget = false;
+        _barFill = UiRecipe.Panel(UiRecipe.Stretched(engine, "Fill", _bar.Transform), BarFill, 12f);
         _barFill.RaycastTarget = false;
         _barFill.FillMethod = FillMethod.Horizontal;
 
@@ -111,7 +111,7 @@ internal sealed class AdOverlay
         for (int i = 0; i < 2; i++)
         {
             var bar = UiRecipe.Anchored(engine, "Cross", rect.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(70f, 12f));
-            UiRecipe.Image(bar, Color.White).RaycastTarget = false;
+            UiRecipe.Panel(bar, Color.White, 6f).RaycastTarget = false;
             bar.Transform.LocalEulerAngles = new Vector3(0f, 0f, i == 0 ? 45f : -45f);
         }
         var button = rect.GameObject.AddComponent<Button>();

@@ -7,12 +7,19 @@ namespace Wake.Desktop.Drawing;
 
 /// <summary>
 /// Draws UI images as textured geometry on their (possibly rotated) rectangles: whole, cut by a
-/// horizontal or vertical fill, or swept by a radial fill with exact corners.
+/// horizontal or vertical fill, or swept by a radial fill with exact corners. An image with a corner
+/// radius draws its whole or filled part as a rounded rectangle.
 /// </summary>
 public static class ImageDrawer
 {
     /// <summary>Segments of a full radial sweep; corners are added where the sweep passes them.</summary>
     private const int RADIAL_SEGMENTS = 64;
+
+    /// <summary>Segments of each rounded corner's quarter arc: round at phone size, few triangles for the software renderer.</summary>
+    private const int CORNER_SEGMENTS = 6;
+
+    /// <summary>Below this many pixels a corner is drawn square: the arc would not show.</summary>
+    private const float MIN_VISIBLE_RADIUS = 1f;
 
     public static void Draw(Image image, Texture2D texture, float screenHeight)
     {
@@ -24,17 +31,18 @@ public static class ImageDrawer
         if (color.A == 0) return;
         Vector2 h = frame.HalfSize;
         float fill = image.FillAmount;
+        float radius = image.ScreenCornerRadius;
         switch (image.FillMethod)
         {
             case FillMethod.Horizontal:
                 if (fill <= 0f) return;
-                if (image.FillOrigin == 1) Quad(frame, new Vector2(h.X - 2f * h.X * fill, -h.Y), h, texture, color);
-                else Quad(frame, -h, new Vector2(-h.X + 2f * h.X * fill, h.Y), texture, color);
+                if (image.FillOrigin == 1) Part(frame, new Vector2(h.X - 2f * h.X * fill, -h.Y), h, radius, texture, color);
+                else Part(frame, -h, new Vector2(-h.X + 2f * h.X * fill, h.Y), radius, texture, color);
                 break;
             case FillMethod.Vertical:
                 if (fill <= 0f) return;
-                if (image.FillOrigin == 1) Quad(frame, new Vector2(-h.X, h.Y - 2f * h.Y * fill), h, texture, color);
-                else Quad(frame, -h, new Vector2(h.X, -h.Y + 2f * h.Y * fill), texture, color);
+                if (image.FillOrigin == 1) Part(frame, new Vector2(-h.X, h.Y - 2f * h.Y * fill), h, radius, texture, color);
+                else Part(frame, -h, new Vector2(h.X, -h.Y + 2f * h.Y * fill), radius, texture, color);
                 break;
             case FillMethod.Radial360:
                 if (fill <= 0f) return;
@@ -42,9 +50,48 @@ public static class ImageDrawer
                 else Radial(frame, image.FillOrigin, image.FillClockwise, fill, texture, color);
                 break;
             default:
-                Quad(frame, -h, h, texture, color);
+                Part(frame, -h, h, radius, texture, color);
                 break;
         }
+    }
+
+    private static void Part(in ElementFrame frame, Vector2 min, Vector2 max, float radius, Texture2D texture, Raylib_cs.Color color)
+    {
+        float r = MathF.Min(radius, 0.5f * MathF.Min(max.X - min.X, max.Y - min.Y));
+        if (r < MIN_VISIBLE_RADIUS) Quad(frame, min, max, texture, color);
+        else Rounded(frame, min, max, r, texture, color);
+    }
+
+    /// <summary>A fan from the middle of the part to its rim: four quarter arcs joined by the straight edges.</summary>
+    private static void Rounded(in ElementFrame frame, Vector2 min, Vector2 max, float r, Texture2D texture, Raylib_cs.Color color)
+    {
+        Vector2 middle = (min + max) * 0.5f;
+        Vector2 inner = (max - min) * 0.5f - new Vector2(r, r);
+        Vector2 previous = Vector2.Zero;
+        bool first = true;
+        // Corners counter-clockwise from the top right, each arc over its own quarter turn.
+        for (int corner = 0; corner < 4; corner++)
+        {
+            var centre = middle + corner switch
+            {
+                0 => inner,
+                1 => new Vector2(-inner.X, inner.Y),
+                2 => -inner,
+                _ => new Vector2(inner.X, -inner.Y),
+            };
+            for (int s = 0; s <= CORNER_SEGMENTS; s++)
+            {
+                float angle = (corner + s / (float)CORNER_SEGMENTS) * (MathF.PI * 0.5f);
+                (float sin, float cos) = MathF.SinCos(angle);
+                var point = centre + new Vector2(cos, sin) * r;
+                if (!first) Fan(frame, middle, previous, point, texture, color);
+                previous = point;
+                first = false;
+            }
+        }
+        // Close the rim: the right edge from the bottom-right arc's end back to the first point.
+        Fan(frame, middle, previous, middle + new Vector2(inner.X + r, inner.Y), texture, color);
+        Rlgl.SetTexture(0);
     }
 
     private static void Quad(in ElementFrame frame, Vector2 min, Vector2 max, Texture2D texture, Raylib_cs.Color color)
@@ -80,24 +127,24 @@ public static class ImageDrawer
                 float angle = CornerAngle(corner, h);
                 if (!Between(angle, from, to)) continue;
                 Vector2 cornerPoint = RimPoint(angle, h);
-                Triangle(frame, previous, cornerPoint, texture, color);
+                Fan(frame, Vector2.Zero, previous, cornerPoint, texture, color);
                 previous = cornerPoint;
             }
             Vector2 next = RimPoint(to, h);
-            Triangle(frame, previous, next, texture, color);
+            Fan(frame, Vector2.Zero, previous, next, texture, color);
             previous = next;
         }
         Rlgl.SetTexture(0);
     }
 
     /// <summary>A fan triangle, sent as a quad with its last corner doubled: a change of draw mode would drop the texture.</summary>
-    private static void Triangle(in ElementFrame frame, Vector2 a, Vector2 b, Texture2D texture, Raylib_cs.Color color)
+    private static void Fan(in ElementFrame frame, Vector2 hub, Vector2 a, Vector2 b, Texture2D texture, Raylib_cs.Color color)
     {
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Vertex(frame, Vector2.Zero);
+        Vertex(frame, hub);
         Vertex(frame, a);
         Vertex(frame, b);
         Vertex(frame, b);

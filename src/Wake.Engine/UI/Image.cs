@@ -10,6 +10,7 @@ public sealed class Image : Graphic
 
     private float _fillAmount = 1f;
     private int _fillOrigin;
+    private float _cornerRadius;
 
     public string Sprite { get; set; } = DEFAULT_SPRITE;
 
@@ -37,4 +38,25 @@ public sealed class Image : Graphic
 
     /// <summary>Draw the sprite at its own aspect inside the rectangle instead of stretching it.</summary>
     public bool PreserveAspect { get; set; }
+
+    /// <summary>
+    /// Rounds the rectangle's corners by this radius in the element's own units (the canvas's reference
+    /// pixels), so it scales with the window like the rest of the layout. 0 is square; negative values
+    /// count as 0, NaN is ignored. Drawn at most half the shorter side (a pill); radial fills stay square.
+    /// </summary>
+    public float CornerRadius
+    {
+        get => _cornerRadius;
+        set { if (!float.IsNaN(value)) _cornerRadius = Math.Max(0f, value); }
+    }
+
+    /// <summary>The corner radius in screen pixels: scaled by the canvas and by the element's own scale.</summary>
+    public float ScreenCornerRadius
+    {
+        get
+        {
+            var scale = Transform.LossyScale;
+            return _cornerRadius * MathF.Min(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+        }
+    }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wake.Engine;
+using Wake.Engine.Scene;
 using Wake.Game.Craft;
 
 namespace Wake.Game.Autoplay;
@@ -7,31 +8,36 @@ namespace Wake.Game.Autoplay;
 /// <summary>
 /// The built-in player. Before each frame it looks at the screen and moves its one finger: it closes a
 /// full-screen ad once its close button is there and its countdown is over, taps the start screen after
-/// a short pause, answers the end page, holds the screen while the glider flies and the gauge shows fuel, presses each
-/// booster once it is charged (also while its tutorial holds the game still), and otherwise holds the joystick so that the craft keeps clear of the
-/// obstacles the warnings announce and of the hazards in sight and runs through the canisters it sees;
-/// with nothing of that ahead, it lines up with the closest boat chasing it (its barrels then fall in
-/// that boat's way), or, with none in sight, weaves gently near the middle of the view. It never calls
-/// game code; what it does reaches the game as pointer input only.
+/// a short pause, answers the end page, holds the screen while the glider flies and the gauge shows
+/// fuel, presses a charged booster when it helps (speed when a chaser is about to ram, barrels when one
+/// is coming up where they land; any charged one while its tutorial holds the game still), and
+/// otherwise holds the joystick to drive the lane its planner picks: clear of the hazards in sight and
+/// the obstacles the warnings announce, through the canisters it can reach, and lined up so that a
+/// floating barrel or a hazard just passed lies between the closest chaser and the craft. It never
+/// calls game code; what it does reaches the game as pointer input only.
 /// </summary>
 public sealed class Autoplayer
 {
     /// <summary>Seconds the start screen is looked at before the tap.</summary>
     public const float START_PAUSE = 0.6f;
 
-    /// <summary>Seconds of one left-right weave, and the share of a full deflection at its widest.</summary>
-    public const float WEAVE_PERIOD = 5f;
-    public const float WEAVE_AMPLITUDE = 0.3f;
+    /// <summary>Stick deflection per metre off the chosen lane, less per metre a second already moving to it; the most it takes.</summary>
+    public const float LANE_GAIN = 0.45f;
+    public const float LANE_DAMPING = 0.04f;
+    public const float MAX_STEER = 0.7f;
 
-    /// <summary>Deflection per metre the craft is off the middle of the view, and the most it may add.</summary>
-    public const float CENTRING = 0.08f;
-    public const float MAX_CENTRING = 0.6f;
+    /// <summary>Planner score per metre off the lane that lines a trap up, and off the middle with none.</summary>
+    public const float LURE_WEIGHT = 1f;
+    public const float CENTRE_WEIGHT = 0.25f;
 
-    /// <summary>Deflection per metre the craft is off where the course ahead wants it (dodging, fuel).</summary>
-    public const float COURSE_AIMING = 0.6f;
-    /// <summary>Deflection per metre between the craft and the chaser it lines up with, and the most it may take.</summary>
-    public const float AIMING = 0.25f;
-    public const float MAX_AIMING = 0.8f;
+    /// <summary>
+    /// A chaser this close behind and gaining is soon to ram: the speed booster holds it off while it is
+    /// still far enough back for the barrels to land in its way.
+    /// </summary>
+    public const float RAM_DISTANCE = 20f;
+
+    /// <summary>Barrels land this far behind the craft: the barrel booster helps against a chaser between these distances.</summary>
+    public static readonly Vector2 BarrelReach = new(9f, 40f);
 
     /// <summary>Seconds between two booster presses, so the stick is not let go of too often.</summary>
     public const float PRESS_GAP = 0.5f;
@@ -47,17 +53,19 @@ public sealed class Autoplayer
     private readonly CourseSight _course;
     private readonly AdCloser _ads;
     private readonly ChaserSight _chasers;
+    private readonly LanePlanner _planner = new();
     private readonly Finger _finger = new();
     private readonly EndPagePlayer _endPage;
     private double _startSeenSince = -1;
     private double _steerSince = -1;
-    private double _runSince = -1;
     private double _lastPress = double.MinValue;
     private Vector2 _stickAnchor;
-    private float _lastCraftScreenX = float.NaN;
-    private float _lastStick;
-    private float _steerSign = 1f;
-    private float _response;
+    private Transform? _craft;
+    private MoveController? _move;
+    private Vector3 _lastCraftPosition;
+    private double _lastCraftTime = double.NaN;
+    private Vector2 _craftVelocity;
+    private float _lane = float.NaN;
 
     public Autoplayer(GameEngine engine)
     {
@@ -107,7 +115,6 @@ public sealed class Autoplayer
         if (_startSeenSince < 0) _startSeenSince = now;
         _finger.Lift();
         _steerSince = -1;
-        _runSince = -1;
         if (now - _startSeenSince < START_PAUSE) return true;
         _finger.Tap(new Vector2(_engine.Screen.Width * 0.5f, _engine.Screen.Height * 0.5f));
         _startSeenSince = -1;
@@ -133,12 +140,52 @@ public sealed class Autoplayer
         for (int i = 0; i < boosters.Count; i++)
         {
             if (!SceneView.LooksReady(boosters[i])) continue;
+            // A tutorial holds the game still until the press: answer it whatever the booster.
+            if (_engine.Time.TimeScale > 0f && !Helps(boosters[i].Type)) continue;
             _finger.Tap(boosters[i]._boostButton.RectTransform.ScreenCenter);
             _lastPress = now;
             _steerSince = -1; // the stick is put down afresh afterwards
             return true;
         }
         return false;
+    }
+
+    /// <summary>Speed against a chaser about to ram; barrels against one coming up where they land.</summary>
+    private bool Helps(BoosterType type)
+    {
+        if (!SeeCraft()) return false;
+        float behind = _chasers.ClosestBehind;
+        return type == BoosterType.Speed
+            ? behind < RAM_DISTANCE && _chasers.ClosestGain > ChaserSight.CLOSING
+            : _chasers.Closing is not null && behind >= BarrelReach.X && behind <= BarrelReach.Y;
+    }
+
+    /// <summary>Finds the craft, follows its motion over the water and looks at the chasers; false without a craft.</summary>
+    private bool SeeCraft()
+    {
+        var craft = _view.Craft;
+        if (craft is null || craft.GameObject.IsDestroyed) return false;
+        double time = _engine.Time.Time;
+        var position = craft.Position;
+        if (!ReferenceEquals(craft, _craft))
+        {
+            _craft = craft;
+            _move = craft.GameObject.GetComponent<MoveController>();
+            _lastCraftTime = double.NaN;
+            _lane = float.NaN;
+        }
+        if (time > _lastCraftTime)
+        {
+            float dt = (float)(time - _lastCraftTime);
+            _craftVelocity = new Vector2(position.X - _lastCraftPosition.X, position.Z - _lastCraftPosition.Z) / dt;
+        }
+        if (!(time <= _lastCraftTime))
+        {
+            _lastCraftTime = time;
+            _lastCraftPosition = position;
+        }
+        _chasers.Look(craft, _view.Enemies, _craftVelocity.Y);
+        return _move is not null;
     }
 
     private void Steer(double now)
@@ -156,71 +203,36 @@ public sealed class Autoplayer
             var area = stick.RectTransform.ScreenRect;
             _stickAnchor = new Vector2(area.X + area.Width * StickAnchor.X, area.Y + area.Height * StickAnchor.Y);
             _steerSince = now;
-            if (_runSince < 0) _runSince = now;
-            _lastCraftScreenX = float.NaN;
             _finger.Hold(_stickAnchor);
             return;
         }
-        float aim = CourseAim();
-        // The weave runs on one clock for the whole run, so lifting the finger for a booster does not
-        // start it over on the same side each time and drift the craft there.
-        float craft = CraftOffset();
-        var chaser = float.IsNaN(aim) && _view.Craft is { } c ? _chasers.Closest(c, _view.Enemies) : null;
-        float deflection = !float.IsNaN(aim)
-            ? _steerSign * COURSE_AIMING * (aim - craft)
-            : chaser is { } at
-                ? -_steerSign * Math.Clamp(AIMING * (craft - ViewOffset(at)), -MAX_AIMING, MAX_AIMING)
-                : Weave(now - _runSince) - _steerSign * Math.Clamp(CENTRING * craft, -MAX_CENTRING, MAX_CENTRING);
-        deflection = Math.Clamp(deflection, -1f, 1f);
-        _lastStick = deflection;
+        if (!stick.IsHeld)
+        {
+            // No ring came up under the finger (the press landed while the controls were still
+            // fading in): lift it and put it down again.
+            _finger.Lift();
+            _steerSince = -1;
+            return;
+        }
+        float deflection = SeeCraft() ? LaneDeflection() : 0f;
         _finger.Hold(_stickAnchor + new Vector2(deflection * StickReach(stick), 0f));
     }
 
-    /// <summary>Where the course ahead wants the craft (clear of dangers, onto fuel), in metres off the view's middle, or NaN.</summary>
-    private float CourseAim()
+    /// <summary>Plans the lane and steers for it: the stick's share of a full deflection to the right.</summary>
+    private float LaneDeflection()
     {
-        var craft = _view.Craft;
-        if (craft is null || craft.GameObject.IsDestroyed || craft.GameObject.GetComponent<MoveController>() is not { } move) return float.NaN;
-        return _course.Offset(craft, move._clampPositionX);
-    }
-
-    /// <summary>A cosine, so the craft's path (its integral) swings evenly about where it started.</summary>
-    private static float Weave(double seconds) => WEAVE_AMPLITUDE * MathF.Cos((float)(seconds * 2.0 * Math.PI / WEAVE_PERIOD));
-
-    /// <summary>
-    /// How far the craft is off the middle of the view, in metres at its depth (projecting a metre
-    /// beside it gives the scale). A person also learns which way the stick moves the craft on screen;
-    /// the sign follows what pushes have done so far.
-    /// </summary>
-    private float CraftOffset()
-    {
-        var craft = _view.Craft;
-        if (craft is null || craft.GameObject.IsDestroyed) return 0f;
-        float offset = ViewOffset(craft.Position, out float screenX);
-        if (!float.IsFinite(screenX)) return 0f;
-        if (float.IsFinite(_lastCraftScreenX))
-        {
-            _response = 0.98f * _response + _lastStick * (screenX - _lastCraftScreenX);
-            if (MathF.Abs(_response) > 1f) _steerSign = MathF.Sign(_response);
-        }
-        _lastCraftScreenX = screenX;
-        return offset;
-    }
-
-    private float ViewOffset(Vector3 at) => ViewOffset(at, out _);
-
-    /// <summary>Metres off the middle of the view at the depth of <paramref name="at"/>; 0 (and a NaN screen x) when out of sight.</summary>
-    private float ViewOffset(Vector3 at, out float screenX)
-    {
-        screenX = float.NaN;
-        var camera = _engine.Rendering.MainCamera;
-        if (camera is null) return 0f;
-        var screen = camera.WorldToScreenPoint(at);
-        var beside = camera.WorldToScreenPoint(at + Vector3.UnitX);
-        float pixelsPerMetre = MathF.Abs(beside.X - screen.X);
-        if (screen.Z <= 0f || !float.IsFinite(screen.X) || !(pixelsPerMetre > 1e-3f)) return 0f;
-        screenX = screen.X;
-        return (screen.X - _engine.Screen.Width * 0.5f) / pixelsPerMetre;
+        var craft = _craft!;
+        var band = _move!._clampPositionX;
+        if (!_course.Read(craft, _planner)) return 0f;
+        var position = craft.Position;
+        float wanted = _chasers.Lure(craft, band, _course.Hazards, _course.Barrels);
+        float weight = LURE_WEIGHT;
+        if (float.IsNaN(wanted)) (wanted, weight) = (0.5f * (band.X + band.Y), CENTRE_WEIGHT);
+        _lane = _planner.Choose(position.X, _craftVelocity.Y, band, wanted, weight, _lane);
+        float push = LANE_GAIN * (_lane - position.X) - LANE_DAMPING * _craftVelocity.X;
+        // The run's view looks back at the craft, so the stick is mirrored there; a zone's view looks ahead.
+        float toRight = _course.InZone(position) ? push : -push;
+        return Math.Clamp(toRight, -MAX_STEER, MAX_STEER);
     }
 
     /// <summary>Screen pixels from the press to a full deflection: half the ring a person sees.</summary>

@@ -199,6 +199,7 @@ public sealed class BarrelController : Component
 
     private void OnBlinked()
     {
+        _audioDataManager.PlayBarrelThrow();
         var throwTween = _barrel!.Transform.TweenLocalPath(_localPathPoints, _throwTime, PathType.CatmullRom, PATH_RESOLUTION);
         if (_movePathCurve is not null) throwTween.SetEase(_movePathCurve);
         _moveTween = throwTween.OnComplete(_landed);
@@ -207,8 +208,12 @@ public sealed class BarrelController : Component
     private void OnLanded()
     {
         var barrel = _barrel!;
-        // Left behind where it came down while the craft moves on.
+        // Left behind where it came down while the craft moves on, and down on the water: thrown
+        // from a craft in the air or tilted by a hit, the path ends above it.
         barrel.Transform.SetParent(Transform.Parent, true);
+        var at = barrel.Transform.Position;
+        float rest = _localPathPoints.Length > 0 ? _localPathPoints[^1].Y : 0f;
+        barrel.Transform.Position = new Vector3(at.X, Transform.Position.Y + rest, at.Z);
         barrel.PlaySurge();
         barrel.MoveToDownPoint();
         SpawnBarrel();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wake.Game.Content;
+using Wake.Game.Sound;
 
 namespace Wake.Game.Course;
 
@@ -17,5 +18,5 @@ public sealed class BallObject : CourseObjectDefinition
 
     public static LevelObjectDefinition Read(JsonObjectReader r) => new BallObject { Place = r.Path, X = ReadX(r), Z = ReadZ(r) };
 
-    public override void Build(LevelBuildContext context) => BallTemplate.Build(context.Engine, context.Root.Transform, new Vector3(X, 0f, Z));
+    public override void Build(LevelBuildContext context) => BallTemplate.Build(context.Engine, context.Root.Transform, new Vector3(X, 0f, Z), context.Assets.Get<AudioDataManager>());
 }

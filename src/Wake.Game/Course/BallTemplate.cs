@@ -5,6 +5,7 @@ using Wake.Engine.Physics;
 using Wake.Engine.Rendering;
 using Wake.Engine.Scene;
 using Wake.Game.Units;
+using Wake.Game.Sound;
 
 namespace Wake.Game.Course;
 
@@ -19,7 +20,7 @@ public static class BallTemplate
     private static readonly Color BallColor = new(0.97f, 0.97f, 0.95f);
     private static readonly Color StripeColor = new(0.95f, 0.2f, 0.3f);
 
-    public static InteractableBall Build(GameEngine engine, Transform parent, Vector3 position)
+    public static InteractableBall Build(GameEngine engine, Transform parent, Vector3 position, AudioDataManager? audio = null)
     {
         var go = engine.CreateObject("Ball", parent);
         go.Transform.LocalPosition = position + new Vector3(0f, FLOAT_HEIGHT, 0f);
@@ -40,6 +41,7 @@ public static class BallTemplate
         ball._waterParticle = UnitEffects.Splash(engine, parent, "BallSplash");
         ball._force = FORCE;
         ball._needAlign = true;
+        ball._audioDataManager = audio;
         return ball;
     }
 }

@@ -5,6 +5,7 @@ using Wake.Engine.Physics;
 using Wake.Engine.Rendering;
 using Wake.Engine.Scene;
 using Wake.Game.Units;
+using Wake.Game.Sound;
 
 namespace Wake.Game.Course;
 
@@ -25,7 +26,8 @@ public static class BoxStackTemplate
     /// <summary>Width of a stack of <paramref name="columns"/> crates side by side.</summary>
     public static float Width(int columns) => columns * SIZE + (columns - 1) * GAP;
 
-    public static List<PhysicsBox> Build(GameEngine engine, Transform parent, Vector3 position, int columns, int rows)
+    public static List<PhysicsBox> Build(GameEngine engine, Transform parent, Vector3 position, int columns, int rows,
+        AudioDataManager? audio = null)
     {
         var boxes = new List<PhysicsBox>(columns * rows);
         float left = -Width(columns) / 2f + SIZE / 2f;
@@ -37,13 +39,13 @@ public static class BoxStackTemplate
             {
                 float x = left + (c + row * 0.5f) * (SIZE + GAP);
                 float y = GAP + SIZE / 2f + row * (SIZE + GAP);
-                boxes.Add(Box(engine, parent, position + new Vector3(x, y, 0f)));
+                boxes.Add(Box(engine, parent, position + new Vector3(x, y, 0f), audio));
             }
         }
         return boxes;
     }
 
-    private static PhysicsBox Box(GameEngine engine, Transform parent, Vector3 position)
+    private static PhysicsBox Box(GameEngine engine, Transform parent, Vector3 position, AudioDataManager? audio)
     {
         var go = engine.CreateObject("Crate", parent);
         go.Tag = PhysicsBox.TAG;
@@ -66,6 +68,7 @@ public static class BoxStackTemplate
         box._rigidbody = body;
         box._particle = UnitEffects.Splash(engine, go.Transform, "Splash");
         box._explosionForce = EXPLOSION_FORCE;
+        box._audioDataManager = audio;
         return box;
     }
 }

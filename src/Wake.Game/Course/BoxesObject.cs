@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wake.Game.Content;
+using Wake.Game.Sound;
 
 namespace Wake.Game.Course;
 
@@ -33,5 +34,5 @@ public sealed class BoxesObject : CourseObjectDefinition
     }
 
     public override void Build(LevelBuildContext context) =>
-        BoxStackTemplate.Build(context.Engine, context.Root.Transform, new Vector3(X, 0f, Z), Columns, Rows);
+        BoxStackTemplate.Build(context.Engine, context.Root.Transform, new Vector3(X, 0f, Z), Columns, Rows, context.Assets.Get<AudioDataManager>());
 }

@@ -6,6 +6,7 @@ using Wake.Engine.Scene;
 using Wake.Engine.UI;
 using Wake.Game.Events;
 using Wake.Game.UI;
+using Wake.Game.Sound;
 
 namespace Wake.Game.Course;
 
@@ -44,7 +45,8 @@ public static class CourseHudRecipe
         return rect.GameObject;
     });
 
-    public static Parts Build(GameEngine engine, Transform parent, StartGameEvent startGame, GameIsFinishedEvent finished)
+    public static Parts Build(GameEngine engine, Transform parent, StartGameEvent startGame, GameIsFinishedEvent finished,
+        AudioDataManager? audio = null)
     {
         var canvas = UiRecipe.Canvas(engine, "CourseCanvas", parent, InRunCanvasRecipe.SORT_ORDER);
         // Asleep until wired: the switch subscribes as it wakes.
@@ -59,11 +61,12 @@ public static class CourseHudRecipe
         var page = pageRect.GameObject.AddComponent<WarningPage>();
         page._warningPrefab = WarningTemplate.Template;
         page._canvas = canvas;
+        page._audioDataManager = audio;
 
         var bar = UiRecipe.Anchored(engine, "ProgressBar", canvas.Transform, new Vector2(0.5f, 1f), new Vector2(0f, BAR_TOP),
             new Vector2(BAR_WIDTH, BAR_HEIGHT));
-        Flat(UiRecipe.Image(bar, TrackColor));
-        var fill = Flat(UiRecipe.Image(UiRecipe.Stretched(engine, "Fill", bar.Transform), ProgressColor));
+        Flat(UiRecipe.Panel(bar, TrackColor, BAR_HEIGHT * 0.5f));
+        var fill = Flat(UiRecipe.Panel(UiRecipe.Stretched(engine, "Fill", bar.Transform), ProgressColor, BAR_HEIGHT * 0.5f));
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
         var progress = bar.GameObject.AddComponent<ProgressBar>();
@@ -76,12 +79,14 @@ public static class CourseHudRecipe
         var gauge = UiRecipe.Anchored(engine, "FuelGauge", canvas.Transform, new Vector2(0f, 1f),
             new Vector2(GAUGE_LEFT, BAR_TOP - 80f - GAUGE_HEIGHT / 2f),
             new Vector2(GAUGE_WIDTH, GAUGE_HEIGHT));
-        Flat(UiRecipe.Image(gauge, TrackColor));
-        var fuel = Flat(UiRecipe.Image(UiRecipe.Stretched(engine, "Fuel", gauge.Transform), FuelColor));
+        Flat(UiRecipe.Panel(gauge, TrackColor, GAUGE_WIDTH * 0.5f));
+        var fuel = Flat(UiRecipe.Panel(UiRecipe.Stretched(engine, "Fuel", gauge.Transform), FuelColor, GAUGE_WIDTH * 0.5f));
         fuel.FillMethod = FillMethod.Vertical;
         fuel.FillAmount = 0f;
         var label = UiRecipe.Anchored(engine, "Label", gauge.Transform, new Vector2(0.5f, 0f), new Vector2(0f, -40f), new Vector2(200f, 60f));
         UiRecipe.Text(label, FUEL_LABEL, 40f, UiRecipe.CaptionColor);
+        page._keepClear.Add(gauge);
+        page._keepClear.Add(label);
         var canisters = gauge.GameObject.AddComponent<CanistersManager>();
         canisters._fillImage = fuel;
         canisters._fillTime = GAUGE_FILL_TIME;

@@ -4,6 +4,7 @@ using Wake.Game.Content;
 using Wake.Game.Craft;
 using Wake.Game.Enemies;
 using Wake.Game.Events;
+using Wake.Game.Sound;
 
 namespace Wake.Game.Course;
 
@@ -32,10 +33,18 @@ public sealed class CourseObject : LevelObjectDefinition
         var finish = context.Engine.CreateObject(FINISH_NAME, context.Root.Transform).Transform;
         finish.LocalPosition = new Vector3(0f, 0f, FinishZ);
         var hud = CourseHudRecipe.Build(context.Engine, context.Root.Transform, context.Assets.Get<StartGameEvent>(),
-            context.Assets.Get<GameIsFinishedEvent>());
+            context.Assets.Get<GameIsFinishedEvent>(), context.Assets.Get<AudioDataManager>());
+        KeepBoostersClear(hud.WarningPage, context.Assets.Get<CraftControls>());
         hud.ProgressBar._finishTransform = finish;
         hud.Marks._finishTransform = finish;
         context.Link(level => Wire(hud, level));
+    }
+
+    /// <summary>The booster buttons stand beside the markers' row on tall windows; markers step around them.</summary>
+    private static void KeepBoostersClear(WarningPage page, CraftControls controls)
+    {
+        if (controls.SpeedBooster is { } speed) page._keepClear.Add(speed._scalePart);
+        if (controls.BarrelsBooster is { } barrels) page._keepClear.Add(barrels._scalePart);
     }
 
     private static void Wire(CourseHudRecipe.Parts hud, LevelBuildContext context)

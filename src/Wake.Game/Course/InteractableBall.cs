@@ -3,6 +3,7 @@ using Wake.Engine.Physics;
 using Wake.Engine.Rendering;
 using Wake.Engine.Scene;
 using Wake.Engine.Tweening;
+using Wake.Game.Sound;
 
 namespace Wake.Game.Course;
 
@@ -22,6 +23,7 @@ public sealed class InteractableBall : Component
     internal float _force;
     internal float _yOffset = 2f;
     internal bool _needAlign;
+    internal AudioDataManager? _audioDataManager;
     internal TweenHandle _moveTween;
     internal TweenHandle _alignTween;
     internal float _positionInWater;
@@ -57,6 +59,7 @@ public sealed class InteractableBall : Component
             _waterParticle.Transform.Position = point + SPLASH_RISE * Vector3.UnitY;
             _waterParticle.Play();
         }
+        _audioDataManager?.PlaySplash();
         if (_needAlign)
             _alignTween = Transform.TweenRotate(new Vector3(0f, Transform.EulerAnglesWorld.Y, 0f), ALIGN_SECONDS);
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Wake.Engine.Physics;
 using Wake.Engine.Rendering;
 using Wake.Engine.Scene;
+using Wake.Game.Sound;
 
 namespace Wake.Game.Course;
 
@@ -17,6 +18,7 @@ public sealed class PhysicsBox : Component
     internal Rigidbody _rigidbody = null!;
     internal ParticleEffect? _particle;
     internal float _explosionForce;
+    internal AudioDataManager? _audioDataManager;
 
     public bool IsSinking => _collider.IsTrigger;
 
@@ -25,6 +27,8 @@ public sealed class PhysicsBox : Component
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.GameObject.CompareTag(PLAYER_TAG)) return;
+        // Only a box still hanging knocks: one the craft meets again as it tumbles stays quiet.
+        if (!_rigidbody.UseGravity) _audioDataManager?.PlayCrateKnock();
         UseGravity();
         _rigidbody.AddExplosionForce(_explosionForce, other.Transform.Position, BLOW_RADIUS);
     }

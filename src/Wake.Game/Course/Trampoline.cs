@@ -1,6 +1,7 @@
 using Wake.Engine.Physics;
 using Wake.Engine.Scene;
 using Wake.Game.Craft;
+using Wake.Game.Sound;
 
 namespace Wake.Game.Course;
 
@@ -11,6 +12,7 @@ public sealed class Trampoline : Component
 
     internal Transform _visual = null!;
     internal bool _isActive = true;
+    internal AudioDataManager? _audioDataManager;
 
     public bool IsActive => _isActive;
 
@@ -20,6 +22,7 @@ public sealed class Trampoline : Component
         var move = other.GameObject.GetComponent<MoveController>();
         if (move is null) return;
         move.Jump(_visual.EulerAnglesWorld);
+        _audioDataManager?.PlayTrampoline();
         _isActive = false;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wake.Game.Content;
+using Wake.Game.Sound;
 
 namespace Wake.Game.Course;
 
@@ -18,5 +19,5 @@ public sealed class TrampolineObject : CourseObjectDefinition
     public static LevelObjectDefinition Read(JsonObjectReader r) => new TrampolineObject { Place = r.Path, X = ReadX(r), Z = ReadZ(r) };
 
     public override void Build(LevelBuildContext context) =>
-        TrampolineTemplate.Build(context.Engine, context.Root.Transform, new Vector3(X, 0f, Z));
+        TrampolineTemplate.Build(context.Engine, context.Root.Transform, new Vector3(X, 0f, Z), context.Assets.Get<AudioDataManager>());
 }

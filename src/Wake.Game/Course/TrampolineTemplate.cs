@@ -5,6 +5,7 @@ using Wake.Engine.Physics;
 using Wake.Engine.Rendering;
 using Wake.Engine.Scene;
 using Wake.Game.Units;
+using Wake.Game.Sound;
 
 namespace Wake.Game.Course;
 
@@ -18,7 +19,7 @@ public static class TrampolineTemplate
     private static readonly Color RampColor = new(0.98f, 0.55f, 0.12f);
     private static readonly Color StripeColor = new(0.98f, 0.98f, 0.95f);
 
-    public static Trampoline Build(GameEngine engine, Transform parent, Vector3 position)
+    public static Trampoline Build(GameEngine engine, Transform parent, Vector3 position, AudioDataManager? audio = null)
     {
         var go = engine.CreateObject("Trampoline", parent);
         go.Transform.LocalPosition = position;
@@ -37,6 +38,7 @@ public static class TrampolineTemplate
 
         var trampoline = go.AddComponent<Trampoline>();
         trampoline._visual = visual;
+        trampoline._audioDataManager = audio;
         return trampoline;
     }
 }

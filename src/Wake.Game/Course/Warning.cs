@@ -30,14 +30,23 @@ public sealed class Warning : Component
         _player = player;
     }
 
-    /// <summary>Lines the marker up with <paramref name="point"/> seen at the craft's depth; its height stays as authored.</summary>
+    /// <summary>
+    /// Lines the marker up with <paramref name="point"/> seen at the craft's depth, as near as the HUD its
+    /// page keeps clear allows; its height stays as authored.
+    /// </summary>
     public void SetCanvasPosition(Vector3 point)
     {
         var screen = _camera.WorldToScreenPoint(new Vector3(point.X, point.Y, _player.Position.Z));
-        int halfWidth = Engine.Screen.Width / 2;
-        float x = (screen.X - halfWidth) / _canvas.ScaleFactor;
-        _rectTransform.AnchoredPosition = new Vector2(x, _rectTransform.AnchoredPosition.Y);
+        float scale = _canvas.ScaleFactor;
+        int width = Engine.Screen.Width;
+        // The full size: the pop-in's scale must not let the marker creep over the HUD as it grows.
+        float half = _rectTransform.SizeDelta.X * 0.5f * scale;
+        var keepClear = _page is { IsDestroyed: false } page ? page.KeepClearRects() : NoParts;
+        float x = MarkerPlacement.ClearX(screen.X, _rectTransform.ScreenCenter.Y, half, width, keepClear);
+        _rectTransform.AnchoredPosition = new Vector2((x - width / 2) / scale, _rectTransform.AnchoredPosition.Y);
     }
+
+    private static readonly Rect[] NoParts = Array.Empty<Rect>();
 
     public void SetFadeValue(float value) => _fadeImage.FillAmount = value;
 

@@ -1,6 +1,7 @@
 using Wake.Engine.Rendering;
 using Wake.Engine.Scene;
 using Wake.Engine.UI;
+using Wake.Game.Sound;
 
 namespace Wake.Game.Course;
 
@@ -14,8 +15,13 @@ public sealed class WarningPage : Component
     internal Camera _camera = null!;
     internal Canvas _canvas = null!;
     internal Transform _player = null!;
+    internal AudioDataManager? _audioDataManager;
+
+    /// <summary>HUD parts the markers never cover.</summary>
+    internal readonly List<RectTransform> _keepClear = new();
 
     private readonly Stack<Warning> _idle = new();
+    private readonly List<Rect> _keepClearRects = new();
 
     /// <summary>Markers waiting to be used again.</summary>
     public int IdleCount => _idle.Count;
@@ -31,6 +37,7 @@ public sealed class WarningPage : Component
         if (warning is null) warning = NewWarning();
         else warning.GameObject.SetActive(true);
         warning.Initialize(_camera, _canvas, _player);
+        _audioDataManager?.PlayWarning();
         return warning;
     }
 
@@ -45,6 +52,18 @@ public sealed class WarningPage : Component
         var warning = Engine.Instantiate(_warningPrefab, Transform).GetComponent<Warning>()!;
         warning._page = this;
         return warning;
+    }
+
+    /// <summary>The screen rectangles of the parts to keep clear, as laid out now (a list reused call after call).</summary>
+    internal IReadOnlyList<Rect> KeepClearRects()
+    {
+        _keepClearRects.Clear();
+        for (int i = 0; i < _keepClear.Count; i++)
+        {
+            var part = _keepClear[i];
+            if (!part.IsDestroyed && part.GameObject.ActiveInHierarchy) _keepClearRects.Add(part.ScreenRect);
+        }
+        return _keepClearRects;
     }
 
     internal void TakeDown(Warning warning)

@@ -9,12 +9,13 @@ namespace Wake.Game.Course;
 
 /// <summary>
 /// The warning marker: a dark disc with an orange ring that drains clockwise as the obstacle nears, and
-/// an exclamation mark. Anchored at the horizontal centre of its page, in a row below the progress bar,
-/// clear of the thumb's area and the booster buttons.
+/// an exclamation mark. Anchored at the top centre of its page, in a row below the progress bar, so it
+/// keeps its place under the top of the HUD on any window shape, clear of the thumb's area.
 /// </summary>
 public static class WarningTemplate
 {
-    public const float HEIGHT = 1480f;
+    /// <summary>The row's centre below the page's top edge.</summary>
+    public const float ROW_Y = -440f;
     public const float SIZE = 150f;
     public const float SCALE_TIME = 0.25f;
 
@@ -24,9 +25,9 @@ public static class WarningTemplate
     public static readonly Template Template = new("Warning", engine =>
     {
         var rect = engine.CreateObject("Warning").AddComponent<RectTransform>();
-        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0f);
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 1f);
         rect.SizeDelta = new Vector2(SIZE, SIZE);
-        rect.AnchoredPosition = new Vector2(0f, HEIGHT);
+        rect.AnchoredPosition = new Vector2(0f, ROW_Y);
         UiRecipe.Image(rect, DiscColor, "circle").RaycastTarget = false;
 
         var fillRect = UiRecipe.Stretched(engine, "Fill", rect.Transform);

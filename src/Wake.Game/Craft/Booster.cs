@@ -115,6 +115,7 @@ public sealed class Booster : Component
             .SetRealTime();
         _colorTween.Kill();
         _colorTween = _fillImage.TweenColor(_readyColor, _boosterData.UpdateColorTime).SetEase(Ease.Linear).SetRealTime();
+        _audioDataManager.PlayBoosterReady();
         OnBoosterReady.Raise();
     }
 

@@ -51,6 +51,7 @@ public static class CraftTemplate
         move._visual = model.Visual;
         move._collider = collider;
         move._splashSarticle = model.Splash;
+        move._audioDataManager = setup.Audio;
         move._sprayParticle = model.Spray;
         move._jumpTime = t.JumpTime;
         move._flyTime = t.FlyTime;

@@ -4,6 +4,7 @@ using Wake.Engine.Rendering;
 using Wake.Engine.Scene;
 using Wake.Engine.Tweening;
 using Wake.Engine.UI;
+using Wake.Game.Sound;
 
 namespace Wake.Game.Craft;
 
@@ -29,6 +30,7 @@ public sealed class MoveController : Component
     internal Transform _visual = null!;
     internal Collider _collider = null!;
     internal ParticleEffect? _splashSarticle;
+    internal AudioDataManager? _audioDataManager;
     internal ParticleEffect _sprayParticle = null!;
     internal float _jumpTime = 2f;
     internal float _flyTime = 1f;
@@ -192,6 +194,7 @@ public sealed class MoveController : Component
     private void CompleteJump()
     {
         _splashSarticle?.Play();
+        _audioDataManager?.PlayLanding();
         _collider.Enabled = true;
         _visual.TweenPunchPosition(LandingPunch, LANDING_PUNCH_SECONDS, LANDING_PUNCH_VIBRATO, LANDING_PUNCH_ELASTICITY);
         TweenSpeed(_currentSpeed, _currentSpeed / _jumpAcceleration, _speedDownTime);

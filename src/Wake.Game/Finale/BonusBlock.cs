@@ -1,5 +1,6 @@
 using Wake.Engine.Scene;
 using Wake.Game.Events;
+using Wake.Game.Sound;
 
 namespace Wake.Game.Finale;
 
@@ -8,6 +9,7 @@ public sealed class BonusBlock : Component
 {
     internal RewardFlyingEvent? _rewardFlyingEvent;
     internal int _bonusValue;
+    internal AudioDataManager? _audioDataManager;
 
     public int BonusValue => _bonusValue;
 
@@ -18,6 +20,7 @@ public sealed class BonusBlock : Component
     {
         if (_rewardFlyingEvent is null) return;
         HasPaid = true;
+        _audioDataManager?.PlayBonusBlock();
         _rewardFlyingEvent.Raise(Transform.Position, _bonusValue, true);
     }
 }

@@ -9,6 +9,7 @@ using Wake.Engine.UI;
 using Wake.Game.Events;
 using Wake.Game.UI;
 using Wake.Game.Units;
+using Wake.Game.Sound;
 
 namespace Wake.Game.Finale;
 
@@ -42,7 +43,8 @@ public static class BonusFieldTemplate
     public static int RowValue(int row) => 5 * (row + 1);
 
     /// <summary>The field from <paramref name="startZ"/> on, under <paramref name="parent"/>; its labels on a canvas of their own under <paramref name="uiParent"/>.</summary>
-    public static List<BonusBlock> Build(GameEngine engine, Transform parent, Transform uiParent, float startZ, RewardFlyingEvent? reward)
+    public static List<BonusBlock> Build(GameEngine engine, Transform parent, Transform uiParent, float startZ, RewardFlyingEvent? reward,
+        AudioDataManager? audio = null)
     {
         var root = engine.CreateObject(NAME, parent);
         var blocks = new List<BonusBlock>(ROWS * BLOCKS_PER_ROW);
@@ -64,6 +66,7 @@ public static class BonusFieldTemplate
                 go.AddComponent<BoxCollider>().Size = new Vector3(BLOCK_WIDTH, BLOCK_HEIGHT, BLOCK_DEPTH);
                 var block = go.AddComponent<BonusBlock>();
                 block._rewardFlyingEvent = reward;
+                block._audioDataManager = audio;
                 block._bonusValue = value;
                 blocks.Add(block);
             }

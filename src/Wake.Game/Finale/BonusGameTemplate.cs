@@ -56,7 +56,7 @@ public static class BonusGameTemplate
 
         var glider = HangGliderTemplate.Build(engine, root.Transform, GliderPosition, tuning.HangGliderData, audio, tuning.FlyTime);
         var confetti = Confetti(engine, root.Transform, new Vector3(0f, 4f, FieldStart));
-        var blocks = BonusFieldTemplate.Build(engine, root.Transform, uiParent, FieldStart, reward);
+        var blocks = BonusFieldTemplate.Build(engine, root.Transform, uiParent, FieldStart, reward, audio);
 
         var game = root.AddComponent<BonusGame>();
         game._startEvent = start;

@@ -60,6 +60,7 @@ public sealed class HangGlider : Component
         _character = character;
         _cameraMovement = cameraMovement;
         _isFly = true;
+        _audioDataManager.PlayGliderTakeOff();
         if (_flyCoroutine is not null) StopCoroutine(_flyCoroutine);
         _flyCoroutine = StartCoroutine(Flying());
         // Real time: the take-off lasts as long even while the game is slowed or frozen.

@@ -4,6 +4,7 @@ using Wake.Engine.Rendering;
 using Wake.Engine.Scene;
 using Wake.Engine.Timing;
 using Wake.Engine.UI;
+using Wake.Game.Sound;
 
 namespace Wake.Game.Rewards;
 
@@ -17,6 +18,7 @@ public sealed partial class RewardFlyingSystem : Component
     public const float LIFETIME_AFTER_LAUNCHES = 2f;
 
     internal RewardFlyingController[] _rewardControllersArray = Array.Empty<RewardFlyingController>();
+    internal AudioDataManager? _audioDataManager;
 
     private readonly Launch _launch;
     private bool _isBusy;
@@ -52,6 +54,7 @@ public sealed partial class RewardFlyingSystem : Component
 
     public void DoFly(Vector3 position, bool isWorldPosition)
     {
+        _audioDataManager?.PlayCoinsFly();
         // The launch is the copy's only routine.
         StopAllCoroutines();
         RunCoroutine(_launch.Begin(position, isWorldPosition));

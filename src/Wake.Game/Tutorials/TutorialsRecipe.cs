@@ -23,6 +23,10 @@ public static class TutorialsRecipe
     public const string FINISH_HINT = "Hold to fly higher!";
     public const string FINGER_SPRITE = "finger";
     public const float FINGER_SIZE = 170f;
+    public const float HINT_FONT_SIZE = 64f;
+
+    /// <summary>Low on the screen: the glider and its rider fly through the middle of the finish view.</summary>
+    public const float FINISH_HINT_HEIGHT = 0.14f;
 
     private static readonly Color HintColor = new(1f, 1f, 1f);
     private static readonly Color RingColor = new(1f, 0.9f, 0.3f, 0.9f);
@@ -55,8 +59,8 @@ public static class TutorialsRecipe
         finger.Transform.LocalEulerAngles = new Vector3(0f, 0f, -40f);
         UiRecipe.Image(finger, Color.White, FINGER_SPRITE).RaycastTarget = false;
         var caption = UiRecipe.Anchored(engine, "Caption", page.Transform, new Vector2(0.5f, 0.5f), new Vector2(-170f, button.AnchoredPosition.Y),
-            new Vector2(620f, 100f));
-        UiRecipe.Text(caption, BOOSTER_HINT, 64f, HintColor);
+            new Vector2(620f, 110f));
+        UiRecipe.BackedText(engine, caption, BOOSTER_HINT, 64f, HintColor, 55f);
         page.GameObject.AddComponent(new TutorialBoosterPage
         {
             _prefsData = prefs,
@@ -74,7 +78,7 @@ public static class TutorialsRecipe
 
     private static void BuildSteeringHint(GameEngine engine, Transform canvas, GameAssets assets, PrefsData prefs)
     {
-        var hint = Hint(engine, "SteeringTutorial", canvas, 0.3f, STEERING_HINT, out var group, out var finger);
+        var hint = Hint(engine, "SteeringTutorial", canvas, 0.3f, STEERING_HINT, 520f, out var group, out var finger);
         hint.GameObject.AddComponent(new TutorialControl
         {
             _prefsData = prefs,
@@ -89,7 +93,7 @@ public static class TutorialsRecipe
     {
         var canvas = UiRecipe.Canvas(engine, "FinishHintCanvas", parent, FINISH_HINT_SORT_ORDER);
         canvas.GetComponent<GraphicRaycaster>()!.Enabled = false;
-        var hint = Hint(engine, "FinishTutorial", canvas.Transform, 0.25f, FINISH_HINT, out var group, out _);
+        var hint = Hint(engine, "FinishTutorial", canvas.Transform, FINISH_HINT_HEIGHT, FINISH_HINT, 700f, out var group, out _);
         hint.GameObject.AddComponent(new FinishGameTutorial
         {
             _characterHangEvent = assets.Get<CharacterHangEvent>(),
@@ -100,13 +104,17 @@ public static class TutorialsRecipe
         });
     }
 
-    /// <summary>A hidden hint across the screen at <paramref name="height"/> (0 … 1): a caption over a finger.</summary>
-    private static RectTransform Hint(GameEngine engine, string name, Transform parent, float height, string text, out CanvasGroup group, out RectTransform finger)
+    /// <summary>
+    /// A hidden hint across the screen at <paramref name="height"/> (0 … 1): a caption on a rounded panel
+    /// <paramref name="captionWidth"/> wide, over a finger.
+    /// </summary>
+    private static RectTransform Hint(GameEngine engine, string name, Transform parent, float height, string text, float captionWidth,
+        out CanvasGroup group, out RectTransform finger)
     {
         var hint = UiRecipe.Anchored(engine, name, parent, new Vector2(0.5f, height), Vector2.Zero, new Vector2(900f, 400f));
         group = Hidden(hint);
-        var caption = UiRecipe.Anchored(engine, "Caption", hint.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(900f, 100f));
-        UiRecipe.Text(caption, text, 72f, HintColor);
+        var caption = UiRecipe.Anchored(engine, "Caption", hint.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -55f), new Vector2(captionWidth, 120f));
+        UiRecipe.BackedText(engine, caption, text, HINT_FONT_SIZE, HintColor, 60f);
         finger = UiRecipe.Anchored(engine, "Finger", hint.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -60f), new Vector2(FINGER_SIZE, FINGER_SIZE));
         UiRecipe.Image(finger, Color.White, FINGER_SPRITE).RaycastTarget = false;
         return hint;

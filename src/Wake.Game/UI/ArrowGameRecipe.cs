@@ -22,6 +22,8 @@ public static class ArrowGameRecipe
     public const float ARROW_REACH = 430f;
     public const float LEG_SECONDS = 0.55f;
     public const float END_PAUSE_SECONDS = 0.05f;
+    public const float SECTOR_RADIUS = 28f;
+    public const float LIT_HEIGHT = 16f;
 
     /// <summary>The multipliers of the outer, inner and middle sectors.</summary>
     public static readonly int[] Multipliers = { 2, 3, 5 };
@@ -33,7 +35,7 @@ public static class ArrowGameRecipe
         new(0.9f, 0.2f, 0.24f),
     };
 
-    private static readonly Color HighlightColor = new(1f, 1f, 1f, 0.45f);
+    private static readonly Color HighlightColor = new(1f, 1f, 1f, 0.95f);
     private static readonly Color ArrowColor = new(1f, 1f, 1f);
 
     // Left to right the bar shows sectors 0, 2, 4, 3, 1: each condition's first range is the left
@@ -99,10 +101,12 @@ public static class ArrowGameRecipe
     {
         float x = (slot - 2) * SECTOR_WIDTH;
         var rect = UiRecipe.Anchored(engine, "Sector " + slot, bar, new Vector2(0.5f, 0.5f), new Vector2(x, 0f), new Vector2(SECTOR_WIDTH - 6f, SECTOR_HEIGHT));
-        var image = UiRecipe.Image(rect, data.Color);
+        var image = UiRecipe.Panel(rect, data.Color, SECTOR_RADIUS);
         image.RaycastTarget = false;
-        var mark = UiRecipe.Anchored(engine, "Lit", rect.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(SECTOR_WIDTH - 6f, SECTOR_HEIGHT));
-        var highlight = UiRecipe.Image(mark, HighlightColor);
+        // A bright bar along the bottom of the sector under the arrow: a wash over it would fade the white label.
+        var mark = UiRecipe.Anchored(engine, "Lit", rect.Transform, new Vector2(0.5f, 0f), new Vector2(0f, LIT_HEIGHT),
+            new Vector2(SECTOR_WIDTH - 56f, LIT_HEIGHT));
+        var highlight = UiRecipe.Panel(mark, HighlightColor, LIT_HEIGHT * 0.5f);
         highlight.RaycastTarget = false;
         var labelRect = UiRecipe.Anchored(engine, "Label", rect.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(SECTOR_WIDTH, SECTOR_HEIGHT));
         var label = UiRecipe.Text(labelRect, "", 72f, UiRecipe.CaptionColor);

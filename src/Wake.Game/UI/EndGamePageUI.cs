@@ -209,12 +209,14 @@ public sealed class EndGamePageUI : PageUI
     public void HandleUserEarnedCoinsReward(bool isEarned)
     {
         if (!Settle()) return;
+        if (isEarned) _audioDataManager.PlayAdReward();
         _rewardRoutine = StartCoroutine(PayCoinsReward(isEarned));
     }
 
     public void HandleUserEarnedExtraLifeReward(bool isEarned)
     {
         if (!Settle()) return;
+        if (isEarned) _audioDataManager.PlayAdReward();
         _rewardRoutine = StartCoroutine(ReloadForExtraLife());
     }
 

@@ -23,6 +23,8 @@ public static class EndPageRecipe
     public const string EXTRA_LIFE = "EXTRA LIFE";
     public const string MOVE_ON = "No, thanks";
     public const string AD_MARK = "AD";
+    public const float PANEL_RADIUS = 40f;
+    public const float BUTTON_RADIUS = 60f;
 
     private static readonly Color BackColor = new(0.02f, 0.08f, 0.16f, 0.82f);
     private static readonly Color WinColor = new(1f, 0.84f, 0.25f);
@@ -45,20 +47,21 @@ public static class EndPageRecipe
         var win = UiRecipe.Stretched(engine, "WinPanel", content.Transform);
         Banner(engine, win.Transform, WIN_BANNER, WinColor);
         var counterRect = UiRecipe.Anchored(engine, "Coins", win.Transform, Centre, new Vector2(0f, 360f), new Vector2(440f, 130f));
-        UiRecipe.Image(counterRect, CounterBackColor).RaycastTarget = false;
+        UiRecipe.Panel(counterRect, CounterBackColor, PANEL_RADIUS).RaycastTarget = false;
         var counterLabel = UiRecipe.Text(UiRecipe.Anchored(engine, "Label", counterRect.Transform, Centre, Vector2.Zero, new Vector2(440f, 130f)), "", 84f, UiRecipe.CaptionColor);
         var counter = counterRect.GameObject.AddComponent(new RewardFlyingCounterUpdater { _rewardTextCounter = counterLabel });
         var arrowGame = ArrowGameRecipe.Build(engine, win.Transform, new Vector2(0f, 80f), audio);
-        var claimWin = AdButton(engine, win.Transform, "ClaimWin", "", -260f, out var claimWinText);
+        var claimWin = AdButton(engine, win.Transform, "ClaimWin", "", -260f, audio, out var claimWinText);
 
         var lose = UiRecipe.Stretched(engine, "LosePanel", content.Transform);
         Banner(engine, lose.Transform, LOSE_BANNER, LoseColor);
-        var claimLose = AdButton(engine, lose.Transform, "ClaimLose", EXTRA_LIFE, 40f, out _);
+        var claimLose = AdButton(engine, lose.Transform, "ClaimLose", EXTRA_LIFE, 40f, audio, out _);
 
         var moveOnRect = UiRecipe.Anchored(engine, "MoveOn", content.Transform, Centre, new Vector2(0f, -560f), new Vector2(480f, 130f));
-        var moveOnBack = UiRecipe.Image(moveOnRect, MoveOnColor);
+        var moveOnBack = UiRecipe.Panel(moveOnRect, MoveOnColor, 65f);
         var moveOn = moveOnRect.GameObject.AddComponent<Button>();
         moveOn.TargetGraphic = moveOnBack;
+        moveOn.OnClick.AddListener(audio.PlayTap);
         UiRecipe.Text(UiRecipe.Anchored(engine, "Label", moveOnRect.Transform, Centre, Vector2.Zero, new Vector2(480f, 130f)), MOVE_ON, 64f, UiRecipe.CaptionColor);
 
         var page = pageRect.GameObject.AddComponent(new EndGamePageUI
@@ -96,15 +99,17 @@ public static class EndPageRecipe
         UiRecipe.Text(rect, text, 110f, color);
     }
 
-    private static Button AdButton(GameEngine engine, Transform panel, string name, string caption, float y, out TextElement label)
+    private static Button AdButton(GameEngine engine, Transform panel, string name, string caption, float y, AudioDataManager audio,
+        out TextElement label)
     {
         var rect = UiRecipe.Anchored(engine, name, panel, Centre, new Vector2(0f, y), new Vector2(700f, 190f));
-        var image = UiRecipe.Image(rect, ClaimColor);
+        var image = UiRecipe.Panel(rect, ClaimColor, BUTTON_RADIUS);
         var button = rect.GameObject.AddComponent<Button>();
         button.TargetGraphic = image;
+        button.OnClick.AddListener(audio.PlayTap);
         label = UiRecipe.Text(UiRecipe.Anchored(engine, "Label", rect.Transform, Centre, new Vector2(60f, 0f), new Vector2(540f, 190f)), caption, 76f, UiRecipe.CaptionColor);
         var mark = UiRecipe.Anchored(engine, "AdMark", rect.Transform, new Vector2(0f, 0.5f), new Vector2(80f, 0f), new Vector2(110f, 80f));
-        UiRecipe.Image(mark, MarkColor).RaycastTarget = false;
+        UiRecipe.Panel(mark, MarkColor, 26f).RaycastTarget = false;
         UiRecipe.Text(UiRecipe.Anchored(engine, "Label", mark.Transform, Centre, Vector2.Zero, new Vector2(110f, 80f)), AD_MARK, 52f, UiRecipe.CaptionColor);
         return button;
     }

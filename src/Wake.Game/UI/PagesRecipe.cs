@@ -18,7 +18,7 @@ public static class PagesRecipe
         var pageController = controllerRect.GameObject.AddComponent<PageController>();
 
         var mainRect = UiRecipe.Stretched(engine, "MainPage", controllerRect.Transform);
-        var captionRect = UiRecipe.Anchored(engine, "LevelCaption", mainRect.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -160f), new Vector2(800f, 110f));
+        var captionRect = UiRecipe.Anchored(engine, "LevelCaption", mainRect.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -172f), new Vector2(800f, 110f));
         var mainPage = mainRect.GameObject.AddComponent<MainPageUI>();
         mainPage._levelManagerData = assets.Get<LevelManagerData>();
         mainPage._levelText = UiRecipe.Text(captionRect, "", 84f, UiRecipe.CaptionColor);

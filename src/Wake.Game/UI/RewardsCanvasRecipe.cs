@@ -20,6 +20,8 @@ public static class RewardsCanvasRecipe
     public const int SORT_ORDER = 25;
     public const int ICON_COUNT = 6;
     public const float ICON_SIZE = 84f;
+    public const float COUNTER_WIDTH = 360f;
+    public const float COUNTER_HEIGHT = 100f;
 
     /// <summary>The reward channel of the end page's claim: its coins fly, but the page itself pays them.</summary>
     public const string END_PAGE_REWARD = "EndPage";
@@ -31,9 +33,11 @@ public static class RewardsCanvasRecipe
         var canvas = UiRecipe.Canvas(engine, "RewardsCanvas", parent, SORT_ORDER);
         canvas.GetComponent<GraphicRaycaster>()!.Enabled = false;
 
-        var counterRect = UiRecipe.Anchored(engine, "CoinCounter", canvas.Transform, new Vector2(1f, 1f), new Vector2(-230f, -90f), new Vector2(380f, 110f));
-        UiRecipe.Image(counterRect, CounterBackColor, "white").RaycastTarget = false;
-        var labelRect = UiRecipe.Anchored(engine, "Label", counterRect.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(360f, 110f));
+        // A pill high in the corner, clear of the level caption under the top edge's middle.
+        var counterRect = UiRecipe.Anchored(engine, "CoinCounter", canvas.Transform, new Vector2(1f, 1f), new Vector2(-210f, -72f),
+            new Vector2(COUNTER_WIDTH, COUNTER_HEIGHT));
+        UiRecipe.Panel(counterRect, CounterBackColor, COUNTER_HEIGHT * 0.5f).RaycastTarget = false;
+        var labelRect = UiRecipe.Anchored(engine, "Label", counterRect.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(COUNTER_WIDTH - 20f, COUNTER_HEIGHT));
         var label = UiRecipe.Text(labelRect, "", 72f, UiRecipe.CaptionColor);
 
         var names = assets.Get<TuningSet>().RewardFlyingEvents;
@@ -81,7 +85,7 @@ public static class RewardsCanvasRecipe
             image.RaycastTarget = false;
             icons[i] = iconRect.GameObject.AddComponent(new RewardFlyingController { _audioDataManager = audio, _rewardFlyImage = image });
         }
-        root.AddComponent(new RewardFlyingSystem { _rewardControllersArray = icons });
+        root.AddComponent(new RewardFlyingSystem { _rewardControllersArray = icons, _audioDataManager = audio });
         return root;
     }
 }

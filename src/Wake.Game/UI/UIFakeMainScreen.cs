@@ -2,6 +2,7 @@ using Wake.Engine.Scene;
 using Wake.Engine.UI;
 using Wake.Game.Ads;
 using Wake.Game.Events;
+using Wake.Game.Sound;
 
 namespace Wake.Game.UI;
 
@@ -16,6 +17,7 @@ public sealed class UIFakeMainScreen : Component, IPointerDownHandler
     internal LevelChangedEvent _levelChangedEvent = null!;
     internal StartGameEvent? _startGameEvent;
     internal CanvasGroup _canvasGroup = null!;
+    internal AudioDataManager? _audioDataManager;
     internal bool _isActiveFakeScreen = true;
 
     protected override void Awake() =>
@@ -24,7 +26,9 @@ public sealed class UIFakeMainScreen : Component, IPointerDownHandler
 
     public void OnPointerDown(PointerEventData eventData)
     {
-        if (_isActiveFakeScreen) SetActiveMain(false);
+        if (!_isActiveFakeScreen) return;
+        _audioDataManager?.PlayTap();
+        SetActiveMain(false);
     }
 
     private void SetActiveMain(bool isActive)

@@ -12,6 +12,9 @@ public static class UiRecipe
     /// <summary>The colour of captions and titles on every canvas.</summary>
     public static readonly Color CaptionColor = new(1f, 1f, 1f);
 
+    /// <summary>The deep navy of panels behind white captions.</summary>
+    public static readonly Color BackingColor = new(0.02f, 0.08f, 0.16f, 0.62f);
+
     /// <summary>A root canvas with its raycaster.</summary>
     public static Canvas Canvas(GameEngine engine, string name, Transform parent, int sortOrder)
     {
@@ -59,5 +62,23 @@ public static class UiRecipe
         image.Color = color;
         image.Sprite = sprite;
         return image;
+    }
+
+    /// <summary>A plain panel with rounded corners (radius in reference pixels; half the height makes a pill).</summary>
+    public static Image Panel(RectTransform rect, Color color, float cornerRadius)
+    {
+        var image = Image(rect, color);
+        image.CornerRadius = cornerRadius;
+        return image;
+    }
+
+    /// <summary>
+    /// A caption on a touch-through rounded panel filling <paramref name="rect"/>, so white type reads over
+    /// bright water and sky. The text is a child covering the panel (an element draws one graphic).
+    /// </summary>
+    public static TextElement BackedText(GameEngine engine, RectTransform rect, string value, float fontSize, Color color, float cornerRadius)
+    {
+        Panel(rect, BackingColor, cornerRadius).RaycastTarget = false;
+        return Text(Stretched(engine, "Text", rect.Transform), value, fontSize, color);
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Wake.Engine.Events;
 using Wake.Engine.Rendering;
 using Wake.Engine.Scene;
@@ -26,6 +27,8 @@ public sealed class HPController : Component
     internal bool _isAlife;
 
     private readonly Stack<HitTilt> _idleTilts = new();
+    private int _runningTilts;
+    private Vector3 _tiltRest;
 
     /// <summary>Tilts ready up front: a unit is seldom hit again before two tilts are over, so hits allocate nothing.</summary>
     public const int READY_TILTS = 2;
@@ -47,6 +50,7 @@ public sealed class HPController : Component
 
     public void SetHP(int value)
     {
+        _runningTilts = 0;
         _hp = value;
         _isAlife = true;
     }
@@ -72,12 +76,15 @@ public sealed class HPController : Component
     {
         if (_visual is null || _visual.GameObject.IsDestroyed) return;
         var tilt = _idleTilts.Count > 0 ? _idleTilts.Pop() : new HitTilt(this);
-        tilt.Run(_visual, _hitAngle, _hitTime);
+        if (_runningTilts == 0) _tiltRest = _visual.LocalEulerAngles;
+        _runningTilts++;
+        tilt.Run(_visual, _tiltRest, _hitAngle, _hitTime);
     }
 
     internal void HitAnimationEnded(HitTilt tilt)
     {
         _idleTilts.Push(tilt);
+        if (_runningTilts > 0) _runningTilts--;
         _hitParticle?.Play();
     }
 
@@ -93,6 +100,7 @@ public sealed class HPController : Component
             Engine.Log.Exception(e, this, nameof(RewardFlyingEvent));
         }
         OnDeath.Raise(new LogAndContinue(Engine.Log, nameof(OnDeath), this));
+        _audioDataManager?.PlayUnitDestroyed();
         if (playDestroy) _destroyParticle?.Play();
         _isAlife = false;
         _hp = 0;

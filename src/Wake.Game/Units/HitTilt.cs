@@ -5,8 +5,9 @@ using Wake.Engine.Tweening;
 namespace Wake.Game.Units;
 
 /// <summary>
-/// One hit's tilt of a visual and its return to the rotation it had when hit. Each hit keeps its own
-/// rest rotation, so overlapping hits behave independently; tilts are reused once they end.
+/// One hit's tilt of a visual and its return to its rest rotation. Overlapping hits share the rest
+/// the first of them found (a later one would otherwise take the tilted pose for rest and leave the
+/// visual tilted for good); tilts are reused once they end.
 /// </summary>
 internal sealed class HitTilt
 {
@@ -24,11 +25,11 @@ internal sealed class HitTilt
         _returned = Returned;
     }
 
-    public void Run(Transform visual, float angle, float time)
+    public void Run(Transform visual, Vector3 rest, float angle, float time)
     {
         _visual = visual;
         _time = time;
-        _rest = visual.LocalEulerAngles;
+        _rest = rest;
         visual.TweenLocalRotate(_rest + new Vector3(angle, 0f, 0f), time).OnComplete(_tilted);
     }
 

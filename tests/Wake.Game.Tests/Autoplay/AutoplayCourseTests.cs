@@ -9,7 +9,7 @@ namespace Wake.Game.Tests.Autoplay;
 public sealed class AutoplayCourseTests
 {
     [Fact]
-    public void OnTheShippedFirstLevelTheAutoplayerTakesFuelEntersTheZoneAndPassesMoreHazardsThanHitIt()
+    public void OnTheShippedFirstLevelTheAutoplayerTakesFuelEntersTheZoneAndPassesEveryHazardUnhurt()
     {
         using var game = new GameHarness(contentDirectory: TestContent.ShippedDirectory);
         var player = new Autoplayer(game.Engine);
@@ -24,10 +24,11 @@ public sealed class AutoplayCourseTests
         game.Engine.Scene.FindAll(hazards);
         int passed = hazards.FindAll(h => h.Transform.Position.Z < craft.Position.Z).Count;
 
-        Assert.True(stats.Canisters >= 3, $"picked up {stats.Canisters} canisters");
+        Assert.True(stats.Canisters >= 8, $"picked up {stats.Canisters} canisters");
         Assert.Equal(1, stats.Minigames);
-        Assert.True(passed >= 5, $"passed {passed} hazards");
-        Assert.True(stats.HazardHits < passed, $"hit {stats.HazardHits} times passing {passed} hazards");
+        Assert.True(passed >= 8, $"passed {passed} hazards");
+        Assert.Equal(0, stats.HazardHits);
+        Assert.Equal(0, stats.HitsTaken);
         Assert.Equal(0, game.Engine.Log.ExceptionCount);
     }
 }

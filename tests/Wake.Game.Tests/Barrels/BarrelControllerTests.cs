@@ -31,6 +31,25 @@ public sealed class BarrelControllerTests
         Assert.Equal(1f, rig.Hatch.LocalScale.Z);
     }
 
+    [Theory]
+    [InlineData(12f, 0f)] // the craft's model still tilted by a hit
+    [InlineData(0f, 4f)] // the craft in the air over a ramp
+    public void ABarrelThrownFromATiltedOrAirborneCraftComesDownOnTheWater(float pitch, float height)
+    {
+        using var rig = new ThrowerRig();
+        var visual = rig.Thrower._playerVisual;
+        visual.LocalEulerAngles = new Vector3(pitch, 0f, 0f);
+        visual.LocalPosition = new Vector3(0f, height, 0f);
+        rig.Thrower.StartSpawn();
+
+        rig.Run(PERIOD + 0.1f);
+
+        var barrel = rig.Thrower.BarrelPool!.Elements[0];
+        Assert.Same(rig.Units.Level, barrel.Transform.Parent);
+        // The path's end is on the water behind the craft (0 in the rig), wherever the model is.
+        Assert.Equal(0f, barrel.Transform.Position.Y, 3);
+    }
+
     [Fact]
     public void BoostModeHalvesTheGrowHatchAndLiftButNotTheBlinkOrThrow()
     {

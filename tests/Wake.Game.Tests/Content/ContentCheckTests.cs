@@ -2,6 +2,7 @@ using Wake.Game.Boot;
 using Wake.Game.Course;
 using Wake.Game.Craft;
 using Wake.Game.Finale;
+using Wake.Game.Sound;
 using Wake.Game.Tests.Support;
 using Wake.Testing;
 
@@ -17,7 +18,7 @@ public sealed class ContentCheckTests
         Assert.Contains("content is sound (12 levels)", output.ToString());
 
         var load = WakeGame.LoadContent(TestContent.ShippedDirectory);
-        Assert.Equal(12, load.Content!.Tuning.AudioData.Count);
+        Assert.Equal(AudioDataManager.CUE_COUNT, load.Content!.Tuning.AudioData.Count);
         Assert.Equal("level_01", load.Content.Levels[0].LevelData.Name);
     }
 
@@ -41,7 +42,7 @@ public sealed class ContentCheckTests
     [InlineData("tuning/explosion.json", "[0, 0]", "[0]", "$._explotionDefaultPosition: expected an array of two numbers, found an array")]
     [InlineData("tuning/barrel.json", "\"_spawnDelay\": 0.5", "\"_spawnDelay\": -1", "$._spawnDelay: -1 is out of range 0 … 60")]
     [InlineData("tuning/barrel.json", "\"_damage\": 1", "\"_damage\": 0", "$._damage: 0 is out of range 1 … 1000")]
-    [InlineData("tuning/audio.json", "\"_audioData\": [", "\"_audioData\": [ { \"_audioClip\": \"tick\" },", "$._audioData: holds 13 cues; the game plays 12")]
+    [InlineData("tuning/audio.json", "\"_audioData\": [", "\"_audioData\": [ { \"_audioClip\": \"tick\" },", "$._audioData: holds 26 cues; the game plays 25")]
     [InlineData("tuning/craft.json", "\"_accelerationTime\": 0.3", "\"_accelerationTime\": -0.3", "$.MoveController._accelerationTime: -0.3 is out of range 0 … 60")]
     [InlineData("tuning/craft.json", "\"_forwardSpeed\": 12", "\"_forwardSpeed\": -12", "$.PlayerMoveData._forwardSpeed: -12 is out of range 0 … 200")]
     [InlineData("tuning/boosters.json", "\"_fillTime\": 6", "\"_fillTime\": -6", "$.speed._fillTime: -6 is out of range 0.1 … 600")]
@@ -97,7 +98,7 @@ public sealed class ContentCheckTests
         var lines = output.ToString();
         Assert.Contains(Path.Join(content, "levels", "levels.json") + ": $._levelArray: the level list is empty", lines);
         Assert.Contains(Path.Join(content, "tuning", "extra.json") + ": $: unknown tuning file", lines);
-        Assert.Contains(Path.Join(content, "tuning", "audio.json") + ": $._audioData: holds 1 cues; the game plays 12", lines);
+        Assert.Contains(Path.Join(content, "tuning", "audio.json") + ": $._audioData: holds 1 cues; the game plays 25", lines);
         Assert.Contains("3 fault(s)", lines);
     }
 

@@ -123,7 +123,33 @@ public sealed class WarningTests : IDisposable
         float expected = (screen.X - _kit.Engine.Screen.Width / 2) / 0.5f;
         Assert.Equal(expected, marker.RectTransform.AnchoredPosition.X, 2);
         Assert.Equal(side, Math.Sign(MathF.Round(marker.RectTransform.AnchoredPosition.X)));
-        Assert.Equal(WarningTemplate.HEIGHT, marker.RectTransform.AnchoredPosition.Y);
+        Assert.Equal(WarningTemplate.ROW_Y, marker.RectTransform.AnchoredPosition.Y);
+    }
+
+    [Theory]
+    [InlineData(-12f)]
+    [InlineData(-4f)]
+    [InlineData(4f)]
+    [InlineData(6f)]
+    [InlineData(8f)]
+    [InlineData(12f)]
+    public void AMarkerStepsAroundTheFuelGaugeAndStaysOnScreen(float x)
+    {
+        // Where the HUD puts the gauge: under the left end of the progress bar, across the markers' row.
+        var canvas = _page._canvas.Transform;
+        var gauge = UiRecipe.Anchored(_kit.Engine, "Gauge", canvas, new Vector2(0f, 1f),
+            new Vector2(CourseHudRecipe.GAUGE_LEFT, CourseHudRecipe.BAR_TOP - 80f - CourseHudRecipe.GAUGE_HEIGHT / 2f),
+            new Vector2(CourseHudRecipe.GAUGE_WIDTH, CourseHudRecipe.GAUGE_HEIGHT));
+        _page._keepClear.Add(gauge);
+        Obstacle(x, 10f);
+        Initialize();
+        _kit.Engine.Seconds(WarningTemplate.SCALE_TIME);
+        var marker = Assert.Single(Markers()).RectTransform.ScreenRect;
+        var part = gauge.ScreenRect;
+
+        bool overlaps = marker.X < part.XMax && marker.XMax > part.X && marker.Y < part.YMax && marker.YMax > part.Y;
+        Assert.False(overlaps, $"marker {marker} covers the gauge {part}");
+        Assert.InRange(marker.X, 0f, _kit.Engine.Screen.Width - marker.Width);
     }
 
     [Fact]

@@ -2,7 +2,9 @@ using System.Numerics;
 using Wake.Engine;
 using Wake.Engine.Audio;
 using Wake.Engine.Rendering;
+using Wake.Game.Boot;
 using Wake.Game.Sound;
+using Wake.Game.Tests.Support;
 using Wake.Testing;
 
 namespace Wake.Game.Tests.Sound;
@@ -45,23 +47,40 @@ public sealed class AudioDataManagerTests
     }
 
     [Fact]
-    public void EveryCuePlaysItsOwnClipAtItsVolume()
+    public void EveryCuePlaysItsOwnEntryAtItsVolume()
     {
         using var f = new Fixture();
         f.AddCamera(Vector3.Zero);
-        var cues = new Action[]
+        var a = f.Audio;
+        // Each moment of play and the entry of the sound list it sounds.
+        var table = new (Action Play, SoundCue Cue)[]
         {
-            f.Audio.PlayWin, f.Audio.PlayLoose, f.Audio.PlayCoin, f.Audio.PlayMinigameArrowChangeCondition,
-            f.Audio.PlayExplosion, f.Audio.PlayOpenGenerator, f.Audio.PlayBarrelFlashing, f.Audio.PlayBarrelInWater,
-            f.Audio.PlaySpeedBooster, f.Audio.PlayBarrelBooster,
+            (a.PlayWin, SoundCue.Win), (a.PlayLoose, SoundCue.Loose), (a.PlayCoin, SoundCue.Coin),
+            (a.PlayMinigameArrowChangeCondition, SoundCue.MinigameArrowChangeCondition), (a.PlayExplosion, SoundCue.Explosion),
+            (a.PlayOpenGenerator, SoundCue.OpenGenerator), (a.PlayBarrelFlashing, SoundCue.BarrelFlashing),
+            (a.PlayBarrelInWater, SoundCue.BarrelInWater), (a.PlaySpeedBooster, SoundCue.SpeedBooster),
+            (a.PlayBarrelBooster, SoundCue.BarrelBooster), (a.PlayChanister, SoundCue.Chanister), (a.PlayTap, SoundCue.Tap),
+            (a.PlayBarrelThrow, SoundCue.BarrelThrow), (a.PlayUnitDestroyed, SoundCue.UnitDestroyed),
+            (a.PlayBoosterReady, SoundCue.BoosterReady), (a.PlayTrampoline, SoundCue.Trampoline), (a.PlayLanding, SoundCue.Landing),
+            (a.PlayWarning, SoundCue.Warning), (a.PlayGliderTakeOff, SoundCue.GliderTakeOff), (a.PlayBonusBlock, SoundCue.BonusBlock),
+            (a.PlayCoinsFly, SoundCue.CoinsFly), (a.PlayAdReward, SoundCue.AdReward), (a.PlaySplash, SoundCue.Splash),
+            (a.PlayCrateKnock, SoundCue.CrateKnock),
         };
-        foreach (var cue in cues) cue();
-        f.Audio.PlayChanister();
+        foreach (var (play, _) in table) play();
 
         var played = f.Backend.Played;
-        Assert.Equal(11, played.Count);
-        for (int i = 0; i < 10; i++) Assert.Equal((SoundLibrary.ClipNames[i], 0.5f + i / 100f), (played[i].ClipName, played[i].Volume));
-        Assert.Equal(SoundLibrary.PICKUP, played[10].ClipName);
+        Assert.Equal(table.Length, played.Count);
+        for (int i = 0; i < table.Length; i++)
+        {
+            int entry = (int)table[i].Cue;
+            Assert.Equal((SoundLibrary.ClipNames[entry], 0.5f + entry / 100f), (played[i].ClipName, played[i].Volume));
+        }
+        // Every cue but the glider's loop, which the glider plays itself, is in the table once.
+        var cues = new HashSet<SoundCue>(Enum.GetValues<SoundCue>());
+        cues.Remove(SoundCue.Fly);
+        foreach (var (_, cue) in table) Assert.True(cues.Remove(cue), $"{cue} twice");
+        Assert.Empty(cues);
+        Assert.Equal(AudioDataManager.CUE_COUNT, Enum.GetValues<SoundCue>().Length);
     }
 
     [Fact]
@@ -101,5 +120,14 @@ public sealed class AudioDataManagerTests
         Assert.Equal(SoundLibrary.GLIDER_WIND, clip!.Name);
         Assert.Equal(0.6f, volume);
         Assert.Empty(f.Backend.Played);
+    }
+
+    [Fact]
+    public void TheShippedListGivesEveryCueASoundOfItsOwn()
+    {
+        var entries = WakeGame.LoadContent(TestContent.ShippedDirectory).Content!.Tuning.AudioData;
+        Assert.Equal(AudioDataManager.CUE_COUNT, entries.Count);
+        var clips = new HashSet<string>();
+        foreach (var entry in entries) Assert.True(clips.Add(entry.Clip), $"{entry.Clip} serves two cues");
     }
 }

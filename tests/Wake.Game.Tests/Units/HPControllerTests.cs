@@ -76,6 +76,24 @@ public sealed class HPControllerTests
     }
 
     [Fact]
+    public void HitsThatOverlapTiltTheModelAndAllReturnItToItsRest()
+    {
+        using var f = new UnitsFixture();
+        var unit = Make(f, hp: 5);
+
+        unit.HP.GetHit(1, false);
+        f.Seconds(HIT_TIME * 0.8f);
+        // A second ram while the first tilt is near its widest: it must not take that pose for rest.
+        unit.HP.GetHit(1, false);
+        f.Seconds(4 * HIT_TIME);
+
+        Assert.Equal(0f, unit.Visual.LocalRotation.X, 3);
+        unit.HP.GetHit(1, false);
+        f.Seconds(3 * HIT_TIME);
+        Assert.Equal(0f, unit.Visual.LocalRotation.X, 3);
+    }
+
+    [Fact]
     public void AFatalHitPaysOnceTellsTheOwnerWhileStillAliveAndLaterHitsChangeNothing()
     {
         using var f = new UnitsFixture();
