@@ -34,7 +34,11 @@ public sealed class AudioDataManager
         for (int i = 0; i < cues.Length; i++)
         {
             var entry = entries[i];
-            if (!clips.TryGetValue(entry.Clip, out var clip)) clips[entry.Clip] = clip = SoundLibrary.Create(entry.Clip);
+            if (!clips.TryGetValue(entry.Clip, out var clip))
+            {
+                clips[entry.Clip] = clip = SoundLibrary.Create(entry.Clip);
+                engine.Audio.Prepare(clip);
+            }
             cues[i] = new AudioData(clip, entry.Volume);
         }
         // A busy moment (a kill: its hit, the wreck, the coins setting off and landing, a blink, a splash,
