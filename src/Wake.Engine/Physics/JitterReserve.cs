@@ -26,6 +26,9 @@ internal static class JitterReserve
     private static readonly FieldInfo? Connections = Field(typeof(JRigidBody), "InternalConnections", typeof(List<JRigidBody>));
     private static readonly FieldInfo? IslandBodies = Field(typeof(Island), "InternalBodies", typeof(HashSet<JRigidBody>));
 
+    /// <summary>True while every internal set is found, so a Jitter upgrade that renames one fails a test rather than allocating quietly.</summary>
+    public static bool FindsEverySet => Shapes is not null && Contacts is not null && Connections is not null && IslandBodies is not null;
+
     public static void Make(JRigidBody body)
     {
         ReserveShapes(body, SHAPES);
