@@ -17,4 +17,11 @@ public sealed class EngineOptions
 
     /// <summary>The sound device; none plays silently.</summary>
     public IAudioBackend? AudioBackend { get; init; }
+
+    /// <summary>
+    /// Whether the physics world, when first made, runs through a throwaway block of bodies (some
+    /// 0.15 s) so that its storage grows then rather than in play. Tests that make engines by the
+    /// hundred leave it off; it changes no simulation.
+    /// </summary>
+    public bool WarmPhysics { get; init; } = true;
 }

@@ -34,7 +34,7 @@ public sealed class GameEngine : IDisposable
         Routines = new RoutineScheduler(Time, Log);
         Delays = new MainThreadDelays(Time, Log);
         Tweens = new TweenManager(Log);
-        Physics = new PhysicsWorld(this);
+        Physics = new PhysicsWorld(this, options.WarmPhysics);
         Navigation = new NavigationSystem(Time);
         Rendering = new RenderWorld();
         Audio = new AudioSystem(this, options.AudioBackend);

@@ -25,6 +25,8 @@ public static class TestEngines
             Haptics = options?.Haptics,
             AudioBackend = options?.AudioBackend,
             Log = log,
+            // Tests make engines by the hundred; the warm-up only moves the physics world's growth to its start.
+            WarmPhysics = false,
         });
     }
 

@@ -104,6 +104,7 @@ public static class DesktopApp
         if (options.Autoplay) host.BeforeStep = new Autoplayer(engine).Feed;
         if (options.Levels is int levels && session is not null) StopAfterLevels(session.Results, levels, limit);
         var stats = new FrameStats(options.Frames ?? FrameStats.DEFAULT_CAPACITY);
+        if (session is not null) stats.CountLoadsWith(() => session.LevelLoads);
         double seconds = RunTimed(host, limit, stats);
         if (options.Report is null) return ExitCodes.OK;
         return WriteReport(options.Report, stats, seconds, engine.Log.ExceptionCount, RunFigures.Of(session?.Stats),
@@ -124,7 +125,6 @@ public static class DesktopApp
     {
         long start = Stopwatch.GetTimestamp();
         host.Run(limit, stats);
-        stats.End();
         return Stopwatch.GetElapsedTime(start).TotalSeconds;
     }
 
@@ -138,6 +138,9 @@ public static class DesktopApp
             FrameMs = stats.FrameTimes(),
             LogicMs = stats.LogicTimes(),
             AllocatedBytesPerFrame = stats.AllocatedBytesPerFrame,
+            LevelLoads = stats.Loads,
+            LoadFrames = stats.LoadFrames,
+            AllocatedBytesPerLoad = stats.AllocatedBytesPerLoad,
             Errors = exceptions,
             Run = run,
             LevelResults = levels,

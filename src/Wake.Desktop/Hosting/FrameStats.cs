@@ -1,13 +1,20 @@
 namespace Wake.Desktop.Hosting;
 
 /// <summary>
-/// Frame and logic times of a run, and the bytes its thread allocates once warmed up. Recording
-/// allocates nothing: the sample buffers are made up front and, past their size, keep the latest frames.
+/// Frame and logic times of a run, and the bytes its thread allocates once warmed up, kept apart for
+/// steady frames and for the frames of level loads. Recording allocates nothing: the sample buffers
+/// are made up front and, past their size, keep the latest frames.
 /// </summary>
 public sealed class FrameStats
 {
-    /// <summary>Frames left out of the allocation average: the runtime compiles hot code early on.</summary>
+    /// <summary>Frames left out of the allocation figures: the runtime compiles hot code early on.</summary>
     public const int WARMUP_FRAMES = 120;
+
+    /// <summary>
+    /// Frames a level load takes: the one in which the old level is torn down and the new one built,
+    /// and the next, in which the new level's components start (stocking their pools).
+    /// </summary>
+    public const int LOAD_FRAMES = 2;
 
     public const int DEFAULT_CAPACITY = 1 << 16;
 
@@ -16,47 +23,80 @@ public sealed class FrameStats
 
     private readonly double[] _frameMs;
     private readonly double[] _logicMs;
-    private long _allocatedAtWarmup;
-    private long _allocatedAtEnd;
-    private bool _ended;
+    private Func<int>? _levelLoads;
+    private int _loadsSeen;
+    private int _loadFramesLeft;
+    private long _allocatedAtLastFrame;
+    private long _steadyBytes;
+    private long _loadBytes;
 
     public FrameStats(int capacity = DEFAULT_CAPACITY)
     {
         capacity = Math.Clamp(capacity, 1, MAX_CAPACITY);
         _frameMs = new double[capacity];
         _logicMs = new double[capacity];
+        _allocatedAtLastFrame = GC.GetAllocatedBytesForCurrentThread();
     }
 
     public int Frames { get; private set; }
+
+    /// <summary>Measured frames outside level loads.</summary>
+    public int SteadyFrames { get; private set; }
+
+    /// <summary>Measured frames that belong to a level load.</summary>
+    public int LoadFrames { get; private set; }
+
+    /// <summary>Level loads that began after the warm-up.</summary>
+    public int Loads { get; private set; }
+
+    /// <summary>
+    /// Tells the stats how many levels the game has loaded so far; a frame after which the count has
+    /// moved begins a load. Without it every measured frame is steady.
+    /// </summary>
+    public void CountLoadsWith(Func<int> levelLoads)
+    {
+        _levelLoads = levelLoads;
+        _loadsSeen = levelLoads();
+    }
 
     public void Record(double frameSeconds, double logicSeconds)
     {
         int slot = Frames % _frameMs.Length;
         _frameMs[slot] = frameSeconds * 1000.0;
         _logicMs[slot] = logicSeconds * 1000.0;
+        long now = GC.GetAllocatedBytesForCurrentThread();
+        long bytes = now - _allocatedAtLastFrame;
+        _allocatedAtLastFrame = now;
+        bool measured = Frames >= WARMUP_FRAMES;
         Frames++;
-        if (Frames == WARMUP_FRAMES) _allocatedAtWarmup = GC.GetAllocatedBytesForCurrentThread();
-    }
 
-    /// <summary>Closes the allocation window; later allocations (the report itself) do not count.</summary>
-    public void End()
-    {
-        if (_ended) return;
-        _allocatedAtEnd = GC.GetAllocatedBytesForCurrentThread();
-        _ended = true;
-    }
-
-    /// <summary>Average bytes allocated per frame after the warm-up; 0 when the run was no longer than it.</summary>
-    public double AllocatedBytesPerFrame
-    {
-        get
+        int loads = _levelLoads?.Invoke() ?? 0;
+        if (loads != _loadsSeen)
         {
-            int measured = Frames - WARMUP_FRAMES;
-            if (measured <= 0) return 0;
-            long end = _ended ? _allocatedAtEnd : GC.GetAllocatedBytesForCurrentThread();
-            return (double)(end - _allocatedAtWarmup) / measured;
+            _loadsSeen = loads;
+            _loadFramesLeft = LOAD_FRAMES;
+            if (measured) Loads++;
+        }
+        bool loading = _loadFramesLeft > 0;
+        if (loading) _loadFramesLeft--;
+        if (!measured) return;
+        if (loading)
+        {
+            LoadFrames++;
+            _loadBytes += bytes;
+        }
+        else
+        {
+            SteadyFrames++;
+            _steadyBytes += bytes;
         }
     }
+
+    /// <summary>Average bytes a steady frame allocated after the warm-up; 0 when there was none.</summary>
+    public double AllocatedBytesPerFrame => SteadyFrames == 0 ? 0 : (double)_steadyBytes / SteadyFrames;
+
+    /// <summary>Average bytes the frames of one level load allocated; 0 when no load was measured.</summary>
+    public double AllocatedBytesPerLoad => Loads == 0 ? 0 : (double)_loadBytes / Loads;
 
     public TimeSummary FrameTimes() => Summarise(_frameMs);
 

@@ -60,6 +60,9 @@ public static class ReportWriter
         WriteTimes(json, "frameMs", report.FrameMs);
         WriteTimes(json, "logicMs", report.LogicMs);
         json.WriteNumber("allocatedBytesPerFrame", Round(report.AllocatedBytesPerFrame));
+        json.WriteNumber("levelLoads", report.LevelLoads);
+        json.WriteNumber("loadFrames", report.LoadFrames);
+        json.WriteNumber("allocatedBytesPerLoad", Round(report.AllocatedBytesPerLoad));
         json.WriteNumber("errors", report.Errors);
         WriteRun(json, report.Run);
         json.WriteEndObject();

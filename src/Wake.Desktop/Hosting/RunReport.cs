@@ -32,7 +32,13 @@ public sealed class RunReport
     public int Coins { get; init; }
     public TimeSummary FrameMs { get; init; }
     public TimeSummary LogicMs { get; init; }
+    /// <summary>Average bytes a steady frame allocated: measured frames outside level loads.</summary>
     public double AllocatedBytesPerFrame { get; init; }
+
+    /// <summary>Level loads measured, the frames they took and what one allocated on average.</summary>
+    public int LevelLoads { get; init; }
+    public int LoadFrames { get; init; }
+    public double AllocatedBytesPerLoad { get; init; }
 
     /// <summary>Handler exceptions the engine logged.</summary>
     public int Errors { get; init; }

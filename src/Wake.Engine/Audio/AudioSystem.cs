@@ -56,6 +56,15 @@ public sealed class AudioSystem
     public void PrepareOneShots(int count) => _oneShots.Prepare(count);
 
     /// <summary>
+    /// Hands <paramref name="clip"/> to the sound device now rather than at its first play, which often
+    /// comes mid-run (a first blink, a first booster), where noting it would allocate.
+    /// </summary>
+    public void Prepare(AudioClip clip)
+    {
+        if (_prepared.Add(clip)) Backend.Prepare(clip);
+    }
+
+    /// <summary>
     /// Plays <paramref name="clip"/> once from a temporary source at <paramref name="position"/>; the
     /// source goes back to a pool when the clip ends. Calls in one frame overlap and never cut each other.
     /// </summary>
@@ -91,7 +100,7 @@ public sealed class AudioSystem
     internal int StartVoice(AudioSource source, AudioClip clip, float volume, float pitch, bool loop)
     {
         Pump();
-        if (_prepared.Add(clip)) Backend.Prepare(clip);
+        Prepare(clip);
         int voice = Backend.Start(clip, Effective(volume), pitch, loop);
         if (voice < 0) return -1;
         _playing.Add(source);

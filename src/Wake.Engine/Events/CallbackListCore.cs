@@ -33,6 +33,17 @@ internal struct CallbackListCore<THandler> where THandler : Delegate
         Replace(next);
     }
 
+    /// <summary>
+    /// Makes the arrays of the first one and two subscriptions now (the most the two spares hold), so
+    /// that a list made ahead (on a stocked copy) takes its first handlers in play without allocating.
+    /// </summary>
+    public void Reserve(int handlers)
+    {
+        if (Count > 0) return;
+        if (handlers >= 1) _spare ??= new THandler[1];
+        if (handlers >= 2) _otherSpare ??= new THandler[2];
+    }
+
     /// <summary>Removes the latest subscription equal to <paramref name="handler"/> (same object, same method).</summary>
     public bool Remove(THandler? handler)
     {

@@ -18,6 +18,9 @@ public sealed class CallbackList<T> : ICallbackList
     /// <summary>Removes the latest subscription of the same handler; false when there was none.</summary>
     public bool Unsubscribe(Action<T>? handler) => _core.Remove(handler);
 
+    /// <summary>Room for the first <paramref name="handlers"/> subscriptions (up to two), made now.</summary>
+    public void Reserve(int handlers) => _core.Reserve(handlers);
+
     public bool IsSubscribed(Action<T> handler) => _core.Contains(handler);
 
     /// <summary>

@@ -22,7 +22,13 @@ internal sealed class BodyRegistry
     private readonly List<Collider> _scratch = new();
     private World? _world;
 
-    public BodyRegistry(PhysicsLayers layers) => _layers = layers;
+    private readonly bool _warmUp;
+
+    public BodyRegistry(PhysicsLayers layers, bool warmUp = true)
+    {
+        _layers = layers;
+        _warmUp = warmUp;
+    }
 
     /// <summary>Attached colliders without a rigid body, each on its own static Jitter body.</summary>
     public SlotList<Collider> Statics { get; } = new(static c => c.StaticIndex, static (c, i) => c.StaticIndex = i);
@@ -78,6 +84,7 @@ internal sealed class BodyRegistry
         if (rb.Body is not null) return;
         _world ??= CreateWorld();
         rb.Body = _world.CreateRigidBody();
+        JitterReserve.Make(rb.Body);
         rb.Body.MotionType = MotionType.Static;
     }
 
@@ -177,7 +184,11 @@ internal sealed class BodyRegistry
 
     private void Attach(Rigidbody rb)
     {
-        rb.Body ??= World.CreateRigidBody();
+        if (rb.Body is null)
+        {
+            rb.Body = World.CreateRigidBody();
+            JitterReserve.Make(rb.Body);
+        }
         rb.InWorld = true;
         Bodies.Add(rb);
         rb.ApplyAll();
@@ -225,6 +236,7 @@ internal sealed class BodyRegistry
     private JRigidBody CreateStaticBody(Collider c)
     {
         var body = World.CreateRigidBody();
+        JitterReserve.Make(body);
         body.MotionType = MotionType.Static;
         body.Friction = 0.6f;
         body.Tag = c;
@@ -239,8 +251,10 @@ internal sealed class BodyRegistry
             SubstepCount = 1,
             // The pair set is ordered by a per-process hash seed; sorting contacts makes a seed replay alike.
             SolveMode = SolveMode.Deterministic,
-            BroadPhaseFilter = new SolidPairFilter(_layers),
         };
+        // Before the filters, which let only the game's own shapes touch.
+        if (_warmUp) WorldWarmUp.Run(world);
+        world.BroadPhaseFilter = new SolidPairFilter(_layers);
         world.DynamicTree.Filter = PairOfDifferentBodies;
         return world;
     }

@@ -24,11 +24,11 @@ public sealed class PhysicsWorld
     private readonly List<Collider> _preparedColliders = new();
     private readonly List<Rigidbody> _preparedBodies = new();
 
-    internal PhysicsWorld(GameEngine engine)
+    internal PhysicsWorld(GameEngine engine, bool warmUp = true)
     {
         _engine = engine;
         Layers = new PhysicsLayers(engine.Log);
-        Registry = new BodyRegistry(Layers);
+        Registry = new BodyRegistry(Layers, warmUp);
         _sync = new PoseSync(Registry);
         _tracker = new ContactTracker(Registry, Layers);
         _dispatcher = new ContactDispatcher(engine.Log);
@@ -65,15 +65,24 @@ public sealed class PhysicsWorld
 
     /// <summary>
     /// Makes the Jitter shapes and bodies of every collider and rigid body under <paramref name="root"/>
-    /// now, inactive and asleep ones too, so that a copy made ahead and woken mid-run makes none. They
-    /// join the simulation only when their component is enabled, as ever.
+    /// now, inactive and asleep ones too, and gives each body room for every collider beneath it, so
+    /// that a copy made ahead and woken mid-run makes none. They join the simulation only when their
+    /// component is enabled, as ever.
     /// </summary>
     public void Prepare(GameObject root)
     {
         root.GetComponentsInChildren(_preparedColliders, includeInactive: true);
         root.GetComponentsInChildren(_preparedBodies, includeInactive: true);
         for (int i = 0; i < _preparedColliders.Count; i++) Registry.MakeShape(_preparedColliders[i]);
-        for (int i = 0; i < _preparedBodies.Count; i++) Registry.MakeBody(_preparedBodies[i]);
+        for (int i = 0; i < _preparedBodies.Count; i++)
+        {
+            var body = _preparedBodies[i];
+            Registry.MakeBody(body);
+            _preparedColliders.Clear();
+            body.GameObject.GetComponentsInChildren(_preparedColliders, includeInactive: true);
+            body.Colliders.EnsureCapacity(_preparedColliders.Count);
+            if (body.Body is { } jitterBody) JitterReserve.ReserveShapes(jitterBody, _preparedColliders.Count);
+        }
         _preparedColliders.Clear();
         _preparedBodies.Clear();
     }

@@ -41,6 +41,7 @@ public sealed class Animator : Component
             _controller = value;
             _boundVersion = -1;
             _current = _previous = -1;
+            if (value is not null) Reserve(value);
         }
     }
 
@@ -181,31 +182,52 @@ public sealed class Animator : Component
         if (_controller is null || _boundVersion == _controller.Version || GameObject is null) return;
         var controller = _controller;
         var states = controller.States;
-        var oldPending = _pending;
-        _pending = new bool[controller.Triggers.Count];
-        Array.Copy(oldPending, _pending, Math.Min(oldPending.Length, _pending.Length));
-        _targets = new Transform?[states.Count][];
-        int widest = 0;
+        Reserve(controller);
         for (int s = 0; s < states.Count; s++)
         {
             var pose = states[s].Pose;
-            var targets = pose.Count == 0 ? Array.Empty<Transform?>() : new Transform?[pose.Count];
+            var targets = _targets[s];
             for (int k = 0; k < pose.Count; k++)
             {
                 targets[k] = FindByPath(Transform, pose[k].Path);
                 if (targets[k] is null) ReportUnknown(pose[k].Path, "pose target");
             }
-            _targets[s] = targets;
-            widest = Math.Max(widest, pose.Count);
         }
-        _fromPosition = new Vector3[widest];
-        _fromRotation = new Quaternion[widest];
         bool first = _boundVersion < 0 || _current < 0 || _current >= states.Count;
         _boundVersion = controller.Version;
         if (first && states.Count > 0)
         {
             _previous = -1;
             Enter(0, 0f);
+        }
+    }
+
+    /// <summary>
+    /// Sizes the binding arrays for <paramref name="controller"/> as it stands; they are made when the
+    /// controller is set (with the copy), so binding on the first frame of a copy made ahead allocates nothing.
+    /// </summary>
+    private void Reserve(AnimatorController controller)
+    {
+        var states = controller.States;
+        if (_pending.Length != controller.Triggers.Count)
+        {
+            var oldPending = _pending;
+            _pending = new bool[controller.Triggers.Count];
+            Array.Copy(oldPending, _pending, Math.Min(oldPending.Length, _pending.Length));
+        }
+        if (_targets.Length != states.Count) _targets = new Transform?[states.Count][];
+        int widest = 0;
+        for (int s = 0; s < states.Count; s++)
+        {
+            int count = states[s].Pose.Count;
+            if (_targets[s] is null || _targets[s].Length != count)
+                _targets[s] = count == 0 ? Array.Empty<Transform?>() : new Transform?[count];
+            widest = Math.Max(widest, count);
+        }
+        if (_fromPosition.Length < widest)
+        {
+            _fromPosition = new Vector3[widest];
+            _fromRotation = new Quaternion[widest];
         }
     }
 
@@ -229,23 +251,28 @@ public sealed class Animator : Component
             $"Animator on '{GameObject.Name}' ({controller}) has no {what} '{name}'; ignored");
     }
 
+    // Walks the path's parts in place: a copy binds on its first frame, which must not allocate.
     private static Transform? FindByPath(Transform root, string path)
     {
         if (string.IsNullOrEmpty(path)) return root;
         var current = root;
-        foreach (var part in path.Split('/'))
+        var rest = path.AsSpan();
+        while (true)
         {
+            int slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
             Transform? next = null;
             var children = current.ChildList;
             for (int i = 0; i < children.Count; i++)
             {
-                if (children[i].GameObject.Name != part) continue;
+                if (!part.SequenceEqual(children[i].GameObject.Name)) continue;
                 next = children[i];
                 break;
             }
             if (next is null) return null;
             current = next;
+            if (slash < 0) return current;
+            rest = rest[(slash + 1)..];
         }
-        return current;
     }
 }

@@ -23,6 +23,14 @@ public sealed class RenderWorld
     public SlotList<TrailRenderer> Trails { get; }
     public SlotList<ParticleEffect> ParticleEffects { get; }
 
+    private readonly HashSet<string> _fullEffectsNamed = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// True the first time an effect of this name ran out of particles: each name is logged once,
+    /// and a copy that fills up mid-run (an obstacle's burst on its first hit) allocates nothing.
+    /// </summary>
+    internal bool FirstFullOf(string effectName) => _fullEffectsNamed.Add(effectName);
+
     public Lighting Lighting { get; } = new();
 
     /// <summary>

@@ -81,6 +81,13 @@ public abstract class Component : ILogPlace
     /// <summary>Starts a timed routine owned by this component; it runs until its first wait at once.</summary>
     public Routine? StartCoroutine(System.Collections.IEnumerator routine) => Engine.Routines.Start(this, routine);
 
+    /// <summary>
+    /// Starts a routine without a handle, so it cannot be stopped on its own (<see cref="StopAllCoroutines"/>
+    /// and deactivation stop it); its bookkeeping is pooled, so a routine started in play allocates
+    /// nothing beyond its body (none, when the body is an enumerator kept for reuse).
+    /// </summary>
+    public void RunCoroutine(System.Collections.IEnumerator routine) => Engine.Routines.Run(this, routine);
+
     public void StopCoroutine(Routine? routine) => Engine.Routines.Stop(routine);
 
     public void StopAllCoroutines() => Engine.Routines.StopAll(this);

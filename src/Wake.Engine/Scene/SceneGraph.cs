@@ -99,8 +99,26 @@ public sealed class SceneGraph
         }
         if (parent is not null && !parent.GameObject.IsDestroyed) root.Transform.SetParent(parent, false);
         if (pose is { } p) root.Transform.SetPositionAndRotation(p.Position, p.Rotation);
-        if (_buildDepth == 0) WakeBuilt();
+        if (_buildDepth != 0) return root;
+        bool large = _built.Count - firstBuilt >= LARGE_BUILD;
+        WakeBuilt();
+        if (large) EnsureHeadroom();
         return root;
+    }
+
+    /// <summary>A copy of at least this many objects is a level or a stock being built, not play.</summary>
+    public const int LARGE_BUILD = 32;
+
+    /// <summary>
+    /// After a large build the object and update lists get room for half as many again, so that what
+    /// play adds later (markers, wrecks' pieces waking, resting parts coming back) never grows them
+    /// mid-run; the growth happens here, with the build.
+    /// </summary>
+    private void EnsureHeadroom()
+    {
+        Headroom.Ensure(_objects);
+        _updates.EnsureHeadroom();
+        _lateUpdates.EnsureHeadroom();
     }
 
     private void DiscardBuilt(int first)

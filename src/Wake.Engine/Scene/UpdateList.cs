@@ -69,6 +69,13 @@ internal sealed class UpdateList
         _added.Clear();
     }
 
+    /// <summary>Room for half as many entries again (see <see cref="SceneGraph"/>'s large builds).</summary>
+    public void EnsureHeadroom()
+    {
+        Headroom.Ensure(_items);
+        Headroom.Ensure(_serials);
+    }
+
     private void Insert(Component c)
     {
         int n = _items.Count;

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 
 namespace Wake.Engine.Services;
@@ -5,7 +6,9 @@ namespace Wake.Engine.Services;
 /// <summary>
 /// Analytics written as one JSON object a line to <c>analytics.jsonl</c> of the data folder:
 /// <c>{"time":…,"name":…,"parameters":{…}}</c>, time in real seconds since the engine started.
-/// Without a folder, events are only counted.
+/// Without a folder, events are only counted. The line is written into a buffer kept between events
+/// and, on Linux, appended straight through the system calls, so an event in play allocates nothing;
+/// elsewhere, or when a call fails, the .NET file API appends it.
 /// </summary>
 public sealed class AnalyticsSink : IAnalytics
 {
@@ -13,12 +16,16 @@ public sealed class AnalyticsSink : IAnalytics
 
     private readonly GameEngine _engine;
     private readonly string? _path;
-    private readonly MemoryStream _buffer = new();
+    private readonly byte[]? _pathZ;
+    private readonly ArrayBufferWriter<byte> _buffer = new(256);
+    private readonly Utf8JsonWriter _writer;
 
     public AnalyticsSink(GameEngine engine, string? dataFolder)
     {
         _engine = engine;
         _path = dataFolder is null ? null : Path.Combine(dataFolder, FILE_NAME);
+        _pathZ = _path is null ? null : PosixFiles.NulTerminated(_path);
+        _writer = new Utf8JsonWriter(_buffer);
     }
 
     public string? FilePath => _path;
@@ -29,25 +36,25 @@ public sealed class AnalyticsSink : IAnalytics
     {
         EventCount++;
         if (_path is null) return;
-        _buffer.SetLength(0);
-        using (var writer = new Utf8JsonWriter(_buffer))
-        {
-            writer.WriteStartObject();
-            writer.WriteNumber("time", Math.Round(_engine.Time.RealTime, 3));
-            writer.WriteString("name", eventName);
-            writer.WriteStartObject("parameters");
-            writer.WriteString(parameterName, parameterValue);
-            writer.WriteEndObject();
-            writer.WriteEndObject();
-        }
-        _buffer.WriteByte((byte)'\n');
+        _buffer.ResetWrittenCount();
+        _writer.Reset(_buffer);
+        _writer.WriteStartObject();
+        _writer.WriteNumber("time", Math.Round(_engine.Time.RealTime, 3));
+        _writer.WriteString("name", eventName);
+        _writer.WriteStartObject("parameters");
+        _writer.WriteString(parameterName, parameterValue);
+        _writer.WriteEndObject();
+        _writer.WriteEndObject();
+        _writer.Flush();
+        _buffer.GetSpan(1)[0] = (byte)'\n';
+        _buffer.Advance(1);
+        if (PosixFiles.Available && PosixFiles.Append(_pathZ!, _buffer.WrittenSpan) == 0) return;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
             // A link planted in a shared folder must not turn this append into a write elsewhere.
             using var file = SafeFile.OpenAppend(_path);
-            _buffer.Position = 0;
-            _buffer.CopyTo(file);
+            file.Write(_buffer.WrittenSpan);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -18,6 +18,7 @@ internal static class PosixFiles
     private const int O_RDONLY = 0x0;
     private const int O_WRONLY = 0x1;
     private const int O_CREAT = 0x40;
+    private const int O_EXCL = 0x80;
     private const int O_APPEND = 0x400;
     private const int O_NONBLOCK = 0x800;
     private const int O_CLOEXEC = 0x80000;
@@ -30,6 +31,7 @@ internal static class PosixFiles
     private const int LOCK_EX = 2;
     private const int LOCK_NB = 4;
     private const int NEW_FILE_MODE = 0x1A4; // rw-r--r--
+    private const int EINTR = 4;
 
     public static bool Available => OperatingSystem.IsLinux();
 
@@ -58,6 +60,63 @@ internal static class PosixFiles
 
     /// <summary>Takes an exclusive lock without waiting; false when another open file holds it.</summary>
     public static bool TryLock(SafeFileHandle handle) => flock((int)handle.DangerousGetHandle(), LOCK_EX | LOCK_NB) == 0;
+
+    /// <summary>
+    /// Writes <paramref name="data"/> to a fresh file at <paramref name="temporaryZ"/> (whatever is there
+    /// is removed, a link never followed), flushes it to the disk and renames it over
+    /// <paramref name="targetZ"/>. The paths are NUL-terminated UTF-8, encoded once by the caller, so the
+    /// call allocates nothing. Returns 0, or the errno of the call that failed (the temporary file is then gone).
+    /// </summary>
+    public static int Replace(byte[] temporaryZ, byte[] targetZ, ReadOnlySpan<byte> data)
+    {
+        unlink(temporaryZ);
+        int fd = open(temporaryZ, O_WRONLY | O_CREAT | O_EXCL | NoFollow | O_CLOEXEC, NEW_FILE_MODE);
+        if (fd < 0) return Marshal.GetLastPInvokeError();
+        int error = WriteAll(fd, data);
+        if (error == 0 && fsync(fd) != 0) error = Marshal.GetLastPInvokeError();
+        if (close(fd) != 0 && error == 0) error = Marshal.GetLastPInvokeError();
+        if (error == 0 && rename(temporaryZ, targetZ) != 0) error = Marshal.GetLastPInvokeError();
+        if (error != 0) unlink(temporaryZ);
+        return error;
+    }
+
+    /// <summary>
+    /// Appends <paramref name="data"/> to <paramref name="pathZ"/> (NUL-terminated UTF-8, encoded once
+    /// by the caller), creating the file; a link there is refused (ELOOP). Allocates nothing. Returns 0,
+    /// or the errno of the call that failed.
+    /// </summary>
+    public static int Append(byte[] pathZ, ReadOnlySpan<byte> data)
+    {
+        int fd = open(pathZ, O_WRONLY | O_APPEND | O_CREAT | NoFollow | O_CLOEXEC, NEW_FILE_MODE);
+        if (fd < 0) return Marshal.GetLastPInvokeError();
+        int error = WriteAll(fd, data);
+        if (close(fd) != 0 && error == 0) error = Marshal.GetLastPInvokeError();
+        return error;
+    }
+
+    /// <summary>The NUL-terminated UTF-8 form of a path, for the calls above.</summary>
+    public static byte[] NulTerminated(string path)
+    {
+        var bytes = new byte[System.Text.Encoding.UTF8.GetByteCount(path) + 1];
+        System.Text.Encoding.UTF8.GetBytes(path, bytes);
+        return bytes;
+    }
+
+    private static int WriteAll(int fd, ReadOnlySpan<byte> data)
+    {
+        while (!data.IsEmpty)
+        {
+            nint written = write(fd, ref MemoryMarshal.GetReference(data), data.Length);
+            if (written < 0)
+            {
+                int errno = Marshal.GetLastPInvokeError();
+                if (errno == EINTR) continue;
+                return errno;
+            }
+            data = data[(int)written..];
+        }
+        return 0;
+    }
 
     private static SafeFileHandle Open(string path, int flags)
     {
@@ -89,4 +148,22 @@ internal static class PosixFiles
 
     [DllImport("libc", SetLastError = true)]
     private static extern int flock(int fd, int operation);
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int open(byte[] path, int flags, int mode);
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern nint write(int fd, ref byte buffer, nint count);
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int fsync(int fd);
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int close(int fd);
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int rename(byte[] from, byte[] to);
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int unlink(byte[] path);
 }

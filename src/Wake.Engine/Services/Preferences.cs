@@ -1,4 +1,3 @@
-using System.Text.Json;
 
 namespace Wake.Engine.Services;
 
@@ -23,6 +22,7 @@ public sealed class Preferences
     private readonly SortedDictionary<string, int> _values = new(StringComparer.Ordinal);
     private readonly DebugLog _log;
     private readonly string? _path;
+    private readonly PreferencesWriter? _writer;
     private bool _dirty;
 
     // The file is there but was not understood as a whole: writing over it could destroy progress.
@@ -38,6 +38,7 @@ public sealed class Preferences
     {
         _log = log;
         _path = Path.Combine(dataFolder, FILE_NAME);
+        _writer = new PreferencesWriter(_path);
         Load(_path);
     }
 
@@ -49,14 +50,18 @@ public sealed class Preferences
 
     public void SetInt(string key, int value)
     {
-        if (_values.TryGetValue(key, out var old) && old == value) return;
+        bool known = _values.TryGetValue(key, out var old);
+        if (known && old == value) return;
         _values[key] = value;
+        if (!known) _writer?.KeysChanged();
         _dirty = true;
     }
 
     public void DeleteKey(string key)
     {
-        if (_values.Remove(key)) _dirty = true;
+        if (!_values.Remove(key)) return;
+        _writer?.KeysChanged();
+        _dirty = true;
     }
 
     public IReadOnlyDictionary<string, int> Snapshot() => new Dictionary<string, int>(_values);
@@ -64,26 +69,16 @@ public sealed class Preferences
     /// <summary>Writes the store; a folder that cannot be written is logged once and play goes on in memory.</summary>
     public void Save()
     {
-        if (_path is null || _inMemoryOnly) return;
-        var dir = Path.GetDirectoryName(_path)!;
-        string tmp = _path + ".tmp";
+        if (_writer is null || _inMemoryOnly) return;
         try
         {
-            Directory.CreateDirectory(dir);
-            byte[] json = JsonSerializer.SerializeToUtf8Bytes(_values, PreferencesJson.Default.SortedDictionaryStringInt32);
-            using (var stream = SafeFile.CreateFresh(tmp))
-            {
-                stream.Write(json);
-                // The rename must not reach the disk before the data does.
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(tmp, _path, overwrite: true);
+            _writer.Write(_values);
             _dirty = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _log.Once("prefs-save:" + _path, LogLevel.Error, $"Preferences not saved to {_path}: {e.Message}");
-            try { File.Delete(tmp); } catch (Exception) { /* best effort */ }
+            try { File.Delete(_writer.TemporaryPath); } catch (Exception) { /* best effort */ }
         }
     }
 

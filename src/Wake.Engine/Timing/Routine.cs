@@ -18,6 +18,30 @@ public sealed class Routine
 
     internal Routine(Component owner) => Owner = owner;
 
-    public Component Owner { get; }
+    public Component Owner { get; private set; }
     public bool IsDone { get; internal set; }
+
+    /// <summary>Started without a handle (<see cref="Component.RunCoroutine"/>): back to the pool once it has ended.</summary>
+    internal bool Pooled;
+
+    /// <summary>A pooled routine back in the pool holds nothing alive.</summary>
+    internal void Release()
+    {
+        Owner = null!;
+        Condition = null;
+        Awaited = null;
+        NextOfOwner = null;
+    }
+
+    /// <summary>A pooled routine taken again, for <paramref name="owner"/>.</summary>
+    internal void Reuse(Component owner)
+    {
+        Owner = owner;
+        IsDone = false;
+        WaitKind = default;
+        WakeAt = 0;
+        Condition = null;
+        Awaited = null;
+        NextOfOwner = null;
+    }
 }

@@ -15,6 +15,7 @@ public sealed class RoutineScheduler
     private readonly GameClock _clock;
     private readonly DebugLog _log;
     private readonly List<Routine> _routines = new();
+    private readonly Stack<Routine> _spare = new();
     private bool _anyDone;
 
     internal RoutineScheduler(GameClock clock, DebugLog log)
@@ -25,7 +26,16 @@ public sealed class RoutineScheduler
 
     public int Count => _routines.Count;
 
-    internal Routine? Start(Component owner, IEnumerator? body)
+    internal Routine? Start(Component owner, IEnumerator? body) => Begin(owner, body, pooled: false);
+
+    /// <summary>
+    /// Starts a routine whose handle nobody gets: it cannot be stopped alone (stopping all of the
+    /// owner's routines, or deactivating it, still does), so it goes back to a pool when it ends and
+    /// starting one in play allocates nothing beyond its body.
+    /// </summary>
+    internal void Run(Component owner, IEnumerator? body) => Begin(owner, body, pooled: true);
+
+    private Routine? Begin(Component owner, IEnumerator? body, bool pooled)
     {
         if (body is null) return null;
         if (owner.IsDestroyed || !owner.IsActiveAndEnabled)
@@ -33,7 +43,13 @@ public sealed class RoutineScheduler
             _log.Error($"Routine not started: {owner} is {(owner.IsDestroyed ? "destroyed" : "inactive")}");
             return null;
         }
-        var r = new Routine(owner);
+        Routine r;
+        if (pooled && _spare.Count > 0)
+        {
+            r = _spare.Pop();
+            r.Reuse(owner);
+        }
+        else r = new Routine(owner) { Pooled = pooled };
         r.Frames.Push(body);
         r.NextOfOwner = owner.FirstRoutine;
         owner.FirstRoutine = r;
@@ -79,11 +95,27 @@ public sealed class RoutineScheduler
             r.Awaited = null;
             Advance(r);
         }
-        if (_anyDone)
+        if (_anyDone) Sweep();
+    }
+
+    // Ended routines leave the list; those without a handle go back to the pool.
+    private void Sweep()
+    {
+        _anyDone = false;
+        int kept = 0;
+        for (int i = 0; i < _routines.Count; i++)
         {
-            _routines.RemoveAll(static r => r.IsDone);
-            _anyDone = false;
+            var r = _routines[i];
+            if (!r.IsDone)
+            {
+                _routines[kept++] = r;
+                continue;
+            }
+            if (!r.Pooled) continue;
+            r.Release();
+            _spare.Push(r);
         }
+        _routines.RemoveRange(kept, _routines.Count - kept);
     }
 
     private static bool Ready(Routine r, GameClock clock, bool endOfFrame)

@@ -18,12 +18,13 @@ public sealed partial class TweenManager
     private readonly DebugLog _log;
     private readonly List<Tween> _active = new();
     // Sized up front so the first tween to finish in a level does not grow the pool mid-run.
-    private readonly Stack<Tweener> _tweeners = new(64);
+    private readonly Stack<Tweener> _tweeners = new(PREPARED_TWEENERS);
     private readonly Stack<Sequence> _sequences = new(16);
     private readonly Stack<TweenPath> _paths = new(16);
     private bool _needsSweep;
 
-    public const int PREPARED_TWEENERS = 64;
+    /// <summary>A busy moment (a dozen rewards in flight, each icon moving and fading, wrecks tilting) holds this many.</summary>
+    public const int PREPARED_TWEENERS = 256;
     public const int PREPARED_SEQUENCES = 16;
     public const int PREPARED_PATHS = 4;
 

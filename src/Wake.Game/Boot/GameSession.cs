@@ -42,6 +42,9 @@ public sealed class GameSession
     /// <summary>How each level played so far ended, for the report.</summary>
     public LevelResults Results { get; }
 
+    /// <summary>Levels loaded so far (the first one included), for a host that tells load frames apart.</summary>
+    public int LevelLoads => LevelManager.LoadCount;
+
     /// <summary>The saved coin total now.</summary>
     public int Coins => Assets.Get<PlayerData>().Score;
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Wake.Engine.Rendering;
 using Wake.Game.Content;
 using Wake.Game.Craft;
+using Wake.Game.Enemies;
 using Wake.Game.Events;
 using Wake.Game.Sound;
 
@@ -52,6 +53,7 @@ public sealed class CourseObject : LevelObjectDefinition
         context.Root.GetComponentsInChildren(hud.Canisters._canisters);
         var zones = context.FindAll<Minigame>();
         for (int i = 0; i < zones.Count; i++) hud.Marks._minigames.Add(zones[i].Transform);
+        if (context.Find<EnemySpawner>() is { } spawner) spawner._minigameZones = zones.Count;
 
         var craft = context.Find<Player>();
         if (craft is null)

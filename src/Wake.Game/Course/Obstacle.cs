@@ -47,7 +47,9 @@ public sealed class Obstacle : HitOnTrigger
         _isActiveForPlayer = true;
         _player = player.Transform;
         _warningPage = warningPage;
-        if (GameObject.ActiveSelf) StartCoroutine(ShowWarning());
+        if (!GameObject.ActiveSelf) return;
+        warningPage.Reserve();
+        StartCoroutine(ShowWarning());
     }
 
     /// <summary>Only the distance along the course counts.</summary>

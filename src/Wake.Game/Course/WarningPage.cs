@@ -34,14 +34,23 @@ public sealed class WarningPage : Component
             var idle = _idle.Pop();
             if (!idle.IsDestroyed) warning = idle;
         }
-        if (warning is null)
-        {
-            warning = Engine.Instantiate(_warningPrefab, Transform).GetComponent<Warning>()!;
-            warning._page = this;
-        }
+        if (warning is null) warning = NewWarning();
         else warning.GameObject.SetActive(true);
         warning.Initialize(_camera, _canvas, _player);
         _audioDataManager?.PlayWarning();
+        return warning;
+    }
+
+    /// <summary>
+    /// Makes one marker ahead, switched off, for a warning to come: each obstacle that will warn asks
+    /// for its own as the level starts, so that no warning makes a marker mid-run.
+    /// </summary>
+    public void Reserve() => TakeDown(NewWarning());
+
+    private Warning NewWarning()
+    {
+        var warning = Engine.Instantiate(_warningPrefab, Transform).GetComponent<Warning>()!;
+        warning._page = this;
         return warning;
     }
 

@@ -35,6 +35,8 @@ public sealed class Enemy : Component
     {
         _death = Death;
         _hide = Hide;
+        // The enemy controller and the tally hear every death; a stocked copy has their room ready.
+        OnDeath.Reserve(2);
     }
 
     public CallbackList<Enemy> OnDeath { get; } = new();

@@ -109,6 +109,11 @@ public sealed partial class EnemyController : Component
         _gameIsFinishedEvent.OnGameFinished.Subscribe(_finishGame);
         _enemySpawner.OnSpawnEnemy += _addEnemy;
         _playerMove = _playerTransform.GameObject.GetComponent<MoveController>()!;
+        // The spawner (started first, on the same object) has stocked its copies: room for every one
+        // of them, so that neither list grows mid-run.
+        int most = _enemies.Count + _enemySpawner.Stock.Made;
+        _enemies.EnsureCapacity(most);
+        _stoppedEnemies.EnsureCapacity(most);
     }
 
     protected override void OnDisable()

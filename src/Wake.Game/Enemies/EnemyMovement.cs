@@ -29,10 +29,13 @@ public sealed class EnemyMovement : Component
     public const int READY_SPEED_RETURNS = 2;
 
     private readonly Stack<SpeedReturn> _speedReturns = new(READY_SPEED_RETURNS);
+    private readonly Action _reachOwnSpeed;
+    private float _ownSpeed;
 
     public EnemyMovement()
     {
         for (int i = 0; i < READY_SPEED_RETURNS; i++) _speedReturns.Push(new SpeedReturn(this));
+        _reachOwnSpeed = ReachOwnSpeed;
     }
 
     public bool IsForwardMove => _isForwardMove;
@@ -54,10 +57,13 @@ public sealed class EnemyMovement : Component
         var data = _enemyAccelerationData;
         _agent.Speed = isMinigame ? data.MinigameStartSpeed : data.StartSpeed;
         float holdSeconds = isMinigame ? data.MinigameStartSpeedTime : data.StartSpeedTime;
-        // A step, not a ramp; it fires whatever happened to the speed meanwhile.
-        var agent = _agent;
-        Engine.Tweens.DelayedCall(holdSeconds, () => agent.Speed = speed, realTime: true).SetLink(GameObject);
+        // A step, not a ramp; it fires whatever happened to the speed meanwhile. The speed is the
+        // enemy's own, the same at every call, so one field serves overlapping calls.
+        _ownSpeed = speed;
+        Engine.Tweens.DelayedCall(holdSeconds, _reachOwnSpeed, realTime: true).SetLink(GameObject);
     }
+
+    private void ReachOwnSpeed() => _agent.Speed = _ownSpeed;
 
     public void SetMove(bool isMove)
     {

@@ -33,7 +33,12 @@ public sealed partial class EnemySpawner : Component
     /// <summary>Called with every enemy made, once it is set going.</summary>
     public Action<Enemy>? OnSpawnEnemy;
 
+    /// <summary>Minigame zones of the level: the end of each starts one more step chain, which the stock plans for.</summary>
+    internal int _minigameZones;
+
     private readonly Action<Enemy> _removeMinigameEnemy;
+    private readonly List<StepChain> _chains = new();
+    private int _chainsRunning;
     private EnemyStock? _stock;
 
     public EnemySpawner() => _removeMinigameEnemy = RemoveMinigameEnemy;
@@ -46,9 +51,18 @@ public sealed partial class EnemySpawner : Component
     public EnemyStock Stock => _stock ??= new EnemyStock(Engine, Transform);
 
     /// <summary>Begins one more step chain; each runs until <see cref="StopSpawn"/>.</summary>
-    public void StartSpawn() => StartCoroutine(WaitForStep());
+    public void StartSpawn()
+    {
+        if (_chainsRunning == _chains.Count) _chains.Add(new StepChain(this));
+        RunCoroutine(_chains[_chainsRunning++].Waiting.Begin());
+    }
 
-    public void StopSpawn() => StopAllCoroutines();
+    public void StopSpawn()
+    {
+        StopAllCoroutines();
+        // Every chain is stopped, so each may be begun again.
+        _chainsRunning = 0;
+    }
 
     public void SetMinigameEnemies(bool isMinigame)
     {
@@ -68,6 +82,8 @@ public sealed partial class EnemySpawner : Component
         }
         _playerMove = _playerTransform.GameObject.GetComponent<MoveController>()!;
         FillStock();
+        // The run starts one chain and the end of each zone one more.
+        for (int i = 0; i <= _minigameZones; i++) _chains.Add(new StepChain(this));
     }
 
     // Every spawn of the run takes a copy made here, so the run itself makes no enemy.
@@ -78,7 +94,7 @@ public sealed partial class EnemySpawner : Component
             var templates = _possibleTipes[i].enemiesPrefabs;
             if (templates is null || templates.Count == 0) continue;
             float chance = 1f / _possibleTipes.Count / templates.Count;
-            int copies = EnemyStock.PlannedCopies(_spawnData, chance);
+            int copies = EnemyStock.PlannedCopies(_spawnData, chance, 1f + _minigameZones * EnemyStock.ZONE_CHAIN_SHARE);
             for (int t = 0; t < templates.Count; t++) Stock.Fill(templates[t], copies);
         }
     }
@@ -86,25 +102,11 @@ public sealed partial class EnemySpawner : Component
     protected override void Update() =>
         _spawnArea.Position = new Vector3(0f, 0f, _playerTransform.Position.Z - _spawnData.SpawnDistance);
 
-    private IEnumerator WaitForStep()
-    {
-        var delay = _isMinigameEnemies ? _spawnData.MinigameTimeDeleyPerStep : _spawnData.TimeDeleyPerStep;
-        yield return Wait.ForSeconds(delay.Draw(Engine.Random));
-        StartCoroutine(WaitForSpawn());
-    }
+    private float StepDelay() =>
+        (_isMinigameEnemies ? _spawnData.MinigameTimeDeleyPerStep : _spawnData.TimeDeleyPerStep).Draw(Engine.Random);
 
-    private IEnumerator WaitForSpawn()
-    {
-        int count = _spawnData.CountEnemyPerStep.Draw(Engine.Random);
-        for (int i = 0; i < count; i++)
-        {
-            var delay = _isMinigameEnemies ? _spawnData.MinigameSpawnDeley : _spawnData.SpawnDeley;
-            yield return Wait.ForSeconds(delay.Draw(Engine.Random));
-            // Without kinds, templates or corners there is nothing to make, and the chain ends here.
-            if (!SpawnEnemy()) yield break;
-        }
-        StartCoroutine(WaitForStep());
-    }
+    private float SpawnDelay() =>
+        (_isMinigameEnemies ? _spawnData.MinigameSpawnDeley : _spawnData.SpawnDeley).Draw(Engine.Random);
 
     private bool SpawnEnemy()
     {

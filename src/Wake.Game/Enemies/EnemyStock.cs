@@ -16,7 +16,10 @@ public sealed class EnemyStock
     public const string HOLDER_NAME = "Enemy stock";
 
     /// <summary>The longest run a level is stocked for, in game seconds; the runs played last about a minute.</summary>
-    public const float LONGEST_RUN_SECONDS = 90f;
+    public const float LONGEST_RUN_SECONDS = 150f;
+
+    /// <summary>Of a run, the share a chain started at a zone's end runs on average.</summary>
+    public const float ZONE_CHAIN_SHARE = 0.5f;
 
     /// <summary>A bound for spawn data whose delays are all zero.</summary>
     public const int MAX_COPIES_PER_TEMPLATE = 64;
@@ -35,23 +38,28 @@ public sealed class EnemyStock
         _owner = owner;
     }
 
+    /// <summary>Copies made ahead, of every template.</summary>
+    public int Made { get; private set; }
+
     /// <summary>Copies left of <paramref name="template"/>.</summary>
     public int Count(Template template) => _copies.TryGetValue(template, out var copies) ? copies.Count : 0;
 
     /// <summary>
     /// How many copies of one template a run of <see cref="LONGEST_RUN_SECONDS"/> plausibly takes:
     /// the spawns of that run at the mean step (mean count after the mean step delay, each after the
-    /// mean spawn delay), times the template's chance, plus two standard deviations of that share.
+    /// mean spawn delay) for each step chain, times the template's chance, plus two standard
+    /// deviations of that share.
     /// </summary>
     /// <param name="chance">The chance that a spawn picks the template: one over the kinds, over its kind's templates.</param>
-    public static int PlannedCopies(EnemySpawnData data, float chance)
+    /// <param name="chains">Step chains running on average over the run: the end of each minigame zone starts one more.</param>
+    public static int PlannedCopies(EnemySpawnData data, float chance, float chains = 1f)
     {
         if (!(chance > 0f)) return 0;
         float count = (data.CountEnemyPerStep.min + data.CountEnemyPerStep.max) / 2f;
         if (!(count > 0f)) return 0;
         float step = Mean(data.TimeDeleyPerStep) + count * Mean(data.SpawnDeley);
         if (!(step > 0f)) return MAX_COPIES_PER_TEMPLATE;
-        float share = LONGEST_RUN_SECONDS * count / step * MathF.Min(chance, 1f);
+        float share = LONGEST_RUN_SECONDS * MathF.Max(chains, 1f) * count / step * MathF.Min(chance, 1f);
         float spread = 2f * MathF.Sqrt(share * (1f - MathF.Min(chance, 1f)));
         return (int)MathF.Min(MAX_COPIES_PER_TEMPLATE, MathF.Ceiling(share + spread));
     }
@@ -72,6 +80,7 @@ public sealed class EnemyStock
             copy.SetActive(false);
             _engine.Physics.Prepare(copy);
             copies.Push(copy);
+            Made++;
             _landing += 1 + ThrownOff(copy);
         }
         // Spawned copies, and the pieces and riders their wrecks throw off, all land under the owner.

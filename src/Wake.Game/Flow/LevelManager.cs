@@ -34,6 +34,9 @@ public sealed class LevelManager : Component
 
     internal int InterCounter => _interCounter;
 
+    /// <summary>Levels built so far, reloads included.</summary>
+    public int LoadCount { get; private set; }
+
     public void Initialization()
     {
         _lastLevelIndex = _levelManagerData.LevelArray.Count - 1;
@@ -63,6 +66,7 @@ public sealed class LevelManager : Component
         string eventName = LEVEL_EVENT_PREFIX + (_currentLevelIndex + 1).ToString(CultureInfo.InvariantCulture);
         _analytics?.LogEvent(eventName, eventName, eventName);
         _levelManagerData.LevelIndex = _currentLevelIndex;
+        LoadCount++;
     }
 
     public void ReloadCurrent() => LoadCurrent();

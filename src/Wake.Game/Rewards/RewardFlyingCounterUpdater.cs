@@ -25,6 +25,9 @@ public sealed class RewardFlyingCounterUpdater : Component
 
     private readonly Action<int> _updateScore;
     private readonly Action<Vector3, int, bool> _onFlyReward;
+    // The total the label shows, if it shows one: a coin announces it twice (the saved total's
+    // change, then the announcement itself), and the label is written once.
+    private int? _shownScore;
 
     public RewardFlyingCounterUpdater()
     {
@@ -37,7 +40,7 @@ public sealed class RewardFlyingCounterUpdater : Component
         if (_playerData is not null)
         {
             _playerData.OnScoreChanged.Subscribe(_updateScore);
-            UpdateScore(_playerData.Score);
+            ShowScore(_playerData.Score);
         }
         for (int i = 0; i < _rewardFlyingEventArray.Length; i++) _rewardFlyingEventArray[i].OnRewardFlying.Subscribe(_onFlyReward);
     }
@@ -48,9 +51,21 @@ public sealed class RewardFlyingCounterUpdater : Component
         for (int i = 0; i < _rewardFlyingEventArray.Length; i++) _rewardFlyingEventArray[i].OnRewardFlying.Unsubscribe(_onFlyReward);
     }
 
-    public void UpdateRewardCounter(string newRewardount) => _rewardTextCounter.Value = newRewardount + " " + _iconCoinGlyph;
+    public void UpdateRewardCounter(string newRewardount)
+    {
+        _shownScore = null;
+        _rewardTextCounter.Value = newRewardount + " " + _iconCoinGlyph;
+    }
 
-    private void UpdateScore(int score) => UpdateRewardCounter(score.ToString(CultureInfo.InvariantCulture));
+    private void UpdateScore(int score) => ShowScore(score);
+
+    // The digits go straight into the label's string: one string a new total, not three.
+    private void ShowScore(int score)
+    {
+        if (_shownScore == score) return;
+        _rewardTextCounter.Value = string.Create(CultureInfo.InvariantCulture, $"{score} {_iconCoinGlyph}");
+        _shownScore = score;
+    }
 
     public void OnFlyReward(Vector3 position, int rewardValue, bool isWorldPosition)
     {
@@ -60,7 +75,7 @@ public sealed class RewardFlyingCounterUpdater : Component
             _playerData.AddLocalScore(rewardValue);
         }
         AdditionalCoins = SaturatingAdd(AdditionalCoins, rewardValue);
-        UpdateRewardCounter((_playerData?.Score ?? rewardValue).ToString(CultureInfo.InvariantCulture));
+        ShowScore(_playerData?.Score ?? rewardValue);
     }
 
     // Like the saved total, the level's tally never wraps into a negative count.

@@ -12,7 +12,7 @@ namespace Wake.Game.Rewards;
 /// A copy for one coin announcement: it launches its icons one after another and leaves the scene 2 s
 /// of game time after the last launch delay, back to its manager's stock when it came from one.
 /// </summary>
-public sealed class RewardFlyingSystem : Component
+public sealed partial class RewardFlyingSystem : Component
 {
     /// <summary>Game seconds the copy stays after its last launch delay, so the last icons can land.</summary>
     public const float LIFETIME_AFTER_LAUNCHES = 2f;
@@ -20,12 +20,18 @@ public sealed class RewardFlyingSystem : Component
     internal RewardFlyingController[] _rewardControllersArray = Array.Empty<RewardFlyingController>();
     internal AudioDataManager? _audioDataManager;
 
+    private readonly Launch _launch;
     private bool _isBusy;
-    private Routine? _rewardFlyingCoroutine;
     private WaitForSeconds? _delayBeforeFlyInSeconds;
-    private WaitForSeconds? _lifetimeAfterLaunches;
+    private readonly WaitForSeconds _lifetimeAfterLaunches;
     private float _delaySeconds;
     private TemplatePool? _stock;
+
+    public RewardFlyingSystem()
+    {
+        _launch = new Launch(this);
+        _lifetimeAfterLaunches = new WaitForSeconds(LIFETIME_AFTER_LAUNCHES);
+    }
 
     /// <summary>True while icons are being launched.</summary>
     public bool IsBusy => _isBusy;
@@ -49,24 +55,34 @@ public sealed class RewardFlyingSystem : Component
     public void DoFly(Vector3 position, bool isWorldPosition)
     {
         _audioDataManager?.PlayCoinsFly();
-        StopCoroutine(_rewardFlyingCoroutine);
-        _rewardFlyingCoroutine = StartCoroutine(Launch(position, isWorldPosition));
+        // The launch is the copy's only routine.
+        StopAllCoroutines();
+        RunCoroutine(_launch.Begin(position, isWorldPosition));
     }
 
-    private IEnumerator Launch(Vector3 position, bool isWorldPosition)
+    private void StartLaunches() => _isBusy = true;
+
+    private bool LaunchIcon(int index, Vector3 position, bool isWorldPosition)
     {
-        _isBusy = true;
-        for (int i = 0; i < _rewardControllersArray.Length; i++)
-        {
-            _rewardControllersArray[i].DoFly(position, isWorldPosition);
-            yield return _delayBeforeFlyInSeconds;
-        }
+        if (index >= _rewardControllersArray.Length) return false;
+        _rewardControllersArray[index].DoFly(position, isWorldPosition);
+        return true;
+    }
+
+    private WaitForSeconds? DelayBeforeNextIcon => _delayBeforeFlyInSeconds;
+
+    private WaitForSeconds EndLaunches()
+    {
         _isBusy = false;
-        yield return _lifetimeAfterLaunches ??= new WaitForSeconds(LIFETIME_AFTER_LAUNCHES);
+        return _lifetimeAfterLaunches;
+    }
+
+    private void Leave()
+    {
         if (_stock is null)
         {
             Engine.Destroy(GameObject);
-            yield break;
+            return;
         }
         Recall();
         _stock.Return(GameObject);

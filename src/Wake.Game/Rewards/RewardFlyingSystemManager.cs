@@ -21,10 +21,10 @@ public sealed class RewardFlyingSystemManager : Component
     internal RewardFlyingAnimationData _animationData = null!;
     internal RectTransform _destination = null!;
     internal Template _rewardFlyingSystemPrefab = null!;
-    /// <summary>Copies made ahead: enough for the rewards of the busiest 2.5 s of play.</summary>
+    /// <summary>Copies made ahead: enough for the rewards of the busiest 2.5 s of play (a blast through a crowd).</summary>
     internal int _stockSize = STOCK_SIZE;
 
-    private const int STOCK_SIZE = 12;
+    private const int STOCK_SIZE = 24;
     private const int MAX_STOCK = 64;
 
     private Camera? _camera;

@@ -25,7 +25,7 @@ public sealed class AudioDataManager
     }
 
     /// <summary>The cues of the sound list, each clip synthesised once however many cues share it.</summary>
-    public const int PREPARED_ONE_SHOTS = 12;
+    public const int PREPARED_ONE_SHOTS = 24;
 
     public static AudioDataManager FromEntries(GameEngine engine, IReadOnlyList<AudioEntry> entries)
     {
@@ -34,10 +34,15 @@ public sealed class AudioDataManager
         for (int i = 0; i < cues.Length; i++)
         {
             var entry = entries[i];
-            if (!clips.TryGetValue(entry.Clip, out var clip)) clips[entry.Clip] = clip = SoundLibrary.Create(entry.Clip);
+            if (!clips.TryGetValue(entry.Clip, out var clip))
+            {
+                clips[entry.Clip] = clip = SoundLibrary.Create(entry.Clip);
+                engine.Audio.Prepare(clip);
+            }
             cues[i] = new AudioData(clip, entry.Volume);
         }
-        // A busy moment (a kill: its hit, the wreck, the coins setting off, a blink, a splash, a booster) sounds this many cues at once.
+        // A busy moment (a kill: its hit, the wreck, the coins setting off and landing, a blink, a splash,
+        // a booster) sounds this many cues at once.
         engine.Audio.PrepareOneShots(PREPARED_ONE_SHOTS);
         return new AudioDataManager(engine, cues);
     }

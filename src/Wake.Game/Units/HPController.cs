@@ -36,6 +36,8 @@ public sealed class HPController : Component
     public HPController()
     {
         for (int i = 0; i < READY_TILTS; i++) _idleTilts.Push(new HitTilt(this));
+        // Its unit hears its death.
+        OnDeath.Reserve(1);
     }
 
     /// <summary>Raised once per death, while <see cref="IsAlife"/> still reads true.</summary>

@@ -19,19 +19,17 @@ public sealed class RagDollController : Component
     internal bool _canFall;
     internal ExplotionController _explotionController = null!;
     internal ParticleEffect? _waterParticle;
-    internal Collider[] _collidersArray = [];
-    internal Rigidbody[] _rigidbodyesArray = [];
-    internal Renderer[] _renderersArray = [];
+    /// <summary>Room for a figure's limbs and gear, made with the figure: collecting them on its first frame allocates nothing.</summary>
+    public const int LIMB_CAPACITY = 16;
+
+    internal readonly List<Collider> _collidersArray = new(LIMB_CAPACITY);
+    internal readonly List<Rigidbody> _rigidbodyesArray = new(LIMB_CAPACITY);
+    internal readonly List<Renderer> _renderersArray = new(LIMB_CAPACITY);
     internal Collider? _collider;
     internal Rigidbody? _rigidbody;
     internal Animator? _animator;
     internal Vector3 _basePosition;
     internal Quaternion _baseRotation = Quaternion.Identity;
-
-    // Shared lists: a rider woken mid-run (on a spawned enemy) collects its limbs on its first frame.
-    [ThreadStatic] private static List<Collider>? _foundColliders;
-    [ThreadStatic] private static List<Rigidbody>? _foundBodies;
-    [ThreadStatic] private static List<Renderer>? _foundRenderers;
 
     private bool _collected;
     private bool _isRagdoll;
@@ -54,21 +52,19 @@ public sealed class RagDollController : Component
     {
         _collected = true;
         var limbRoot = _canFall && Transform.ChildCount > 0 ? Transform.GetChild(0).GameObject : GameObject;
-        _collidersArray = Collected(limbRoot, _foundColliders ??= new List<Collider>(16));
-        _rigidbodyesArray = Collected(limbRoot, _foundBodies ??= new List<Rigidbody>(16));
-        _renderersArray = Collected(limbRoot, _foundRenderers ??= new List<Renderer>(16));
+        Collected(limbRoot, _collidersArray);
+        Collected(limbRoot, _rigidbodyesArray);
+        Collected(limbRoot, _renderersArray);
         _animator = limbRoot.GetComponentInChildren<Animator>();
         _collider = GetComponent<Collider>();
         _basePosition = Transform.Position;
         _baseRotation = Transform.Rotation;
     }
 
-    private static T[] Collected<T>(GameObject root, List<T> found) where T : class
+    private static void Collected<T>(GameObject root, List<T> found) where T : class
     {
-        root.GetComponentsInChildren(found);
-        var array = found.ToArray();
         found.Clear();
-        return array;
+        root.GetComponentsInChildren(found);
     }
 
     /// <summary>True: limp, coloured grey and (with <paramref name="addExplotion"/>) blown apart. False: riding.</summary>
@@ -79,15 +75,15 @@ public sealed class RagDollController : Component
         if (isActive) ResumeUpdates();
         if (!isActive) _sinking = false;
         if (_outOfSimulation) PutBack();
-        for (int i = 0; i < _collidersArray.Length; i++) _collidersArray[i].Enabled = isActive;
-        for (int i = 0; i < _renderersArray.Length; i++)
+        for (int i = 0; i < _collidersArray.Count; i++) _collidersArray[i].Enabled = isActive;
+        for (int i = 0; i < _renderersArray.Count; i++)
         {
             var renderer = _renderersArray[i];
             if (renderer.GameObject.Layer == PhysicsLayers.RAGDOLL) continue;
             renderer.Material.Color = isActive ? LimpColor : Color.White;
             renderer.Material.SetColor(MaterialProperty.EMISSION_COLOR, Color.Black);
         }
-        for (int i = 0; i < _rigidbodyesArray.Length; i++)
+        for (int i = 0; i < _rigidbodyesArray.Count; i++)
         {
             var body = _rigidbodyesArray[i];
             if (isActive)
@@ -120,7 +116,7 @@ public sealed class RagDollController : Component
             _waterParticle.Transform.Position = point + SplashLift;
             _waterParticle.Play();
         }
-        for (int i = 0; i < _collidersArray.Length; i++) _collidersArray[i].IsTrigger = true;
+        for (int i = 0; i < _collidersArray.Count; i++) _collidersArray[i].IsTrigger = true;
         _sinking = true;
     }
 
@@ -128,7 +124,7 @@ public sealed class RagDollController : Component
     public void Reset()
     {
         SetActiveRagDoll(false, false);
-        for (int i = 0; i < _collidersArray.Length; i++) _collidersArray[i].IsTrigger = false;
+        for (int i = 0; i < _collidersArray.Count; i++) _collidersArray[i].IsTrigger = false;
         Transform.SetPositionAndRotation(_basePosition, _baseRotation);
     }
 
@@ -142,15 +138,15 @@ public sealed class RagDollController : Component
         }
         if (!AllSunk()) return;
         _outOfSimulation = true;
-        for (int i = 0; i < _collidersArray.Length; i++) _collidersArray[i].Enabled = false;
-        for (int i = 0; i < _rigidbodyesArray.Length; i++) LooseBodies.TakeOut(null, _rigidbodyesArray[i], null);
-        for (int i = 0; i < _renderersArray.Length; i++) _renderersArray[i].Enabled = false;
+        for (int i = 0; i < _collidersArray.Count; i++) _collidersArray[i].Enabled = false;
+        for (int i = 0; i < _rigidbodyesArray.Count; i++) LooseBodies.TakeOut(null, _rigidbodyesArray[i], null);
+        for (int i = 0; i < _renderersArray.Count; i++) _renderersArray[i].Enabled = false;
     }
 
     private bool AllSunk()
     {
-        if (_rigidbodyesArray.Length == 0) return false;
-        for (int i = 0; i < _rigidbodyesArray.Length; i++)
+        if (_rigidbodyesArray.Count == 0) return false;
+        for (int i = 0; i < _rigidbodyesArray.Count; i++)
             if (!LooseBodies.IsSunk(_rigidbodyesArray[i])) return false;
         return true;
     }
@@ -158,7 +154,7 @@ public sealed class RagDollController : Component
     private void PutBack()
     {
         _outOfSimulation = false;
-        for (int i = 0; i < _rigidbodyesArray.Length; i++) LooseBodies.PutBack(_rigidbodyesArray[i], null);
-        for (int i = 0; i < _renderersArray.Length; i++) _renderersArray[i].Enabled = true;
+        for (int i = 0; i < _rigidbodyesArray.Count; i++) LooseBodies.PutBack(_rigidbodyesArray[i], null);
+        for (int i = 0; i < _renderersArray.Count; i++) _renderersArray[i].Enabled = true;
     }
 }

@@ -43,9 +43,36 @@ public class FrameStatsTests
             keep = new byte[1000];
             stats.Record(0.001, 0.0005);
         }
-        stats.End();
         GC.KeepAlive(keep);
 
         Assert.InRange(stats.AllocatedBytesPerFrame, 1000, 1200);
+        Assert.Equal(10, stats.SteadyFrames);
+    }
+
+    [Fact]
+    public void AFrameThatLoadsALevelAndTheNextCountApartFromTheSteadyOnes()
+    {
+        int loads = 1;
+        var stats = new FrameStats();
+        stats.CountLoadsWith(() => loads);
+        for (int i = 0; i < FrameStats.WARMUP_FRAMES; i++) stats.Record(0.001, 0.0005);
+
+        object? keep = null;
+        for (int i = 0; i < 10; i++)
+        {
+            if (i == 4)
+            {
+                loads++;
+                keep = new byte[100_000];
+            }
+            stats.Record(0.001, 0.0005);
+        }
+        GC.KeepAlive(keep);
+
+        Assert.Equal(1, stats.Loads);
+        Assert.Equal(FrameStats.LOAD_FRAMES, stats.LoadFrames);
+        Assert.Equal(10 - FrameStats.LOAD_FRAMES, stats.SteadyFrames);
+        Assert.Equal(0, stats.AllocatedBytesPerFrame);
+        Assert.InRange(stats.AllocatedBytesPerLoad, 100_000, 101_000);
     }
 }

@@ -18,6 +18,9 @@ public class ReportWriterTests
             FrameMs = new TimeSummary(1, 2, 3, 4),
             LogicMs = new TimeSummary(0.1, 0.2, 0.3, 0.4),
             AllocatedBytesPerFrame = 0,
+            LevelLoads = 3,
+            LoadFrames = 6,
+            AllocatedBytesPerLoad = 2_500_000.25,
             Errors = 5,
             Run = new RunFigures(Started: 2, Distance: 812.345, BarrelsThrown: 16, Boosts: 11, HitsTaken: 3, EnemiesSpawned: 21, EnemiesKilled: 17,
                 Canisters: 9, HazardHits: 2, Minigames: 1, Glides: 2, BonusBlocks: 2),
@@ -46,6 +49,9 @@ public class ReportWriterTests
             Assert.Equal(3, root.GetProperty("frameMs").GetProperty("p99").GetDouble());
             Assert.Equal(0.4, root.GetProperty("logicMs").GetProperty("max").GetDouble());
             Assert.Equal(0, root.GetProperty("allocatedBytesPerFrame").GetDouble());
+            Assert.Equal(3, root.GetProperty("levelLoads").GetInt32());
+            Assert.Equal(6, root.GetProperty("loadFrames").GetInt32());
+            Assert.Equal(2_500_000.25, root.GetProperty("allocatedBytesPerLoad").GetDouble());
             Assert.Equal(5, root.GetProperty("errors").GetInt32());
             var run = root.GetProperty("run");
             Assert.Equal(2, run.GetProperty("started").GetInt32());

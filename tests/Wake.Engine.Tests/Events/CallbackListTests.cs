@@ -82,6 +82,29 @@ public sealed class CallbackListTests
     }
 
     [Fact]
+    public void AReservedListTakesItsFirstTwoHandlersWithoutAllocating()
+    {
+        var journal = new List<string>();
+        Action<int> a = new Listener(journal, "a").Handle, b = new Listener(journal, "b").Handle;
+        long bytes = 0;
+        CallbackList<int> list = null!;
+        // A fresh list each round, as each stocked copy has its own; the last round is measured.
+        for (int round = 0; round < 3; round++)
+        {
+            list = new CallbackList<int>();
+            list.Reserve(2);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            list.Subscribe(a);
+            list.Subscribe(b);
+            bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Assert.Equal(0, bytes);
+        list.Raise(1);
+        Assert.Equal(new[] { "a:1", "b:1" }, journal);
+    }
+
+    [Fact]
     public void DroppingAndTakingBackAHandlerAllocatesNothingOnceWarm()
     {
         var journal = new List<string>();

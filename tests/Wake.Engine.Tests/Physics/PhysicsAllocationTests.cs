@@ -9,6 +9,9 @@ namespace Wake.Engine.Tests.Physics;
 public sealed class PhysicsAllocationTests
 {
     [Fact]
+    public void TheBodyReserveFindsEveryJitterSetItSizes() => Assert.True(JitterReserve.FindsEverySet);
+
+    [Fact]
     public void SteadyFramesWithContactsQueriesAndPooledBodiesAllocateNothing()
     {
         using var engine = TestEngines.Create();

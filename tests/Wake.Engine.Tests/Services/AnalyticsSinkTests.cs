@@ -10,15 +10,22 @@ public sealed class AnalyticsSinkTests : IDisposable
     public void Dispose() => Directory.Delete(_dir, true);
 
     [Fact]
-    public void LinesAreAppendedAcrossSinks()
+    public void LinesAreAppendedAcrossSinksAndAnEventInPlayAllocatesNothing()
     {
         using var engine = TestEngines.Create();
         new AnalyticsSink(engine, _dir).LogEvent("Level_1", "level", "1");
-        new AnalyticsSink(engine, _dir).LogEvent("Level_2", "level", "2");
+        var sink = new AnalyticsSink(engine, _dir);
+        sink.LogEvent("Level_2", "level", "2");
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        sink.LogEvent("adv_reward_load", "result", "true");
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         string[] lines = File.ReadAllLines(Path.Combine(_dir, AnalyticsSink.FILE_NAME));
-        Assert.Equal(2, lines.Length);
+        Assert.Equal(3, lines.Length);
         Assert.Contains("\"name\":\"Level_2\"", lines[1]);
+        Assert.Equal("{\"time\":0,\"name\":\"adv_reward_load\",\"parameters\":{\"result\":\"true\"}}", lines[2]);
+        if (OperatingSystem.IsLinux()) Assert.Equal(0, allocated);
     }
 
     [Fact]

@@ -35,6 +35,25 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal(0, log.ErrorCount);
     }
 
+    [Fact]
+    public void ASaveOfAChangedValueWritesTheSortedFileAndAllocatesNothing()
+    {
+        var log = new DebugLog();
+        var prefs = new Preferences(log, _dir);
+        prefs.SetInt("Score", 1);
+        prefs.SetInt("Level", 2);
+        prefs.Save();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        prefs.SetInt("Score", 40);
+        prefs.Save();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal("{\n  \"Level\": 2,\n  \"Score\": 40\n}", File.ReadAllText(PrefsPath));
+        if (OperatingSystem.IsLinux()) Assert.Equal(0, allocated);
+        Assert.Equal(0, log.ErrorCount);
+    }
+
     [Theory]
     [InlineData("{\"Level\": 2, \"Sco")]          // truncated
     [InlineData("not json at all")]

@@ -177,4 +177,51 @@ public sealed class RoutineTests
         engine.Frames(3, STEP);
         Assert.Equal(new[] { "real" }, host.Journal);
     }
+
+    /// <summary>A body kept for reuse: waits one frame, then counts that it ended.</summary>
+    private sealed class KeptBody : IEnumerator
+    {
+        private int _state;
+
+        public int Ended { get; private set; }
+
+        public object? Current => null;
+
+        public KeptBody Begin()
+        {
+            _state = 0;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            if (_state++ == 0) return true;
+            Ended++;
+            return false;
+        }
+
+        public void Reset() => _state = 0;
+    }
+
+    [Fact]
+    public void ARoutineRunWithoutAHandleIsPooledSoRunningAKeptBodyAgainAllocatesNothing()
+    {
+        var (engine, host) = Make();
+        var body = new KeptBody();
+
+        long bytes = Stepping.SteadyAllocation(600, 100, frame =>
+        {
+            if (frame % 2 == 0) host.RunCoroutine(body.Begin());
+            engine.Step(STEP);
+        });
+        Assert.Equal(0, bytes);
+        Assert.Equal(350, body.Ended);
+
+        // No handle, but stopping every routine of the owner still stops it.
+        host.RunCoroutine(body.Begin());
+        host.StopAllCoroutines();
+        engine.Step(STEP);
+        Assert.Equal(350, body.Ended);
+        Assert.Equal(0, engine.Routines.Count);
+    }
 }

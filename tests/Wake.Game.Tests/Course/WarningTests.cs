@@ -153,21 +153,23 @@ public sealed class WarningTests : IDisposable
     }
 
     [Fact]
-    public void AMarkerTakenDownServesTheNextWarningAndPopsInAgain()
+    public void EachWarningHasItsMarkerMadeAsTheLevelStartsAndOneTakenDownServesTheNextAgain()
     {
         Obstacle(0f, 10f);
         Obstacle(0f, 30f);
         Initialize();
         _kit.Engine.Frames(1);
         var first = Assert.Single(Markers());
+        // The second obstacle's marker waits, made with the first.
+        Assert.Equal(1, _page.IdleCount);
         CraftAt(9f);
         _kit.Engine.Frames(2);
-        Assert.Equal(1, _page.IdleCount);
+        Assert.Equal(2, _page.IdleCount);
 
         CraftAt(15.5f);
         _kit.Engine.Frames(1);
         Assert.Same(first, Assert.Single(Markers()));
-        Assert.Equal(0, _page.IdleCount);
+        Assert.Equal(1, _page.IdleCount);
         Assert.True(first.Transform.LocalScale.X < 0.5f);
         Assert.Equal((14.5f - 2f) / 15f, first.FadeValue, 3);
     }

@@ -31,14 +31,16 @@ public sealed class EnemyStockTests
     });
 
     [Theory]
-    [InlineData(1, 2, 3.5f, 5f, 0.4f, 0.9f, 1f, 26)]
-    [InlineData(1, 2, 3.5f, 5f, 0.4f, 0.9f, 0.5f, 19)]
-    [InlineData(1, 3, 3f, 4.5f, 0.3f, 0.8f, 0.5f, 25)]
-    [InlineData(0, 0, 1f, 1f, 0.1f, 0.1f, 1f, 0)]
-    [InlineData(1, 2, 1f, 1f, 0.1f, 0.1f, 0f, 0)]
-    [InlineData(5, 5, 0f, 0f, 0f, 0f, 1f, EnemyStock.MAX_COPIES_PER_TEMPLATE)]
-    public void TheStockCoversTheLongestRunAtTheMeanStepWithRoomForTheTemplatesShare(
-        int minCount, int maxCount, float minStep, float maxStep, float minSpawn, float maxSpawn, float chance, int expected)
+    [InlineData(1, 2, 3.5f, 5f, 0.4f, 0.9f, 1f, 1f, 44)]
+    [InlineData(1, 2, 3.5f, 5f, 0.4f, 0.9f, 0.5f, 1f, 29)]
+    [InlineData(1, 3, 3f, 4.5f, 0.3f, 0.8f, 0.5f, 1f, 39)]
+    [InlineData(1, 2, 3.5f, 5f, 0.4f, 0.9f, 0.5f, 2f, 53)]
+    [InlineData(1, 2, 3.5f, 5f, 0.4f, 0.9f, 1f, 0f, 44)]
+    [InlineData(0, 0, 1f, 1f, 0.1f, 0.1f, 1f, 1f, 0)]
+    [InlineData(1, 2, 1f, 1f, 0.1f, 0.1f, 0f, 1f, 0)]
+    [InlineData(5, 5, 0f, 0f, 0f, 0f, 1f, 1f, EnemyStock.MAX_COPIES_PER_TEMPLATE)]
+    public void TheStockCoversTheLongestRunAtTheMeanStepOfEachChainWithRoomForTheTemplatesShare(
+        int minCount, int maxCount, float minStep, float maxStep, float minSpawn, float maxSpawn, float chance, float chains, int expected)
     {
         var data = new EnemySpawnData
         {
@@ -46,7 +48,7 @@ public sealed class EnemyStockTests
             _timeDeleyPerStep = new(minStep, maxStep),
             _spawnDeley = new(minSpawn, maxSpawn),
         };
-        Assert.Equal(expected, EnemyStock.PlannedCopies(data, chance));
+        Assert.Equal(expected, EnemyStock.PlannedCopies(data, chance, chains));
     }
 
     [Fact]
