@@ -119,6 +119,7 @@ public sealed class SceneGraph
         Headroom.Ensure(_objects);
         _updates.EnsureHeadroom();
         _lateUpdates.EnsureHeadroom();
+        _engine.Rendering.EnsureHeadroom();
     }
 
     private void DiscardBuilt(int first)
