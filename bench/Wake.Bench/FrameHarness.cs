@@ -35,31 +35,48 @@ public static class FrameHarness
         return Line(benchCase, n, seconds, bytes, MEASURED_FRAMES);
     }
 
-    /// <summary>One whole play to warm up, then the next play measured over all its frames.</summary>
+    /// <summary>
+    /// One whole play to warm up, then the next play measured over all its frames but its load: the
+    /// level is built in Begin and starts in the frames after it, like the load frames the program's
+    /// report keeps apart.
+    /// </summary>
     private static string RunPlayed(IPlayedBenchCase played, GameEngine engine, int n)
     {
-        Play(played, engine);
+        Play(played, engine, Begin(played, engine));
+        int loadFrames = Begin(played, engine);
         GC.Collect();
         GC.WaitForPendingFinalizers();
         long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         long start = Stopwatch.GetTimestamp();
-        int frames = Play(played, engine);
+        int frames = Play(played, engine, loadFrames);
         double seconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
         long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
         return Line(played, n, seconds, bytes, frames);
     }
 
-    private static int Play(IPlayedBenchCase played, GameEngine engine)
+    /// <summary>Starts a play and steps through its load; returns the frames that took.</summary>
+    private static int Begin(IPlayedBenchCase played, GameEngine engine)
     {
         played.Begin();
+        for (int i = 0; i < played.LoadFrames && !played.Done; i++) Frame(played, engine);
+        return played.LoadFrames;
+    }
+
+    private static int Play(IPlayedBenchCase played, GameEngine engine, int framesSoFar)
+    {
         int frames = 0;
         for (; !played.Done; frames++)
         {
-            if (frames == MAX_PLAY_FRAMES) throw new InvalidOperationException($"{played.Name}: no end after {frames} frames");
-            played.BeforeFrame();
-            engine.Step(STEP);
+            if (framesSoFar + frames == MAX_PLAY_FRAMES) throw new InvalidOperationException($"{played.Name}: no end after {MAX_PLAY_FRAMES} frames");
+            Frame(played, engine);
         }
         return frames;
+    }
+
+    private static void Frame(IPlayedBenchCase played, GameEngine engine)
+    {
+        played.BeforeFrame();
+        engine.Step(STEP);
     }
 
     private static string Line(IBenchCase benchCase, int n, double seconds, long bytes, int frames)

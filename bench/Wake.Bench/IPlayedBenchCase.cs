@@ -9,6 +9,9 @@ public interface IPlayedBenchCase : IBenchCase
     /// <summary>Starts a play: once before the warm-up, once before the measured play.</summary>
     void Begin();
 
+    /// <summary>Frames after <see cref="Begin"/> that belong to the load rather than the play: stepped, not measured.</summary>
+    int LoadFrames { get; }
+
     /// <summary>Called before every frame (the player's input).</summary>
     void BeforeFrame();
 

@@ -7,7 +7,7 @@ using Wake.Game.Events;
 namespace Wake.Bench.Cases;
 
 /// <summary>
-/// A shipped level (n = its number) played by the autoplayer from its load to its end, won or lost,
+/// A shipped level (n = its number) played by the autoplayer from just after its load to its end, won or lost,
 /// with no ads to be had. The warm-up plays it once; it is then loaded again and played while measured.
 /// </summary>
 public sealed class LevelCase : IPlayedBenchCase
@@ -33,8 +33,13 @@ public sealed class LevelCase : IPlayedBenchCase
 
     public bool Done => _finished;
 
+    /// <summary>The frame the level's components start in and the next, as the program's report counts a load.</summary>
+    public int LoadFrames => 2;
+
     public void Setup(GameEngine engine, int n)
     {
+        // One case plays every level, each in a fresh engine: nothing of the last level's play carries over.
+        _finished = _begun = false;
         engine.Prefs.SetInt(LevelManagerData.LEVEL_KEY_NAME, n - 1);
         _session = BootedGame.Start(engine);
         _player = new Autoplayer(engine);
