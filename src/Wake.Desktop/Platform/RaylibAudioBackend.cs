@@ -15,8 +15,10 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     private const int MAX_GENERATION = 0x7FFF;
 
     private readonly Dictionary<AudioClip, Sound> _sounds = new(ReferenceEqualityComparer.Instance);
-    private readonly Stack<int> _freeSlots = new();
-    private Voice[] _voices = new Voice[32];
+    // A coin shower over a busy level's loops sounds some hundred voices at once; made up front, so it grows nothing.
+    private const int PREPARED_VOICES = 128;
+    private readonly Stack<int> _freeSlots = new(PREPARED_VOICES);
+    private Voice[] _voices = new Voice[PREPARED_VOICES];
     private int _slotCount;
     private bool _open;
 

@@ -10,7 +10,8 @@ namespace Wake.Engine.Audio;
 internal sealed class OneShotPool
 {
     public const string OBJECT_NAME = "One shot audio";
-    private const int MAX_IDLE = 32;
+    // As many as the game prepares, so a shower of coins does not leave sources to be made again.
+    private const int MAX_IDLE = 64;
 
     private readonly TemplatePool _pool;
 

@@ -14,8 +14,10 @@ public sealed class SilentAudioBackend : IAudioBackend
 
     private readonly List<PlayedSound> _played;
     private readonly HashSet<AudioClip> _prepared = new();
-    private readonly Stack<int> _freeSlots = new();
-    private Voice[] _voices = new Voice[16];
+    // A coin shower over a busy level's loops sounds some hundred voices at once; made up front, so it grows nothing.
+    private const int PREPARED_VOICES = 128;
+    private readonly Stack<int> _freeSlots = new(PREPARED_VOICES);
+    private Voice[] _voices = new Voice[PREPARED_VOICES];
     private int _slotCount;
 
     /// <param name="maxRecords">Records kept; past it the older half is dropped, so a long run stays bounded.</param>

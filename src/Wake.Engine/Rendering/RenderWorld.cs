@@ -23,6 +23,15 @@ public sealed class RenderWorld
     public SlotList<TrailRenderer> Trails { get; }
     public SlotList<ParticleEffect> ParticleEffects { get; }
 
+    /// <summary>Room in every list for half as many again, so effects and trails that pools switch on mid-run find it.</summary>
+    internal void EnsureHeadroom()
+    {
+        Cameras.EnsureHeadroom();
+        MeshRenderers.EnsureHeadroom();
+        Trails.EnsureHeadroom();
+        ParticleEffects.EnsureHeadroom();
+    }
+
     private readonly HashSet<string> _fullEffectsNamed = new(StringComparer.Ordinal);
 
     /// <summary>

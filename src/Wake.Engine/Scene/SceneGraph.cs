@@ -101,6 +101,7 @@ public sealed class SceneGraph
         if (pose is { } p) root.Transform.SetPositionAndRotation(p.Position, p.Rotation);
         if (_buildDepth != 0) return root;
         bool large = _built.Count - firstBuilt >= LARGE_BUILD;
+        if (large) _engine.Ui.ReserveCanvases(_built, firstBuilt);
         WakeBuilt();
         if (large) EnsureHeadroom();
         return root;
@@ -119,6 +120,7 @@ public sealed class SceneGraph
         Headroom.Ensure(_objects);
         _updates.EnsureHeadroom();
         _lateUpdates.EnsureHeadroom();
+        _engine.Rendering.EnsureHeadroom();
     }
 
     private void DiscardBuilt(int first)

@@ -27,6 +27,9 @@ public sealed class SlotList<T> where T : class
     /// <summary>Lets <c>foreach</c> run without allocating.</summary>
     public List<T>.Enumerator GetEnumerator() => _items.GetEnumerator();
 
+    /// <summary>Room for half as many items again (see <see cref="SceneGraph"/>'s large builds).</summary>
+    internal void EnsureHeadroom() => Headroom.Ensure(_items);
+
     internal void Add(T item)
     {
         if (_getSlot(item) >= 0) return;

@@ -74,6 +74,12 @@ public sealed class Canvas : UiBehaviour
 
     internal CanvasElements ElementList => _elements;
 
+    /// <summary>
+    /// Sizes the element lists for the tree as it stands and <paramref name="more"/> elements to come; a
+    /// canvas filled while asleep calls it as its level is built, so that waking it mid-run allocates nothing.
+    /// </summary>
+    public void ReserveElements(int more = 0) => _elements.Reserve(more);
+
     /// <summary>A screen point in canvas units, relative to the canvas centre.</summary>
     public Vector2 ScreenToCanvasPoint(Vector2 screen) => RectTransform.ScreenToLocalPoint(screen);
 

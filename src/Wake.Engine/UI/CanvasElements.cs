@@ -32,7 +32,29 @@ internal sealed class CanvasElements
     {
         Clear();
         _canvas.Raycaster = _canvas.GameObject.GetComponent<GraphicRaycaster>();
+        Reserve();
         Visit(_canvas.RectTransform, null, 0);
+    }
+
+    /// <summary>
+    /// Room for every element, shown or not, and <paramref name="more"/> to come, and half as many again,
+    /// so that showing a page or adding markers mid-run never grows the lists.
+    /// </summary>
+    public void Reserve(int more = 0)
+    {
+        int all = CountElements(_canvas.RectTransform.OwnTransform) + Math.Max(0, more);
+        int wanted = all + all / 2;
+        if (_nodes.Capacity < all) _nodes.Capacity = wanted;
+        if (_draw.Capacity < all) _draw.Capacity = wanted;
+    }
+
+    private static int CountElements(Transform t)
+    {
+        int count = 1;
+        var children = t.ChildList;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].GameObject.GetComponent<RectTransform>() is not null) count += CountElements(children[i]);
+        return count;
     }
 
     private void Visit(RectTransform rt, RectTransform? parent, int siblingIndex)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wake.Engine.Input;
+using Wake.Engine.Scene;
 
 namespace Wake.Engine.UI;
 
@@ -76,6 +77,16 @@ public sealed class UiSystem
             if (hit is not null) return hit;
         }
         return null;
+    }
+
+    /// <summary>
+    /// Sizes the element lists of the canvases among <paramref name="built"/> (from <paramref name="first"/>
+    /// on), asleep ones too: a level's pages first show mid-run, and their lists are made with the level.
+    /// </summary>
+    internal void ReserveCanvases(List<GameObject> built, int first)
+    {
+        for (int i = first; i < built.Count; i++)
+            if (built[i].GetComponent<Canvas>() is { } canvas) canvas.ElementList.Reserve();
     }
 
     internal void MarkStructureDirty()

@@ -53,6 +53,8 @@ public sealed class CourseObject : LevelObjectDefinition
         context.Root.GetComponentsInChildren(hud.Canisters._canisters);
         var zones = context.FindAll<Minigame>();
         for (int i = 0; i < zones.Count; i++) hud.Marks._minigames.Add(zones[i].Transform);
+        // The marks are made when the bar first shows, mid-run; their room is made now.
+        hud.Canvas.ReserveElements(hud.Marks.MarkCount());
         if (context.Find<EnemySpawner>() is { } spawner) spawner._minigameZones = zones.Count;
 
         var craft = context.Find<Player>();

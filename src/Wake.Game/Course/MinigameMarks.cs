@@ -12,6 +12,20 @@ public sealed class MinigameMarks : Component
     internal Transform _finishTransform = null!;
     internal Template _markPrefab = null!;
 
+    /// <summary>How many marks the bar will get: one a zone trigger.</summary>
+    public int MarkCount()
+    {
+        var triggers = new List<MinigameTrigger>();
+        int count = 0;
+        for (int i = 0; i < _minigames.Count; i++)
+        {
+            triggers.Clear();
+            _minigames[i].GameObject.GetComponentsInChildren(triggers);
+            count += triggers.Count;
+        }
+        return count;
+    }
+
     protected override void Start()
     {
         var triggers = new List<MinigameTrigger>();

@@ -45,7 +45,11 @@ public sealed class WarningPage : Component
     /// Makes one marker ahead, switched off, for a warning to come: each obstacle that will warn asks
     /// for its own as the level starts, so that no warning makes a marker mid-run.
     /// </summary>
-    public void Reserve() => TakeDown(NewWarning());
+    public void Reserve()
+    {
+        TakeDown(NewWarning());
+        _canvas.ReserveElements();
+    }
 
     private Warning NewWarning()
     {

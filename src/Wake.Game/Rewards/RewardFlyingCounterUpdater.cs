@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Wake.Engine.Scene;
 using Wake.Engine.UI;
@@ -22,6 +21,7 @@ public sealed class RewardFlyingCounterUpdater : Component
     internal RewardFlyingEvent[] _rewardFlyingEventArray = Array.Empty<RewardFlyingEvent>();
     internal TextElement _rewardTextCounter = null!;
     internal string _iconCoinGlyph = "<sprite=0>";
+    private string _suffix = "";
 
     private readonly Action<int> _updateScore;
     private readonly Action<Vector3, int, bool> _onFlyReward;
@@ -51,20 +51,27 @@ public sealed class RewardFlyingCounterUpdater : Component
         for (int i = 0; i < _rewardFlyingEventArray.Length; i++) _rewardFlyingEventArray[i].OnRewardFlying.Unsubscribe(_onFlyReward);
     }
 
-    public void UpdateRewardCounter(string newRewardount)
+    public void UpdateRewardCounter(int newRewardount)
     {
         _shownScore = null;
-        _rewardTextCounter.Value = newRewardount + " " + _iconCoinGlyph;
+        _rewardTextCounter.SetNumber(newRewardount, CoinSuffix());
     }
 
     private void UpdateScore(int score) => ShowScore(score);
 
-    // The digits go straight into the label's string: one string a new total, not three.
+    // The label shows the number itself: no string a new total.
     private void ShowScore(int score)
     {
         if (_shownScore == score) return;
-        _rewardTextCounter.Value = string.Create(CultureInfo.InvariantCulture, $"{score} {_iconCoinGlyph}");
+        _rewardTextCounter.SetNumber(score, CoinSuffix());
         _shownScore = score;
+    }
+
+    // Made again only when the glyph is replaced.
+    private string CoinSuffix()
+    {
+        if (_suffix.Length != _iconCoinGlyph.Length + 1 || !_suffix.EndsWith(_iconCoinGlyph, StringComparison.Ordinal)) _suffix = " " + _iconCoinGlyph;
+        return _suffix;
     }
 
     public void OnFlyReward(Vector3 position, int rewardValue, bool isWorldPosition)

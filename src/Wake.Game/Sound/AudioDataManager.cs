@@ -25,7 +25,7 @@ public sealed class AudioDataManager
     }
 
     /// <summary>The cues of the sound list, each clip synthesised once however many cues share it.</summary>
-    public const int PREPARED_ONE_SHOTS = 24;
+    public const int PREPARED_ONE_SHOTS = 64;
 
     public static AudioDataManager FromEntries(GameEngine engine, IReadOnlyList<AudioEntry> entries)
     {
@@ -42,7 +42,7 @@ public sealed class AudioDataManager
             cues[i] = new AudioData(clip, entry.Volume);
         }
         // A busy moment (a kill: its hit, the wreck, the coins setting off and landing, a blink, a splash,
-        // a booster) sounds this many cues at once.
+        // a booster; the end page's shower of coins) sounds this many cues at once.
         engine.Audio.PrepareOneShots(PREPARED_ONE_SHOTS);
         return new AudioDataManager(engine, cues);
     }

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Wake.Engine.Scene;
 using Wake.Engine.Timing;
@@ -57,7 +56,6 @@ public sealed class EndGamePageUI : PageUI
     private bool _isSettled;
     private bool _isClaimed;
     private Routine? _rewardRoutine;
-    private readonly Dictionary<int, string> _claimTexts = new();
     private WaitForEndOfFrame? _endOfFrame;
 
     private readonly Action _loadLevelWithoutReward;
@@ -93,7 +91,7 @@ public sealed class EndGamePageUI : PageUI
         set
         {
             _baseMoneyForLevel = value;
-            _rewardFlyingCounterUpdater.UpdateRewardCounter(value.ToString(CultureInfo.InvariantCulture));
+            _rewardFlyingCounterUpdater.UpdateRewardCounter(value);
         }
     }
 
@@ -134,7 +132,6 @@ public sealed class EndGamePageUI : PageUI
         _isSettled = false;
         _isClaimed = false;
         base.SetActivate(true, parameters);
-        _claimTexts.Clear();
         _advController.ShowBanner();
         BaseMoneyForLevel = _baseMoneyForLevel + RewardFlyingCounterUpdater.AdditionalCoins;
         _isWin = parameters.Count > 0 && parameters[0] is true;
@@ -283,16 +280,7 @@ public sealed class EndGamePageUI : PageUI
     private void UpdateScore(int multiplier)
     {
         _moneyForLevel = (int)Math.Clamp((long)multiplier * _baseMoneyForLevel, int.MinValue, int.MaxValue);
-        _textClaimRewardWin.Value = ClaimText(_moneyForLevel);
-    }
-
-    // The arrow sweeps the same few amounts over and over: each text is made once per opening.
-    private string ClaimText(int money)
-    {
-        if (_claimTexts.TryGetValue(money, out var text)) return text;
-        text = money.ToString(CultureInfo.InvariantCulture) + _iconCoinGlyph;
-        _claimTexts[money] = text;
-        return text;
+        _textClaimRewardWin.SetNumber(_moneyForLevel, _iconCoinGlyph);
     }
 
     // Its waits are real-time delays resumed by the frame loop, and a later call does not cancel them.

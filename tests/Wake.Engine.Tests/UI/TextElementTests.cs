@@ -43,6 +43,27 @@ public sealed class TextElementTests
         Assert.Equal(0, text.Runs[1].SpriteIndex);
     }
 
+    [Theory]
+    [InlineData(1205, " <sprite=0>", "[1][2][0][5][ ][#coin]", "1205 <sprite=0>")]
+    [InlineData(0, "<sprite=0>", "[0][#coin]", "0<sprite=0>")]
+    [InlineData(-30, "", "[-][3][0]", "-30")]
+    [InlineData(int.MinValue, "", "[-][2][1][4][7][4][8][3][6][4][8]", "-2147483648")]
+    public void NumbersShowAsDigitRunsAndReadBackAsText(int number, string suffix, string expected, string value)
+    {
+        using var engine = TestEngines.Create();
+        var text = engine.CreateObject("label").AddComponent<TextElement>();
+        text.Value = value;
+        Assert.Equal(value, text.Value);
+        text.SetNumber(number + 1, suffix);
+        text.SetNumber(number, suffix);
+        Assert.Equal(expected, Format(text.Runs));
+        Assert.Equal(value, text.Value);
+
+        // Writing the same words back as plain text leaves the number behind.
+        text.Value = value;
+        Assert.Equal(1, text.Runs.Count(r => r.Kind == TextRunKind.Text));
+    }
+
     private static string Format(IReadOnlyList<TextRun> runs)
     {
         var parts = new List<string>();

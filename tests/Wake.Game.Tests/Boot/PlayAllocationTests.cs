@@ -19,7 +19,7 @@ public sealed class PlayAllocationTests
     private const int WARM_ROUNDS = 2;
     private const int MEASURED_ROUNDS = 3;
 
-    public static TheoryData<string> Happenings => new() { "a stocked boat spawns and chases", "a reward flies its icons" };
+    public static TheoryData<string> Happenings => new() { "a stocked boat spawns and chases", "a reward flies its icons", "the coin total grows" };
 
     [Theory]
     [MemberData(nameof(Happenings))]
@@ -30,6 +30,7 @@ public sealed class PlayAllocationTests
         Action act = happening switch
         {
             "a stocked boat spawns and chases" => SpawnBehindTheCraft(game),
+            "the coin total grows" => GrowTheCoinTotal(game),
             _ => FlyAReward(game),
         };
 
@@ -64,6 +65,14 @@ public sealed class PlayAllocationTests
             enemy.Initialize(spawner._playerTransform, spawner._playerMove.DefaultSpeed, isMinigame: false, needAcceleration: true);
             spawner.OnSpawnEnemy?.Invoke(enemy);
         };
+    }
+
+    // Every total is new, and the counter's label shows each one.
+    private static Action GrowTheCoinTotal(GameHarness game)
+    {
+        var counter = game.Session.Root.GetComponentInChildren<RewardFlyingCounterUpdater>()!;
+        var data = Assert.IsType<Wake.Game.Data.PlayerData>(counter._playerData);
+        return () => data.AddScore(7);
     }
 
     private static Action FlyAReward(GameHarness game)
