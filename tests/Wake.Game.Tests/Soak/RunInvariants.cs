@@ -21,8 +21,12 @@ internal sealed class RunInvariants
     /// <summary>Loads that may still fill the run's pools (reward icons, one-shot sounds) before counts must hold.</summary>
     public const int WARM_LOADS = 6;
 
-    /// <summary>Managed heap growth allowed over the same level's first load after the warm-up.</summary>
-    public const long MEMORY_SLACK_BYTES = 3 << 20;
+    /// <summary>
+    /// Managed heap growth allowed over the same level's first load after the warm-up. One level measures
+    /// within about 5 MiB of itself from visit to visit with no trend over 200 loads (what is in flight
+    /// when the load lands varies); a leak of a level's worth or a steady creep past that still fails.
+    /// </summary>
+    public const long MEMORY_SLACK_BYTES = 6 << 20;
 
     private readonly GameSession _session;
     private readonly List<(object Owner, string Name, ICallbackList List)> _channels = new();
