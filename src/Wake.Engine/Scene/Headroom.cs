@@ -1,11 +1,13 @@
 namespace Wake.Engine.Scene;
 
-/// <summary>Spare room in a list that play may grow: half as many again as it holds now.</summary>
+/// <summary>Spare room in a list that play may grow: half as many again as it holds now, or will hold.</summary>
 internal static class Headroom
 {
-    public static void Ensure<T>(List<T> list)
+    public static void Ensure<T>(List<T> list) => Ensure(list, list.Count);
+
+    public static void Ensure<T>(List<T> list, int count)
     {
-        int wanted = list.Count + list.Count / 2;
+        int wanted = count + count / 2;
         if (list.Capacity < wanted) list.Capacity = wanted;
     }
 }

@@ -43,9 +43,8 @@ internal sealed class CanvasElements
     public void Reserve(int more = 0)
     {
         int all = CountElements(_canvas.RectTransform.OwnTransform) + Math.Max(0, more);
-        int wanted = all + all / 2;
-        if (_nodes.Capacity < all) _nodes.Capacity = wanted;
-        if (_draw.Capacity < all) _draw.Capacity = wanted;
+        Headroom.Ensure(_nodes, all);
+        Headroom.Ensure(_draw, all);
     }
 
     private static int CountElements(Transform t)
