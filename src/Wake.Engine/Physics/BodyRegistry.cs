@@ -21,6 +21,7 @@ internal sealed class BodyRegistry
     private readonly Dictionary<ulong, ColliderShape> _shapes = new();
     private readonly List<Collider> _scratch = new();
     private World? _world;
+    private int _restoresSeen;
 
     private readonly bool _warmUp;
 
@@ -91,6 +92,7 @@ internal sealed class BodyRegistry
     /// <summary>Puts in what was queued: bodies first, so colliders find the bodies they belong to.</summary>
     public void Flush()
     {
+        if (_layers.Restores != _restoresSeen) PairAllAnew();
         if (_queuedBodies.Count == 0 && _queuedColliders.Count == 0) return;
         for (int i = 0; i < _queuedBodies.Count; i++)
         {
@@ -118,6 +120,32 @@ internal sealed class BodyRegistry
             if (rb is { InWorld: true }) return rb;
         }
         return null;
+    }
+
+    /// <summary>
+    /// The collider's object changed layer. Pairs the filter turned away never entered the broad
+    /// phase's pair set, so the shape is put back into the tree, which pairs it anew; pairs that no
+    /// longer collide are turned away where they are listed.
+    /// </summary>
+    public void Relayer(Collider c)
+    {
+        var shape = c.Shape!;
+        shape.Layer = c.GameObject.Layer;
+        if (c.Attached) World.DynamicTree.Update(shape);
+    }
+
+    /// <summary>Two layers collide again: every shape in the world is paired anew (rare: a level's set-up).</summary>
+    private void PairAllAnew()
+    {
+        _restoresSeen = _layers.Restores;
+        if (_world is null) return;
+        var tree = _world.DynamicTree;
+        for (int i = 0; i < Statics.Count; i++) tree.Update(Statics[i].Shape!);
+        for (int i = 0; i < Bodies.Count; i++)
+        {
+            var colliders = Bodies[i].Colliders;
+            for (int k = 0; k < colliders.Count; k++) tree.Update(colliders[k].Shape!);
+        }
     }
 
     public void Reattach(Collider c)
@@ -209,6 +237,7 @@ internal sealed class BodyRegistry
     {
         var host = ResolveHost(c);
         var shape = MakeShape(c);
+        shape.Layer = c.GameObject.Layer;
         c.Host = host;
         c.AppliedTrigger = c.IsTrigger;
         c.ShapeDirty = true;
@@ -255,17 +284,22 @@ internal sealed class BodyRegistry
         // Before the filters, which let only the game's own shapes touch.
         if (_warmUp) WorldWarmUp.Run(world);
         world.BroadPhaseFilter = new SolidPairFilter(_layers);
-        world.DynamicTree.Filter = PairOfDifferentBodies;
+        world.DynamicTree.Filter = PairThatMayTouch;
         return world;
     }
 
-    /// <summary>Static pairs never reach the pair list; neither do two shapes of one body.</summary>
-    private static bool PairOfDifferentBodies(IDynamicTreeProxy a, IDynamicTreeProxy b)
+    /// <summary>
+    /// Static pairs never reach the pair list; neither do two shapes of one body, nor two colliders on
+    /// layers that do not collide: no contact or trigger test would take them, and a crowd of boats
+    /// on one layer would otherwise fill the list with pairs tested twice a step for nothing.
+    /// </summary>
+    private bool PairThatMayTouch(IDynamicTreeProxy a, IDynamicTreeProxy b)
     {
         if (a is not RigidBodyShape sa || b is not RigidBodyShape sb) return false;
         var ba = sa.RigidBody;
         var bb = sb.RigidBody;
         if (ba is null || bb is null || ba == bb) return false;
+        if (sa is ColliderShape ca && sb is ColliderShape cb && !_layers.Collide(ca.Layer, cb.Layer)) return false;
         return ba.MotionType != MotionType.Static || bb.MotionType != MotionType.Static;
     }
 }

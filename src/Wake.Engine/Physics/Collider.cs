@@ -78,6 +78,11 @@ public abstract class Collider : Component
         if (Shape is not null) Engine.Physics.Registry.Release(this);
     }
 
+    internal sealed override void LayerChanged()
+    {
+        if (Shape is not null && !IsDestroyed) Engine.Physics.Registry.Relayer(this);
+    }
+
     internal abstract RigidBodyShape CreatePrimitive();
 
     /// <summary>Sizes the primitive for the given absolute world scale.</summary>

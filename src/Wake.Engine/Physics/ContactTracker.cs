@@ -83,7 +83,7 @@ internal sealed class ContactTracker
         var ca = sa.Owner;
         var cb = sb.Owner;
         if (!ca.AppliedTrigger && !cb.AppliedTrigger) return;
-        if (!ca.Attached || !cb.Attached || !_layers.Collide(ca.GameObject.Layer, cb.GameObject.Layer)) return;
+        if (!ca.Attached || !cb.Attached || !_layers.Collide(sa.Layer, sb.Layer)) return;
         if (ShapeOverlap.Test(sa, sb)) Touch(ca, cb, true);
     }
 

@@ -84,10 +84,15 @@ public sealed class PhysicsLayers
         }
         else
         {
+            if ((_ignored[layerA] & (1u << layerB)) == 0) return;
             _ignored[layerA] &= ~(1u << layerB);
             _ignored[layerB] &= ~(1u << layerA);
+            Restores++;
         }
     }
+
+    /// <summary>How many times two layers were made to collide again (the pair filter then pairs anew).</summary>
+    internal int Restores { get; private set; }
 
     public bool Collide(int layerA, int layerB) =>
         (_ignored[layerA & (COUNT - 1)] & (1u << (layerB & (COUNT - 1)))) == 0;

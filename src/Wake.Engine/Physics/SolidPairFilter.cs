@@ -20,6 +20,6 @@ internal sealed class SolidPairFilter : IBroadPhaseFilter
         var cb = b.Owner;
         if (ca.AppliedTrigger || cb.AppliedTrigger) return false;
         if (a.RigidBody.MotionType != MotionType.Dynamic && b.RigidBody.MotionType != MotionType.Dynamic) return false;
-        return _layers.Collide(ca.GameObject.Layer, cb.GameObject.Layer);
+        return _layers.Collide(a.Layer, b.Layer);
     }
 }

@@ -60,6 +60,9 @@ public abstract class Component : ILogPlace
     /// <summary>Destroyed without ever waking (no OnDestroy): gives back what was made for it ahead.</summary>
     internal virtual void DestroyedAsleep() { }
 
+    /// <summary>Its object's layer has changed (colliders keep their pair filter up to date).</summary>
+    internal virtual void LayerChanged() { }
+
     protected internal virtual void Awake() { }
     protected internal virtual void OnEnable() { }
     protected internal virtual void Start() { }

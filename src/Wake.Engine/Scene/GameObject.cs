@@ -7,6 +7,7 @@ public sealed class GameObject
 {
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
+    private int _layer;
 
     public GameObject(GameEngine engine, string name = "GameObject", Transform? parent = null)
     {
@@ -22,7 +23,16 @@ public sealed class GameObject
     public Transform Transform { get; }
     public string Name { get; set; }
     public string Tag { get; set; } = "Untagged";
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => _layer;
+        set
+        {
+            if (_layer == value) return;
+            _layer = value;
+            for (int i = 0; i < _components.Count; i++) _components[i].LayerChanged();
+        }
+    }
     public bool IsDestroyed { get; internal set; }
 
     /// <summary>False while the recipe that builds this object has not finished.</summary>

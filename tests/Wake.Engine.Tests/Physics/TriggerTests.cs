@@ -164,4 +164,37 @@ public sealed class TriggerTests
 
         Assert.Equal(touches ? 1 : 0, log.Count("trigger-enter"));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void APairTurnedAwayByItsLayersTouchesAsSoonAsTheLayersCollide(bool moverChangesLayer)
+    {
+        using var engine = TestEngines.Create();
+        var layers = engine.Physics.Layers;
+        layers.IgnoreCollision(9, 10);
+        var zone = Box(engine, "zone", Vector3.Zero, new Vector3(4, 4, 4), trigger: true);
+        zone.Layer = 10;
+        var log = zone.AddComponent<ContactLog>();
+        var mover = Sphere(engine, "mover", Vector3.Zero, 0.5f);
+        mover.Layer = 9;
+        Body(mover, kinematic: true);
+        // Creeping keeps the mover awake without ever leaving its box in the broad phase.
+        void Creep(int frames)
+        {
+            for (int i = 0; i < frames; i++)
+            {
+                mover.Transform.Position += new Vector3(0.001f, 0, 0);
+                engine.Step(Stepping.STEP);
+            }
+        }
+        Creep(30);
+        Assert.Empty(log.Journal);
+
+        if (moverChangesLayer) mover.Layer = PhysicsLayers.DEFAULT;
+        else layers.IgnoreCollision(9, 10, ignore: false);
+        Creep(3);
+
+        Assert.Equal(new[] { "trigger-enter mover" }, log.Journal);
+    }
 }
