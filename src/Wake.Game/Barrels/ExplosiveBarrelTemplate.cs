@@ -25,7 +25,7 @@ public static class ExplosiveBarrelTemplate
     /// <summary>The drum stands on the barrel's origin, so a barrel landed at the surface floats half under once settled.</summary>
     public const float HALF_HEIGHT = 0.45f;
 
-    /// <summary>Layers a blast reaches: where the enemies are.</summary>
+    /// <summary>Layers a blast reaches besides the enemies' own: where the other units are.</summary>
     public const string BLAST_LAYER = "Default";
 
     public static readonly Color Red = new(0.85f, 0.1f, 0.08f, 1f);
@@ -66,7 +66,7 @@ public static class ExplosiveBarrelTemplate
         barrel._meshRenderer = drum;
         barrel._explosionParticle = blast;
         barrel._surgeParticle = surge;
-        barrel._layerMask = engine.Physics.Layers.GetMask(BLAST_LAYER);
+        barrel._layerMask = engine.Physics.Layers.GetMask(BLAST_LAYER) | EnemyLayer.MASK;
         return root;
     });
 }

@@ -35,6 +35,7 @@ public static class EnemyTemplates
             var data = tuning.Data(type);
             var root = engine.CreateObject($"Enemy{type}");
             root.Tag = TAG;
+            root.Layer = EnemyLayer.Use(engine.Physics.Layers);
             root.Transform.LocalScale = new Vector3(look.Scale);
 
             var trigger = root.AddComponent<SphereCollider>();

@@ -68,9 +68,9 @@ public sealed class ExplosiveBarrelTests
     {
         using var s = new Scene();
         var near = s.Unit("Enemy", new Vector3(2f, 0f, 0f));
-        var alsoNear = s.Unit("Enemy", new Vector3(-2f, 0f, 1f));
+        var alsoNear = s.Unit("Enemy", new Vector3(-2f, 0f, 1f), layer: EnemyLayer.Use(s.Units.Engine.Physics.Layers));
         var far = s.Unit("Enemy", new Vector3(0f, 0f, 4f));
-        var otherLayer = s.Unit("Enemy", new Vector3(0f, 0f, -2f), layer: 9);
+        var otherLayer = s.Unit("Enemy", new Vector3(0f, 0f, -2f), layer: 10);
         s.Units.Step(2);
         var runner = s.Unit("Enemy", new Vector3(0f, 0f, 8f));
         s.Units.Step();
