@@ -134,10 +134,14 @@ internal sealed class PoseSync
         var t = rb.Transform;
         if (t.Version == rb.SyncedVersion)
         {
+            // A parked or idle body is known to be at rest; its Jitter body is not even looked at.
+            if (rb.KnownStill) return;
             if (body.Velocity != JVector.Zero) body.Velocity = JVector.Zero;
             if (body.AngularVelocity != JVector.Zero) body.AngularVelocity = JVector.Zero;
+            rb.KnownStill = true;
             return;
         }
+        rb.KnownStill = false;
         rb.SyncedVersion = t.Version;
         var target = t.Position;
         var delta = target - JitterMath.ToV(body.Position);

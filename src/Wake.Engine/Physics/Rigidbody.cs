@@ -34,6 +34,12 @@ public sealed class Rigidbody : Component
     internal bool InWorld;
     internal bool Queued;
     internal bool WasAwake;
+    /// <summary>
+    /// A kinematic body whose velocities are zero since its transform last stood still. Only the pose
+    /// sync drives a kinematic body's velocities (the setters and forces ignore it), and every change
+    /// of motion clears this.
+    /// </summary>
+    internal bool KnownStill;
     internal int BodyIndex = -1;
     internal int SyncedVersion = -1;
     internal readonly List<Collider> Colliders = new();
@@ -239,6 +245,7 @@ public sealed class Rigidbody : Component
     internal void TakeOut()
     {
         _velocity = _angularVelocity = _pendingAcceleration = Vector3.Zero;
+        KnownStill = false;
         Body!.MotionType = MotionType.Static;
     }
 
@@ -272,6 +279,7 @@ public sealed class Rigidbody : Component
     private void ApplyMotion()
     {
         var body = Body!;
+        KnownStill = false;
         body.MotionType = _isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         body.AllowedMotion = _isKinematic ? MotionAxes.All : ToAxes(_constraints);
         body.Velocity = _isKinematic ? JVector.Zero : JitterMath.ToJ(_velocity);

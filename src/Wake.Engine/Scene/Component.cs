@@ -34,10 +34,25 @@ public abstract class Component : ILogPlace
     internal bool InLateUpdateList;
     internal bool EnabledCalled;
     internal Routine? FirstRoutine;
+    private GameObject _gameObject = null!;
+    private Transform _transform = null!;
+    private GameEngine _engine = null!;
 
-    public GameObject GameObject { get; internal set; } = null!;
-    public Transform Transform => GameObject.Transform;
-    public GameEngine Engine => GameObject.Engine;
+    public GameObject GameObject
+    {
+        get => _gameObject;
+        internal set
+        {
+            _gameObject = value;
+            _transform = value.Transform;
+            _engine = value.Engine;
+        }
+    }
+
+    // Kept here as well: every frame's walks reach them through thousands of components, and one
+    // object fewer on the way is one cache miss fewer in a big level.
+    public Transform Transform => _transform;
+    public GameEngine Engine => _engine;
     public bool IsDestroyed { get; internal set; }
 
     public string Name => GameObject.Name;
