@@ -84,12 +84,14 @@ internal sealed class AgentGrid
             {
                 // Other cells share buckets; only this cell's entries count, and each once.
                 if (_cellX[i] != x || _cellZ[i] != z) continue;
-                var other = _agents[i];
-                if (ReferenceEquals(other, self) || !other.IsActiveAndEnabled) continue;
                 float reach = radius + _radii[i];
                 var away = at - _positions[i];
                 float distanceSquared = away.LengthSquared();
                 if (distanceSquared >= reach * reach) continue;
+                // Only the agents in reach are looked at themselves: the snapshot's arrays sit together
+                // in memory, the agents all over it.
+                var other = _agents[i];
+                if (ReferenceEquals(other, self) || !other.IsActiveAndEnabled) continue;
                 float distance = MathF.Sqrt(distanceSquared);
                 var direction = distance > 1e-5f ? away / distance : TieBreak(self, other);
                 push += direction * ((reach - distance) * 0.5f);
