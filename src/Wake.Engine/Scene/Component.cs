@@ -32,6 +32,9 @@ public abstract class Component : ILogPlace
     internal bool StartQueued;
     internal bool InUpdateList;
     internal bool InLateUpdateList;
+    /// <summary>Taken out of the walk while switched off; enabling puts it back in its place.</summary>
+    internal bool OffUpdateList;
+    internal bool OffLateUpdateList;
     internal bool EnabledCalled;
     internal Routine? FirstRoutine;
     private GameObject _gameObject = null!;

@@ -257,12 +257,24 @@ public sealed class SceneGraph
         }
         if (!c.Enabled || c.EnabledCalled) return;
         c.EnabledCalled = true;
-        if (!c.InUpdateList && UpdateList.Overrides(c.GetType(), nameof(Component.Update)))
+        if (c.OffUpdateList)
+        {
+            c.OffUpdateList = false;
+            c.InUpdateList = true;
+            _updates.PutBack(c);
+        }
+        else if (!c.InUpdateList && UpdateList.Overrides(c.GetType(), nameof(Component.Update)))
         {
             c.InUpdateList = true;
             _updates.Add(c);
         }
-        if (!c.InLateUpdateList && UpdateList.Overrides(c.GetType(), nameof(Component.LateUpdate)))
+        if (c.OffLateUpdateList)
+        {
+            c.OffLateUpdateList = false;
+            c.InLateUpdateList = true;
+            _lateUpdates.PutBack(c);
+        }
+        else if (!c.InLateUpdateList && UpdateList.Overrides(c.GetType(), nameof(Component.LateUpdate)))
         {
             c.InLateUpdateList = true;
             _lateUpdates.Add(c);
@@ -308,6 +320,19 @@ public sealed class SceneGraph
         if (!c.EnabledCalled) return;
         c.EnabledCalled = false;
         Call(c, LifeCall.OnDisable);
+        if (c.IsDestroyed || c.EnabledCalled) return;
+        // Off, it would only be skipped every frame; it leaves the walks and takes its place back when
+        // enabled (see UpdateList.PutBack), so the parked boats and riders of a big level cost nothing.
+        if (c.InUpdateList && _updates.TakeOut(c))
+        {
+            c.InUpdateList = false;
+            c.OffUpdateList = true;
+        }
+        if (c.InLateUpdateList && _lateUpdates.TakeOut(c))
+        {
+            c.InLateUpdateList = false;
+            c.OffLateUpdateList = true;
+        }
     }
 
     /// <summary>Destroys the subtree now: OnDisable where active, then OnDestroy, children after parents.</summary>
@@ -380,7 +405,7 @@ public sealed class SceneGraph
         _engine.Routines.StopAll(c);
         if (c.InUpdateList) _updates.Remove(c);
         if (c.InLateUpdateList) _lateUpdates.Remove(c);
-        c.InUpdateList = c.InLateUpdateList = false;
+        c.InUpdateList = c.InLateUpdateList = c.OffUpdateList = c.OffLateUpdateList = false;
     }
 
     private void RemoveObject(GameObject go)

@@ -16,6 +16,7 @@ internal sealed class UpdateList
     private readonly List<long> _serials = new(512);
     private readonly List<Component> _added = new(64);
     private bool _running;
+    private int _cursor;
     private int _holes;
 
     public int Count => _items.Count - _holes;
@@ -52,9 +53,9 @@ internal sealed class UpdateList
         _running = true;
         try
         {
-            for (int i = 0; i < _items.Count; i++)
+            for (_cursor = 0; _cursor < _items.Count; _cursor++)
             {
-                var c = _items[i];
+                var c = _items[_cursor];
                 if (c is null || !c.Started || !c.IsActiveAndEnabled) continue;
                 scene.Call(c, call);
             }
@@ -67,6 +68,35 @@ internal sealed class UpdateList
         for (int i = 0; i < _added.Count; i++)
             if (!_added[i].IsDestroyed) Insert(_added[i]);
         _added.Clear();
+    }
+
+    /// <summary>Leaves a hole where the component is walked; false for one still waiting to join (it stays).</summary>
+    public bool TakeOut(Component c)
+    {
+        int i = LowerBound(c.Serial);
+        if (i >= _items.Count || _items[i] != c) return false;
+        _items[i] = null;
+        _holes++;
+        return true;
+    }
+
+    /// <summary>
+    /// A component taken out while switched off comes back where it was, at once, also during a run: it
+    /// is walked this run exactly when staying in the list would have had it walked (it lies after the
+    /// entry being run), as if it had never left.
+    /// </summary>
+    public void PutBack(Component c)
+    {
+        int at = LowerBound(c.Serial);
+        if (at < _items.Count && _items[at] is null && _serials[at] == c.Serial)
+        {
+            _items[at] = c;
+            _holes--;
+            return;
+        }
+        _items.Insert(at, c);
+        _serials.Insert(at, c.Serial);
+        if (_running && at <= _cursor) _cursor++;
     }
 
     /// <summary>Room for half as many entries again (see <see cref="SceneGraph"/>'s large builds).</summary>

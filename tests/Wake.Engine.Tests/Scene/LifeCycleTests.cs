@@ -127,6 +127,41 @@ public sealed class LifeCycleTests
         Assert.Equal(new[] { "late.Start", "late.Update", "late.LateUpdate" }, journal);
     }
 
+    [Fact]
+    public void AComponentSwitchedBackOnDuringUpdateIsWalkedThisFrameOnlyIfItComesLater()
+    {
+        using var engine = TestEngines.Create();
+        var journal = new List<string>();
+        var go = engine.CreateObject("row");
+        var before = go.AddComponent(new JournalProbe { Label = "before", Journal = journal });
+        var switcher = go.AddComponent(new JournalProbe { Label = "switcher", Journal = journal, HookOn = "Update" });
+        var after = go.AddComponent(new JournalProbe { Label = "after", Journal = journal });
+        engine.Step(Stepping.STEP);
+        before.Enabled = after.Enabled = false;
+        engine.Step(Stepping.STEP);
+        journal.Clear();
+
+        switcher.Hook = _ =>
+        {
+            switcher.Hook = null;
+            before.Enabled = true;
+            after.Enabled = true;
+        };
+        engine.Step(Stepping.STEP);
+        Assert.Equal(new[]
+        {
+            "switcher.Update", "before.OnEnable", "after.OnEnable", "after.Update",
+            "before.LateUpdate", "switcher.LateUpdate", "after.LateUpdate",
+        }, journal);
+        journal.Clear();
+        engine.Step(Stepping.STEP);
+        Assert.Equal(new[]
+        {
+            "before.Update", "switcher.Update", "after.Update",
+            "before.LateUpdate", "switcher.LateUpdate", "after.LateUpdate",
+        }, journal);
+    }
+
     private sealed class Spawner : Component
     {
         public List<string> Journal = null!;
