@@ -34,6 +34,8 @@ public sealed class GameEngine : IDisposable
         Routines = new RoutineScheduler(Time, Log);
         Delays = new MainThreadDelays(Time, Log);
         Tweens = new TweenManager(Log);
+        UiTweens.Prepare();
+        RendererTweens.Prepare();
         Physics = new PhysicsWorld(this, options.WarmPhysics);
         Navigation = new NavigationSystem(Time);
         Rendering = new RenderWorld();
