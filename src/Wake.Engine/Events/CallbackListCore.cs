@@ -49,6 +49,11 @@ internal struct CallbackListCore<THandler> where THandler : Delegate
         for (int i = _count - 1; i >= 0; i--)
         {
             if (!_handlers![i].Equals(handler)) continue;
+            if (_count == 1)
+            {
+                Clear(); // nothing left to copy, also during a raise
+                return true;
+            }
             var list = Writable(_count);
             Array.Copy(list, i + 1, list, i, _count - i - 1);
             list[--_count] = null!;

@@ -30,6 +30,8 @@ public abstract class Component : ILogPlace
     internal bool Awoken;
     internal bool Started;
     internal bool StartQueued;
+    internal bool HasUpdate;     // the type overrides Update (or LateUpdate): it joins that walk when enabled
+    internal bool HasLateUpdate;
     internal bool InUpdateList;
     internal bool InLateUpdateList;
     internal bool EnabledCalled;

@@ -171,6 +171,10 @@ public sealed class SceneGraph
     internal void OnComponentAdded(Component component)
     {
         component.Serial = _nextSerial++;
+        // Looked up now, while copies are made (at load for a stock), not when one is first enabled in play.
+        var type = component.GetType();
+        component.HasUpdate = UpdateList.Overrides(type, nameof(Component.Update));
+        component.HasLateUpdate = UpdateList.Overrides(type, nameof(Component.LateUpdate));
         if (component.GameObject.ActiveInHierarchy) Wake(component);
     }
 
@@ -257,12 +261,12 @@ public sealed class SceneGraph
         }
         if (!c.Enabled || c.EnabledCalled) return;
         c.EnabledCalled = true;
-        if (!c.InUpdateList && UpdateList.Overrides(c.GetType(), nameof(Component.Update)))
+        if (!c.InUpdateList && c.HasUpdate)
         {
             c.InUpdateList = true;
             _updates.Add(c);
         }
-        if (!c.InLateUpdateList && UpdateList.Overrides(c.GetType(), nameof(Component.LateUpdate)))
+        if (!c.InLateUpdateList && c.HasLateUpdate)
         {
             c.InLateUpdateList = true;
             _lateUpdates.Add(c);
