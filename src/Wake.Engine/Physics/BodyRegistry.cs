@@ -28,6 +28,8 @@ internal sealed class BodyRegistry
     {
         _layers = layers;
         _warmUp = warmUp;
+        // The shape look-up's key comparer is made on its first use otherwise: the first solid contact, in play.
+        _ = EqualityComparer<ulong>.Default;
     }
 
     /// <summary>Attached colliders without a rigid body, each on its own static Jitter body.</summary>

@@ -10,7 +10,8 @@ namespace Wake.Engine.Physics;
 /// </summary>
 internal sealed class PhysicsQueries
 {
-    private static readonly Comparison<Collider> CreationOrder = static (a, b) => a.Serial.CompareTo(b.Serial);
+    // Made with the queries: a static field would be made at the first sort, in play.
+    private readonly Comparison<Collider> _creationOrder = static (a, b) => a.Serial.CompareTo(b.Serial);
 
     private readonly BodyRegistry _registry;
     private readonly List<IDynamicTreeProxy> _candidates = new();
@@ -48,7 +49,7 @@ internal sealed class PhysicsQueries
             if (NarrowPhase.Overlap(sphere, shape, identity, orientation, at, position)) results.Add(c);
         }
         _candidates.Clear();
-        if (results.Count > 1) results.Sort(CreationOrder);
+        if (results.Count > 1) results.Sort(_creationOrder);
         return results.Count;
     }
 

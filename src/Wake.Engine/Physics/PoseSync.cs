@@ -47,6 +47,8 @@ internal sealed class PoseSync
     public void AfterStep()
     {
         var bodies = _registry.Bodies;
+        // As many as there are bodies may move; the room follows the body list, which grows as bodies come.
+        if (_written.Capacity < bodies.Capacity) _written.Capacity = bodies.Capacity;
         for (int i = 0; i < bodies.Count; i++)
         {
             var rb = bodies[i];

@@ -22,6 +22,9 @@ public sealed class SlotList<T> where T : class
 
     public int Count => _items.Count;
 
+    /// <summary>Items it holds room for now.</summary>
+    public int Capacity => _items.Capacity;
+
     public T this[int index] => _items[index];
 
     /// <summary>Lets <c>foreach</c> run without allocating.</summary>
