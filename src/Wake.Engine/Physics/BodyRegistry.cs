@@ -21,6 +21,7 @@ internal sealed class BodyRegistry
     private readonly Dictionary<ulong, ColliderShape> _shapes = new();
     private readonly List<Collider> _scratch = new();
     private World? _world;
+    private int _bodyRoom;
 
     private readonly bool _warmUp;
 
@@ -86,8 +87,9 @@ internal sealed class BodyRegistry
         if (rb.Body is not null) return;
         _world ??= CreateWorld();
         rb.Body = _world.CreateRigidBody();
-        JitterReserve.Make(rb.Body);
+        JitterReserve.Make(rb.Body, driven: rb.IsKinematic);
         rb.Body.MotionType = MotionType.Static;
+        MadeBody();
     }
 
     /// <summary>Puts in what was queued: bodies first, so colliders find the bodies they belong to.</summary>
@@ -189,7 +191,8 @@ internal sealed class BodyRegistry
         if (rb.Body is null)
         {
             rb.Body = World.CreateRigidBody();
-            JitterReserve.Make(rb.Body);
+            JitterReserve.Make(rb.Body, driven: rb.IsKinematic);
+            MadeBody();
         }
         rb.InWorld = true;
         Bodies.Add(rb);
@@ -242,8 +245,28 @@ internal sealed class BodyRegistry
         body.MotionType = MotionType.Static;
         body.Friction = 0.6f;
         body.Tag = c;
+        MadeBody();
+        if (IsWater(c)) JitterReserve.ReserveContacts(body, _bodyRoom);
         return body;
     }
+
+    /// <summary>
+    /// Keeps room, by the scene's headroom rule, for as many islands as the world has bodies (all of a
+    /// level's parked and resting bodies may fall asleep in one step) and, on the water, which everything
+    /// afloat touches, for as many contacts. Bodies are made while a level and its stocks are built, so
+    /// the room grows then and never mid-run.
+    /// </summary>
+    private void MadeBody()
+    {
+        int count = _world!.RigidBodies.Count;
+        if (count <= _bodyRoom) return;
+        _bodyRoom = Headroom.For(count);
+        JitterReserve.ReserveIslands(_world, _bodyRoom);
+        foreach (var c in Statics)
+            if (IsWater(c)) JitterReserve.ReserveContacts(c.StaticBody!, _bodyRoom);
+    }
+
+    private static bool IsWater(Collider c) => c.GameObject.Tag == PhysicsWorld.WATER_TAG;
 
     private World CreateWorld()
     {
