@@ -252,9 +252,10 @@ internal sealed class BodyRegistry
 
     /// <summary>
     /// Keeps room, by the scene's headroom rule, for as many islands as the world has bodies (all of a
-    /// level's parked and resting bodies may fall asleep in one step) and, on the water, which everything
-    /// afloat touches, for as many contacts. Bodies are made while a level and its stocks are built, so
-    /// the room grows then and never mid-run.
+    /// level's parked and resting bodies may fall asleep in one step), for all of them in the lists of
+    /// bodies and statics in the simulation (a stocked wreck's parked pieces join when it first breaks)
+    /// and, on the water, which everything afloat touches, for as many contacts. Bodies are made while a
+    /// level and its stocks are built, so the room grows then and never mid-run.
     /// </summary>
     private void MadeBody()
     {
@@ -262,6 +263,8 @@ internal sealed class BodyRegistry
         if (count <= _bodyRoom) return;
         _bodyRoom = Headroom.For(count);
         JitterReserve.ReserveIslands(_world, _bodyRoom);
+        Bodies.EnsureCapacity(_bodyRoom);
+        Statics.EnsureCapacity(_bodyRoom);
         foreach (var c in Statics)
             if (IsWater(c)) JitterReserve.ReserveContacts(c.StaticBody!, _bodyRoom);
     }

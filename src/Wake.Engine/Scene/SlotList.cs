@@ -33,6 +33,12 @@ public sealed class SlotList<T> where T : class
     /// <summary>Room for half as many items again (see <see cref="SceneGraph"/>'s large builds).</summary>
     internal void EnsureHeadroom() => Headroom.Ensure(_items);
 
+    /// <summary>Room for <paramref name="count"/> items and half as many again.</summary>
+    internal void EnsureHeadroom(int count) => Headroom.Ensure(_items, count);
+
+    /// <summary>Room for <paramref name="capacity"/> items in all.</summary>
+    internal void EnsureCapacity(int capacity) => _items.EnsureCapacity(capacity);
+
     internal void Add(T item)
     {
         if (_getSlot(item) >= 0) return;
