@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Wake.Engine.Audio;
+using Wake.Engine.Core;
 using Wake.Engine.Events;
 using Wake.Engine.Input;
 using Wake.Engine.Navigation;
@@ -11,6 +12,7 @@ using Wake.Engine.Services;
 using Wake.Engine.Timing;
 using Wake.Engine.Tweening;
 using Wake.Engine.UI;
+
 
 namespace Wake.Engine;
 
@@ -28,6 +30,7 @@ public sealed class GameEngine : IDisposable
     public GameEngine(EngineOptions? options = null)
     {
         options ??= new EngineOptions();
+        TypeCheckWarmUp.Run();
         Log = options.Log ?? new DebugLog();
         Time = new GameClock();
         Scene = new SceneGraph(this);

@@ -92,6 +92,19 @@ public abstract class Component : ILogPlace
 
     public void StopCoroutine(Routine? routine) => Engine.Routines.Stop(routine);
 
+    /// <summary>
+    /// Stops <paramref name="running"/> (this component's routine, running or ended, or null) and starts
+    /// <paramref name="routine"/> on the same handle, so a routine started again and again allocates nothing
+    /// beyond its body. For a handle only this component holds: one someone waits on would run again.
+    /// </summary>
+    public Routine? RestartCoroutine(Routine? running, System.Collections.IEnumerator routine) => Engine.Routines.Restart(this, running, routine);
+
+    /// <summary>
+    /// An ended handle of this component's, for <see cref="RestartCoroutine"/> to start on: made while a
+    /// level loads, it spares the routine's first start in play from making one.
+    /// </summary>
+    public Routine NewCoroutineHandle() => Engine.Routines.Handle(this);
+
     public void StopAllCoroutines() => Engine.Routines.StopAll(this);
 
     /// <summary>

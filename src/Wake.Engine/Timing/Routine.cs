@@ -16,6 +16,9 @@ public sealed class Routine
     internal Func<bool>? Condition;
     internal Routine? Awaited;
     internal Routine? NextOfOwner;
+    internal bool Listed;
+    internal int Advancing;
+    internal int BegunInPass = -1;
 
     internal Routine(Component owner) => Owner = owner;
 
