@@ -253,7 +253,8 @@ internal sealed class BodyRegistry
     /// <summary>
     /// Keeps room, by the scene's headroom rule, for as many islands as the world has bodies (all of a
     /// level's parked and resting bodies may fall asleep in one step), for all of them in the lists of
-    /// bodies and statics in the simulation (a stocked wreck's parked pieces join when it first breaks)
+    /// bodies and statics in the simulation and in the queues joining it (a stocked wreck's parked
+    /// pieces join when it first breaks, a zone's chasers all at once)
     /// and, on the water, which everything afloat touches, for as many contacts. Bodies are made while a
     /// level and its stocks are built, so the room grows then and never mid-run.
     /// </summary>
@@ -265,6 +266,8 @@ internal sealed class BodyRegistry
         JitterReserve.ReserveIslands(_world, _bodyRoom);
         Bodies.EnsureCapacity(_bodyRoom);
         Statics.EnsureCapacity(_bodyRoom);
+        _queuedBodies.EnsureCapacity(_bodyRoom);
+        _queuedColliders.EnsureCapacity(_bodyRoom);
         foreach (var c in Statics)
             if (IsWater(c)) JitterReserve.ReserveContacts(c.StaticBody!, _bodyRoom);
     }

@@ -82,6 +82,10 @@ internal sealed class PoseSync
     {
         MovedStatics.Clear();
         var statics = _registry.Statics;
+        // As many as there are statics may move or change hosts; the room follows the statics list,
+        // which grows as bodies are made.
+        if (MovedStatics.Capacity < statics.Capacity) MovedStatics.Capacity = statics.Capacity;
+        if (_rehost.Capacity < statics.Capacity) _rehost.Capacity = statics.Capacity;
         for (int i = 0; i < statics.Count; i++)
         {
             var c = statics[i];

@@ -32,34 +32,14 @@ public sealed class RenderWorld
         ParticleEffects.EnsureHeadroom();
     }
 
-    /// <summary>
-    /// Room in every list for all the cameras, renderers, trails and effects under <paramref name="root"/>,
-    /// asleep ones too, on top of those drawn now, and half as many again: a stock made ahead switches
-    /// its copies' on mid-run, which the room made after its builds (counting only what is on) misses.
-    /// </summary>
-    public void ReserveFor(GameObject root)
+    /// <summary>Room in every list for so many more of each, and half as many again (see <see cref="GameEngine.ReserveFor"/>).</summary>
+    internal void Reserve(int cameras, int meshes, int trails, int effects)
     {
-        _reserveFound.Clear();
-        root.GetComponentsInChildren(_reserveFound, includeInactive: true);
-        int cameras = 0, meshes = 0, trails = 0, effects = 0;
-        for (int i = 0; i < _reserveFound.Count; i++)
-        {
-            switch (_reserveFound[i])
-            {
-                case Camera: cameras++; break;
-                case MeshRenderer: meshes++; break;
-                case TrailRenderer: trails++; break;
-                case ParticleEffect: effects++; break;
-            }
-        }
-        _reserveFound.Clear();
         Cameras.EnsureHeadroom(Cameras.Count + cameras);
         MeshRenderers.EnsureHeadroom(MeshRenderers.Count + meshes);
         Trails.EnsureHeadroom(Trails.Count + trails);
         ParticleEffects.EnsureHeadroom(ParticleEffects.Count + effects);
     }
-
-    private readonly List<Component> _reserveFound = new();
 
     private readonly HashSet<string> _fullEffectsNamed = new(StringComparer.Ordinal);
 

@@ -56,7 +56,15 @@ public sealed class HangGlider : Component
         _firstFlight = Flying();
     }
 
-    protected override void Awake() => _flyCoroutine = NewCoroutineHandle();
+    protected override void Awake()
+    {
+        _flyCoroutine = NewCoroutineHandle();
+        // The rider hangs on the glider and lets go into the glider's parent; the bonus game listens
+        // for the flight's end. Room for each is made with the level.
+        Transform.EnsureChildCapacity(Transform.ChildCount + 1);
+        Transform.Parent?.EnsureChildCapacity(Transform.Parent.ChildCount + 1);
+        OnEndFly.Reserve(1);
+    }
 
     public bool IsFly => _isFly;
 
