@@ -59,6 +59,7 @@ public static class DesktopApp
         logFile.Attach(log);
         int seed = options.Seed ?? (Environment.TickCount & int.MaxValue);
         log.Info($"Wake: seed {seed}, data folder {dataFolder}");
+        CastCacheWarmUp.Run();
 
         try
         {
