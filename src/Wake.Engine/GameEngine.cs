@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
 using Wake.Engine.Audio;
-using Wake.Engine.Core;
 using Wake.Engine.Events;
 using Wake.Engine.Input;
 using Wake.Engine.Navigation;
@@ -30,7 +29,6 @@ public sealed class GameEngine : IDisposable
     public GameEngine(EngineOptions? options = null)
     {
         options ??= new EngineOptions();
-        TypeCheckWarmUp.Run();
         Log = options.Log ?? new DebugLog();
         Time = new GameClock();
         Scene = new SceneGraph(this);
