@@ -193,6 +193,7 @@ public sealed class GameEngine : IDisposable
     public void Dispose()
     {
         if (_disposed) return;
+        Rendering.ReportFullEffects(Log);
         Scene.DestroyAll();
         Physics.Dispose();
         Delays.Clear();

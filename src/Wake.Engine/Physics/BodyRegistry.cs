@@ -41,6 +41,9 @@ internal sealed class BodyRegistry
 
     public bool HasWorld => _world is not null;
 
+    /// <summary>The broad-phase candidates of a query: a blast in a crowd may meet every shape, so it grows with the bodies.</summary>
+    public List<IDynamicTreeProxy> QueryCandidates { get; } = new();
+
     /// <summary>Frees the Jitter world's unmanaged memory now rather than at finalisation.</summary>
     public void DisposeWorld()
     {
@@ -253,8 +256,8 @@ internal sealed class BodyRegistry
     /// <summary>
     /// Keeps room, by the scene's headroom rule, for as many islands as the world has bodies (all of a
     /// level's parked and resting bodies may fall asleep in one step), for all of them in the lists of
-    /// bodies and statics in the simulation and in the queues joining it (a stocked wreck's parked
-    /// pieces join when it first breaks, a zone's chasers all at once)
+    /// bodies and statics in the simulation, in the queues joining it (a stocked wreck's parked pieces
+    /// join when it first breaks, a zone's chasers all at once) and among a query's candidates
     /// and, on the water, which everything afloat touches, for as many contacts. Bodies are made while a
     /// level and its stocks are built, so the room grows then and never mid-run.
     /// </summary>
@@ -268,6 +271,7 @@ internal sealed class BodyRegistry
         Statics.EnsureCapacity(_bodyRoom);
         _queuedBodies.EnsureCapacity(_bodyRoom);
         _queuedColliders.EnsureCapacity(_bodyRoom);
+        QueryCandidates.EnsureCapacity(_bodyRoom);
         foreach (var c in Statics)
             if (IsWater(c)) JitterReserve.ReserveContacts(c.StaticBody!, _bodyRoom);
     }

@@ -14,7 +14,7 @@ internal sealed class PhysicsQueries
     private readonly Comparison<Collider> _creationOrder = static (a, b) => a.Serial.CompareTo(b.Serial);
 
     private readonly BodyRegistry _registry;
-    private readonly List<IDynamicTreeProxy> _candidates = new();
+    private readonly List<IDynamicTreeProxy> _candidates;
     private readonly DynamicTree.RayCastFilterPre _rayFilter;
     private int _rayMask;
     private bool _rayHitsTriggers;
@@ -22,6 +22,7 @@ internal sealed class PhysicsQueries
     public PhysicsQueries(BodyRegistry registry)
     {
         _registry = registry;
+        _candidates = registry.QueryCandidates;
         _rayFilter = AcceptRayCandidate;
     }
 

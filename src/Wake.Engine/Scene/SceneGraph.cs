@@ -103,7 +103,11 @@ public sealed class SceneGraph
         bool large = _built.Count - firstBuilt >= LARGE_BUILD;
         if (large) _engine.Ui.ReserveCanvases(_built, firstBuilt);
         WakeBuilt();
-        if (large) EnsureHeadroom();
+        if (large)
+        {
+            EnsureHeadroom();
+            _engine.Rendering.ReportFullEffects(_engine.Log);
+        }
         return root;
     }
 

@@ -14,6 +14,18 @@ namespace Wake.Game.Craft;
 /// </summary>
 public sealed class MoveController : Component
 {
+    private static readonly Func<MoveController, float> SpeedGetter;
+    private static readonly Action<MoveController, float> SpeedSetter;
+
+    // Explicit, so it runs when the first craft is made, with its level, rather than at the first speed
+    // tween in play (a first landing): the accessors and the tween's adapters are made here.
+    static MoveController()
+    {
+        SpeedGetter = static m => m._currentSpeed;
+        SpeedSetter = static (m, v) => m._currentSpeed = v;
+        TweenManager.PrepareAccess<MoveController>();
+    }
+
     public const float JUMP_HEIGHT = 5f;
     public const float LANDING_PUNCH_SECONDS = 1f;
     public const int LANDING_PUNCH_VIBRATO = 4;
@@ -210,7 +222,7 @@ public sealed class MoveController : Component
     }
 
     private TweenHandle TweenSpeed(float from, float to, float seconds) =>
-        Engine.Tweens.To(this, static m => m._currentSpeed, static (m, v) => m._currentSpeed = v, to, seconds).SetStart(from);
+        Engine.Tweens.To(this, SpeedGetter, SpeedSetter, to, seconds).SetStart(from);
 
     private void SetTrails(bool jumping)
     {

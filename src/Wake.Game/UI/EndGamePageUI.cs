@@ -56,7 +56,7 @@ public sealed partial class EndGamePageUI : PageUI
     private bool _isSettled;
     private bool _isClaimed;
     private Routine? _rewardRoutine;
-    private WaitForEndOfFrame? _endOfFrame;
+    private readonly WaitForEndOfFrame _endOfFrame = new();
     // Kept after a close, so every level's pay runs on the same handle and body.
     private Routine? _payHandle;
     private readonly PayOut _payOut;
@@ -89,6 +89,12 @@ public sealed partial class EndGamePageUI : PageUI
     {
         base.Awake();
         _payHandle = NewCoroutineHandle();
+        // First shown at the first level's end, in play: its parts wake now, the claim's number and the
+        // lists the page joins at each showing are made now.
+        WakeElements();
+        _textClaimRewardWin.SetNumber(0, _iconCoinGlyph);
+        _miniGameArrowController.OnGameStateChanged.Reserve(1);
+        _advController.OnGetReward.Reserve(1);
     }
 
     /// <summary>Raised by every settlement with the result and the coins the page paid into the total (0 after a loss).</summary>
@@ -234,7 +240,7 @@ public sealed partial class EndGamePageUI : PageUI
     // At the end of the frame the lost level is played again.
     private IEnumerator ReloadForExtraLife() => _payOut.ExtraLife();
 
-    private WaitForEndOfFrame EndOfFrame => _endOfFrame ??= new WaitForEndOfFrame();
+    private WaitForEndOfFrame EndOfFrame => _endOfFrame;
 
     /// <summary>Starts the claimed coins' flight when there are more of them than the base pay; the wait until they have landed, or null.</summary>
     private Wait? FlyClaimedCoins()
