@@ -14,17 +14,12 @@ namespace Wake.Game.Craft;
 /// </summary>
 public sealed class MoveController : Component
 {
-    private static readonly Func<MoveController, float> SpeedGetter;
-    private static readonly Action<MoveController, float> SpeedSetter;
+    // With the explicit static constructor these are made when the first craft is made, with its
+    // level, as are the speed tween's adapters, rather than at the first speed tween in play (a landing).
+    private static readonly Func<MoveController, float> SpeedGetter = static m => m._currentSpeed;
+    private static readonly Action<MoveController, float> SpeedSetter = static (m, v) => m._currentSpeed = v;
 
-    // Explicit, so it runs when the first craft is made, with its level, rather than at the first speed
-    // tween in play (a first landing): the accessors and the tween's adapters are made here.
-    static MoveController()
-    {
-        SpeedGetter = static m => m._currentSpeed;
-        SpeedSetter = static (m, v) => m._currentSpeed = v;
-        TweenManager.PrepareAccess<MoveController>();
-    }
+    static MoveController() => TweenManager.PrepareAccess<MoveController>();
 
     public const float JUMP_HEIGHT = 5f;
     public const float LANDING_PUNCH_SECONDS = 1f;

@@ -12,17 +12,12 @@ namespace Wake.Game.Enemies;
 /// </summary>
 public sealed class EnemyMovement : Component
 {
-    private static readonly Func<NavMeshAgent, float> SpeedGetter;
-    private static readonly Action<NavMeshAgent, float> SpeedSetter;
+    // Made when the first chaser is made, with a level's stock (the static constructor is explicit), as
+    // are the speed ramp's adapters, rather than at the first slowdown in play.
+    private static readonly Func<NavMeshAgent, float> SpeedGetter = static a => a.Speed;
+    private static readonly Action<NavMeshAgent, float> SpeedSetter = static (a, v) => a.Speed = v;
 
-    // Explicit, so it runs when the first chaser is made, with a level's stock, rather than at the first
-    // slowdown in play: the accessors and the tween's adapters are made here.
-    static EnemyMovement()
-    {
-        SpeedGetter = static a => a.Speed;
-        SpeedSetter = static (a, v) => a.Speed = v;
-        TweenManager.PrepareAccess<NavMeshAgent>();
-    }
+    static EnemyMovement() => TweenManager.PrepareAccess<NavMeshAgent>();
 
     internal EnemyAccelerationData _enemyAccelerationData = null!;
     internal NavMeshAgent _agent = null!;
