@@ -12,6 +12,7 @@ using Wake.Engine.Timing;
 using Wake.Engine.Tweening;
 using Wake.Engine.UI;
 
+
 namespace Wake.Engine;
 
 /// <summary>
@@ -34,6 +35,8 @@ public sealed class GameEngine : IDisposable
         Routines = new RoutineScheduler(Time, Log);
         Delays = new MainThreadDelays(Time, Log);
         Tweens = new TweenManager(Log);
+        UiTweens.Prepare();
+        RendererTweens.Prepare();
         Physics = new PhysicsWorld(this, options.WarmPhysics);
         Navigation = new NavigationSystem(Time);
         Rendering = new RenderWorld();
@@ -79,6 +82,35 @@ public sealed class GameEngine : IDisposable
     /// <summary>Copies a template with its root placed at a world pose before anything in it wakes.</summary>
     public GameObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null) =>
         Scene.Instantiate(template, parent, new Pose(position, rotation));
+
+    /// <summary>
+    /// Room in the renderer's lists and the navigation's agents for everything under <paramref name="root"/>,
+    /// asleep parts too, on top of what is in them now, and half as many again: a stock made ahead
+    /// switches its copies' parts on mid-run, which the room made after its builds (counting only what
+    /// is on) does not see.
+    /// </summary>
+    public void ReserveFor(GameObject root)
+    {
+        _reserveFound.Clear();
+        root.GetComponentsInChildren(_reserveFound, includeInactive: true);
+        int cameras = 0, meshes = 0, trails = 0, effects = 0, agents = 0;
+        for (int i = 0; i < _reserveFound.Count; i++)
+        {
+            switch (_reserveFound[i])
+            {
+                case Camera: cameras++; break;
+                case MeshRenderer: meshes++; break;
+                case TrailRenderer: trails++; break;
+                case ParticleEffect: effects++; break;
+                case NavMeshAgent: agents++; break;
+            }
+        }
+        _reserveFound.Clear();
+        Rendering.Reserve(cameras, meshes, trails, effects);
+        Navigation.Reserve(agents);
+    }
+
+    private readonly List<Component> _reserveFound = new();
 
     public void Destroy(GameObject? gameObject)
     {
@@ -161,6 +193,7 @@ public sealed class GameEngine : IDisposable
     public void Dispose()
     {
         if (_disposed) return;
+        Rendering.ReportFullEffects(Log);
         Scene.DestroyAll();
         Physics.Dispose();
         Delays.Clear();

@@ -66,6 +66,8 @@ internal sealed class AdOverlay
         CloseButton = BuildCloseButton(engine, root, onClose);
         _rewardIn = Countdowns("Reward in ", rewardedSeconds, REWARD_EARNED);
         _closeIn = Countdowns("Close in ", closableAfterSeconds, "");
+        // Built off and first shown mid-run: its element lists are made now.
+        _canvas.ReserveElements();
     }
 
     public FullScreenAdView View { get; }

@@ -3,7 +3,7 @@ namespace Wake.Desktop.Drawing;
 /// <summary>What the renderer keeps for one text element: its runs and their widths at the last size drawn.</summary>
 public sealed class TextBlock
 {
-    private float[] _runWidths = new float[4];
+    private float[] _runWidths = new float[8];
     private float[] _lineWidths = new float[1];
 
     public TextRuns Runs { get; } = new();

@@ -10,10 +10,11 @@ namespace Wake.Desktop.Drawing;
 /// </summary>
 public sealed class TextRuns
 {
-    private Run[] _runs = new Run[4];
-    private string?[] _sources = new string?[4];
+    private Run[] _runs = new Run[8];
+    private string?[] _sources = new string?[8];
     private int _sourceCount = -1;
-    private byte[] _utf8 = new byte[64];
+    // Room for a sentence of the game's longer hints before the buffer has to grow.
+    private byte[] _utf8 = new byte[256];
     private int _used;
 
     public int Count { get; private set; }

@@ -15,15 +15,24 @@ public sealed class UiDrawer
     /// <summary>Text blocks not drawn for this many frames are dropped (their elements are gone or hidden).</summary>
     private const int PRUNE_FRAMES = 600;
 
+    /// <summary>
+    /// Blocks made with the drawer: more texts than a level and its pages show at once (the bonus
+    /// field labels some seventy blocks on one frame), so a text first shown mid-run takes a block
+    /// made ahead, and a dropped block goes back for the next one.
+    /// </summary>
+    public const int BLOCKS_AHEAD = 256;
+
     private readonly SpriteLibrary _sprites;
     private readonly TextPainter _text;
-    private readonly Dictionary<TextElement, TextBlock> _blocks = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<TextElement, TextBlock> _blocks = new(BLOCKS_AHEAD, ReferenceEqualityComparer.Instance);
+    private readonly Stack<TextBlock> _freeBlocks = new(BLOCKS_AHEAD);
     private long _frame;
 
     public UiDrawer(SpriteLibrary sprites, TextPainter text)
     {
         _sprites = sprites;
         _text = text;
+        for (int i = 0; i < BLOCKS_AHEAD; i++) _freeBlocks.Push(new TextBlock());
     }
 
     public void Draw(GameEngine engine)
@@ -63,7 +72,9 @@ public sealed class UiDrawer
     {
         if (!_blocks.TryGetValue(text, out TextBlock? block))
         {
-            block = new TextBlock();
+            // A reused block may still hold another text's runs: they are matched by their strings, so
+            // the same strings measure the same and any others are rebuilt.
+            block = _freeBlocks.Count > 0 ? _freeBlocks.Pop() : new TextBlock();
             _blocks.Add(text, block);
         }
         block.LastDrawnFrame = _frame;
@@ -92,6 +103,10 @@ public sealed class UiDrawer
     private void Prune()
     {
         foreach (var (element, block) in _blocks)
-            if (_frame - block.LastDrawnFrame >= PRUNE_FRAMES || element.IsDestroyed) _blocks.Remove(element);
+            if (_frame - block.LastDrawnFrame >= PRUNE_FRAMES || element.IsDestroyed)
+            {
+                _blocks.Remove(element);
+                _freeBlocks.Push(block);
+            }
     }
 }

@@ -24,6 +24,7 @@ public static class DesktopApp
         // The content is checked before the data folder is touched, so a faulty copy changes no saved progress.
         string contentDir = options.Content ?? WakeGame.DefaultContentDirectory;
         if (options.Check) return ContentChecker.Run(contentDir, output);
+        CodeWarmUp.Start(typeof(GameEngine).Assembly, typeof(WakeGame).Assembly, typeof(DesktopApp).Assembly);
         var load = WakeGame.LoadContent(contentDir);
         if (!load.Ok)
         {
@@ -59,6 +60,7 @@ public static class DesktopApp
         logFile.Attach(log);
         int seed = options.Seed ?? (Environment.TickCount & int.MaxValue);
         log.Info($"Wake: seed {seed}, data folder {dataFolder}");
+        CastCacheWarmUp.Run();
 
         try
         {

@@ -10,7 +10,7 @@ public sealed class CallbackList<T1, T2> : ICallbackList
 
     public int Count => _core.Count;
 
-    public Delegate Handler(int index) => _core.Snapshot[index];
+    public Delegate Handler(int index) => _core.At(index);
 
     /// <summary>Appends <paramref name="handler"/>; the same handler twice is called twice.</summary>
     public void Subscribe(Action<T1, T2> handler) => _core.Add(handler);

@@ -10,7 +10,7 @@ public sealed class CallbackList<T> : ICallbackList
 
     public int Count => _core.Count;
 
-    public Delegate Handler(int index) => _core.Snapshot[index];
+    public Delegate Handler(int index) => _core.At(index);
 
     /// <summary>Appends <paramref name="handler"/>; the same handler twice is called twice.</summary>
     public void Subscribe(Action<T> handler) => _core.Add(handler);
@@ -18,7 +18,7 @@ public sealed class CallbackList<T> : ICallbackList
     /// <summary>Removes the latest subscription of the same handler; false when there was none.</summary>
     public bool Unsubscribe(Action<T>? handler) => _core.Remove(handler);
 
-    /// <summary>Room for the first <paramref name="handlers"/> subscriptions (up to two), made now.</summary>
+    /// <summary>Room for <paramref name="handlers"/> subscriptions, made now.</summary>
     public void Reserve(int handlers) => _core.Reserve(handlers);
 
     public bool IsSubscribed(Action<T> handler) => _core.Contains(handler);

@@ -114,7 +114,7 @@ internal sealed class AgentGrid
 
     private int Hash(int x, int z) => ((x * 73856093) ^ (z * 19349663)) & _mask;
 
-    private void EnsureCapacity(int n)
+    public void EnsureCapacity(int n)
     {
         if (n > _agents.Length)
         {

@@ -42,6 +42,14 @@ public sealed class NavigationSystem
 
     internal void Register(NavMeshAgent agent) => _agents.Add(agent);
 
+    /// <summary>Room for so many more agents at once, and half as many again (see <see cref="GameEngine.ReserveFor"/>).</summary>
+    internal void Reserve(int agents)
+    {
+        int room = Headroom.For(_agents.Count + agents);
+        _agents.EnsureCapacity(room);
+        _grid.EnsureCapacity(room);
+    }
+
     internal void Unregister(NavMeshAgent agent) => _agents.Remove(agent);
 
     /// <summary>

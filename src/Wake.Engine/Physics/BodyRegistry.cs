@@ -22,6 +22,7 @@ internal sealed class BodyRegistry
     private readonly List<Collider> _scratch = new();
     private World? _world;
     private int _restoresSeen;
+    private int _bodyRoom;
 
     private readonly bool _warmUp;
 
@@ -29,6 +30,8 @@ internal sealed class BodyRegistry
     {
         _layers = layers;
         _warmUp = warmUp;
+        // The shape look-up's key comparer is made on its first use otherwise: the first solid contact, in play.
+        _ = EqualityComparer<ulong>.Default;
     }
 
     /// <summary>Attached colliders without a rigid body, each on its own static Jitter body.</summary>
@@ -38,6 +41,9 @@ internal sealed class BodyRegistry
     public SlotList<Rigidbody> Bodies { get; } = new(static b => b.BodyIndex, static (b, i) => b.BodyIndex = i);
 
     public bool HasWorld => _world is not null;
+
+    /// <summary>The broad-phase candidates of a query: a blast in a crowd may meet every shape, so it grows with the bodies.</summary>
+    public List<IDynamicTreeProxy> QueryCandidates { get; } = new();
 
     /// <summary>Frees the Jitter world's unmanaged memory now rather than at finalisation.</summary>
     public void DisposeWorld()
@@ -85,8 +91,9 @@ internal sealed class BodyRegistry
         if (rb.Body is not null) return;
         _world ??= CreateWorld();
         rb.Body = _world.CreateRigidBody();
-        JitterReserve.Make(rb.Body);
+        JitterReserve.Make(rb.Body, driven: rb.IsKinematic);
         rb.Body.MotionType = MotionType.Static;
+        MadeBody();
     }
 
     /// <summary>Puts in what was queued: bodies first, so colliders find the bodies they belong to.</summary>
@@ -215,7 +222,8 @@ internal sealed class BodyRegistry
         if (rb.Body is null)
         {
             rb.Body = World.CreateRigidBody();
-            JitterReserve.Make(rb.Body);
+            JitterReserve.Make(rb.Body, driven: rb.IsKinematic);
+            MadeBody();
         }
         rb.InWorld = true;
         Bodies.Add(rb);
@@ -269,8 +277,35 @@ internal sealed class BodyRegistry
         body.MotionType = MotionType.Static;
         body.Friction = 0.6f;
         body.Tag = c;
+        MadeBody();
+        if (IsWater(c)) JitterReserve.ReserveContacts(body, _bodyRoom);
         return body;
     }
+
+    /// <summary>
+    /// Keeps room, by the scene's headroom rule, for as many islands as the world has bodies (all of a
+    /// level's parked and resting bodies may fall asleep in one step), for all of them in the lists of
+    /// bodies and statics in the simulation, in the queues joining it (a stocked wreck's parked pieces
+    /// join when it first breaks, a zone's chasers all at once) and among a query's candidates
+    /// and, on the water, which everything afloat touches, for as many contacts. Bodies are made while a
+    /// level and its stocks are built, so the room grows then and never mid-run.
+    /// </summary>
+    private void MadeBody()
+    {
+        int count = _world!.RigidBodies.Count;
+        if (count <= _bodyRoom) return;
+        _bodyRoom = Headroom.For(count);
+        JitterReserve.ReserveIslands(_world, _bodyRoom);
+        Bodies.EnsureCapacity(_bodyRoom);
+        Statics.EnsureCapacity(_bodyRoom);
+        _queuedBodies.EnsureCapacity(_bodyRoom);
+        _queuedColliders.EnsureCapacity(_bodyRoom);
+        QueryCandidates.EnsureCapacity(_bodyRoom);
+        foreach (var c in Statics)
+            if (IsWater(c)) JitterReserve.ReserveContacts(c.StaticBody!, _bodyRoom);
+    }
+
+    private static bool IsWater(Collider c) => c.GameObject.Tag == PhysicsWorld.WATER_TAG;
 
     private World CreateWorld()
     {

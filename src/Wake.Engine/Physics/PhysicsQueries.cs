@@ -10,10 +10,11 @@ namespace Wake.Engine.Physics;
 /// </summary>
 internal sealed class PhysicsQueries
 {
-    private static readonly Comparison<Collider> CreationOrder = static (a, b) => a.Serial.CompareTo(b.Serial);
+    // Made with the queries: a static field would be made at the first sort, in play.
+    private readonly Comparison<Collider> _creationOrder = static (a, b) => a.Serial.CompareTo(b.Serial);
 
     private readonly BodyRegistry _registry;
-    private readonly List<IDynamicTreeProxy> _candidates = new();
+    private readonly List<IDynamicTreeProxy> _candidates;
     private readonly DynamicTree.RayCastFilterPre _rayFilter;
     private int _rayMask;
     private bool _rayHitsTriggers;
@@ -21,6 +22,7 @@ internal sealed class PhysicsQueries
     public PhysicsQueries(BodyRegistry registry)
     {
         _registry = registry;
+        _candidates = registry.QueryCandidates;
         _rayFilter = AcceptRayCandidate;
     }
 
@@ -48,7 +50,7 @@ internal sealed class PhysicsQueries
             if (NarrowPhase.Overlap(sphere, shape, identity, orientation, at, position)) results.Add(c);
         }
         _candidates.Clear();
-        if (results.Count > 1) results.Sort(CreationOrder);
+        if (results.Count > 1) results.Sort(_creationOrder);
         return results.Count;
     }
 

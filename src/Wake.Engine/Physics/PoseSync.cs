@@ -47,6 +47,8 @@ internal sealed class PoseSync
     public void AfterStep()
     {
         var bodies = _registry.Bodies;
+        // As many as there are bodies may move; the room follows the body list, which grows as bodies come.
+        if (_written.Capacity < bodies.Capacity) _written.Capacity = bodies.Capacity;
         for (int i = 0; i < bodies.Count; i++)
         {
             var rb = bodies[i];
@@ -80,6 +82,10 @@ internal sealed class PoseSync
     {
         MovedStatics.Clear();
         var statics = _registry.Statics;
+        // As many as there are statics may move or change hosts; the room follows the statics list,
+        // which grows as bodies are made.
+        if (MovedStatics.Capacity < statics.Capacity) MovedStatics.Capacity = statics.Capacity;
+        if (_rehost.Capacity < statics.Capacity) _rehost.Capacity = statics.Capacity;
         for (int i = 0; i < statics.Count; i++)
         {
             var c = statics[i];

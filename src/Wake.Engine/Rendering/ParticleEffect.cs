@@ -238,8 +238,7 @@ public sealed class ParticleEffect : Component
             {
                 // One line per effect name, so its capacity can be raised where it is authored.
                 _reportedFull = true;
-                if (Engine.Rendering.FirstFullOf(GameObject.Name))
-                    Engine.Log.Warning($"ParticleEffect on '{GameObject.Name}' asked for more than its {_particles.Length} particles; the rest were dropped");
+                Engine.Rendering.NoteFull(GameObject.Name, _particles.Length);
             }
             n = room;
         }

@@ -1,4 +1,5 @@
 using Wake.Engine.Scene;
+using Wake.Engine.Services;
 
 namespace Wake.Engine.Rendering;
 
@@ -32,13 +33,40 @@ public sealed class RenderWorld
         ParticleEffects.EnsureHeadroom();
     }
 
-    private readonly HashSet<string> _fullEffectsNamed = new(StringComparer.Ordinal);
+    /// <summary>Room in every list for so many more of each, and half as many again (see <see cref="GameEngine.ReserveFor"/>).</summary>
+    internal void Reserve(int cameras, int meshes, int trails, int effects)
+    {
+        Cameras.EnsureHeadroom(Cameras.Count + cameras);
+        MeshRenderers.EnsureHeadroom(MeshRenderers.Count + meshes);
+        Trails.EnsureHeadroom(Trails.Count + trails);
+        ParticleEffects.EnsureHeadroom(ParticleEffects.Count + effects);
+    }
+
+    private const int NOTED_EFFECTS = 16;
+
+    private readonly HashSet<string> _fullEffectsNamed = new(NOTED_EFFECTS, StringComparer.Ordinal);
+    private readonly List<(string Name, int Capacity)> _fullToReport = new(NOTED_EFFECTS);
 
     /// <summary>
-    /// True the first time an effect of this name ran out of particles: each name is logged once,
-    /// and a copy that fills up mid-run (an obstacle's burst on its first hit) allocates nothing.
+    /// Notes that an effect of this name ran out of particles. Each name is reported once, and not now:
+    /// writing a line allocates, so a burst that fills up mid-run (an obstacle's on its first hit) is
+    /// reported when the next level or stock is built (<see cref="ReportFullEffects"/>).
     /// </summary>
-    internal bool FirstFullOf(string effectName) => _fullEffectsNamed.Add(effectName);
+    internal void NoteFull(string effectName, int capacity)
+    {
+        if (_fullEffectsNamed.Add(effectName)) _fullToReport.Add((effectName, capacity));
+    }
+
+    /// <summary>Writes a line for each effect noted full since the last report.</summary>
+    internal void ReportFullEffects(DebugLog log)
+    {
+        for (int i = 0; i < _fullToReport.Count; i++)
+        {
+            var (name, capacity) = _fullToReport[i];
+            log.Warning($"ParticleEffect on '{name}' asked for more than its {capacity} particles; the rest were dropped");
+        }
+        _fullToReport.Clear();
+    }
 
     public Lighting Lighting { get; } = new();
 

@@ -30,6 +30,8 @@ public abstract class Component : ILogPlace
     internal bool Awoken;
     internal bool Started;
     internal bool StartQueued;
+    internal bool HasUpdate;     // the type overrides Update (or LateUpdate): it joins that walk when enabled
+    internal bool HasLateUpdate;
     internal bool InUpdateList;
     internal bool InLateUpdateList;
     /// <summary>Taken out of the walk while switched off; enabling puts it back in its place.</summary>
@@ -110,6 +112,19 @@ public abstract class Component : ILogPlace
     public void RunCoroutine(System.Collections.IEnumerator routine) => Engine.Routines.Run(this, routine);
 
     public void StopCoroutine(Routine? routine) => Engine.Routines.Stop(routine);
+
+    /// <summary>
+    /// Stops <paramref name="running"/> (this component's routine, running or ended, or null) and starts
+    /// <paramref name="routine"/> on the same handle, so a routine started again and again allocates nothing
+    /// beyond its body. For a handle only this component holds: one someone waits on would run again.
+    /// </summary>
+    public Routine? RestartCoroutine(Routine? running, System.Collections.IEnumerator routine) => Engine.Routines.Restart(this, running, routine);
+
+    /// <summary>
+    /// An ended handle of this component's, for <see cref="RestartCoroutine"/> to start on: made while a
+    /// level loads, it spares the routine's first start in play from making one.
+    /// </summary>
+    public Routine NewCoroutineHandle() => Engine.Routines.Handle(this);
 
     public void StopAllCoroutines() => Engine.Routines.StopAll(this);
 

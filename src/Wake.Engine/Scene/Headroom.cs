@@ -7,7 +7,10 @@ internal static class Headroom
 
     public static void Ensure<T>(List<T> list, int count)
     {
-        int wanted = count + count / 2;
+        int wanted = For(count);
         if (list.Capacity < wanted) list.Capacity = wanted;
     }
+
+    /// <summary>The room wanted for <paramref name="count"/> items.</summary>
+    public static int For(int count) => count + count / 2;
 }

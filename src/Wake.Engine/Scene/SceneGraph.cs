@@ -103,7 +103,11 @@ public sealed class SceneGraph
         bool large = _built.Count - firstBuilt >= LARGE_BUILD;
         if (large) _engine.Ui.ReserveCanvases(_built, firstBuilt);
         WakeBuilt();
-        if (large) EnsureHeadroom();
+        if (large)
+        {
+            EnsureHeadroom();
+            _engine.Rendering.ReportFullEffects(_engine.Log);
+        }
         return root;
     }
 
@@ -171,6 +175,10 @@ public sealed class SceneGraph
     internal void OnComponentAdded(Component component)
     {
         component.Serial = _nextSerial++;
+        // Looked up now, while copies are made (at load for a stock), not when one is first enabled in play.
+        var type = component.GetType();
+        component.HasUpdate = UpdateList.Overrides(type, nameof(Component.Update));
+        component.HasLateUpdate = UpdateList.Overrides(type, nameof(Component.LateUpdate));
         if (component.GameObject.ActiveInHierarchy) Wake(component);
     }
 
@@ -263,7 +271,7 @@ public sealed class SceneGraph
             c.InUpdateList = true;
             _updates.PutBack(c);
         }
-        else if (!c.InUpdateList && UpdateList.Overrides(c.GetType(), nameof(Component.Update)))
+        else if (!c.InUpdateList && c.HasUpdate)
         {
             c.InUpdateList = true;
             _updates.Add(c);
@@ -274,7 +282,7 @@ public sealed class SceneGraph
             c.InLateUpdateList = true;
             _lateUpdates.PutBack(c);
         }
-        else if (!c.InLateUpdateList && UpdateList.Overrides(c.GetType(), nameof(Component.LateUpdate)))
+        else if (!c.InLateUpdateList && c.HasLateUpdate)
         {
             c.InLateUpdateList = true;
             _lateUpdates.Add(c);

@@ -22,6 +22,9 @@ public sealed class SlotList<T> where T : class
 
     public int Count => _items.Count;
 
+    /// <summary>Items it holds room for now.</summary>
+    public int Capacity => _items.Capacity;
+
     public T this[int index] => _items[index];
 
     /// <summary>Lets <c>foreach</c> run without allocating.</summary>
@@ -29,6 +32,12 @@ public sealed class SlotList<T> where T : class
 
     /// <summary>Room for half as many items again (see <see cref="SceneGraph"/>'s large builds).</summary>
     internal void EnsureHeadroom() => Headroom.Ensure(_items);
+
+    /// <summary>Room for <paramref name="count"/> items and half as many again.</summary>
+    internal void EnsureHeadroom(int count) => Headroom.Ensure(_items, count);
+
+    /// <summary>Room for <paramref name="capacity"/> items in all.</summary>
+    internal void EnsureCapacity(int capacity) => _items.EnsureCapacity(capacity);
 
     internal void Add(T item)
     {

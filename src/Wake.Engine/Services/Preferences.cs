@@ -19,7 +19,11 @@ public sealed class Preferences
 
     private const int MAX_RESCUED_COPIES = 10_000;
 
-    private readonly SortedDictionary<string, int> _values = new(StringComparer.Ordinal);
+    /// <summary>Room for this many keys is made up front, so a key set for the first time mid-run (a tutorial seen) allocates nothing.</summary>
+    public const int PREPARED_KEYS = 64;
+
+    // Kept sorted in an array, so that adding a key takes no new node and saving walks it by index.
+    private readonly SortedList<string, int> _values = new(PREPARED_KEYS, StringComparer.Ordinal);
     private readonly DebugLog _log;
     private readonly string? _path;
     private readonly PreferencesWriter? _writer;
@@ -53,14 +57,12 @@ public sealed class Preferences
         bool known = _values.TryGetValue(key, out var old);
         if (known && old == value) return;
         _values[key] = value;
-        if (!known) _writer?.KeysChanged();
         _dirty = true;
     }
 
     public void DeleteKey(string key)
     {
         if (!_values.Remove(key)) return;
-        _writer?.KeysChanged();
         _dirty = true;
     }
 

@@ -18,8 +18,6 @@ internal sealed class PreferencesWriter
     private readonly byte[] _temporaryZ;
     private readonly ArrayBufferWriter<byte> _buffer = new(256);
     private readonly Utf8JsonWriter _json;
-    private readonly List<string> _keys = new();
-    private bool _keysStale = true;
 
     public PreferencesWriter(string path)
     {
@@ -32,11 +30,8 @@ internal sealed class PreferencesWriter
 
     public string TemporaryPath => _temporary;
 
-    /// <summary>A key was added or removed: the ordered list is taken again at the next save.</summary>
-    public void KeysChanged() => _keysStale = true;
-
     /// <summary>Replaces the file with <paramref name="values"/>; throws an I/O or access error when it cannot.</summary>
-    public void Write(SortedDictionary<string, int> values)
+    public void Write(SortedList<string, int> values)
     {
         Serialise(values);
         ReadOnlySpan<byte> data = _buffer.WrittenSpan;
@@ -44,19 +39,12 @@ internal sealed class PreferencesWriter
         WriteThroughDotNet(data);
     }
 
-    private void Serialise(SortedDictionary<string, int> values)
+    private void Serialise(SortedList<string, int> values)
     {
-        if (_keysStale)
-        {
-            // Walking a sorted dictionary allocates its enumerator; keys change seldom.
-            _keys.Clear();
-            _keys.AddRange(values.Keys);
-            _keysStale = false;
-        }
         _buffer.ResetWrittenCount();
         _json.Reset(_buffer);
         _json.WriteStartObject();
-        for (int i = 0; i < _keys.Count; i++) _json.WriteNumber(_keys[i], values[_keys[i]]);
+        for (int i = 0; i < values.Count; i++) _json.WriteNumber(values.GetKeyAtIndex(i), values.GetValueAtIndex(i));
         _json.WriteEndObject();
         _json.Flush();
     }

@@ -11,8 +11,11 @@ public sealed class MainThreadDelays
 {
     private readonly GameClock _clock;
     private readonly DebugLog _log;
-    private readonly List<(double At, Action Continuation)> _waiting = new();
-    private readonly List<Action> _due = new();
+    // Room for more delays than a busy moment has pending (each flying reward fades after one).
+    private const int PREPARED_DELAYS = 64;
+
+    private readonly List<(double At, Action Continuation)> _waiting = new(PREPARED_DELAYS);
+    private readonly List<Action> _due = new(PREPARED_DELAYS);
 
     internal MainThreadDelays(GameClock clock, DebugLog log)
     {

@@ -9,14 +9,21 @@ namespace Wake.Engine.Timing;
 /// </summary>
 public sealed class Routine
 {
-    internal readonly Stack<IEnumerator> Frames = new();
+    // Deep enough for a routine that waits on a nested iterator or two.
+    internal readonly Stack<IEnumerator> Frames = new(4);
     internal WaitKind WaitKind;
     internal double WakeAt;
     internal Func<bool>? Condition;
     internal Routine? Awaited;
     internal Routine? NextOfOwner;
+    internal bool Listed;
+    internal int Advancing;
+    internal int BegunInPass = -1;
 
     internal Routine(Component owner) => Owner = owner;
+
+    /// <summary>A pooled routine made ahead, owned by nobody until it is taken.</summary>
+    internal static Routine Spare() => new(null!) { Pooled = true };
 
     public Component Owner { get; private set; }
     public bool IsDone { get; internal set; }

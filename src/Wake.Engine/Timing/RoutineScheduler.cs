@@ -12,16 +12,26 @@ public sealed class RoutineScheduler
 {
     private const double TIME_EPSILON = 1e-6;
 
+    /// <summary>Routines without a handle made up front: more than a busy level runs at once (spawn chains, reward launches).</summary>
+    public const int PREPARED_ROUTINES = 64;
+
+    /// <summary>Room in the list of running routines, those with a handle included.</summary>
+    private const int PREPARED_RUNNING = 256;
+
     private readonly GameClock _clock;
     private readonly DebugLog _log;
-    private readonly List<Routine> _routines = new();
-    private readonly Stack<Routine> _spare = new();
+    private readonly List<Routine> _routines = new(PREPARED_RUNNING);
+    private readonly Stack<Routine> _spare = new(PREPARED_ROUTINES);
     private bool _anyDone;
+    private int _pass;
+    private bool _resuming;
 
     internal RoutineScheduler(GameClock clock, DebugLog log)
     {
         _clock = clock;
         _log = log;
+        // Made now, so that the first routines of a level (often started mid-run) allocate nothing.
+        for (int i = 0; i < PREPARED_ROUTINES; i++) _spare.Push(Routine.Spare());
     }
 
     public int Count => _routines.Count;
@@ -35,14 +45,30 @@ public sealed class RoutineScheduler
     /// </summary>
     internal void Run(Component owner, IEnumerator? body) => Begin(owner, body, pooled: true);
 
+    /// <summary>
+    /// Stops <paramref name="running"/> and starts <paramref name="body"/> in its place, on the same handle
+    /// when it is the owner's own and its body is not running now (it restarts itself), so a routine restarted again and again
+    /// makes no new handle. Whoever else held the old handle sees it run again.
+    /// </summary>
+    internal Routine Handle(Component owner) => new(owner) { IsDone = true };
+
+    internal Routine? Restart(Component owner, Routine? running, IEnumerator? body)
+    {
+        if (running is null || running.Owner != owner || running.Pooled || running.Advancing > 0)
+        {
+            Stop(running);
+            return Start(owner, body);
+        }
+        Stop(running);
+        if (body is null || !CanRun(owner)) return null;
+        running.Reuse(owner);
+        Enter(running, body);
+        return running;
+    }
+
     private Routine? Begin(Component owner, IEnumerator? body, bool pooled)
     {
-        if (body is null) return null;
-        if (owner.IsDestroyed || !owner.IsActiveAndEnabled)
-        {
-            _log.Error($"Routine not started: {owner} is {(owner.IsDestroyed ? "destroyed" : "inactive")}");
-            return null;
-        }
+        if (body is null || !CanRun(owner)) return null;
         Routine r;
         if (pooled && _spare.Count > 0)
         {
@@ -50,12 +76,31 @@ public sealed class RoutineScheduler
             r.Reuse(owner);
         }
         else r = new Routine(owner) { Pooled = pooled };
-        r.Frames.Push(body);
-        r.NextOfOwner = owner.FirstRoutine;
-        owner.FirstRoutine = r;
-        _routines.Add(r);
-        Advance(r);
+        Enter(r, body);
         return r;
+    }
+
+    private bool CanRun(Component owner)
+    {
+        if (!owner.IsDestroyed && owner.IsActiveAndEnabled) return true;
+        _log.Error($"Routine not started: {owner} is {(owner.IsDestroyed ? "destroyed" : "inactive")}");
+        return false;
+    }
+
+    // A handle taken again may still be listed (ended this frame, not yet swept): it keeps its place, and
+    // like a routine just added it waits for the next pass.
+    private void Enter(Routine r, IEnumerator body)
+    {
+        r.Frames.Push(body);
+        r.NextOfOwner = r.Owner.FirstRoutine;
+        r.Owner.FirstRoutine = r;
+        r.BegunInPass = _resuming ? _pass : -1;
+        if (!r.Listed)
+        {
+            r.Listed = true;
+            _routines.Add(r);
+        }
+        Advance(r);
     }
 
     internal void Stop(Routine? r)
@@ -87,13 +132,22 @@ public sealed class RoutineScheduler
     {
         var clock = _clock;
         int count = _routines.Count;
-        for (int i = 0; i < count; i++)
+        _pass++;
+        _resuming = true;
+        try
         {
-            var r = _routines[i];
-            if (r.IsDone || !Ready(r, clock, endOfFrame)) continue;
-            r.Condition = null;
-            r.Awaited = null;
-            Advance(r);
+            for (int i = 0; i < count; i++)
+            {
+                var r = _routines[i];
+                if (r.IsDone || r.BegunInPass == _pass || !Ready(r, clock, endOfFrame)) continue;
+                r.Condition = null;
+                r.Awaited = null;
+                Advance(r);
+            }
+        }
+        finally
+        {
+            _resuming = false;
         }
         if (_anyDone) Sweep();
     }
@@ -111,6 +165,7 @@ public sealed class RoutineScheduler
                 _routines[kept++] = r;
                 continue;
             }
+            r.Listed = false;
             if (!r.Pooled) continue;
             r.Release();
             _spare.Push(r);
@@ -155,6 +210,7 @@ public sealed class RoutineScheduler
         {
             var top = r.Frames.Peek();
             bool more;
+            r.Advancing++;
             try
             {
                 more = top.MoveNext();
@@ -164,6 +220,10 @@ public sealed class RoutineScheduler
                 _log.Exception(e, r.Owner, "routine");
                 Finish(r);
                 return;
+            }
+            finally
+            {
+                r.Advancing--;
             }
             if (r.IsDone) return; // stopped from inside its own body
             if (!more)

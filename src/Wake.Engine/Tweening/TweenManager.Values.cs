@@ -32,6 +32,13 @@ public sealed partial class TweenManager
         RotateMode mode = RotateMode.Fast) where T : class =>
         TurnEuler(target, getter, setter, TargetAccess<T>.GetQuaternion, TargetAccess<T>.SetQuaternion, euler, duration, mode);
 
+    /// <summary>
+    /// Makes the adapters for targets of type <typeparamref name="T"/> now: they are made once for the
+    /// whole program, at the first tween of such a target otherwise.
+    /// </summary>
+    public static void PrepareAccess<T>() where T : class =>
+        System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(TargetAccess<T>).TypeHandle);
+
     // Getters and setters that carry their own target (closures allocate when the tween is made).
 
     public TweenHandle To(Func<float> getter, Action<float> setter, float to, float duration) =>

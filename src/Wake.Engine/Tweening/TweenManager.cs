@@ -16,7 +16,8 @@ namespace Wake.Engine.Tweening;
 public sealed partial class TweenManager
 {
     private readonly DebugLog _log;
-    private readonly List<Tween> _active = new();
+    // Sized up front, for every prepared tween alive at once, so a busy moment does not grow it mid-run.
+    private readonly List<Tween> _active = new(PREPARED_TWEENERS + PREPARED_SEQUENCES);
     // Sized up front so the first tween to finish in a level does not grow the pool mid-run.
     private readonly Stack<Tweener> _tweeners = new(PREPARED_TWEENERS);
     private readonly Stack<Sequence> _sequences = new(16);

@@ -32,7 +32,7 @@ internal sealed class CanvasElements
     {
         Clear();
         _canvas.Raycaster = _canvas.GameObject.GetComponent<GraphicRaycaster>();
-        Reserve();
+        Fit();
         Visit(_canvas.RectTransform, null, 0);
     }
 
@@ -45,6 +45,15 @@ internal sealed class CanvasElements
         int all = CountElements(_canvas.RectTransform.OwnTransform) + Math.Max(0, more);
         Headroom.Ensure(_nodes, all);
         Headroom.Ensure(_draw, all);
+    }
+
+    // A rebuild mid-run (a page shown, rewards flying in) grows the lists only when the elements no
+    // longer fit the room made with the level, not each time their count goes up.
+    private void Fit()
+    {
+        int all = CountElements(_canvas.RectTransform.OwnTransform);
+        if (_nodes.Capacity < all) Headroom.Ensure(_nodes, all);
+        if (_draw.Capacity < all) Headroom.Ensure(_draw, all);
     }
 
     private static int CountElements(Transform t)

@@ -13,7 +13,10 @@ public sealed class TextElement : Graphic
     private static readonly string[] DIGITS = { "0", "1", "2", "3", "4", "5", "6", "7", "8", "9" };
     private const int MAX_NUMBER_RUNS = 12;
 
-    private readonly List<TextRun> _runs = new();
+    // Room for a value's pieces when it is first drawn, often mid-run: a label with a few inline sprites.
+    private const int LITERAL_RUNS = 8;
+
+    private readonly List<TextRun> _runs = new(LITERAL_RUNS);
     private readonly List<TextRun> _suffixRuns = new();
     private string _value = "";
     private bool _runsDirty = true;

@@ -30,6 +30,9 @@ public sealed class UiEvent
 
     public void RemoveAllListeners() => _handlers.Clear();
 
+    /// <summary>Room for <paramref name="handlers"/> listeners, made now: a control armed mid-run then allocates nothing.</summary>
+    public void Reserve(int handlers) => _handlers.Reserve(handlers);
+
     public void Invoke() => _handlers.Raise(default(Call), new LogAndContinue(_owner.Engine.Log, _name, _owner));
 
     private readonly struct Call : IHandlerCall<Action>

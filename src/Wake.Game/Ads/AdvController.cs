@@ -11,7 +11,7 @@ namespace Wake.Game.Ads;
 /// The game's only door to advertising: interstitials, rewarded videos and the bottom banner over the
 /// mediation and banner SDKs, the player's ads switch, and four outcome callback lists.
 /// </summary>
-public sealed class AdvController : Component
+public sealed partial class AdvController : Component
 {
     /// <summary>The single instance: the one created last. Never cleared.</summary>
     public static AdvController? Instance { get; private set; }
@@ -25,6 +25,11 @@ public sealed class AdvController : Component
     private IBannerView? _bannerView;
     private bool _isGetReward;
     private Routine? _checkRewardCoroutine;
+    // Kept after the routine ends, so every showing's check runs on the same handle and body.
+    private Routine? _rewardInfoRoutine;
+    private readonly RewardInfoCheck _rewardInfoCheck;
+
+    public AdvController() => _rewardInfoCheck = new RewardInfoCheck(this);
 
     /// <summary>Outcome of a rewarded video: true when the reward was earned.</summary>
     public CallbackList<bool> OnGetReward { get; } = new();
@@ -63,6 +68,7 @@ public sealed class AdvController : Component
 
     protected override void Awake()
     {
+        _rewardInfoRoutine = NewCoroutineHandle();
         Instance = this;
         _mediationSdk.ValidateIntegration();
         _mediationSdk.Init(_adSettings.AppKey, new[] { _adSettings.RewardIdAdAndroid });
@@ -181,13 +187,15 @@ public sealed class AdvController : Component
     {
         // One close, one outcome: a second close restarts the wait.
         StopCoroutine(_checkRewardCoroutine);
-        _checkRewardCoroutine = StartCoroutine(CheckAndSendRewardInfoCoroutine());
+        _checkRewardCoroutine = _rewardInfoRoutine = RestartCoroutine(_rewardInfoRoutine, CheckAndSendRewardInfoCoroutine());
     }
 
-    private IEnumerator CheckAndSendRewardInfoCoroutine()
+    // A rewarded callback arriving shortly after the close still counts for this showing: the body
+    // waits, then sends the outcome.
+    private IEnumerator CheckAndSendRewardInfoCoroutine() => _rewardInfoCheck.Begin();
+
+    private void SendRewardInfo()
     {
-        // A rewarded callback arriving shortly after the close still counts for this showing.
-        yield return Wait.ForSeconds(_delayBeforeSendRewardInfoInSeconds);
         _checkRewardCoroutine = null;
         Raise(OnGetReward, _isGetReward, nameof(OnGetReward));
         _mediationSdk.LoadRewardedVideo();

@@ -50,6 +50,7 @@ public sealed class LevelResults : Component
         _startGameEvent.OnGameStarted.Subscribe(_onStart);
         _gameIsFinishedEvent.OnGameFinished.Subscribe(_onFinished);
         _endPage?.OnLevelPaid.Subscribe(_onPaid);
+        Results.EnsureCapacity(Results.Count + 1);
     }
 
     protected override void OnDestroy()
@@ -85,6 +86,8 @@ public sealed class LevelResults : Component
         _awaitsPayment = false;
         var result = Results[^1] with { Paid = paid };
         Results[^1] = result;
+        // Room for the next level's result, made as that level loads rather than when it ends.
+        Results.EnsureCapacity(Results.Count + 1);
         OnLevelSettled.Raise(result, new LogAndContinue(Engine.Log, nameof(OnLevelSettled), this));
     }
 }

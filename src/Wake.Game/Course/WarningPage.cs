@@ -49,6 +49,7 @@ public sealed class WarningPage : Component
     {
         TakeDown(NewWarning());
         _canvas.ReserveElements();
+        _keepClearRects.EnsureCapacity(_keepClear.Count);
     }
 
     private Warning NewWarning()

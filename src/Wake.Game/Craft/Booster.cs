@@ -67,7 +67,12 @@ public sealed class Booster : Component
 
     public void RemoveActivateAction(Action acction) => _activateAction -= acction;
 
-    protected override void Start() => _startGameEvent.OnGameStarted.Subscribe(_startBooster);
+    protected override void Start()
+    {
+        _startGameEvent.OnGameStarted.Subscribe(_startBooster);
+        // Each ready arms the button with the boost and the discharge.
+        _boostButton.OnClick.Reserve(2);
+    }
 
     protected override void OnDestroy() => _startGameEvent.OnGameStarted.Unsubscribe(_startBooster);
 

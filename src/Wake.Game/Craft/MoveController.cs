@@ -14,6 +14,13 @@ namespace Wake.Game.Craft;
 /// </summary>
 public sealed class MoveController : Component
 {
+    // With the explicit static constructor these are made when the first craft is made, with its
+    // level, as are the speed tween's adapters, rather than at the first speed tween in play (a landing).
+    private static readonly Func<MoveController, float> SpeedGetter = static m => m._currentSpeed;
+    private static readonly Action<MoveController, float> SpeedSetter = static (m, v) => m._currentSpeed = v;
+
+    static MoveController() => TweenManager.PrepareAccess<MoveController>();
+
     public const float JUMP_HEIGHT = 5f;
     public const float LANDING_PUNCH_SECONDS = 1f;
     public const int LANDING_PUNCH_VIBRATO = 4;
@@ -210,7 +217,7 @@ public sealed class MoveController : Component
     }
 
     private TweenHandle TweenSpeed(float from, float to, float seconds) =>
-        Engine.Tweens.To(this, static m => m._currentSpeed, static (m, v) => m._currentSpeed = v, to, seconds).SetStart(from);
+        Engine.Tweens.To(this, SpeedGetter, SpeedSetter, to, seconds).SetStart(from);
 
     private void SetTrails(bool jumping)
     {

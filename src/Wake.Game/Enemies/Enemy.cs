@@ -35,8 +35,9 @@ public sealed class Enemy : Component
     {
         _death = Death;
         _hide = Hide;
-        // The enemy controller and the tally hear every death; a stocked copy has their room ready.
-        OnDeath.Reserve(2);
+        // The enemy controller and the tally hear every death, the spawner that of a minigame boat; a
+        // stocked copy has their room ready.
+        OnDeath.Reserve(3);
     }
 
     public CallbackList<Enemy> OnDeath { get; } = new();

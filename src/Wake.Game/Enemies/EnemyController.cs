@@ -1,3 +1,4 @@
+using Wake.Engine.Core;
 using Wake.Engine.Scene;
 using Wake.Game.Craft;
 using Wake.Game.Events;
@@ -134,6 +135,6 @@ public sealed partial class EnemyController : Component
     private void RemoveEnemy(Enemy enemy)
     {
         enemy.OnDeath.Unsubscribe(_removeEnemy);
-        _enemies.Remove(enemy);
+        _enemies.RemoveSame(enemy);
     }
 }

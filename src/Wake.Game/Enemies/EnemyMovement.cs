@@ -12,6 +12,13 @@ namespace Wake.Game.Enemies;
 /// </summary>
 public sealed class EnemyMovement : Component
 {
+    // Made when the first chaser is made, with a level's stock (the static constructor is explicit), as
+    // are the speed ramp's adapters, rather than at the first slowdown in play.
+    private static readonly Func<NavMeshAgent, float> SpeedGetter = static a => a.Speed;
+    private static readonly Action<NavMeshAgent, float> SpeedSetter = static (a, v) => a.Speed = v;
+
+    static EnemyMovement() => TweenManager.PrepareAccess<NavMeshAgent>();
+
     internal EnemyAccelerationData _enemyAccelerationData = null!;
     internal NavMeshAgent _agent = null!;
     internal float _slowdownSpeed;
@@ -115,7 +122,7 @@ public sealed class EnemyMovement : Component
 
     private TweenHandle RampSpeed(float from, float to) =>
         // The start is fixed now: the ramp first moves later in the frame, after other writes to the speed.
-        Engine.Tweens.To(_agent, static a => a.Speed, static (a, v) => a.Speed = v, to, _slowdownTime).SetStart(from);
+        Engine.Tweens.To(_agent, SpeedGetter, SpeedSetter, to, _slowdownTime).SetStart(from);
 
     private void ReturnSpeed(SpeedReturn speedReturn)
     {

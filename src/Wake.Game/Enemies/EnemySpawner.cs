@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Wake.Engine.Core;
 using Wake.Engine.Scene;
 using Wake.Engine.Timing;
 using Wake.Game.Craft;
@@ -23,7 +24,7 @@ public sealed partial class EnemySpawner : Component
     internal List<EnemiesByTypes> _enemiesByTypes = new();
     internal List<Transform> _spawnPoints = new();
     internal List<EnemiesByTypes> _possibleTipes = new();
-    internal List<Enemy> _minigameEnemies = new();
+    internal List<Enemy> _minigameEnemies = new(MINIGAME_ENEMY_LIMIT);
     internal Template? _spawnEnemy;
     internal MoveController _playerMove = null!;
     internal Vector3 _currentPoint;
@@ -148,7 +149,7 @@ public sealed partial class EnemySpawner : Component
 
     private void RemoveMinigameEnemy(Enemy enemy)
     {
-        _minigameEnemies.Remove(enemy);
+        _minigameEnemies.RemoveSame(enemy);
         enemy.OnDeath.Unsubscribe(_removeMinigameEnemy);
     }
 

@@ -85,6 +85,8 @@ public sealed class EnemyStock
         }
         // Spawned copies, and the pieces and riders their wrecks throw off, all land under the owner.
         _owner.EnsureChildCapacity(_owner.ChildCount + _landing);
+        // And what they draw and steer joins the engine's lists when they wake.
+        _engine.ReserveFor(holder.GameObject);
     }
 
     private static int ThrownOff(GameObject copy)

@@ -43,6 +43,8 @@ public sealed class BonusGame : Component
     private readonly Action _upTheRamp;
     private readonly Action _hangAndLaunch;
     private readonly WaitForSecondsRealtime _hangWait = new(HANG_DELAY);
+    // Made with the game, which takes off once; a later take-off makes its own.
+    private IEnumerator? _takeOff;
     private Player? _player;
 
     public BonusGame()
@@ -52,6 +54,7 @@ public sealed class BonusGame : Component
         _backToRamp = BackToRamp;
         _upTheRamp = UpTheRamp;
         _hangAndLaunch = HangAndLaunch;
+        _takeOff = TakeOff();
     }
 
     public void StartBonusGame(Player player)
@@ -97,7 +100,8 @@ public sealed class BonusGame : Component
         var player = _player!;
         Rider(player).Hang(_hangGlider.Transform);
         player.PlayerAnimations.Fall();
-        StartCoroutine(TakeOff());
+        RunCoroutine(_takeOff ?? TakeOff());
+        _takeOff = null;
     }
 
     private IEnumerator TakeOff()

@@ -47,7 +47,24 @@ public sealed class HangGlider : Component
     private readonly WaitForEndOfFrame _waitForEndOfFrame = new();
     private readonly Action _takeControl;
 
-    public HangGlider() => _takeControl = TakeControl;
+    // The first flight's body and its handle are made with the glider, which flies once; a later start makes its own body.
+    private IEnumerator? _firstFlight;
+
+    public HangGlider()
+    {
+        _takeControl = TakeControl;
+        _firstFlight = Flying();
+    }
+
+    protected override void Awake()
+    {
+        _flyCoroutine = NewCoroutineHandle();
+        // The rider hangs on the glider and lets go into the glider's parent; the bonus game listens
+        // for the flight's end. Room for each is made with the level.
+        Transform.EnsureChildCapacity(Transform.ChildCount + 1);
+        Transform.Parent?.EnsureChildCapacity(Transform.Parent.ChildCount + 1);
+        OnEndFly.Reserve(1);
+    }
 
     public bool IsFly => _isFly;
 
@@ -61,8 +78,8 @@ public sealed class HangGlider : Component
         _cameraMovement = cameraMovement;
         _isFly = true;
         _audioDataManager.PlayGliderTakeOff();
-        if (_flyCoroutine is not null) StopCoroutine(_flyCoroutine);
-        _flyCoroutine = StartCoroutine(Flying());
+        _flyCoroutine = RestartCoroutine(_flyCoroutine, _firstFlight ?? Flying());
+        _firstFlight = null;
         // Real time: the take-off lasts as long even while the game is slowed or frozen.
         Engine.Tweens.DelayedCall(_flyTime, _takeControl, realTime: true).SetLink(GameObject);
     }

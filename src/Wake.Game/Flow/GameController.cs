@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Wake.Engine.Scene;
 using Wake.Game.Data;
 using Wake.Game.Events;
@@ -19,6 +20,11 @@ public sealed class GameController : Component, IGameController
     internal LevelManager _levelManager = null!;
     internal PageUIController _pageUIController = null!;
     internal PlayerData _playerData = null!;
+
+    // The end page's parameters, kept between levels: the page reads them while it opens, so the
+    // result's box is one of two made once and the total's box is written over in place.
+    private static readonly object Won = true, Lost = false;
+    private readonly object[] _finishParameters = { Lost, 0 };
 
     /// <summary>Wires the page controller that shows the end page and the main page.</summary>
     public void UsePages(PageUIController pages) => _pageUIController = pages;
@@ -53,7 +59,8 @@ public sealed class GameController : Component, IGameController
     /// <summary>Opens the end page with the result and the saved coin total, in that order.</summary>
     public void OnGameFinished(bool isWin)
     {
-        var parameters = new object[] { isWin, _playerData.Score };
-        _pageUIController.SwitchPageOn<EndGamePageUI>(parameters);
+        _finishParameters[0] = isWin ? Won : Lost;
+        Unsafe.Unbox<int>(_finishParameters[1]) = _playerData.Score;
+        _pageUIController.SwitchPageOn<EndGamePageUI>(_finishParameters);
     }
 }

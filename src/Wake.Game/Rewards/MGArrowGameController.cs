@@ -29,6 +29,10 @@ public sealed class MGArrowGameController : Component
     internal MGSectorConditionData[] _conditionRewardDataArray = Array.Empty<MGSectorConditionData>();
 
     private Routine? _miniGameCoroutine;
+    // Kept after a stop, so the next game's check runs on the same handle and body: the check loops
+    // for good, so going on from its wait is the same as a fresh start.
+    private Routine? _checkHandle;
+    private IEnumerator? _checkArrow;
     private WaitForEndOfFrame _waitForUpdateDelay = null!;
     private int _prevMultiplier = NO_MULTIPLIER;
     private RectTransform _arrowRectTransform = null!;
@@ -42,6 +46,8 @@ public sealed class MGArrowGameController : Component
         _arrowRectTransform = _arrowController.GetComponent<RectTransform>()!;
         _defaultAnchoredPosition = _arrowRectTransform.AnchoredPosition;
         _waitForUpdateDelay = new WaitForEndOfFrame();
+        _checkArrow = CheckArrow();
+        _checkHandle = NewCoroutineHandle();
     }
 
     public void StartMinigame()
@@ -50,7 +56,7 @@ public sealed class MGArrowGameController : Component
         SetActiveCanvasGroup(true);
         StopCoroutine(_miniGameCoroutine);
         // Its first pass runs now, with the arrow at its default place.
-        _miniGameCoroutine = StartCoroutine(CheckArrow());
+        _miniGameCoroutine = _checkHandle = RestartCoroutine(_checkHandle, _checkArrow ??= CheckArrow());
         _arrowController.SetActiveMove(true);
     }
 

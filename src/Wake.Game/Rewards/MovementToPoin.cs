@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Wake.Engine.Scene;
 using Wake.Engine.Tweening;
 using Wake.Engine.UI;
@@ -29,6 +30,8 @@ public class MovementToPoin : Component
     internal GameObject[] _pointArray = Array.Empty<GameObject>();
 
     private Guid _uid;
+    // The sequence's identifier, boxed once: it holds the GUID drawn for the current sequence.
+    private readonly StrongBox<Guid> _sequenceId = new();
     private Vector3 _prevPosition;
     private bool _isMoveForward;
     private int _currentStep;
@@ -77,7 +80,7 @@ public class MovementToPoin : Component
     protected virtual void StopMove()
     {
         if (!_hasSequence) return;
-        Engine.Tweens.Kill(_uid);
+        Engine.Tweens.Kill(_sequenceId);
         _moveSequence = SequenceHandle.None;
         _hasSequence = false;
         _currentStep = 0;
@@ -100,7 +103,8 @@ public class MovementToPoin : Component
             .SetEase(_movementType)
             .OnStepComplete(_onCycle);
         _uid = Guid.NewGuid();
-        sequence.SetId(_uid);
+        _sequenceId.Value = _uid;
+        sequence.SetId(_sequenceId);
         _moveSequence = sequence;
         _hasSequence = true;
     }

@@ -41,11 +41,17 @@ public sealed class RewardFlyingSystemManager : Component
     }
 
     // Each copy is lent once and taken straight back within the call, unseen, so the first real
-    // flight of a copy finds it awake with its lists grown.
+    // flight of a copy finds it awake with its lists grown and its waits made. While they are all
+    // out, the canvas makes room for the elements of every copy in flight at once.
     private void WakeStock(TemplatePool stock, int count)
     {
         var woken = new GameObject[count];
-        for (int i = 0; i < count; i++) woken[i] = stock.Rent(Transform, Transform.Position, Transform.Rotation);
+        for (int i = 0; i < count; i++)
+        {
+            woken[i] = stock.Rent(Transform, Transform.Position, Transform.Rotation);
+            woken[i].GetComponent<RewardFlyingSystem>()?.Initialize(_animationData, _destination, Engine.Rendering.MainCamera);
+        }
+        GetComponentInParent<Canvas>()?.ReserveElements();
         for (int i = 0; i < count; i++) stock.Return(woken[i]);
     }
 

@@ -21,7 +21,7 @@ namespace Wake.Game.UI;
 /// One choice settles an opening: once the move-on button or a video's outcome has been taken, later
 /// presses and outcomes are ignored until the page opens again, so a level is never paid twice.
 /// </remarks>
-public sealed class EndGamePageUI : PageUI
+public sealed partial class EndGamePageUI : PageUI
 {
     /// <summary>Real milliseconds before the claim buttons answer, and then before the move-on button shows.</summary>
     public const int CLAIM_DELAY_MS = 100;
@@ -56,7 +56,10 @@ public sealed class EndGamePageUI : PageUI
     private bool _isSettled;
     private bool _isClaimed;
     private Routine? _rewardRoutine;
-    private WaitForEndOfFrame? _endOfFrame;
+    private readonly WaitForEndOfFrame _endOfFrame = new();
+    // Kept after a close, so every level's pay runs on the same handle and body.
+    private Routine? _payHandle;
+    private readonly PayOut _payOut;
 
     private readonly Action _loadLevelWithoutReward;
     private readonly Action _increaseReward;
@@ -79,6 +82,19 @@ public sealed class EndGamePageUI : PageUI
         _handleExtraLifeReward = HandleUserEarnedExtraLifeReward;
         _claimsAnswer = ClaimsAnswer;
         _moveOnShows = MoveOnShows;
+        _payOut = new PayOut(this);
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _payHandle = NewCoroutineHandle();
+        // First shown at the first level's end, in play: its parts wake now, the claim's number and the
+        // lists the page joins at each showing are made now.
+        WakeElements();
+        _textClaimRewardWin.SetNumber(0, _iconCoinGlyph);
+        _miniGameArrowController.OnGameStateChanged.Reserve(1);
+        _advController.OnGetReward.Reserve(1);
     }
 
     /// <summary>Raised by every settlement with the result and the coins the page paid into the total (0 after a loss).</summary>
@@ -207,37 +223,32 @@ public sealed class EndGamePageUI : PageUI
     {
         if (!Settle()) return;
         if (isEarned) _audioDataManager.PlayAdReward();
-        _rewardRoutine = StartCoroutine(PayCoinsReward(isEarned));
+        _rewardRoutine = _payHandle = RestartCoroutine(_payHandle, PayCoinsReward(isEarned));
     }
 
     public void HandleUserEarnedExtraLifeReward(bool isEarned)
     {
         if (!Settle()) return;
         if (isEarned) _audioDataManager.PlayAdReward();
-        _rewardRoutine = StartCoroutine(ReloadForExtraLife());
+        _rewardRoutine = _payHandle = RestartCoroutine(_payHandle, ReloadForExtraLife());
     }
 
-    private IEnumerator PayCoinsReward(bool isEarned)
-    {
-        yield return _endOfFrame ??= new WaitForEndOfFrame();
-        if (!isEarned)
-        {
-            LoadLevel(_baseMoneyForLevel);
-            yield break;
-        }
-        if (_moneyForLevel > _baseMoneyForLevel)
-        {
-            var from = _textClaimRewardWin.RectTransform.ScreenPosition;
-            _rewardFlyingEvent?.Raise(new Vector3(from, 0f), _moneyForLevel, false);
-            yield return Wait.ForSeconds(_rewardFlyingAnimationData.DelayInSeconds + PAY_AFTER_FLIGHT_SECONDS);
-        }
-        LoadLevel(_moneyForLevel);
-    }
+    // At the end of the frame: without the reward the base pay; with it, the claimed pay, after the
+    // claimed coins have flown when there are more of them.
+    private IEnumerator PayCoinsReward(bool isEarned) => _payOut.Coins(isEarned);
 
-    private IEnumerator ReloadForExtraLife()
+    // At the end of the frame the lost level is played again.
+    private IEnumerator ReloadForExtraLife() => _payOut.ExtraLife();
+
+    private WaitForEndOfFrame EndOfFrame => _endOfFrame;
+
+    /// <summary>Starts the claimed coins' flight when there are more of them than the base pay; the wait until they have landed, or null.</summary>
+    private Wait? FlyClaimedCoins()
     {
-        yield return _endOfFrame ??= new WaitForEndOfFrame();
-        LoadLevel(0);
+        if (_moneyForLevel <= _baseMoneyForLevel) return null;
+        var from = _textClaimRewardWin.RectTransform.ScreenPosition;
+        _rewardFlyingEvent?.Raise(new Vector3(from, 0f), _moneyForLevel, false);
+        return Wait.ForSeconds(_rewardFlyingAnimationData.DelayInSeconds + PAY_AFTER_FLIGHT_SECONDS);
     }
 
     // The first choice of an opening wins; what comes after it is ignored.

@@ -45,6 +45,16 @@ public class PageUI : Component
 
     public virtual void StopLoadBar() { }
 
+    /// <summary>
+    /// Shows the page's objects and hides them again within the call, unseen, so that what is in them
+    /// wakes now (with the game) and not at the page's first showing mid-run.
+    /// </summary>
+    protected void WakeElements()
+    {
+        SetElementsActive(true);
+        SetElementsActive(false);
+    }
+
     private void SetElementsActive(bool value)
     {
         for (int i = 0; i < uIElement.Count; i++) uIElement[i]?.SetActive(value);

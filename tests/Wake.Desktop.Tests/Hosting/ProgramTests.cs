@@ -47,6 +47,8 @@ public class ProgramTests
         Assert.Equal(1, figures.GetProperty("glides").GetInt32());
         Assert.Equal(1, figures.GetProperty("bonusBlocks").GetInt32());
         Assert.Equal(0, root.GetProperty("errors").GetInt32());
+        // Its end too (the finale, the end page, the claim's ad and pay) makes its first uses at load.
+        Assert.Equal(0, root.GetProperty("allocatedBytesPerFrame").GetDouble());
     }
 
     [Fact]

@@ -149,6 +149,47 @@ public sealed class CallbackListTests
     }
 
     [Fact]
+    public void ABusyListLosesSeveralHandlersInARowWithoutAllocating()
+    {
+        // A page that leaves the start and finish lists of a level, from inside another list's raise
+        // and from its own.
+        var journal = new List<string>();
+        var list = new CallbackList();
+        var handlers = new Action[9];
+        for (int i = 0; i < handlers.Length; i++)
+        {
+            string name = "h" + i;
+            handlers[i] = () => journal.Add(name);
+            list.Subscribe(handlers[i]);
+        }
+        var leaver = new CallbackList();
+        Action leave = null!;
+        leave = () =>
+        {
+            list.Unsubscribe(handlers[2]);
+            list.Unsubscribe(handlers[5]);
+            list.Unsubscribe(handlers[7]);
+            leaver.Unsubscribe(leave);
+        };
+        Action stay = () => { };
+
+        long bytes = Stepping.SteadyAllocation(2, 20, _ =>
+        {
+            leaver.Subscribe(stay);
+            leaver.Subscribe(leave);
+            leaver.Raise();
+            leaver.Unsubscribe(stay);
+            list.Subscribe(handlers[2]);
+            list.Subscribe(handlers[5]);
+            list.Subscribe(handlers[7]);
+        });
+
+        Assert.Equal(0, bytes);
+        list.Raise();
+        Assert.Equal(new[] { "h0", "h1", "h3", "h4", "h6", "h8", "h2", "h5", "h7" }, journal);
+    }
+
+    [Fact]
     public void ChangesDuringARaiseNeverReuseTheArrayItWalks()
     {
         var journal = new List<string>();

@@ -62,7 +62,7 @@ public class ParticleEffectTests
     }
 
     [Fact]
-    public void BurstOverCapacityIsClampedAndLoggedOnce()
+    public void BurstOverCapacityIsClampedAndLoggedOnceWhenTheNextLevelIsBuilt()
     {
         using var engine = NewEngine();
         var effect = MakeEffect(engine, burst: 50);
@@ -72,7 +72,14 @@ public class ParticleEffectTests
         effect.Play();
 
         Assert.Equal(8, effect.ParticleCount);
-        Assert.Single(engine.Log.Captured!);
+        Assert.Empty(engine.Log.Captured!); // a line written mid-run would allocate
+        engine.Instantiate(new Template("level", e =>
+        {
+            var root = e.CreateObject("level");
+            for (int i = 0; i < SceneGraph.LARGE_BUILD; i++) e.CreateObject("part", root.Transform);
+            return root;
+        }));
+        Assert.Contains("8 particles", Assert.Single(engine.Log.Captured!));
     }
 
     [Fact]

@@ -36,7 +36,7 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Fact]
-    public void ASaveOfAChangedValueWritesTheSortedFileAndAllocatesNothing()
+    public void ASaveOfAChangedValueOrANewKeyWritesTheSortedFileAndAllocatesNothing()
     {
         var log = new DebugLog();
         var prefs = new Preferences(log, _dir);
@@ -44,12 +44,15 @@ public sealed class PreferencesTests : IDisposable
         prefs.SetInt("Level", 2);
         prefs.Save();
 
+        // A changed total, then a tutorial seen for the first time: a key the file did not hold.
         long before = GC.GetAllocatedBytesForCurrentThread();
         prefs.SetInt("Score", 40);
         prefs.Save();
+        prefs.SetInt("ControlTutorial", 0);
+        prefs.Save();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        Assert.Equal("{\n  \"Level\": 2,\n  \"Score\": 40\n}", File.ReadAllText(PrefsPath));
+        Assert.Equal("{\n  \"ControlTutorial\": 0,\n  \"Level\": 2,\n  \"Score\": 40\n}", File.ReadAllText(PrefsPath));
         if (OperatingSystem.IsLinux()) Assert.Equal(0, allocated);
         Assert.Equal(0, log.ErrorCount);
     }

@@ -1,0 +1,46 @@
+namespace Wake.Desktop.Hosting;
+
+/// <summary>
+/// Takes the runtime's cache of type-cast answers to its full size before play. The runtime keeps
+/// those answers in a table that doubles whenever a new pair of types finds no room, up to a limit
+/// (4096 entries, about 98 KB); at that size it replaces entries instead. Where a pair lands depends
+/// on where the types sit in memory, so the last doubling fell at a random moment: one run in three
+/// allocated its 98 KB in play (a copy's first frame looking up its components). Asking some
+/// thousands of cast questions now, about the types already loaded, makes it grow here.
+/// </summary>
+internal static class CastCacheWarmUp
+{
+    /// <summary>Questions asked: several times what the full table holds, so the pairs fill it whatever their spread.</summary>
+    public const int QUESTIONS = 20_000;
+
+    // A prime stride walks the targets in another order than the sources, so the pairs differ.
+    private const int TARGET_STRIDE = 7919;
+
+    public static void Run()
+    {
+        var sources = new List<Type>();
+        var targets = new List<Type>();
+        foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
+        {
+            if (assembly.IsDynamic) continue;
+            Type[] types;
+            try
+            {
+                types = assembly.GetTypes();
+            }
+            catch (System.Reflection.ReflectionTypeLoadException e)
+            {
+                types = Array.FindAll(e.Types, static t => t is not null)!;
+            }
+            foreach (var type in types)
+            {
+                if (type.ContainsGenericParameters || type.IsPointer || type.IsByRef || type.IsByRefLike) continue;
+                sources.Add(type);
+                if (!type.IsSealed) targets.Add(type);
+            }
+        }
+        if (sources.Count == 0 || targets.Count == 0) return;
+        for (int i = 0; i < QUESTIONS; i++)
+            targets[(int)((long)i * TARGET_STRIDE % targets.Count)].IsAssignableFrom(sources[i % sources.Count]);
+    }
+}
