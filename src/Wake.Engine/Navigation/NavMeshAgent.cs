@@ -128,8 +128,11 @@ public sealed class NavMeshAgent : Component
         next = navigation.ClampToCourse(next);
         if (Vector2.DistanceSquared(next, position) < MIN_MOVE * MIN_MOVE) return;
 
-        Transform.Position = new Vector3(next.X, navigation.PlaneHeight, next.Y);
-        Face(dt);
+        // The turn is worked out before the move, while the pose read is still the one refreshed this
+        // frame: a read between the two writes would refresh the whole pose once more.
+        var moved = new Vector3(next.X, navigation.PlaneHeight, next.Y);
+        if (Facing(dt, out var rotation)) Transform.SetPositionAndRotation(moved, rotation);
+        else Transform.Position = moved;
     }
 
     private Vector2 DesiredVelocity(Vector2 position, float dt)
@@ -155,9 +158,10 @@ public sealed class NavMeshAgent : Component
         return length <= limit ? desired : current + change * (limit / length);
     }
 
-    private void Face(float dt)
+    private bool Facing(float dt, out Quaternion rotation)
     {
-        if (_velocity.LengthSquared() < MIN_MOVE) return;
+        rotation = default;
+        if (_velocity.LengthSquared() < MIN_MOVE) return false;
         float target = MathF.Atan2(_velocity.X, _velocity.Y);
         float yaw = target;
         if (_angularSpeed > 0f)
@@ -168,7 +172,8 @@ public sealed class NavMeshAgent : Component
             float limit = _angularSpeed * (MathF.PI / 180f) * dt;
             yaw = current + Math.Clamp(delta, -limit, limit);
         }
-        Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
+        rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
+        return true;
     }
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
