@@ -17,7 +17,7 @@ public sealed class TextElement : Graphic
     private const int LITERAL_RUNS = 8;
 
     private readonly List<TextRun> _runs = new(LITERAL_RUNS);
-    private readonly List<TextRun> _suffixRuns = new();
+    private readonly List<TextRun> _suffixRuns = new(LITERAL_RUNS);
     private string _value = "";
     private bool _runsDirty = true;
     private int _spriteTableVersion = -1;
@@ -25,6 +25,7 @@ public sealed class TextElement : Graphic
     private long _number;
     private string _suffix = "";
     private bool _suffixDirty;
+    private int _suffixSpriteVersion = -1;
 
     public string Value
     {
@@ -63,6 +64,9 @@ public sealed class TextElement : Graphic
         _showsNumber = true;
         _number = number;
         _runsDirty = true;
+        // Cut now, not when first drawn: a suffix is set as its page is built, so its pieces are made
+        // then and a number changing mid-run makes none.
+        if (_suffixDirty) ParseSuffix(Engine.Ui);
     }
 
     /// <summary>Height of a line in canvas units.</summary>
@@ -80,7 +84,7 @@ public sealed class TextElement : Graphic
             var ui = Engine.Ui;
             if (_runsDirty || _spriteTableVersion != ui.TextSpriteVersion)
             {
-                if (_showsNumber) NumberRuns(ui.TextSprites, _spriteTableVersion != ui.TextSpriteVersion);
+                if (_showsNumber) NumberRuns(ui);
                 else TextRunParser.Parse(_value, ui.TextSprites, _runs);
                 _runsDirty = false;
                 _spriteTableVersion = ui.TextSpriteVersion;
@@ -92,10 +96,16 @@ public sealed class TextElement : Graphic
     /// <summary>The font size in screen pixels, after the canvas scale and the element's own scale.</summary>
     public float ScreenFontSize => FontSize * MathF.Abs(Transform.LossyScale.Y);
 
-    private void NumberRuns(IReadOnlyList<string> sprites, bool spritesChanged)
+    private void ParseSuffix(UiSystem ui)
     {
-        if (_suffixDirty || spritesChanged) TextRunParser.Parse(_suffix, sprites, _suffixRuns);
+        TextRunParser.Parse(_suffix, ui.TextSprites, _suffixRuns);
+        _suffixSpriteVersion = ui.TextSpriteVersion;
         _suffixDirty = false;
+    }
+
+    private void NumberRuns(UiSystem ui)
+    {
+        if (_suffixDirty || _suffixSpriteVersion != ui.TextSpriteVersion) ParseSuffix(ui);
         _runs.Clear();
         long n = _number;
         if (n < 0)

@@ -64,6 +64,28 @@ public sealed class TextElementTests
         Assert.Equal(1, text.Runs.Count(r => r.Kind == TextRunKind.Text));
     }
 
+    [Fact]
+    public void ACounterWithASpriteSuffixIsCutWhenSetUpAndShowsNewNumbersWithoutAllocating()
+    {
+        using var engine = TestEngines.Create();
+        var text = engine.CreateObject("label").AddComponent<TextElement>();
+        text.SetNumber(0, "  <sprite=1>");
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _ = text.Runs; // first drawn after it was set up, as an end page is
+        for (int n = 2; n < 200; n++)
+        {
+            text.SetNumber(n * 37, "  <sprite=1>");
+            _ = text.Runs;
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        // A sprite added later still turns the suffix's tag into its sprite.
+        Assert.Equal(1, engine.Ui.AddTextSprite("gem"));
+        text.SetNumber(5, "  <sprite=1>");
+        Assert.Equal("[5][  ][#gem]", Format(text.Runs));
+    }
+
     private static string Format(IReadOnlyList<TextRun> runs)
     {
         var parts = new List<string>();
