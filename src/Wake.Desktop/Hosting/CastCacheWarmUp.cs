@@ -23,16 +23,7 @@ internal static class CastCacheWarmUp
         foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
         {
             if (assembly.IsDynamic) continue;
-            Type[] types;
-            try
-            {
-                types = assembly.GetTypes();
-            }
-            catch (System.Reflection.ReflectionTypeLoadException e)
-            {
-                types = Array.FindAll(e.Types, static t => t is not null)!;
-            }
-            foreach (var type in types)
+            foreach (var type in LoadableTypes.Of(assembly))
             {
                 if (type.ContainsGenericParameters || type.IsPointer || type.IsByRef || type.IsByRefLike) continue;
                 sources.Add(type);

@@ -31,25 +31,13 @@ public static class CodeWarmUp
     {
         int compiled = 0;
         foreach (var assembly in assemblies)
-            foreach (var type in TypesOf(assembly))
+            foreach (var type in LoadableTypes.Of(assembly))
             {
                 if (type.ContainsGenericParameters) continue;
                 foreach (var method in type.GetMethods(ALL_DECLARED)) compiled += TryCompile(method);
                 foreach (var constructor in type.GetConstructors(ALL_DECLARED)) compiled += TryCompile(constructor);
             }
         return compiled;
-    }
-
-    private static Type[] TypesOf(Assembly assembly)
-    {
-        try
-        {
-            return assembly.GetTypes();
-        }
-        catch (ReflectionTypeLoadException e)
-        {
-            return Array.FindAll(e.Types, t => t is not null)!;
-        }
     }
 
     private static int TryCompile(MethodBase method)
