@@ -12,11 +12,6 @@ namespace Wake.Engine.UI;
 /// </summary>
 internal sealed class PointerDispatcher
 {
-    private static readonly Action<IPointerDownHandler, PointerEventData> Down = static (h, e) => h.OnPointerDown(e);
-    private static readonly Action<IPointerUpHandler, PointerEventData> Up = static (h, e) => h.OnPointerUp(e);
-    private static readonly Action<IPointerClickHandler, PointerEventData> Click = static (h, e) => h.OnPointerClick(e);
-    private static readonly Action<IDragHandler, PointerEventData> Drag = static (h, e) => h.OnDrag(e);
-
     private readonly UiSystem _ui;
     private readonly PointerEventData _event = new();
     private bool _pressed;
@@ -56,7 +51,7 @@ internal sealed class PointerDispatcher
         _upTarget = FindHandler<IPointerUpHandler>(start);
         _dragTarget = FindHandler<IDragHandler>(start);
         _event.PressTarget = downTarget ?? _clickTarget;
-        if (downTarget is not null) Execute(downTarget, Down, "OnPointerDown");
+        if (downTarget is not null) Execute(downTarget, PointerCall.Down);
     }
 
     private void Move(Vector2 position)
@@ -66,7 +61,7 @@ internal sealed class PointerDispatcher
         _lastPosition = position;
         if (_dragTarget is null) return;
         _event.Target = _ui.RaycastPrepared(position);
-        Execute(_dragTarget, Drag, "OnDrag");
+        Execute(_dragTarget, PointerCall.Drag);
     }
 
     private void Release(Vector2 position)
@@ -82,8 +77,8 @@ internal sealed class PointerDispatcher
         _clickTarget = _upTarget = _dragTarget = null;
         // Decided before the up handlers run, which may hide or move what was under the pointer.
         bool clicked = clickTarget is not null && FindHandler<IPointerClickHandler>(hit?.RectTransform) == clickTarget;
-        if (upTarget is not null) Execute(upTarget, Up, "OnPointerUp");
-        if (clicked) Execute(clickTarget!, Click, "OnPointerClick");
+        if (upTarget is not null) Execute(upTarget, PointerCall.Up);
+        if (clicked) Execute(clickTarget!, PointerCall.Click);
         _event.PressTarget = null;
     }
 
@@ -101,16 +96,47 @@ internal sealed class PointerDispatcher
         return null;
     }
 
-    private void Execute<T>(GameObject target, Action<T, PointerEventData> call, string name) where T : class
+    // Not generic over the handler type: the first call of a shared generic method allocated on the
+    // game thread, and a player's first tap then allocated in play.
+    private void Execute(GameObject target, PointerCall call)
     {
         if (target.IsDestroyed || !target.ActiveInHierarchy) return;
         var components = target.Components;
         for (int i = 0; i < components.Count; i++)
         {
             var component = components[i];
-            if (component is not T handler || !component.IsActiveAndEnabled) continue;
-            try { call(handler, _event); }
-            catch (Exception e) { target.Engine.Log.Exception(e, component, name); }
+            if (!Handles(component, call) || !component.IsActiveAndEnabled) continue;
+            try { Invoke(component, call); }
+            catch (Exception e) { target.Engine.Log.Exception(e, component, NameOf(call)); }
         }
     }
+
+    private static bool Handles(Component component, PointerCall call) => call switch
+    {
+        PointerCall.Down => component is IPointerDownHandler,
+        PointerCall.Up => component is IPointerUpHandler,
+        PointerCall.Click => component is IPointerClickHandler,
+        _ => component is IDragHandler,
+    };
+
+    private void Invoke(Component component, PointerCall call)
+    {
+        switch (call)
+        {
+            case PointerCall.Down: ((IPointerDownHandler)component).OnPointerDown(_event); break;
+            case PointerCall.Up: ((IPointerUpHandler)component).OnPointerUp(_event); break;
+            case PointerCall.Click: ((IPointerClickHandler)component).OnPointerClick(_event); break;
+            default: ((IDragHandler)component).OnDrag(_event); break;
+        }
+    }
+
+    private static string NameOf(PointerCall call) => call switch
+    {
+        PointerCall.Down => nameof(IPointerDownHandler.OnPointerDown),
+        PointerCall.Up => nameof(IPointerUpHandler.OnPointerUp),
+        PointerCall.Click => nameof(IPointerClickHandler.OnPointerClick),
+        _ => nameof(IDragHandler.OnDrag),
+    };
+
+    private enum PointerCall { Down, Up, Click, Drag }
 }
