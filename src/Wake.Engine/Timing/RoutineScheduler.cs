@@ -32,6 +32,7 @@ public sealed class RoutineScheduler
         _log = log;
         // Made now, so that the first routines of a level (often started mid-run) allocate nothing.
         for (int i = 0; i < PREPARED_ROUTINES; i++) _spare.Push(Routine.Spare());
+        Wait.Prepare();
     }
 
     public int Count => _routines.Count;

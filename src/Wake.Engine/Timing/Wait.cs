@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Wake.Engine.Timing;
 
 /// <summary>
@@ -9,7 +11,10 @@ namespace Wake.Engine.Timing;
 /// <remarks>The pool is shared by every engine: a pooled wait carries no engine state, only its values.</remarks>
 public class Wait
 {
-    private static readonly Stack<Wait> Pool = new();
+    /// <summary>Waits made up front: more than a busy level holds at once, so the first waits in play allocate nothing.</summary>
+    public const int PREPARED_WAITS = 64;
+
+    private static readonly Stack<Wait> Pool = Prepared();
 
     internal WaitKind Kind;
     internal double Seconds;
@@ -37,6 +42,16 @@ public class Wait
 
     /// <summary>Resumes on the first frame the condition is false.</summary>
     public static Wait While(Func<bool> condition) => Rent(WaitKind.While, 0, condition);
+
+    /// <summary>Fills the pool now (once per process), so that a level's first waits do not.</summary>
+    internal static void Prepare() => RuntimeHelpers.RunClassConstructor(typeof(Wait).TypeHandle);
+
+    private static Stack<Wait> Prepared()
+    {
+        var pool = new Stack<Wait>(PREPARED_WAITS);
+        for (int i = 0; i < PREPARED_WAITS; i++) pool.Push(new Wait(WaitKind.NextFrame, 0, null) { FromPool = true, _inPool = true });
+        return pool;
+    }
 
     private void Set(WaitKind kind, double seconds, Func<bool>? condition)
     {
