@@ -26,7 +26,12 @@ public sealed class Booster : Component
     internal Color _readyColor = Color.White;
     internal BoosterType _type;
 
+    /// <summary>Room for actions added to the press (a tutorial page's), made with the booster.</summary>
+    private const int ADDED_ACTIONS = 2;
+
     private Action? _activateAction;
+    // Added to the press after the boost, in order; kept apart so that adding one in play allocates nothing.
+    private readonly List<Action> _addedActions = new(ADDED_ACTIONS);
     private Action? _deactivateAction;
     private TweenHandle _fillTween;
     private TweenHandle _colorTween;
@@ -61,17 +66,30 @@ public sealed class Booster : Component
     {
         _activateAction = OnActivate;
         _deactivateAction = OnDeactivate;
+        _addedActions.Clear();
     }
 
-    public void AddActivateAction(Action acction) => _activateAction += acction;
+    public void AddActivateAction(Action acction)
+    {
+        if (acction is not null) _addedActions.Add(acction);
+    }
 
-    public void RemoveActivateAction(Action acction) => _activateAction -= acction;
+    /// <summary>Takes back the latest added action equal to <paramref name="acction"/>.</summary>
+    public void RemoveActivateAction(Action acction)
+    {
+        for (int i = _addedActions.Count - 1; i >= 0; i--)
+        {
+            if (!_addedActions[i].Equals(acction)) continue;
+            _addedActions.RemoveAt(i);
+            return;
+        }
+    }
 
     protected override void Start()
     {
         _startGameEvent.OnGameStarted.Subscribe(_startBooster);
-        // Each ready arms the button with the boost and the discharge.
-        _boostButton.OnClick.Reserve(2);
+        // Each ready arms the button with the boost, the added actions and the discharge.
+        _boostButton.OnClick.Reserve(2 + ADDED_ACTIONS);
     }
 
     protected override void OnDestroy() => _startGameEvent.OnGameStarted.Unsubscribe(_startBooster);
@@ -102,14 +120,15 @@ public sealed class Booster : Component
     private void SetButtonActivate()
     {
         _boostButton.OnClick.RemoveAllListeners();
-        if (_activateAction is null || _deactivateAction is null)
+        if (_activateAction is null && _addedActions.Count == 0 || _deactivateAction is null)
         {
             Engine.Log.Once("booster-uninitialized", Wake.Engine.Services.LogLevel.Warning,
                 $"Booster '{Name}' is full but has no boost to run; it stays unpressable");
             return;
         }
-        // The delegate as it stands now: handlers added after this ready wait for the next one.
-        _boostButton.OnClick.AddListener(_activateAction);
+        // The actions as they stand now: ones added after this ready wait for the next one.
+        if (_activateAction is not null) _boostButton.OnClick.AddListener(_activateAction);
+        for (int i = 0; i < _addedActions.Count; i++) _boostButton.OnClick.AddListener(_addedActions[i]);
         _boostButton.OnClick.AddListener(_discharge);
         _scaleTween.Kill();
         var scale = _scalePart.Transform;
