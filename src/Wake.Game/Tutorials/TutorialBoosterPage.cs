@@ -1,5 +1,6 @@
 using System.Collections;
 using Wake.Engine.Scene;
+using Wake.Engine.Timing;
 using Wake.Engine.Tweening;
 using Wake.Engine.UI;
 using Wake.Game.Craft;
@@ -50,6 +51,8 @@ public sealed class TutorialBoosterPage : Component
     private readonly Action<bool> _onGameStarted;
     private readonly Action<bool> _onGameFinished;
     private readonly Action _deactivate;
+    private readonly PutBackAfterAFrame _putBack;
+    private Routine? _putBackRoutine;
 
     public TutorialBoosterPage()
     {
@@ -58,6 +61,7 @@ public sealed class TutorialBoosterPage : Component
         _onGameStarted = OnGameStarted;
         _onGameFinished = OnGameFinished;
         _deactivate = () => GameObject.SetActive(false);
+        _putBack = new PutBackAfterAFrame(this);
     }
 
     /// <summary>Between the booster becoming ready and the press: the game is stopped for this page.</summary>
@@ -72,7 +76,12 @@ public sealed class TutorialBoosterPage : Component
     /// <summary>The time scale saved when the game was stopped, put back at the press.</summary>
     public float DefaultTimeScale => _defaultTimeSale;
 
-    protected override void Start() => Initialize();
+    protected override void Start()
+    {
+        // Made while the level loads: the put-back's first start, at the first tap, allocates nothing.
+        _putBackRoutine = NewCoroutineHandle();
+        Initialize();
+    }
 
     protected override void OnDisable()
     {
@@ -99,7 +108,7 @@ public sealed class TutorialBoosterPage : Component
     private void OnGameStarted(bool isStarted)
     {
         _isRunning = isStarted;
-        if (isStarted) StartCoroutine(PutActionBackAfterAFrame());
+        if (isStarted) _putBackRoutine = RestartCoroutine(_putBackRoutine, _putBack.Begin());
     }
 
     private void OnGameFinished(bool isWin) => _isRunning = false;
@@ -111,10 +120,31 @@ public sealed class TutorialBoosterPage : Component
         _gameIsFinishedEvent.OnGameFinished.Unsubscribe(_onGameFinished);
     }
 
-    private IEnumerator PutActionBackAfterAFrame()
+    /// <summary>Waits one frame, then puts the action back if the page still waits; one body, begun again at each run start.</summary>
+    private sealed class PutBackAfterAFrame(TutorialBoosterPage page) : IEnumerator
     {
-        yield return null;
-        if (_isWaiting) PutActionBack();
+        private bool _waited;
+
+        public object? Current => null;
+
+        public PutBackAfterAFrame Begin()
+        {
+            _waited = false;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            if (!_waited)
+            {
+                _waited = true;
+                return true;
+            }
+            if (page._isWaiting) page.PutActionBack();
+            return false;
+        }
+
+        public void Reset() => Begin();
     }
 
     // Never twice: one press must give back one freeze.
