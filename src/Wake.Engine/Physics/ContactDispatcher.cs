@@ -22,7 +22,10 @@ internal sealed class ContactDispatcher
     };
 
     private readonly DebugLog _log;
-    private readonly List<Component> _recipients = new();
+    /// <summary>Room for the components one side's callback reaches (its object's and its body host's), made up front.</summary>
+    private const int PREPARED_RECIPIENTS = 64;
+
+    private readonly List<Component> _recipients = new(PREPARED_RECIPIENTS);
     private readonly Collision _collision = new();
 
     public ContactDispatcher(DebugLog log) => _log = log;
