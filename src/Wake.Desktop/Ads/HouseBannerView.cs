@@ -45,6 +45,8 @@ public sealed class HouseBannerView : IBannerView
         UiRecipe.Image(_coin, Color.White, "coin").RaycastTarget = false;
         var line = UiRecipe.Anchored(engine, "Line", strip.Transform, new Vector2(0.58f, 0.5f), Vector2.Zero, new Vector2(760f, HEIGHT));
         UiRecipe.Text(line, "WAKE  ·  race the waves, sink the chasers", 40f, Color.White);
+        // Room for the strip's elements now, not when its ad comes in and the canvas is first drawn.
+        _canvas.ReserveElements();
     }
 
     public bool Loaded { get; private set; }
