@@ -9,6 +9,7 @@ using Wake.Game.Craft;
 using Wake.Game.Sound;
 using Wake.Engine.Events;
 using Wake.Game.Events;
+using Wake.Testing;
 
 namespace Wake.Game.Tests.Craft;
 
@@ -138,6 +139,26 @@ public sealed class BoosterTests
         rig.Seconds(3f + 5f);
         rig.Press();
         Assert.Equal((2, 1), (rig.Activations, extra));
+    }
+
+    [Fact]
+    public void AnAddedActionRunsAfterTheBoostOnceAndTakingItBackAndAddingItAgainAllocatesNothing()
+    {
+        using var rig = new Rig();
+        var order = new List<string>();
+        Action added = () => order.Add("added");
+        rig.Booster.Initialize(() => order.Add("boost"), () => { });
+        rig.Booster.AddActivateAction(added);
+        long bytes = Stepping.SteadyAllocation(1, 20, _ =>
+        {
+            rig.Booster.RemoveActivateAction(added);
+            rig.Booster.AddActivateAction(added);
+        });
+        rig.Start.Raise(true);
+        rig.Seconds(5f);
+        rig.Press();
+        Assert.Equal(0, bytes);
+        Assert.Equal(new[] { "boost", "added" }, order);
     }
 
     [Fact]
