@@ -46,13 +46,14 @@ public sealed class RoutineScheduler
     /// </summary>
     internal void Run(Component owner, IEnumerator? body) => Begin(owner, body, pooled: true);
 
-    /// <summary>
-    /// Stops <paramref name="running"/> and starts <paramref name="body"/> in its place, on the same handle
-    /// when it is the owner's own and its body is not running now (it restarts itself), so a routine restarted again and again
-    /// makes no new handle. Whoever else held the old handle sees it run again.
-    /// </summary>
+    /// <summary>An ended handle of the owner's, for <see cref="Restart"/> to start on later.</summary>
     internal Routine Handle(Component owner) => new(owner) { IsDone = true };
 
+    /// <summary>
+    /// Stops <paramref name="running"/> and starts <paramref name="body"/> in its place, on the same handle
+    /// when it is the owner's own and its body is not running now (it restarts itself), so a routine
+    /// restarted again and again makes no new handle. Whoever else held the old handle sees it run again.
+    /// </summary>
     internal Routine? Restart(Component owner, Routine? running, IEnumerator? body)
     {
         if (running is null || running.Owner != owner || running.Pooled || running.Advancing > 0)

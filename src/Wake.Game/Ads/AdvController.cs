@@ -11,7 +11,7 @@ namespace Wake.Game.Ads;
 /// The game's only door to advertising: interstitials, rewarded videos and the bottom banner over the
 /// mediation and banner SDKs, the player's ads switch, and four outcome callback lists.
 /// </summary>
-public sealed partial class AdvController : Component
+public sealed class AdvController : Component
 {
     /// <summary>The single instance: the one created last. Never cleared.</summary>
     public static AdvController? Instance { get; private set; }
@@ -27,9 +27,9 @@ public sealed partial class AdvController : Component
     private Routine? _checkRewardCoroutine;
     // Kept after the routine ends, so every showing's check runs on the same handle and body.
     private Routine? _rewardInfoRoutine;
-    private readonly RewardInfoCheck _rewardInfoCheck;
+    private readonly WaitThenCall _rewardInfoCheck;
 
-    public AdvController() => _rewardInfoCheck = new RewardInfoCheck(this);
+    public AdvController() => _rewardInfoCheck = new WaitThenCall(SendRewardInfo);
 
     /// <summary>Outcome of a rewarded video: true when the reward was earned.</summary>
     public CallbackList<bool> OnGetReward { get; } = new();
@@ -192,7 +192,7 @@ public sealed partial class AdvController : Component
 
     // A rewarded callback arriving shortly after the close still counts for this showing: the body
     // waits, then sends the outcome.
-    private IEnumerator CheckAndSendRewardInfoCoroutine() => _rewardInfoCheck.Begin();
+    private IEnumerator CheckAndSendRewardInfoCoroutine() => _rewardInfoCheck.Begin(Wait.ForSeconds(_delayBeforeSendRewardInfoInSeconds));
 
     private void SendRewardInfo()
     {

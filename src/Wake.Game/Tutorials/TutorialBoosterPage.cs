@@ -1,4 +1,3 @@
-using System.Collections;
 using Wake.Engine.Scene;
 using Wake.Engine.Timing;
 using Wake.Engine.Tweening;
@@ -51,7 +50,8 @@ public sealed class TutorialBoosterPage : Component
     private readonly Action<bool> _onGameStarted;
     private readonly Action<bool> _onGameFinished;
     private readonly Action _deactivate;
-    private readonly PutBackAfterAFrame _putBack;
+    // One frame after a run starts, the action goes back if the page still waits; one body, begun again each time.
+    private readonly WaitThenCall _putBack;
     private Routine? _putBackRoutine;
 
     public TutorialBoosterPage()
@@ -61,7 +61,7 @@ public sealed class TutorialBoosterPage : Component
         _onGameStarted = OnGameStarted;
         _onGameFinished = OnGameFinished;
         _deactivate = () => GameObject.SetActive(false);
-        _putBack = new PutBackAfterAFrame(this);
+        _putBack = new WaitThenCall(PutActionBackIfWaiting);
     }
 
     /// <summary>Between the booster becoming ready and the press: the game is stopped for this page.</summary>
@@ -108,7 +108,7 @@ public sealed class TutorialBoosterPage : Component
     private void OnGameStarted(bool isStarted)
     {
         _isRunning = isStarted;
-        if (isStarted) _putBackRoutine = RestartCoroutine(_putBackRoutine, _putBack.Begin());
+        if (isStarted) _putBackRoutine = RestartCoroutine(_putBackRoutine, _putBack.Begin(null));
     }
 
     private void OnGameFinished(bool isWin) => _isRunning = false;
@@ -120,31 +120,9 @@ public sealed class TutorialBoosterPage : Component
         _gameIsFinishedEvent.OnGameFinished.Unsubscribe(_onGameFinished);
     }
 
-    /// <summary>Waits one frame, then puts the action back if the page still waits; one body, begun again at each run start.</summary>
-    private sealed class PutBackAfterAFrame(TutorialBoosterPage page) : IEnumerator
+    private void PutActionBackIfWaiting()
     {
-        private bool _waited;
-
-        public object? Current => null;
-
-        public PutBackAfterAFrame Begin()
-        {
-            _waited = false;
-            return this;
-        }
-
-        public bool MoveNext()
-        {
-            if (!_waited)
-            {
-                _waited = true;
-                return true;
-            }
-            if (page._isWaiting) page.PutActionBack();
-            return false;
-        }
-
-        public void Reset() => Begin();
+        if (_isWaiting) PutActionBack();
     }
 
     // Never twice: one press must give back one freeze.
