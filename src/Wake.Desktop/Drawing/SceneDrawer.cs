@@ -14,7 +14,7 @@ namespace Wake.Desktop.Drawing;
 /// </summary>
 public sealed class SceneDrawer : IDisposable
 {
-    public const string WATER_TAG = "Water";
+    public const string WATER_TAG = Wake.Engine.Physics.PhysicsWorld.WATER_TAG;
     private const float ALPHA_OPAQUE = 0.999f;
     private const float NO_FOG = 1e9f;
 

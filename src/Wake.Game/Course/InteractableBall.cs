@@ -11,7 +11,7 @@ namespace Wake.Game.Course;
 public sealed class InteractableBall : Component
 {
     public const string PLAYER_TAG = "Player";
-    public const string WATER_TAG = "Water";
+    public const string WATER_TAG = WaterObject.TAG;
     public const float BLOW_RADIUS = 50f;
     public const float SETTLE_SECONDS = 1f;
     public const float ALIGN_SECONDS = 0.5f;

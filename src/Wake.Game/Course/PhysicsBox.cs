@@ -11,7 +11,7 @@ public sealed class PhysicsBox : Component
 {
     public const string TAG = "PhysicsBox";
     public const string PLAYER_TAG = "Player";
-    public const string WATER_TAG = "Water";
+    public const string WATER_TAG = WaterObject.TAG;
     public const float BLOW_RADIUS = 50f;
 
     internal Collider _collider = null!;
