@@ -22,6 +22,9 @@ public sealed record DesktopOptions
     public int? Levels { get; init; }
 
     public string? Report { get; init; }
+
+    /// <summary>Write the game's sound mix to this WAV file; null writes none.</summary>
+    public string? AudioOut { get; init; }
     public string? Screenshot { get; init; }
     public int ScreenshotFrame { get; init; } = DEFAULT_SCREENSHOT_FRAME;
     public bool ScreenshotFrameGiven { get; init; }
@@ -62,6 +65,14 @@ public sealed record DesktopOptions
         // Tried now rather than found out after the whole run.
         if (CheckOutputFile("--report", Report, problems) && WritableFolder.Problem(Path.GetDirectoryName(Path.GetFullPath(Report!))!) is string unwritable)
             problems.Add($"--report: {unwritable}");
+        if (CheckOutputFile("--audio-out", AudioOut, problems))
+        {
+            if (!AudioOut!.EndsWith(".wav", StringComparison.OrdinalIgnoreCase))
+                problems.Add($"--audio-out saves a WAV file; give a file name ending in .wav (got '{AudioOut}').");
+            else if (WritableFolder.Problem(Path.GetDirectoryName(Path.GetFullPath(AudioOut))!) is string noWrite)
+                problems.Add($"--audio-out: {noWrite}");
+        }
+        if (AudioOut is not null && Sample) problems.Add("--audio-out records the game's sound; it cannot be used with --sample.");
         CheckOutputFile("--screenshot", Screenshot, problems);
         if (Screenshot is not null && !Screenshot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
             problems.Add($"--screenshot saves a PNG; give a file name ending in .png (got '{Screenshot}').");

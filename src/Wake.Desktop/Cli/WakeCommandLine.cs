@@ -34,6 +34,12 @@ public sealed class WakeCommandLine
         HelpName = "FILE",
     };
 
+    private readonly Option<string> _audioOut = new("--audio-out")
+    {
+        Description = "Write the game's sound, every cue mixed as it is heard, to FILE as 16-bit PCM WAV (headless too)",
+        HelpName = "FILE",
+    };
+
     private readonly Option<string> _screenshot = new("--screenshot")
     {
         Description = "Save a PNG of the window to FILE at the screenshot frame, then go on",
@@ -97,6 +103,7 @@ public sealed class WakeCommandLine
         Root.Options.Add(_frames);
         Root.Options.Add(_levels);
         Root.Options.Add(_report);
+        Root.Options.Add(_audioOut);
         Root.Options.Add(_screenshot);
         Root.Options.Add(_screenshotFrame);
         Root.Options.Add(_mute);
@@ -164,6 +171,7 @@ public sealed class WakeCommandLine
             Frames = result.GetValue(_frames),
             Levels = result.GetValue(_levels),
             Report = result.GetValue(_report),
+            AudioOut = result.GetValue(_audioOut),
             Screenshot = result.GetValue(_screenshot),
             ScreenshotFrame = shotFrame ?? DesktopOptions.DEFAULT_SCREENSHOT_FRAME,
             ScreenshotFrameGiven = shotFrame is not null,

@@ -4,6 +4,7 @@ using Wake.Desktop.Cli;
 using Wake.Desktop.Platform;
 using Wake.Desktop.Sample;
 using Wake.Engine;
+using Wake.Engine.Audio;
 using Wake.Engine.Services;
 using Wake.Game.Autoplay;
 using Wake.Game.Boot;
@@ -66,8 +67,12 @@ public static class DesktopApp
         {
             if (options.Headless)
             {
-                using var engine = new GameEngine(new EngineOptions { Seed = seed, DataFolder = dataFolder, Log = log });
-                return RunContent(engine, content, new HeadlessHost(engine), limit, options, error);
+                var audio = WavFileSink.Around(new SilentAudioBackend(), options.AudioOut, log, out WavFileSink? recording);
+                using (recording)
+                {
+                    using var engine = new GameEngine(new EngineOptions { Seed = seed, DataFolder = dataFolder, Log = log, AudioBackend = audio });
+                    return RunContent(engine, content, new HeadlessHost(engine), limit, options, error);
+                }
             }
             using var session = WindowSession.TryOpen(options, seed, dataFolder, log, out string windowProblem);
             if (session is null)

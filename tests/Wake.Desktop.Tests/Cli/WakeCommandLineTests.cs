@@ -23,7 +23,7 @@ public class WakeCommandLineTests
         var (status, options, _, error) = Parse(
             "--data-dir", folder, "--seed", "42", "--frames", "300", "--levels", "4", "--report", report,
             "--screenshot", shot, "--screenshot-frame", "200", "--mute", "--uncapped", "--ads", "late-reward",
-            "--autoplay");
+            "--autoplay", "--audio-out", Path.Combine(folder, "mix.wav"));
 
         Assert.Equal(0, status);
         Assert.Equal("", error);
@@ -39,6 +39,7 @@ public class WakeCommandLineTests
         Assert.True(options.Uncapped);
         Assert.Equal(AdsMode.LateReward, options.Ads);
         Assert.True(options.Autoplay);
+        Assert.Equal(Path.Combine(folder, "mix.wav"), options.AudioOut);
         Assert.False(options.Headless);
     }
 
@@ -75,6 +76,9 @@ public class WakeCommandLineTests
     [InlineData("--data-dir", "--data-dir")]
     [InlineData("ending in .png", "--screenshot", "s.jpg")]
     [InlineData("--autoplay plays the game", "--autoplay", "--sample")]
+    [InlineData("ending in .wav", "--audio-out", "mix.mp3")]
+    [InlineData("--audio-out: ", "--audio-out", "/no/such/folder/mix.wav")]
+    [InlineData("--audio-out records the game", "--audio-out", "mix.wav", "--sample")]
     public void BadOptionsExitTwoWithTheProblemAndTheUsage(string expected, params string[] args)
     {
         var (status, options, _, error) = Parse(args);
