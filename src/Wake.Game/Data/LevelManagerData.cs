@@ -25,6 +25,9 @@ public sealed class LevelManagerData
         _prefs = prefs;
         _levelArray = levelArray;
         maxLevelIndex = levelArray.Length - 1;
+        // No upper bound here: the level manager clamps an index past the list (a saved 40 with ten levels plays the last).
+        prefs.DeclareRange(LEVEL_KEY_NAME, 0, int.MaxValue);
+        prefs.DeclareRange(LEVEL_RANDOM_MODE_KEY, 0, 1);
     }
 
     public IReadOnlyList<Template> LevelArray => _levelArray;
