@@ -18,6 +18,8 @@ namespace Wake.Desktop.Hosting;
 /// </summary>
 public static class DesktopApp
 {
+    public const string FIRST_FRAME_LINE = "Wake: first frame played; Ctrl+C ends the run and saves";
+
     public static int Run(DesktopOptions options) => Run(options, Console.Out, Console.Error);
 
     public static int Run(DesktopOptions options, TextWriter output, TextWriter error)
@@ -109,6 +111,8 @@ public static class DesktopApp
             session = WakeGame.Boot(engine, new GameBootOptions { Content = content, MediationSdk = ads.Mediation, BannerSdk = ads.Banner }).Session;
         }
         if (options.Autoplay) host.BeforeStep = new Autoplayer(engine).Feed;
+        // From here a stop request ends a run that has something to save; scripts wait for this line.
+        host.AfterFirstFrame = () => engine.Log.Info(FIRST_FRAME_LINE);
         if (options.Levels is int levels && session is not null) StopAfterLevels(session.Results, levels, limit);
         var stats = new FrameStats(options.Frames ?? FrameStats.DEFAULT_CAPACITY);
         if (session is not null) stats.CountLoadsWith(() => session.LevelLoads);

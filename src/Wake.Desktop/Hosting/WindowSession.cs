@@ -51,6 +51,8 @@ public sealed class WindowSession : IFrameHost, IDisposable
 
     public Action? BeforeStep { get; set; }
 
+    public Action? AfterFirstFrame { get; set; }
+
     /// <summary>Whether the --screenshot picture was written (false too when the run ended before its frame).</summary>
     public bool ScreenshotSaved { get; private set; }
 
@@ -100,6 +102,7 @@ public sealed class WindowSession : IFrameHost, IDisposable
             Raylib.EndDrawing();
 
             stats.Record(Stopwatch.GetElapsedTime(start).TotalSeconds, Engine.LastLogicSeconds);
+            if (stats.Frames == 1) AfterFirstFrame?.Invoke();
         }
     }
 
