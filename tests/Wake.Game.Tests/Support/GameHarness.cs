@@ -18,7 +18,7 @@ public sealed class GameHarness : IDisposable
 
     /// <param name="contentDirectory">Content to boot instead of <paramref name="levelCount"/> plain test levels.</param>
     public GameHarness(int levelCount = 5, Action<Preferences>? presetPrefs = null, int seed = 7, string? dataFolder = null,
-        string? contentDirectory = null)
+        string? contentDirectory = null, int? startLevelIndex = null)
     {
         Engine = TestEngines.Create(new EngineOptions { Seed = seed, DataFolder = dataFolder });
         presetPrefs?.Invoke(Engine.Prefs);
@@ -29,6 +29,7 @@ public sealed class GameHarness : IDisposable
             Analytics = Analytics,
             MediationSdk = Ads,
             BannerSdk = Banner,
+            StartLevelIndex = startLevelIndex,
         });
         Assert.True(result.Ok, string.Join("\n", result.Faults));
         Session = result.Session!;
