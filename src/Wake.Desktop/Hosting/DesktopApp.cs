@@ -35,6 +35,11 @@ public static class DesktopApp
             return ExitCodes.FAILURE;
         }
         var content = load.Content!;
+        if (options.LevelProblem(content.Levels.Count) is string outOfList)
+        {
+            error.WriteLine("wake: " + outOfList);
+            return ExitCodes.USAGE;
+        }
 
         Func<string, string?> environment = Environment.GetEnvironmentVariable;
         if (!DataFolder.TryPrepare(options.DataDir, environment, out string dataFolder, out string problem))
@@ -108,7 +113,13 @@ public static class DesktopApp
             // Made before the game, whose ad service starts the network as soon as it exists. With no
             // one at the screen the network closes its ads itself; the autoplayer closes them as a person would.
             var ads = HouseAdNetwork.Create(engine, options.Ads, watchesItself: options.Headless && !options.Autoplay);
-            session = WakeGame.Boot(engine, new GameBootOptions { Content = content, MediationSdk = ads.Mediation, BannerSdk = ads.Banner }).Session;
+            session = WakeGame.Boot(engine, new GameBootOptions
+            {
+                Content = content,
+                MediationSdk = ads.Mediation,
+                BannerSdk = ads.Banner,
+                StartLevelIndex = options.Level - 1,
+            }).Session;
         }
         if (options.Autoplay) host.BeforeStep = new Autoplayer(engine).Feed;
         // From here a stop request ends a run that has something to save; scripts wait for this line.
