@@ -1,4 +1,5 @@
 using Wake.Desktop.Ads;
+using Wake.Game.Autoplay;
 
 namespace Wake.Desktop.Cli;
 
@@ -47,6 +48,10 @@ public sealed record DesktopOptions
     /// <summary>The built-in player plays through the pointer input.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>How the built-in player plays.</summary>
+    public AutoplayStyle AutoplayStyle { get; init; } = AutoplayStyle.Skilled;
+    public bool AutoplayStyleGiven { get; init; }
+
     /// <summary>Content folder; null means the shipped one.</summary>
     public string? Content { get; init; }
 
@@ -66,6 +71,7 @@ public sealed record DesktopOptions
             problems.Add($"--screenshot-frame {ScreenshotFrame} comes after the last frame (--frames {frames}).");
         if (AdsGiven && Sample) problems.Add("--ads sets how the game's ads behave; it cannot be used with --sample.");
         if (Autoplay && Sample) problems.Add("--autoplay plays the game; it cannot be used with --sample.");
+        if (AutoplayStyleGiven && !Autoplay) problems.Add("--autoplay-style says how the built-in player plays; it needs --autoplay.");
         if (DataDir is not null && DataDir.Trim().Length == 0) problems.Add("--data-dir must not be empty.");
         // Tried now rather than found out after the whole run.
         if (CheckOutputFile("--report", Report, problems) && WritableFolder.Problem(Path.GetDirectoryName(Path.GetFullPath(Report!))!) is string unwritable)

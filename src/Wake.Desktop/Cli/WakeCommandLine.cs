@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Globalization;
 using Wake.Desktop.Ads;
+using Wake.Game.Autoplay;
 
 namespace Wake.Desktop.Cli;
 
@@ -77,6 +78,20 @@ public sealed class WakeCommandLine
         Description = "Let the built-in player play: it taps, steers and presses boosters through the pointer, as a mouse would",
     };
 
+    private readonly Option<AutoplayStyle> _autoplayStyle = new("--autoplay-style")
+    {
+        Description = "How the built-in player plays: skilled (reads the scene at once), or human (acts 0.25 s after a thing shows, moves the stick at a thumb's pace) [default: skilled]",
+        HelpName = "STYLE",
+        CustomParser = argument =>
+        {
+            string token = argument.Tokens.Count > 0 ? argument.Tokens[0].Value : "";
+            if (token == "skilled") return AutoplayStyle.Skilled;
+            if (token == "human") return AutoplayStyle.Human;
+            argument.AddError($"--autoplay-style takes skilled or human (got '{token}').");
+            return AutoplayStyle.Skilled;
+        },
+    };
+
     private readonly Option<string> _content = new("--content")
     {
         Description = "Load levels and tuning from DIR [default: the shipped content/ beside the program]",
@@ -117,6 +132,7 @@ public sealed class WakeCommandLine
         Root.Options.Add(_sample);
         Root.Options.Add(_ads);
         Root.Options.Add(_autoplay);
+        Root.Options.Add(_autoplayStyle);
     }
 
     public RootCommand Root { get; }
@@ -188,6 +204,8 @@ public sealed class WakeCommandLine
             Ads = result.GetValue(_ads),
             AdsGiven = result.GetResult(_ads) is { Implicit: false },
             Autoplay = result.GetValue(_autoplay),
+            AutoplayStyle = result.GetValue(_autoplayStyle),
+            AutoplayStyleGiven = result.GetResult(_autoplayStyle) is { Implicit: false },
         };
     }
 

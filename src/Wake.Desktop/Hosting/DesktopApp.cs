@@ -121,7 +121,7 @@ public static class DesktopApp
                 StartLevelIndex = options.Level - 1,
             }).Session;
         }
-        if (options.Autoplay) host.BeforeStep = new Autoplayer(engine).Feed;
+        if (options.Autoplay) host.BeforeStep = new Autoplayer(engine, options.AutoplayStyle).Feed;
         // From here a stop request ends a run that has something to save; scripts wait for this line.
         host.AfterFirstFrame = () => engine.Log.Info(FIRST_FRAME_LINE);
         if (options.Levels is int levels && session is not null) StopAfterLevels(session.Results, levels, limit);

@@ -40,6 +40,7 @@ public class WakeCommandLineTests
         Assert.True(options.Uncapped);
         Assert.Equal(AdsMode.LateReward, options.Ads);
         Assert.True(options.Autoplay);
+        Assert.Equal(Wake.Game.Autoplay.AutoplayStyle.Human, options.AutoplayStyle);
         Assert.Equal(Path.Combine(folder, "mix.wav"), options.AudioOut);
         Assert.False(options.Headless);
     }
@@ -78,6 +79,8 @@ public class WakeCommandLineTests
     [InlineData("--data-dir", "--data-dir")]
     [InlineData("ending in .png", "--screenshot", "s.jpg")]
     [InlineData("--autoplay plays the game", "--autoplay", "--sample")]
+    [InlineData("--autoplay-style takes skilled or human (got 'pro')", "--autoplay", "--autoplay-style", "pro")]
+    [InlineData("it needs --autoplay", "--autoplay-style", "human")]
     [InlineData("ending in .wav", "--audio-out", "mix.mp3")]
     [InlineData("--audio-out: ", "--audio-out", "/no/such/folder/mix.wav")]
     [InlineData("--audio-out records the game", "--audio-out", "mix.wav", "--sample")]
