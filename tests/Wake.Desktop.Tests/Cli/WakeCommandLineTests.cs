@@ -23,7 +23,7 @@ public class WakeCommandLineTests
         var (status, options, _, error) = Parse(
             "--data-dir", folder, "--seed", "42", "--frames", "300", "--levels", "4", "--level", "3", "--report", report,
             "--screenshot", shot, "--screenshot-frame", "200", "--mute", "--uncapped", "--ads", "late-reward",
-            "--autoplay", "--audio-out", Path.Combine(folder, "mix.wav"));
+            "--autoplay", "--autoplay-style", "human", "--audio-out", Path.Combine(folder, "mix.wav"));
 
         Assert.Equal(0, status);
         Assert.Equal("", error);
