@@ -75,6 +75,7 @@ public class WakeCommandLineTests
     [InlineData("--data-dir", "--data-dir")]
     [InlineData("ending in .png", "--screenshot", "s.jpg")]
     [InlineData("--autoplay plays the game", "--autoplay", "--sample")]
+    [InlineData("--play plays the levels as part of the check; it needs --check.", "--play")]
     public void BadOptionsExitTwoWithTheProblemAndTheUsage(string expected, params string[] args)
     {
         var (status, options, _, error) = Parse(args);
