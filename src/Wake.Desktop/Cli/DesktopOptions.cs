@@ -38,6 +38,9 @@ public sealed record DesktopOptions
     /// <summary>Only check the content and exit.</summary>
     public bool Check { get; init; }
 
+    /// <summary>With <see cref="Check"/>: then play every level once with the built-in player.</summary>
+    public bool Play { get; init; }
+
     /// <summary>Show the sample scene instead of the game.</summary>
     public bool Sample { get; init; }
 
@@ -70,6 +73,7 @@ public sealed record DesktopOptions
         if (Screenshot is not null && Frames is int frames && ScreenshotFrame > frames)
             problems.Add($"--screenshot-frame {ScreenshotFrame} comes after the last frame (--frames {frames}).");
         if (AdsGiven && Sample) problems.Add("--ads sets how the game's ads behave; it cannot be used with --sample.");
+        if (Play && !Check) problems.Add("--play plays the levels as part of the check; it needs --check.");
         if (Autoplay && Sample) problems.Add("--autoplay plays the game; it cannot be used with --sample.");
         if (AutoplayStyleGiven && !Autoplay) problems.Add("--autoplay-style says how the built-in player plays; it needs --autoplay.");
         if (DataDir is not null && DataDir.Trim().Length == 0) problems.Add("--data-dir must not be empty.");

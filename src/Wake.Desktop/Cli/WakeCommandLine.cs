@@ -68,6 +68,11 @@ public sealed class WakeCommandLine
         Description = "Check every level and tuning file, print each fault, and exit 0 when all is sound or 1",
     };
 
+    private readonly Option<bool> _play = new("--play")
+    {
+        Description = "With --check: then play every level once with the built-in player, headless and in memory, one line a level; a level that does not end, a finish flown over or a zone missed on a won level is a fault [seed: --seed, default 1]",
+    };
+
     private readonly Option<bool> _sample = new("--sample")
     {
         Description = "Show the sample scene that exercises every drawing path instead of the game",
@@ -128,6 +133,7 @@ public sealed class WakeCommandLine
         Root.Options.Add(_mute);
         Root.Options.Add(_uncapped);
         Root.Options.Add(_check);
+        Root.Options.Add(_play);
         Root.Options.Add(_content);
         Root.Options.Add(_sample);
         Root.Options.Add(_ads);
@@ -199,6 +205,7 @@ public sealed class WakeCommandLine
             Mute = result.GetValue(_mute),
             Uncapped = result.GetValue(_uncapped),
             Check = result.GetValue(_check),
+            Play = result.GetValue(_play),
             Content = result.GetValue(_content),
             Sample = result.GetValue(_sample),
             Ads = result.GetValue(_ads),

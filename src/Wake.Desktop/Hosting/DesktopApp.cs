@@ -26,7 +26,7 @@ public static class DesktopApp
     {
         // The content is checked before the data folder is touched, so a faulty copy changes no saved progress.
         string contentDir = options.Content ?? WakeGame.DefaultContentDirectory;
-        if (options.Check) return ContentChecker.Run(contentDir, output);
+        if (options.Check) return Check(contentDir, options, output);
         CodeWarmUp.Start(typeof(GameEngine).Assembly, typeof(WakeGame).Assembly, typeof(DesktopApp).Assembly);
         var load = WakeGame.LoadContent(contentDir);
         if (!load.Ok)
@@ -97,6 +97,14 @@ public static class DesktopApp
         {
             stopSignals.Dispose();
         }
+    }
+
+    /// <summary>The static checks, and with --play the levels played through when those pass.</summary>
+    private static int Check(string contentDir, DesktopOptions options, TextWriter output)
+    {
+        int status = ContentChecker.Run(contentDir, output);
+        if (status != ExitCodes.OK || !options.Play) return status;
+        return PlayCheck.Run(WakeGame.LoadContent(contentDir).Content!, options.Seed ?? PlayCheck.DEFAULT_SEED, output);
     }
 
     /// <summary>Null when a window can be opened: a display that answers and can give it OpenGL.</summary>

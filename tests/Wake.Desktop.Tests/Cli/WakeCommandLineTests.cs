@@ -81,6 +81,7 @@ public class WakeCommandLineTests
     [InlineData("--autoplay plays the game", "--autoplay", "--sample")]
     [InlineData("--autoplay-style takes skilled or human (got 'pro')", "--autoplay", "--autoplay-style", "pro")]
     [InlineData("it needs --autoplay", "--autoplay-style", "human")]
+    [InlineData("--play plays the levels as part of the check; it needs --check.", "--play")]
     [InlineData("ending in .wav", "--audio-out", "mix.mp3")]
     [InlineData("--audio-out: ", "--audio-out", "/no/such/folder/mix.wav")]
     [InlineData("--audio-out records the game", "--audio-out", "mix.wav", "--sample")]
