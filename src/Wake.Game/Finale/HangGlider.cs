@@ -33,7 +33,7 @@ public sealed class HangGlider : Component
     internal Collider _collider = null!;
     internal ParticleEffect? _flyParticle;
     internal AudioSource _audioSource = null!;
-    internal float _flyTime = 2f;
+    internal HangGliderTuning _tuning = HangGliderTuning.Defaults;
     internal CanistersManager? _canistersManager;
     internal Character? _character;
     internal CameraMovement? _cameraMovement;
@@ -81,7 +81,7 @@ public sealed class HangGlider : Component
         _flyCoroutine = RestartCoroutine(_flyCoroutine, _firstFlight ?? Flying());
         _firstFlight = null;
         // Real time: the take-off lasts as long even while the game is slowed or frozen.
-        Engine.Tweens.DelayedCall(_flyTime, _takeControl, realTime: true).SetLink(GameObject);
+        Engine.Tweens.DelayedCall(_tuning.FlyTime, _takeControl, realTime: true).SetLink(GameObject);
     }
 
     protected override void OnTriggerEnter(Collider other)
