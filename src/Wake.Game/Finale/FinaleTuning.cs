@@ -15,7 +15,8 @@ public sealed record FinaleTuning : ITuningRecord<FinaleTuning>
         .Section("HangGliderData", HangGliderData.Table, (d, v) => d with { HangGliderData = v })
         .Section("HangGlider", HangGliderTuning.Table, (d, v) => d with { HangGlider = v })
         .Section("Character", CharacterTuning.Table, (d, v) => d with { Character = v })
-        .Section("BonusGame", BonusGameTuning.Table, (d, v) => d with { BonusGame = v });
+        .Section("BonusGame", BonusGameTuning.Table, (d, v) => d with { BonusGame = v })
+        .Check(GlideLanding.Check);
 
     public static FinaleTuning Defaults => Table.Defaults;
 

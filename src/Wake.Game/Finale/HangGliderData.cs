@@ -44,8 +44,5 @@ public sealed record HangGliderData : ITuningRecord<HangGliderData>
     {
         if (d.MaxAlignmentAngle > d.MaxFallAngle)
             r.Fault("_maxAlignmentAngle", $"{d.MaxAlignmentAngle} lies above _maxFallAngle {d.MaxFallAngle}; power would push the nose down");
-        // Power holds the nose at the alignment limit: level flight that only an empty tank ends.
-        if (d.Consumption <= 0f && d.MaxAlignmentAngle <= 0f)
-            r.Fault("_consumption", "must be above 0 while _maxAlignmentAngle is 0: the fuel never runs out, and a glider held under power flies level for ever");
     }
 }
