@@ -146,7 +146,7 @@ public class ProgramTests
 
         using var temp = new TempFolder();
         string copy = temp.File("content");
-        CopyFolder(Path.Combine(AppContext.BaseDirectory, "content"), copy);
+        ContentCopy.Make(Path.Combine(AppContext.BaseDirectory, "content"), copy);
         string level = Path.Combine(copy, "levels", "level_01.json");
         File.WriteAllText(level, File.ReadAllText(level).Replace("\"Water\"", "\"Lava\""));
 
@@ -173,14 +173,5 @@ public class ProgramTests
         using var prefs = JsonDocument.Parse(File.ReadAllText(temp.File("prefs.json")));
         Assert.Equal(0, prefs.RootElement.GetProperty("Level").GetInt32());
         Assert.Equal(1, prefs.RootElement.GetProperty("ads").GetInt32());
-    }
-
-    private static void CopyFolder(string from, string to)
-    {
-        foreach (string dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
-            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, dir)));
-        Directory.CreateDirectory(to);
-        foreach (string file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
-            File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
     }
 }

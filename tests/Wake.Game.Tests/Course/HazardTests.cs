@@ -75,6 +75,25 @@ public sealed class HazardTests : IDisposable
     }
 
     [Fact]
+    public void AMineIsAnExplosionObjectWhoseTriggerStaysLiveAndWhoseEmptyExplosionShowsItsBlastOnce()
+    {
+        var mine = Hazard(HazardModel.Mine);
+        var explosion = mine.GetComponent<Wake.Game.Barrels.Explotion>()!;
+        _kit.Engine.Seconds(0.5f);
+        Assert.Same(mine.GetComponent<Wake.Engine.Physics.Collider>(), explosion._collider);
+        Assert.True(explosion._collider!.Enabled);
+
+        int calls = 0;
+        explosion.DoEmptyExplode(() => calls++);
+        explosion.DoEmptyExplode(() => calls++);
+        _kit.Engine.Seconds(0.2f);
+
+        Assert.Equal(2, calls);
+        Assert.Equal(1, mine._particle!.PlayCount);
+        Assert.True(explosion.IsExploded);
+    }
+
+    [Fact]
     public void AMineWithoutItsVisualKeepsHittingLikeAPlainHazard()
     {
         var mine = Hazard(HazardModel.Mine);
