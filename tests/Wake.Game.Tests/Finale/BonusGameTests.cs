@@ -7,7 +7,8 @@ namespace Wake.Game.Tests.Finale;
 
 public sealed class BonusGameTests
 {
-    private static readonly float TakeOffAfter = BonusGameTemplate.MOVE_TIME * 1.5f + BonusGameTemplate.PATH_TIME + BonusGame.HANG_DELAY;
+    // The drive out and half of it back, the ramp path, then the rider hangs 0.1 s before take-off.
+    private static readonly float TakeOffAfter = BonusGameTemplate.MOVE_TIME * 1.5f + BonusGameTemplate.PATH_TIME + 0.1f;
 
     /// <summary>The real craft at the finish line of a level whose finish has a bonus game.</summary>
     private sealed class Finale : IDisposable
