@@ -137,7 +137,7 @@ public static class DesktopApp
         if (session is not null) stats.CountLoadsWith(() => session.LevelLoads);
         double seconds = RunTimed(host, limit, stats);
         if (options.Report is null) return ExitCodes.OK;
-        return WriteReport(options.Report, stats, seconds, engine.Log.ExceptionCount, RunFigures.Of(session?.Stats),
+        return WriteReport(options.Report, stats, seconds, engine.Log.ErrorCount, RunFigures.Of(session?.Stats),
             session?.Results.Results ?? (IReadOnlyList<LevelResult>)Array.Empty<LevelResult>(), session?.Coins ?? 0, error);
     }
 
@@ -158,7 +158,7 @@ public static class DesktopApp
         return Stopwatch.GetElapsedTime(start).TotalSeconds;
     }
 
-    private static int WriteReport(string path, FrameStats stats, double seconds, int exceptions, RunFigures run,
+    private static int WriteReport(string path, FrameStats stats, double seconds, int errors, RunFigures run,
         IReadOnlyList<LevelResult> levels, int coins, TextWriter error)
     {
         var report = new RunReport
@@ -171,7 +171,7 @@ public static class DesktopApp
             LevelLoads = stats.Loads,
             LoadFrames = stats.LoadFrames,
             AllocatedBytesPerLoad = stats.AllocatedBytesPerLoad,
-            Errors = exceptions,
+            Errors = errors,
             Run = run,
             LevelResults = levels,
             Coins = coins,
