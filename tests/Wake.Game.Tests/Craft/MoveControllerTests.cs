@@ -165,7 +165,7 @@ public sealed class MoveControllerTests
         rig.Seconds(2f);
         Assert.Equal(x, rig.Position.X, 4);
         Assert.Equal(attitude, rig.Euler);
-        Assert.Equal(MoveController.JUMP_HEIGHT, rig.Visual.LocalPosition.Y, 3);
+        Assert.Equal(5f, rig.Visual.LocalPosition.Y, 3);
         rig.Seconds(3.1f);
         Assert.True(rig.Collider.Enabled);
         Assert.True(rig.Move._mainTrail.Emitting);

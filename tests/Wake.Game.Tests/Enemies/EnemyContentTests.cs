@@ -36,7 +36,7 @@ public sealed class EnemyContentTests
         var enemies = Assert.IsType<EnemiesObject>(load.Content!.Levels[0].Objects[0]);
         Assert.Equal(new[] { EnemyTypes.Easy, EnemyTypes.Hard }, enemies.SpawnData.ExistTypes);
         Assert.Equal((1, 3), (enemies.SpawnData.CountEnemyPerStep.min, enemies.SpawnData.CountEnemyPerStep.max));
-        Assert.Equal(EnemySpawnData.DEFAULT_MINIGAME_PLAYER_OFFSET, enemies.SpawnData.MinigamePlayerOffset);
+        Assert.Equal(4f, enemies.SpawnData.MinigamePlayerOffset);
         Assert.Equal(EnemyTypes.Normal, Assert.Single(enemies.Placed).Type);
         Assert.Equal(90f, Assert.IsType<FollowLineObject>(load.Content.Levels[0].Objects[1]).Z);
 
