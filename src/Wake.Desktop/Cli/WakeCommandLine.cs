@@ -28,9 +28,18 @@ public sealed class WakeCommandLine
 
     private readonly Option<int?> _levels = WholeNumber("--levels", "Stop once N levels have ended, won or lost");
 
+    private readonly Option<int?> _level = WholeNumber(
+        "--level", "Start this run at level N of the list (1 is the first); the saved level moves on only when a level is finished [default: the saved level]");
+
     private readonly Option<string> _report = new("--report")
     {
         Description = "Write a JSON summary of the run (frames, levels and their results, frame and logic times, allocations, errors, run figures) to FILE at exit",
+        HelpName = "FILE",
+    };
+
+    private readonly Option<string> _audioOut = new("--audio-out")
+    {
+        Description = "Write the game's sound, every cue mixed as it is heard, to FILE as 16-bit PCM WAV (headless too)",
         HelpName = "FILE",
     };
 
@@ -74,11 +83,11 @@ public sealed class WakeCommandLine
         HelpName = "DIR",
     };
 
+    // No default value factory: the parser would print its own "[default: On]" beside the one above.
     private readonly Option<AdsMode> _ads = new("--ads")
     {
         Description = $"How the house ads behave: {AdsModeNames.List()} [default: on]",
         HelpName = "MODE",
-        DefaultValueFactory = _ => AdsMode.On,
         CustomParser = argument =>
         {
             string token = argument.Tokens.Count > 0 ? argument.Tokens[0].Value : "";
@@ -96,7 +105,9 @@ public sealed class WakeCommandLine
         Root.Options.Add(_headless);
         Root.Options.Add(_frames);
         Root.Options.Add(_levels);
+        Root.Options.Add(_level);
         Root.Options.Add(_report);
+        Root.Options.Add(_audioOut);
         Root.Options.Add(_screenshot);
         Root.Options.Add(_screenshotFrame);
         Root.Options.Add(_mute);
@@ -163,7 +174,9 @@ public sealed class WakeCommandLine
             Headless = result.GetValue(_headless),
             Frames = result.GetValue(_frames),
             Levels = result.GetValue(_levels),
+            Level = result.GetValue(_level),
             Report = result.GetValue(_report),
+            AudioOut = result.GetValue(_audioOut),
             Screenshot = result.GetValue(_screenshot),
             ScreenshotFrame = shotFrame ?? DesktopOptions.DEFAULT_SCREENSHOT_FRAME,
             ScreenshotFrameGiven = shotFrame is not null,

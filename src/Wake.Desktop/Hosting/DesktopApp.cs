@@ -4,6 +4,7 @@ using Wake.Desktop.Cli;
 using Wake.Desktop.Platform;
 using Wake.Desktop.Sample;
 using Wake.Engine;
+using Wake.Engine.Audio;
 using Wake.Engine.Services;
 using Wake.Game.Autoplay;
 using Wake.Game.Boot;
@@ -17,6 +18,8 @@ namespace Wake.Desktop.Hosting;
 /// </summary>
 public static class DesktopApp
 {
+    public const string FIRST_FRAME_LINE = "Wake: first frame played; Ctrl+C ends the run and saves";
+
     public static int Run(DesktopOptions options) => Run(options, Console.Out, Console.Error);
 
     public static int Run(DesktopOptions options, TextWriter output, TextWriter error)
@@ -32,6 +35,11 @@ public static class DesktopApp
             return ExitCodes.FAILURE;
         }
         var content = load.Content!;
+        if (options.LevelProblem(content.Levels.Count) is string outOfList)
+        {
+            error.WriteLine("wake: " + outOfList);
+            return ExitCodes.USAGE;
+        }
 
         Func<string, string?> environment = Environment.GetEnvironmentVariable;
         if (!DataFolder.TryPrepare(options.DataDir, environment, out string dataFolder, out string problem))
@@ -66,8 +74,12 @@ public static class DesktopApp
         {
             if (options.Headless)
             {
-                using var engine = new GameEngine(new EngineOptions { Seed = seed, DataFolder = dataFolder, Log = log });
-                return RunContent(engine, content, new HeadlessHost(engine), limit, options, error);
+                var audio = WavFileSink.Around(new SilentAudioBackend(), options.AudioOut, log, out WavFileSink? recording);
+                using (recording)
+                {
+                    using var engine = new GameEngine(new EngineOptions { Seed = seed, DataFolder = dataFolder, Log = log, AudioBackend = audio });
+                    return RunContent(engine, content, new HeadlessHost(engine), limit, options, error);
+                }
             }
             using var session = WindowSession.TryOpen(options, seed, dataFolder, log, out string windowProblem);
             if (session is null)
@@ -101,9 +113,17 @@ public static class DesktopApp
             // Made before the game, whose ad service starts the network as soon as it exists. With no
             // one at the screen the network closes its ads itself; the autoplayer closes them as a person would.
             var ads = HouseAdNetwork.Create(engine, options.Ads, watchesItself: options.Headless && !options.Autoplay);
-            session = WakeGame.Boot(engine, new GameBootOptions { Content = content, MediationSdk = ads.Mediation, BannerSdk = ads.Banner }).Session;
+            session = WakeGame.Boot(engine, new GameBootOptions
+            {
+                Content = content,
+                MediationSdk = ads.Mediation,
+                BannerSdk = ads.Banner,
+                StartLevelIndex = options.Level - 1,
+            }).Session;
         }
         if (options.Autoplay) host.BeforeStep = new Autoplayer(engine).Feed;
+        // From here a stop request ends a run that has something to save; scripts wait for this line.
+        host.AfterFirstFrame = () => engine.Log.Info(FIRST_FRAME_LINE);
         if (options.Levels is int levels && session is not null) StopAfterLevels(session.Results, levels, limit);
         var stats = new FrameStats(options.Frames ?? FrameStats.DEFAULT_CAPACITY);
         if (session is not null) stats.CountLoadsWith(() => session.LevelLoads);

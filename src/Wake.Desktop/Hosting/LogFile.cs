@@ -4,7 +4,7 @@ namespace Wake.Desktop.Hosting;
 
 /// <summary>
 /// The run's log: "wake.log" in the data folder, written afresh each run; lines also go to the
-/// console (warnings and errors to the error stream). For a handler's exception the file also keeps
+/// console (warnings and errors to the error stream), except notes, which only a developer reads. For a handler's exception the file also keeps
 /// the full report (type, message and stack of it and of every inner exception); the console keeps
 /// the one line.
 /// </summary>
@@ -41,7 +41,7 @@ public sealed class LogFile : IDisposable
 
     private void WriteEntry(LogLevel level, string message, Exception? fault)
     {
-        (level == LogLevel.Info ? _console : _consoleErrors).WriteLine(message);
+        if (level != LogLevel.Note) (level == LogLevel.Info ? _console : _consoleErrors).WriteLine(message);
         if (_writer is null) return;
         try
         {
@@ -67,6 +67,7 @@ public sealed class LogFile : IDisposable
     {
         LogLevel.Warning => "warning",
         LogLevel.Error => "error",
+        LogLevel.Note => "note",
         _ => "info",
     };
 

@@ -161,7 +161,7 @@ public sealed class AdvController : Component
 
     private void OnApplicationPause(bool isPaused) => _mediationSdk.OnApplicationPause(isPaused);
 
-    private void SdkInitializationCompletedEvent() => Engine.Log.Info("Initialization completed");
+    private void SdkInitializationCompletedEvent() => Engine.Log.Note("Initialization completed");
 
     private void RewardAdLoadFailedEvent(string error)
     {

@@ -2,6 +2,7 @@ using Wake.Engine;
 using Wake.Engine.Services;
 using Wake.Game.Ads;
 using Wake.Game.Content;
+using Wake.Game.Data;
 using Wake.Game.Sound;
 
 namespace Wake.Game.Boot;
@@ -53,6 +54,7 @@ public static class WakeGame
             options.MediationSdk ?? new NoFillAdMediationSdk(),
             options.BannerSdk ?? new NoBannerAdSdk());
         var assets = RunAssets.Create(engine, content);
+        if (options.StartLevelIndex is int start) assets.Get<LevelManagerData>().ChooseStart(start);
         var root = engine.Instantiate(PersistentScene.Create(assets, services));
         return GameBootResult.Started(new GameSession(root, content, assets, analytics));
     }

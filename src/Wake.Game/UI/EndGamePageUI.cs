@@ -147,6 +147,8 @@ public sealed partial class EndGamePageUI : PageUI
         if (isActivated && (_isSettled || _isClaimed)) return;
         _isSettled = false;
         _isClaimed = false;
+        // Opened again by another finish before any choice: that opening's listeners go before this one's come.
+        if (isActivated) DropResultListeners();
         base.SetActivate(true, parameters);
         _advController.ShowBanner();
         BaseMoneyForLevel = _baseMoneyForLevel + RewardFlyingCounterUpdater.AdditionalCoins;
@@ -179,18 +181,18 @@ public sealed partial class EndGamePageUI : PageUI
     {
         base.SetActivate(false, parameters);
         SetActiveButtonsInteractables(false);
-        if (_isWin)
-        {
-            _miniGameArrowController.StopMinigame(true);
-            _miniGameArrowController.OnGameStateChanged.Unsubscribe(_updateScore);
-            _advController.OnGetReward.Unsubscribe(_handleCoinsReward);
-        }
-        else
-        {
-            _advController.OnGetReward.Unsubscribe(_handleExtraLifeReward);
-        }
+        if (_isWin) _miniGameArrowController.StopMinigame(true);
+        DropResultListeners();
         StopCoroutine(_rewardRoutine);
         _rewardRoutine = null;
+    }
+
+    // Whichever result opened the page last, none of its listeners outlives the opening.
+    private void DropResultListeners()
+    {
+        _miniGameArrowController.OnGameStateChanged.Unsubscribe(_updateScore);
+        _advController.OnGetReward.Unsubscribe(_handleCoinsReward);
+        _advController.OnGetReward.Unsubscribe(_handleExtraLifeReward);
     }
 
     public void OnLevelChanged(LevelData eventData)

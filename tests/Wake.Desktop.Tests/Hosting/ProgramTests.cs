@@ -49,6 +49,33 @@ public class ProgramTests
         Assert.Equal(0, root.GetProperty("errors").GetInt32());
         // Its end too (the finale, the end page, the claim's ad and pay) makes its first uses at load.
         Assert.Equal(0, root.GetProperty("allocatedBytesPerFrame").GetDouble());
+        // The player reads the seed line; the engine's budget notes and the page trail are the log's.
+        string console = run.Output + run.Error;
+        Assert.InRange(console.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length, 1, 3);
+        Assert.DoesNotContain("particles", console);
+        Assert.Contains(" note ", File.ReadAllText(temp.File(LogFile.FILE_NAME)));
+    }
+
+    [Fact]
+    public void AChosenLevelIsPlayedAndTheSavedLevelMovesOnOnlyOnceItIsFinished()
+    {
+        using var temp = new TempFolder();
+        string report = temp.File("r.json");
+        File.WriteAllText(temp.File("prefs.json"), "{\"Level\": 1}");
+
+        var run = ProgramProcess.Run(false, "--headless", "--autoplay", "--levels", "1", "--level", "5", "--seed", "1", "--report", report, "--data-dir", temp.Path);
+
+        Assert.True(run.ExitCode == ExitCodes.OK, run.Error);
+        using var json = JsonDocument.Parse(File.ReadAllText(report));
+        var result = Assert.Single(json.RootElement.GetProperty("levelResults").EnumerateArray());
+        Assert.Equal(5, result.GetProperty("level").GetInt32());
+        Assert.True(result.GetProperty("won").GetBoolean());
+        using var prefs = JsonDocument.Parse(File.ReadAllText(temp.File("prefs.json")));
+        Assert.Equal(5, prefs.RootElement.GetProperty("Level").GetInt32());
+
+        var outside = ProgramProcess.Run(false, "--headless", "--level", "13", "--data-dir", temp.Path);
+        Assert.Equal(ExitCodes.USAGE, outside.ExitCode);
+        Assert.Contains("the levels are 1 to 12", outside.Error);
     }
 
     [Fact]

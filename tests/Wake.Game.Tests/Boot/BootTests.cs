@@ -61,4 +61,25 @@ public sealed class BootTests
         Assert.Equal(saved, File.ReadAllText(data.File(Preferences.FILE_NAME)));
         Assert.False(File.Exists(data.File(AnalyticsSink.FILE_NAME)));
     }
+
+    [Fact]
+    public void ASavedCounterOutOfItsRangeIsDroppedAtBootAndTheAdsSwitchKeepsAnyValue()
+    {
+        using var data = new TempFolder();
+        const string saved = "{\"Level\": -3, \"LevelRandomMode\": 2, \"Score\": -2147483648, \"ControlTutorial\": 5, \"SpeedBoostTutorial\": 0, \"ads\": 2}";
+        File.WriteAllText(data.File(Preferences.FILE_NAME), saved);
+
+        using var game = new GameHarness(dataFolder: data.Path);
+        game.Step();
+
+        var prefs = game.Engine.Prefs;
+        Assert.Equal(0, prefs.GetInt("Score"));
+        Assert.Equal(0, prefs.GetInt("Level"));
+        Assert.Equal(0, prefs.GetInt("LevelRandomMode"));
+        Assert.False(prefs.HasKey("ControlTutorial"));
+        Assert.Equal(0, prefs.GetInt("SpeedBoostTutorial", 1));
+        // Any value but 1 means "off" to the ads switch: a player's choice, not damage.
+        Assert.Equal(2, prefs.GetInt("ads"));
+        Assert.Equal(saved, File.ReadAllText(data.File(Preferences.FILE_NAME + ".bad")));
+    }
 }

@@ -79,6 +79,36 @@ public sealed class MinigameTests : IDisposable
     }
 
     [Fact]
+    public void AnExitWhoseEntryWasJumpedOverLeavesTheRunAsItWas()
+    {
+        var spawner = _controller._enemySpawner;
+        Assert.Equal(1, spawner.RunningChains);
+
+        CraftAt(EXIT_Z);
+
+        Assert.Equal(1, spawner.RunningChains);
+        Assert.Equal(CameraPositionsEnum.Default, _rig.CurrentPosition);
+        Assert.False(ZoneSteering);
+        Assert.True(_kit.Craft.Thrower.IsActive);
+        Assert.All(_chasers, e => Assert.True(e.Movement.IsMove));
+    }
+
+    [Fact]
+    public void AnEnteredZoneStartsOneMoreSpawnerChainAtItsExitAndOnlyOnce()
+    {
+        var spawner = _controller._enemySpawner;
+        CraftAt(ENTER_Z);
+        Assert.True(_zone.IsPlaying);
+        CraftAt(EXIT_Z);
+        Assert.False(_zone.IsPlaying);
+        Assert.Equal(2, spawner.RunningChains);
+
+        CraftAt(EXIT_Z - 5f);
+        CraftAt(EXIT_Z);
+        Assert.Equal(2, spawner.RunningChains);
+    }
+
+    [Fact]
     public void AfterTheFinishNeitherEndOfAZoneReacts()
     {
         _kit.BonusGameEvent.Raise(_kit.Craft.Player);
