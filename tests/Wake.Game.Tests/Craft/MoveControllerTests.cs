@@ -119,7 +119,7 @@ public sealed class MoveControllerTests
         rig.Move.ReverseControl(true);
         Assert.Equal(10f, rig.Move.Speed);
         Assert.Equal(10f, rig.Move.DefaultSpeed);
-        rig.Data._forwardSpeed = 11f;
+        rig.Move._playerMoveData = rig.Data with { ForwardSpeed = 11f };
         Assert.Equal(11f, rig.Move.DefaultSpeed);
     }
 
