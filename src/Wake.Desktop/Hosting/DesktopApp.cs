@@ -31,7 +31,7 @@ public static class DesktopApp
         var load = WakeGame.LoadContent(contentDir);
         if (!load.Ok)
         {
-            foreach (var line in load.FaultLines()) error.WriteLine(line);
+            ContentChecker.WriteFaults(contentDir, load, error);
             return ExitCodes.FAILURE;
         }
         var content = load.Content!;

@@ -7,11 +7,10 @@ namespace Wake.Game.Tests.Finale;
 
 public sealed class BonusGameTests
 {
-    // The finale's default drive out (and half of it back to the ramp's foot), the ramp path, then the
-    // rider hangs 0.1 s before take-off.
+    // The finale's default pull-up (and half of it back to the ramp's foot) and run up the ramp.
     private const float MOVE_TIME = 1.2f;
     private const float PATH_TIME = 1.4f;
-    private const float TAKE_OFF_AFTER = MOVE_TIME * 1.5f + PATH_TIME + 0.1f;
+    private const float TAKE_OFF_AFTER = MOVE_TIME * 1.5f + PATH_TIME + 0.1f; // the rider hangs 0.1 s before take-off
 
     /// <summary>The real craft at the finish line of a level whose finish has a bonus game.</summary>
     private sealed class Finale : IDisposable
