@@ -146,7 +146,7 @@ public class ProgramTests
 
         using var temp = new TempFolder();
         string copy = temp.File("content");
-        CopyFolder(Path.Combine(AppContext.BaseDirectory, "content"), copy);
+        ContentCopy.Make(Path.Combine(AppContext.BaseDirectory, "content"), copy);
         string level = Path.Combine(copy, "levels", "level_01.json");
         File.WriteAllText(level, File.ReadAllText(level).Replace("\"Water\"", "\"Lava\""));
 
@@ -185,7 +185,7 @@ public class ProgramTests
     {
         using var temp = new TempFolder();
         string copy = temp.File("content");
-        CopyFolder(Path.Combine(AppContext.BaseDirectory, "content"), copy);
+        ContentCopy.Make(Path.Combine(AppContext.BaseDirectory, "content"), copy);
         string path = Path.Combine(copy, file);
         byte[] bytes = File.ReadAllBytes(path);
         int at = bytes.AsSpan().IndexOf(System.Text.Encoding.Latin1.GetBytes(find));
@@ -206,14 +206,5 @@ public class ProgramTests
         // The very lines, whichever of the two printed them.
         Assert.Equal(check.Output, game.Error);
         Assert.False(File.Exists(Path.Combine(temp.File("data"), "prefs.json")));
-    }
-
-    private static void CopyFolder(string from, string to)
-    {
-        foreach (string dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
-            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, dir)));
-        Directory.CreateDirectory(to);
-        foreach (string file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
-            File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
     }
 }

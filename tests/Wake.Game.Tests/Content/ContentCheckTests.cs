@@ -43,7 +43,7 @@ public sealed class ContentCheckTests
     [InlineData("tuning/barrel.json", "\"_damage\": 1", "\"_damage\": 0", "$._damage: 0 is out of range 1 … 1000")]
     [InlineData("tuning/audio.json", "\"_audioData\": [", "\"_audioData\": [ { \"_audioClip\": \"tick\" },", "$._audioData: holds 26 cues; the game plays 25")]
     [InlineData("tuning/craft.json", "\"_accelerationTime\": 0.3", "\"_accelerationTime\": -0.3", "$.MoveController._accelerationTime: -0.3 is out of range 0 … 60")]
-    [InlineData("tuning/craft.json", "\"_forwardSpeed\": 12", "\"_forwardSpeed\": -12", "$.PlayerMoveData._forwardSpeed: -12 is out of range 0 … 200")]
+    [InlineData("tuning/craft.json", "\"_forwardSpeed\": 12", "\"_forwardSpeed\": -12", "$.PlayerMoveData._forwardSpeed: -12 must be above 0: otherwise the craft never reaches the finish")]
     [InlineData("tuning/boosters.json", "\"_fillTime\": 6", "\"_fillTime\": -6", "$.speed._fillTime: -6 is out of range 0.1 … 600")]
     [InlineData("levels/level_01.json", "\"clampX\": [-7, 7]", "\"clampX\": [7, -7]", "$.objects[2].clampX: minimum 7 is above maximum -7")]
     [InlineData("levels/level_01.json", "\"x\": 0,", "\"x\": 9,", "$.objects[2].x: the start 9 lies outside the steering band [-7, 7]")]
