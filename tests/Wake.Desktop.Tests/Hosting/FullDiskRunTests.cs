@@ -7,7 +7,8 @@ using Wake.Testing;
 
 namespace Wake.Desktop.Tests.Hosting;
 
-/// <summary>The program with its data folder on a file system with no room left.</summary>
+/// <summary>The program writing to a file system with no room left.</summary>
+[Collection(WindowCollection.NAME)]
 public class FullDiskRunTests
 {
     [FullDiskFact]
@@ -38,6 +39,21 @@ public class FullDiskRunTests
         run = ProgramProcess.Run(false, "--headless", "--autoplay", "--levels", "1", "--seed", "1", "--data-dir", disk.Path);
         Assert.True(run.ExitCode == ExitCodes.OK, run.Error);
         Assert.True(SavedScore(prefs) > 50);
+    }
+
+    [FullDiskWindowFact]
+    public void AScreenshotThatDoesNotFitIsNoFileAndFailsTheRunThatAskedForIt()
+    {
+        using var disk = new FullDisk();
+        disk.Fill();
+        using var temp = new TempFolder();
+        string shot = Path.Combine(disk.Path, "shot.png");
+
+        var run = ProgramProcess.Run(true, "--frames", "3", "--screenshot", shot, "--screenshot-frame", "2", "--data-dir", temp.Path, "--mute");
+
+        Assert.True(run.ExitCode == ExitCodes.FAILURE, $"exit {run.ExitCode}: {run.Error}");
+        Assert.Contains($"Screenshot could not be saved: {shot}: No space left", run.Error);
+        Assert.False(File.Exists(shot));
     }
 
     private static int SavedScore(string prefs)
