@@ -26,12 +26,12 @@ public static class DesktopApp
     {
         // The content is checked before the data folder is touched, so a faulty copy changes no saved progress.
         string contentDir = options.Content ?? WakeGame.DefaultContentDirectory;
-        if (options.Check) return ContentChecker.Run(contentDir, output);
+        if (options.Check) return Check(contentDir, options, output);
         CodeWarmUp.Start(typeof(GameEngine).Assembly, typeof(WakeGame).Assembly, typeof(DesktopApp).Assembly);
         var load = WakeGame.LoadContent(contentDir);
         if (!load.Ok)
         {
-            foreach (var line in load.FaultLines()) error.WriteLine(line);
+            ContentChecker.WriteFaults(contentDir, load, error);
             return ExitCodes.FAILURE;
         }
         var content = load.Content!;
@@ -102,6 +102,14 @@ public static class DesktopApp
         }
     }
 
+    /// <summary>The static checks, and with --play the levels played through when those pass.</summary>
+    private static int Check(string contentDir, DesktopOptions options, TextWriter output)
+    {
+        int status = ContentChecker.Run(contentDir, output);
+        if (status != ExitCodes.OK || !options.Play) return status;
+        return PlayCheck.Run(WakeGame.LoadContent(contentDir).Content!, options.Seed ?? PlayCheck.DEFAULT_SEED, output);
+    }
+
     /// <summary>Builds what the engine shows, runs it to the end and writes the report.</summary>
     private static int RunContent(GameEngine engine, GameContent content, IFrameHost host, RunLimit limit, DesktopOptions options, TextWriter error)
     {
@@ -120,7 +128,7 @@ public static class DesktopApp
                 StartLevelIndex = options.Level - 1,
             }).Session;
         }
-        if (options.Autoplay) host.BeforeStep = new Autoplayer(engine).Feed;
+        if (options.Autoplay) host.BeforeStep = new Autoplayer(engine, options.AutoplayStyle).Feed;
         // From here a stop request ends a run that has something to save; scripts wait for this line.
         host.AfterFirstFrame = () => engine.Log.Info(FIRST_FRAME_LINE);
         if (options.Levels is int levels && session is not null) StopAfterLevels(session.Results, levels, limit);
