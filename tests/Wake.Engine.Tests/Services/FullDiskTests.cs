@@ -34,6 +34,26 @@ public sealed class FullDiskTests
     }
 
     [FullDiskFact]
+    public void ADamagedFileThatCannotBeKeptAsideIsLeftAsItIsAndNoEmptyCopyStays()
+    {
+        using var disk = new FullDisk();
+        string prefsPath = Path.Combine(disk.Path, Preferences.FILE_NAME);
+        string damaged = "{\"Level\": 3, \"Score\": 50, \"ads\": \"on\"}" + new string(' ', 5000);
+        File.WriteAllText(prefsPath, damaged);
+        disk.Fill();
+        var log = new DebugLog { Captured = new List<string>() };
+
+        var prefs = new Preferences(log, disk.Path);
+        prefs.SetInt("Score", 60);
+        prefs.Save();
+
+        Assert.Equal(60, prefs.GetInt("Score"));
+        Assert.Contains(log.Captured, line => line.Contains("could not be kept aside") && line.Contains("No space left"));
+        Assert.Equal(damaged, File.ReadAllText(prefsPath));
+        Assert.Equal(new[] { Preferences.FILE_NAME }, Directory.GetFiles(disk.Path).Select(Path.GetFileName).Where(n => n != ".filler"));
+    }
+
+    [FullDiskFact]
     public void AnAnalyticsLineThatDoesNotFitIsTakenBackWholeSoNoLineIsTorn()
     {
         using var disk = new FullDisk();
