@@ -1,4 +1,5 @@
 using Wake.Desktop.Ads;
+using Wake.Game.Autoplay;
 
 namespace Wake.Desktop.Cli;
 
@@ -37,6 +38,9 @@ public sealed record DesktopOptions
     /// <summary>Only check the content and exit.</summary>
     public bool Check { get; init; }
 
+    /// <summary>With <see cref="Check"/>: then play every level once with the built-in player.</summary>
+    public bool Play { get; init; }
+
     /// <summary>Show the sample scene instead of the game.</summary>
     public bool Sample { get; init; }
 
@@ -46,6 +50,10 @@ public sealed record DesktopOptions
 
     /// <summary>The built-in player plays through the pointer input.</summary>
     public bool Autoplay { get; init; }
+
+    /// <summary>How the built-in player plays.</summary>
+    public AutoplayStyle AutoplayStyle { get; init; } = AutoplayStyle.Skilled;
+    public bool AutoplayStyleGiven { get; init; }
 
     /// <summary>Content folder; null means the shipped one.</summary>
     public string? Content { get; init; }
@@ -65,7 +73,9 @@ public sealed record DesktopOptions
         if (Screenshot is not null && Frames is int frames && ScreenshotFrame > frames)
             problems.Add($"--screenshot-frame {ScreenshotFrame} comes after the last frame (--frames {frames}).");
         if (AdsGiven && Sample) problems.Add("--ads sets how the game's ads behave; it cannot be used with --sample.");
+        if (Play && !Check) problems.Add("--play plays the levels as part of the check; it needs --check.");
         if (Autoplay && Sample) problems.Add("--autoplay plays the game; it cannot be used with --sample.");
+        if (AutoplayStyleGiven && !Autoplay) problems.Add("--autoplay-style says how the built-in player plays; it needs --autoplay.");
         if (DataDir is not null && DataDir.Trim().Length == 0) problems.Add("--data-dir must not be empty.");
         // Tried now rather than found out after the whole run.
         if (CheckOutputFile("--report", Report, problems) && WritableFolder.Problem(Path.GetDirectoryName(Path.GetFullPath(Report!))!) is string unwritable)

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Globalization;
 using Wake.Desktop.Ads;
+using Wake.Game.Autoplay;
 
 namespace Wake.Desktop.Cli;
 
@@ -67,6 +68,11 @@ public sealed class WakeCommandLine
         Description = "Check every level and tuning file, print each fault, and exit 0 when all is sound or 1",
     };
 
+    private readonly Option<bool> _play = new("--play")
+    {
+        Description = "With --check: then play every level once with the built-in player, headless and in memory, one line a level; a level that does not end, a finish flown over or a zone missed on a won level is a fault [seed: --seed, default 1]",
+    };
+
     private readonly Option<bool> _sample = new("--sample")
     {
         Description = "Show the sample scene that exercises every drawing path instead of the game",
@@ -75,6 +81,20 @@ public sealed class WakeCommandLine
     private readonly Option<bool> _autoplay = new("--autoplay")
     {
         Description = "Let the built-in player play: it taps, steers and presses boosters through the pointer, as a mouse would",
+    };
+
+    private readonly Option<AutoplayStyle> _autoplayStyle = new("--autoplay-style")
+    {
+        Description = "How the built-in player plays: skilled (reads the scene at once), or human (acts 0.25 s after a thing shows, moves the stick at a thumb's pace) [default: skilled]",
+        HelpName = "STYLE",
+        CustomParser = argument =>
+        {
+            string token = argument.Tokens.Count > 0 ? argument.Tokens[0].Value : "";
+            if (token == "skilled") return AutoplayStyle.Skilled;
+            if (token == "human") return AutoplayStyle.Human;
+            argument.AddError($"--autoplay-style takes skilled or human (got '{token}').");
+            return AutoplayStyle.Skilled;
+        },
     };
 
     private readonly Option<string> _content = new("--content")
@@ -113,10 +133,12 @@ public sealed class WakeCommandLine
         Root.Options.Add(_mute);
         Root.Options.Add(_uncapped);
         Root.Options.Add(_check);
+        Root.Options.Add(_play);
         Root.Options.Add(_content);
         Root.Options.Add(_sample);
         Root.Options.Add(_ads);
         Root.Options.Add(_autoplay);
+        Root.Options.Add(_autoplayStyle);
     }
 
     public RootCommand Root { get; }
@@ -183,11 +205,14 @@ public sealed class WakeCommandLine
             Mute = result.GetValue(_mute),
             Uncapped = result.GetValue(_uncapped),
             Check = result.GetValue(_check),
+            Play = result.GetValue(_play),
             Content = result.GetValue(_content),
             Sample = result.GetValue(_sample),
             Ads = result.GetValue(_ads),
             AdsGiven = result.GetResult(_ads) is { Implicit: false },
             Autoplay = result.GetValue(_autoplay),
+            AutoplayStyle = result.GetValue(_autoplayStyle),
+            AutoplayStyleGiven = result.GetResult(_autoplayStyle) is { Implicit: false },
         };
     }
 

@@ -26,11 +26,11 @@ public static class DesktopApp
     {
         // The content is checked before the data folder is touched, so a faulty copy changes no saved progress.
         string contentDir = options.Content ?? WakeGame.DefaultContentDirectory;
-        if (options.Check) return ContentChecker.Run(contentDir, output);
+        if (options.Check) return Check(contentDir, options, output);
         var load = WakeGame.LoadContent(contentDir);
         if (!load.Ok)
         {
-            foreach (var line in load.FaultLines()) error.WriteLine(line);
+            ContentChecker.WriteFaults(contentDir, load, error);
             return ExitCodes.FAILURE;
         }
         var content = load.Content!;
@@ -98,6 +98,14 @@ public static class DesktopApp
         }
     }
 
+    /// <summary>The static checks, and with --play the levels played through when those pass.</summary>
+    private static int Check(string contentDir, DesktopOptions options, TextWriter output)
+    {
+        int status = ContentChecker.Run(contentDir, output);
+        if (status != ExitCodes.OK || !options.Play) return status;
+        return PlayCheck.Run(WakeGame.LoadContent(contentDir).Content!, options.Seed ?? PlayCheck.DEFAULT_SEED, output);
+    }
+
     /// <summary>Null when a window can be opened: a display that answers and can give it OpenGL.</summary>
     private static string? WindowProblem(Func<string, string?> environment) =>
         DisplayCheck.HasDisplay(environment) ? GlCheck.Problem(environment) : DisplayCheck.NO_DISPLAY_MESSAGE;
@@ -120,7 +128,7 @@ public static class DesktopApp
                 StartLevelIndex = options.Level - 1,
             }).Session;
         }
-        if (options.Autoplay) host.BeforeStep = new Autoplayer(engine).Feed;
+        if (options.Autoplay) host.BeforeStep = new Autoplayer(engine, options.AutoplayStyle).Feed;
         // From here a stop request ends a run that has something to save; scripts wait for this line.
         host.AfterFirstFrame = () => engine.Log.Info(FIRST_FRAME_LINE);
         if (options.Levels is int levels && session is not null) StopAfterLevels(session.Results, levels, limit);
@@ -128,7 +136,7 @@ public static class DesktopApp
         if (session is not null) stats.CountLoadsWith(() => session.LevelLoads);
         double seconds = RunTimed(host, limit, stats);
         if (options.Report is null) return ExitCodes.OK;
-        return WriteReport(options.Report, stats, seconds, engine.Log.ExceptionCount, RunFigures.Of(session?.Stats),
+        return WriteReport(options.Report, stats, seconds, engine.Log.ErrorCount, RunFigures.Of(session?.Stats),
             session?.Results.Results ?? (IReadOnlyList<LevelResult>)Array.Empty<LevelResult>(), session?.Coins ?? 0, error);
     }
 
@@ -149,7 +157,7 @@ public static class DesktopApp
         return Stopwatch.GetElapsedTime(start).TotalSeconds;
     }
 
-    private static int WriteReport(string path, FrameStats stats, double seconds, int exceptions, RunFigures run,
+    private static int WriteReport(string path, FrameStats stats, double seconds, int errors, RunFigures run,
         IReadOnlyList<LevelResult> levels, int coins, TextWriter error)
     {
         var report = new RunReport
@@ -162,7 +170,7 @@ public static class DesktopApp
             LevelLoads = stats.Loads,
             LoadFrames = stats.LoadFrames,
             AllocatedBytesPerLoad = stats.AllocatedBytesPerLoad,
-            Errors = exceptions,
+            Errors = errors,
             Run = run,
             LevelResults = levels,
             Coins = coins,

@@ -132,9 +132,9 @@ public sealed class WindowSession : IFrameHost, IDisposable
     {
         // raylib batches its draw calls; the picture must hold all of this frame's.
         Rlgl.DrawRenderBatchActive();
-        bool saved = ScreenCapture.SavePng(path);
+        bool saved = ScreenCapture.SavePng(path, out string problem);
         if (saved) _log.Info($"Screenshot saved: {path}");
-        else _log.Error($"Screenshot could not be saved: {path}");
+        else _log.Error($"Screenshot could not be saved: {path}: {problem}");
         return saved;
     }
 

@@ -16,7 +16,7 @@ public sealed class AdvController : Component
     /// <summary>The single instance: the one created last. Never cleared.</summary>
     public static AdvController? Instance { get; private set; }
 
-    internal float _delayBeforeSendRewardInfoInSeconds = 0.25f;
+    internal AdTuning _tuning = AdTuning.Defaults;
     internal IAdMediationSdk _mediationSdk = new NoFillAdMediationSdk();
     internal IBannerAdSdk _bannerSdk = new NoBannerAdSdk();
     internal IAnalytics? _analytics;
@@ -192,7 +192,7 @@ public sealed class AdvController : Component
 
     // A rewarded callback arriving shortly after the close still counts for this showing: the body
     // waits, then sends the outcome.
-    private IEnumerator CheckAndSendRewardInfoCoroutine() => _rewardInfoCheck.Begin(Wait.ForSeconds(_delayBeforeSendRewardInfoInSeconds));
+    private IEnumerator CheckAndSendRewardInfoCoroutine() => _rewardInfoCheck.Begin(Wait.ForSeconds(_tuning.DelayBeforeSendRewardInfoInSeconds));
 
     private void SendRewardInfo()
     {

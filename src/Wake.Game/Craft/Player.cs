@@ -22,7 +22,7 @@ public sealed class Player : Component
     internal PlayerAnimations _playerAnimations = null!;
     internal ICraftRider? _character;
     internal DestructReplaceController _destructReplaceController = null!;
-    internal int _startHP;
+    internal PlayerTuning _tuning = PlayerTuning.Defaults;
 
     private readonly Action<bool> _finishedGame;
     private readonly Action<Player> _finishedAtBonus;
@@ -71,7 +71,7 @@ public sealed class Player : Component
         _bonusGameEvent.OnBonusStart.Subscribe(_finishedAtBonus);
         _hpController.OnDeath.Subscribe(_death);
         _startGameEvent.OnGameStarted.Subscribe(_startGame);
-        _hpController.SetHP(_startHP);
+        _hpController.SetHP(_tuning.StartHP);
     }
 
     protected override void OnDisable()

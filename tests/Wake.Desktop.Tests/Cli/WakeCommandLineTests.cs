@@ -23,7 +23,7 @@ public class WakeCommandLineTests
         var (status, options, _, error) = Parse(
             "--data-dir", folder, "--seed", "42", "--frames", "300", "--levels", "4", "--level", "3", "--report", report,
             "--screenshot", shot, "--screenshot-frame", "200", "--mute", "--uncapped", "--ads", "late-reward",
-            "--autoplay", "--audio-out", Path.Combine(folder, "mix.wav"));
+            "--autoplay", "--autoplay-style", "human", "--audio-out", Path.Combine(folder, "mix.wav"));
 
         Assert.Equal(0, status);
         Assert.Equal("", error);
@@ -40,6 +40,7 @@ public class WakeCommandLineTests
         Assert.True(options.Uncapped);
         Assert.Equal(AdsMode.LateReward, options.Ads);
         Assert.True(options.Autoplay);
+        Assert.Equal(Wake.Game.Autoplay.AutoplayStyle.Human, options.AutoplayStyle);
         Assert.Equal(Path.Combine(folder, "mix.wav"), options.AudioOut);
         Assert.False(options.Headless);
     }
@@ -57,7 +58,7 @@ public class WakeCommandLineTests
         Assert.Null(options.Levels);
         Assert.Null(options.Level);
         Assert.False(options.Autoplay);
-        Assert.Equal(DesktopOptions.DEFAULT_SCREENSHOT_FRAME, options.ScreenshotFrame);
+        Assert.Equal(120, options.ScreenshotFrame);
         Assert.Equal(AdsMode.On, options.Ads);
     }
 
@@ -78,6 +79,9 @@ public class WakeCommandLineTests
     [InlineData("--data-dir", "--data-dir")]
     [InlineData("ending in .png", "--screenshot", "s.jpg")]
     [InlineData("--autoplay plays the game", "--autoplay", "--sample")]
+    [InlineData("--autoplay-style takes skilled or human (got 'pro')", "--autoplay", "--autoplay-style", "pro")]
+    [InlineData("it needs --autoplay", "--autoplay-style", "human")]
+    [InlineData("--play plays the levels as part of the check; it needs --check.", "--play")]
     [InlineData("ending in .wav", "--audio-out", "mix.mp3")]
     [InlineData("--audio-out: ", "--audio-out", "/no/such/folder/mix.wav")]
     [InlineData("--audio-out records the game", "--audio-out", "mix.wav", "--sample")]

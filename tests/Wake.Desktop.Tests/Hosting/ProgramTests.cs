@@ -146,7 +146,7 @@ public class ProgramTests
 
         using var temp = new TempFolder();
         string copy = temp.File("content");
-        CopyFolder(Path.Combine(AppContext.BaseDirectory, "content"), copy);
+        ContentCopy.Make(Path.Combine(AppContext.BaseDirectory, "content"), copy);
         string level = Path.Combine(copy, "levels", "level_01.json");
         File.WriteAllText(level, File.ReadAllText(level).Replace("\"Water\"", "\"Lava\""));
 
@@ -175,12 +175,36 @@ public class ProgramTests
         Assert.Equal(1, prefs.RootElement.GetProperty("ads").GetInt32());
     }
 
-    private static void CopyFolder(string from, string to)
+    // Each edit replaces the first match by the raw bytes of its replacement, one byte a character ("\u00ff" is 0xFF).
+    [Theory]
+    [InlineData("levels/level_01.json", "\"rock\"", "\"r\u00ffck\"")]
+    [InlineData("tuning/camera.json", "_percentOffsetX", "_percent\u00ff\u00feOffsetX")]
+    [InlineData("tuning/audio.json", "\"winJingle\"", "\"win\u00ffJingle\"")]
+    [InlineData("levels/level_01.json", "{\"kind\": \"Finish\", \"bonusGame\": true}", "{\"kind\": \"Float\", \"x\": 0, \"z\": 500}")]
+    public void TheGameRefusesWhatTheCheckRefusesNamingTheFileWithoutAStack(string file, string find, string replace)
     {
-        foreach (string dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
-            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, dir)));
-        Directory.CreateDirectory(to);
-        foreach (string file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
-            File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
+        using var temp = new TempFolder();
+        string copy = temp.File("content");
+        ContentCopy.Make(Path.Combine(AppContext.BaseDirectory, "content"), copy);
+        string path = Path.Combine(copy, file);
+        byte[] bytes = File.ReadAllBytes(path);
+        int at = bytes.AsSpan().IndexOf(System.Text.Encoding.Latin1.GetBytes(find));
+        Assert.True(at >= 0, find);
+        File.WriteAllBytes(path, [.. bytes[..at], .. System.Text.Encoding.Latin1.GetBytes(replace), .. bytes[(at + find.Length)..]]);
+
+        var check = ProgramProcess.Run(false, "--check", "--content", copy);
+        var game = ProgramProcess.Run(false, "--headless", "--frames", "60", "--content", copy, "--data-dir", temp.File("data"));
+
+        foreach (var run in new[] { check, game })
+        {
+            string printed = run.Output + run.Error;
+            Assert.True(run.ExitCode == ExitCodes.FAILURE, printed);
+            Assert.Contains(path + ": ", printed);
+            Assert.DoesNotContain("Exception", printed);
+            Assert.DoesNotContain("   at ", printed);
+        }
+        // The very lines, whichever of the two printed them.
+        Assert.Equal(check.Output, game.Error);
+        Assert.False(File.Exists(Path.Combine(temp.File("data"), "prefs.json")));
     }
 }

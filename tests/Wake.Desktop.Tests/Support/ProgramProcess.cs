@@ -96,6 +96,9 @@ public static class ProgramProcess
             {
                 throw new TimeoutException($"{e.Message}; it said: {Said(output)} {Said(error)}", e);
             }
+            // Something the program started may still hold its output open.
+            if (!Task.WaitAll(new Task[] { output, error }, TimeSpan.FromSeconds(30)))
+                throw new TimeoutException("the program ended, but its output stayed open 30 s on: " + string.Join(' ', args));
             return new Result(process.ExitCode, output.Result, error.Result);
         }
     }

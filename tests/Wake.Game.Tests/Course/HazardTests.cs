@@ -66,12 +66,31 @@ public sealed class HazardTests : IDisposable
         _kit.Engine.Frames(2);
 
         _kit.Put(craft, new Vector3(0f, 0.5f, 10f));
-        _kit.Engine.Seconds(HitOnTrigger.VANISH_SECONDS + 0.05f);
+        _kit.Engine.Seconds(0.25f); // it shrinks away over 0.2 s
 
         Assert.Equal(Vector3.Zero, mine._visual!.LocalScale);
         Assert.False(mine._collider.Enabled);
         Assert.Equal(2, Pulses);
         Assert.Equal(1, mine._particle!.PlayCount);
+    }
+
+    [Fact]
+    public void AMineIsAnExplosionObjectWhoseTriggerStaysLiveAndWhoseEmptyExplosionShowsItsBlastOnce()
+    {
+        var mine = Hazard(HazardModel.Mine);
+        var explosion = mine.GetComponent<Wake.Game.Barrels.Explotion>()!;
+        _kit.Engine.Seconds(0.5f);
+        Assert.Same(mine.GetComponent<Wake.Engine.Physics.Collider>(), explosion._collider);
+        Assert.True(explosion._collider!.Enabled);
+
+        int calls = 0;
+        explosion.DoEmptyExplode(() => calls++);
+        explosion.DoEmptyExplode(() => calls++);
+        _kit.Engine.Seconds(0.2f);
+
+        Assert.Equal(2, calls);
+        Assert.Equal(1, mine._particle!.PlayCount);
+        Assert.True(explosion.IsExploded);
     }
 
     [Fact]

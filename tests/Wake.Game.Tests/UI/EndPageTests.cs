@@ -114,7 +114,7 @@ public sealed class EndPageTests
         // Coins that fly from the claim are the page's to pay: the counter does not count them.
         Assert.Equal(50, run.Score);
 
-        float wait = run.Page._rewardFlyingAnimationData.DelayInSeconds + EndGamePageUI.PAY_AFTER_FLIGHT_SECONDS;
+        float wait = run.Page._rewardFlyingAnimationData.DelayInSeconds + 2f;
         run.Seconds(wait - 0.05f);
         Assert.Equal(50, run.Score);
         Assert.Equal("test_01", run.LevelPlayed);
