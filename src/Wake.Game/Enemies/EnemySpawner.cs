@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Wake.Engine.Core;
 using Wake.Engine.Scene;
@@ -55,7 +54,7 @@ public sealed partial class EnemySpawner : Component
     public void StartSpawn()
     {
         if (_chainsRunning == _chains.Count) _chains.Add(new StepChain(this));
-        RunCoroutine(_chains[_chainsRunning++].Waiting.Begin());
+        _chains[_chainsRunning++].Waiting.Restart();
     }
 
     public void StopSpawn()
@@ -87,6 +86,28 @@ public sealed partial class EnemySpawner : Component
         for (int i = 0; i <= _minigameZones; i++) _chains.Add(new StepChain(this));
     }
 
+    /// <summary>
+    /// Waits the step delay, then makes the step's enemies, each after its own delay, and goes on with
+    /// the next step; without kinds, templates or corners there is nothing to make, and the chain ends.
+    /// The two halves take turns, each starting the other as it ends, so every step's routine joins the
+    /// end of the routines' order as it begins, as the other routines of a level do.
+    /// </summary>
+    private sealed class StepChain
+    {
+        public StepChain(EnemySpawner spawner)
+        {
+            Waiting = spawner.Script();
+            Spawning = spawner.Script();
+            Waiting.Wait(spawner.StepDelay).Call(Spawning.Restart);
+            Spawning.Repeat(spawner.EnemiesThisStep, each => each.Wait(spawner.SpawnDelay).EndUnless(spawner.SpawnEnemy))
+                .Call(Waiting.Restart);
+        }
+
+        public RoutineScript Waiting { get; }
+
+        public RoutineScript Spawning { get; }
+    }
+
     // Every spawn of the run takes a copy made here, so the run itself makes no enemy.
     private void FillStock()
     {
@@ -105,6 +126,8 @@ public sealed partial class EnemySpawner : Component
 
     private float StepDelay() =>
         (_isMinigameEnemies ? _spawnData.MinigameTimeDeleyPerStep : _spawnData.TimeDeleyPerStep).Draw(Engine.Random);
+
+    private int EnemiesThisStep() => _spawnData.CountEnemyPerStep.Draw(Engine.Random);
 
     private float SpawnDelay() =>
         (_isMinigameEnemies ? _spawnData.MinigameSpawnDeley : _spawnData.SpawnDeley).Draw(Engine.Random);
