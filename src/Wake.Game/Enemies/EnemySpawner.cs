@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wake.Engine.Core;
+using Wake.Engine.Events;
 using Wake.Engine.Scene;
 using Wake.Engine.Timing;
 using Wake.Game.Craft;
@@ -31,7 +32,7 @@ public sealed partial class EnemySpawner : Component
     internal bool _isMinigameEnemies;
 
     /// <summary>Called with every enemy made, once it is set going.</summary>
-    public Action<Enemy>? OnSpawnEnemy;
+    public CallbackList<Enemy> OnSpawnEnemy { get; } = new();
 
     /// <summary>Minigame zones of the level: the end of each starts one more step chain, which the stock plans for.</summary>
     internal int _minigameZones;
@@ -156,7 +157,7 @@ public sealed partial class EnemySpawner : Component
             _minigameEnemies.Add(enemy);
         }
         enemy.Initialize(_playerTransform, _playerMove.DefaultSpeed, _isMinigameEnemies, needAcceleration: true);
-        OnSpawnEnemy?.Invoke(enemy);
+        OnSpawnEnemy.Raise(enemy);
         return true;
     }
 

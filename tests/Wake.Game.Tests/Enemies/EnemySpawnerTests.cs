@@ -10,8 +10,8 @@ public sealed class EnemySpawnerTests
     private static List<(float Time, Enemy Enemy, Vector3 At, float Speed)> Watch(EnemyKit kit, EnemySpawner spawner)
     {
         var spawned = new List<(float, Enemy, Vector3, float)>();
-        spawner.OnSpawnEnemy += enemy =>
-            spawned.Add(((float)kit.Engine.Time.Time, enemy, enemy.Transform.Position, enemy.Movement.Agent.Speed));
+        spawner.OnSpawnEnemy.Subscribe(enemy =>
+            spawned.Add(((float)kit.Engine.Time.Time, enemy, enemy.Transform.Position, enemy.Movement.Agent.Speed)));
         kit.Step();
         return spawned;
     }
@@ -134,7 +134,7 @@ public sealed class EnemySpawnerTests
         using var kit = new EnemyKit();
         var spawner = kit.Spawner(EnemyKit.SpawnData(2, 2, stepDelay: 0.2f, spawnDelay: 0.1f), new(-5, 0, -2), new(5, 0, 2));
         var deaths = 0;
-        spawner.OnSpawnEnemy += enemy => enemy.OnDeath.Subscribe(_ => deaths++);
+        spawner.OnSpawnEnemy.Subscribe(enemy => enemy.OnDeath.Subscribe(_ => deaths++));
         var spawned = Watch(kit, spawner);
         spawner.SetMinigameEnemies(true);
         spawner.StartSpawn();
