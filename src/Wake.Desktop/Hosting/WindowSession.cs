@@ -21,7 +21,8 @@ public sealed class WindowSession : IFrameHost, IDisposable
     private readonly RaylibInput _input = new();
     private readonly PauseControl _pause = new();
     private readonly CameraShake _shake;
-    private readonly IAudioBackend _audio;
+    private readonly IAudioBackend _device;
+    private readonly WavFileSink? _recording;
     private readonly DebugLog _log;
     private readonly string _dataFolder;
     private readonly string? _screenshotPath;
@@ -38,8 +39,9 @@ public sealed class WindowSession : IFrameHost, IDisposable
         _shake = new CameraShake();
         var haptics = new CountingHaptics();
         haptics.Pulsed += _shake.Kick;
-        _audio = options.Mute ? new SilentAudioBackend() : RaylibAudioBackend.Open(log);
-        Engine = new GameEngine(new EngineOptions { Seed = seed, DataFolder = dataFolder, Log = log, Haptics = haptics, AudioBackend = _audio });
+        _device = options.Mute ? new SilentAudioBackend() : RaylibAudioBackend.Open(log);
+        var audio = WavFileSink.Around(_device, options.AudioOut, log, out _recording);
+        Engine = new GameEngine(new EngineOptions { Seed = seed, DataFolder = dataFolder, Log = log, Haptics = haptics, AudioBackend = audio });
         // The font comes with the content in use, so --content can carry its own.
         _renderer = new WindowRenderer(log, _shake, options.Content ?? WakeGame.DefaultContentDirectory);
         Engine.Draw = _renderer.Draw;
@@ -48,6 +50,8 @@ public sealed class WindowSession : IFrameHost, IDisposable
     public GameEngine Engine { get; }
 
     public Action? BeforeStep { get; set; }
+
+    public Action? AfterFirstFrame { get; set; }
 
     /// <summary>Whether the --screenshot picture was written (false too when the run ended before its frame).</summary>
     public bool ScreenshotSaved { get; private set; }
@@ -98,6 +102,7 @@ public sealed class WindowSession : IFrameHost, IDisposable
             Raylib.EndDrawing();
 
             stats.Record(Stopwatch.GetElapsedTime(start).TotalSeconds, Engine.LastLogicSeconds);
+            if (stats.Frames == 1) AfterFirstFrame?.Invoke();
         }
     }
 
@@ -105,9 +110,9 @@ public sealed class WindowSession : IFrameHost, IDisposable
     {
         // raylib batches its draw calls; the picture must hold all of this frame's.
         Rlgl.DrawRenderBatchActive();
-        bool saved = ScreenCapture.SavePng(path);
+        bool saved = ScreenCapture.SavePng(path, out string problem);
         if (saved) _log.Info($"Screenshot saved: {path}");
-        else _log.Error($"Screenshot could not be saved: {path}");
+        else _log.Error($"Screenshot could not be saved: {path}: {problem}");
         return saved;
     }
 
@@ -116,7 +121,8 @@ public sealed class WindowSession : IFrameHost, IDisposable
         Engine.Draw = null;
         Engine.Dispose();
         _renderer.Dispose();
-        (_audio as IDisposable)?.Dispose();
+        _recording?.Dispose();
+        (_device as IDisposable)?.Dispose();
         _window.Dispose();
     }
 }

@@ -15,7 +15,7 @@ public sealed class AdvController : Component
     /// <summary>The single instance: the one created last. Never cleared.</summary>
     public static AdvController? Instance { get; private set; }
 
-    internal float _delayBeforeSendRewardInfoInSeconds = 0.25f;
+    internal AdTuning _tuning = AdTuning.Defaults;
     internal IAdMediationSdk _mediationSdk = new NoFillAdMediationSdk();
     internal IBannerAdSdk _bannerSdk = new NoBannerAdSdk();
     internal IAnalytics? _analytics;
@@ -64,7 +64,7 @@ public sealed class AdvController : Component
     {
         // A rewarded callback arriving shortly after the close still counts for this showing: the check
         // waits, then sends the outcome.
-        _rewardInfoCheck = Script().Wait(() => _delayBeforeSendRewardInfoInSeconds).Call(SendRewardInfo);
+        _rewardInfoCheck = Script().Wait(() => _tuning.DelayBeforeSendRewardInfoInSeconds).Call(SendRewardInfo);
         Instance = this;
         _mediationSdk.ValidateIntegration();
         _mediationSdk.Init(_adSettings.AppKey, new[] { _adSettings.RewardIdAdAndroid });
@@ -157,7 +157,7 @@ public sealed class AdvController : Component
 
     private void OnApplicationPause(bool isPaused) => _mediationSdk.OnApplicationPause(isPaused);
 
-    private void SdkInitializationCompletedEvent() => Engine.Log.Info("Initialization completed");
+    private void SdkInitializationCompletedEvent() => Engine.Log.Note("Initialization completed");
 
     private void RewardAdLoadFailedEvent(string error)
     {

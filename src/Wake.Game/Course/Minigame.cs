@@ -31,10 +31,14 @@ public sealed class Minigame : Component
     /// <summary>How often the craft has entered the zone, for the run's figures.</summary>
     public int Entries { get; private set; }
 
+    /// <summary>Between an entry and the exit after it: the run is in the zone's stand-off.</summary>
+    public bool IsPlaying { get; private set; }
+
     public void StartMiniGame(Player player)
     {
         if (!_isActive) return;
         Entries++;
+        IsPlaying = true;
         _cameraMovement.SwapPosition(CameraPositionsEnum.Minigame, _haltEnemies);
         player.ReverseControl(false);
         player.StopSpawnBarrels();
@@ -42,7 +46,10 @@ public sealed class Minigame : Component
 
     public void StopMiniGame(Player player)
     {
-        if (!_isActive) return;
+        // A craft that jumped over the entry is still in the normal run: an exit then would only start
+        // one more spawner chain and barrel cycle on top of the running ones.
+        if (!_isActive || !IsPlaying) return;
+        IsPlaying = false;
         _cameraMovement.SwapPosition(CameraPositionsEnum.Default);
         player.ReverseControl(true);
         player.StartSpawnBarrels();

@@ -22,7 +22,7 @@ public sealed class Player : Component
     internal PlayerAnimations _playerAnimations = null!;
     internal ICraftRider? _character;
     internal DestructReplaceController _destructReplaceController = null!;
-    internal int _startHP;
+    internal PlayerTuning _tuning = PlayerTuning.Defaults;
 
     private bool _atBonus;
 
@@ -61,7 +61,7 @@ public sealed class Player : Component
         Subscriptions.Add(_bonusGameEvent.OnBonusStart, Finished);
         Subscriptions.Add(_hpController.OnDeath, Death);
         Subscriptions.Add(_startGameEvent.OnGameStarted, StartGame);
-        _hpController.SetHP(_startHP);
+        _hpController.SetHP(_tuning.StartHP);
     }
 
     private void Finished(bool isWin) => Stop();

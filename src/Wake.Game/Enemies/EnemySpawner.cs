@@ -48,6 +48,9 @@ public sealed partial class EnemySpawner : Component
 
     public IReadOnlyList<Enemy> MinigameEnemies => _minigameEnemies;
 
+    /// <summary>Step chains running now: one from the run's start, one more from the end of each zone.</summary>
+    public int RunningChains => _chainsRunning;
+
     /// <summary>The copies made ahead for the spawns of this level; filled on the first frame.</summary>
     public EnemyStock Stock => _stock ??= new EnemyStock(Engine, Transform);
 

@@ -31,8 +31,7 @@ public sealed class BonusGame : Component
     internal Transform _movePoint = null!;
     internal Transform _startPoint = null!;
     internal List<Transform> _path = new();
-    internal float _moveTime = 1.5f;
-    internal float _pathTime = 1.5f;
+    internal BonusGameTuning _tuning = BonusGameTuning.Defaults;
     internal ParticleEffect? _confetti;
     internal Vector3[] _pathPoints = [];
 
@@ -57,7 +56,7 @@ public sealed class BonusGame : Component
     {
         _player = player;
         _cameraMovement.SwapPosition(CameraPositionsEnum.Minigame);
-        player.PlayerAnimations.MoveToPoint(_movePoint.Position, _moveTime, _backToRamp);
+        player.PlayerAnimations.MoveToPoint(_movePoint.Position, _tuning.MoveTime, _backToRamp);
     }
 
     public void PlayConfetti()
@@ -80,12 +79,12 @@ public sealed class BonusGame : Component
         for (int i = 0; i < _path.Count; i++) _pathPoints[i] = _path[i].Position;
     }
 
-    private void BackToRamp() => _player!.PlayerAnimations.MoveToPoint(_startPoint.Position, _moveTime * 0.5f, _upTheRamp);
+    private void BackToRamp() => _player!.PlayerAnimations.MoveToPoint(_startPoint.Position, _tuning.MoveTime * 0.5f, _upTheRamp);
 
     private void UpTheRamp()
     {
         _cameraMovement.SwapPosition(CameraPositionsEnum.BonusGame);
-        _player!.PlayerAnimations.MoveToPath(_pathPoints, RampRotation, _pathTime, RAMP_TURN_TIME, _hangAndLaunch);
+        _player!.PlayerAnimations.MoveToPath(_pathPoints, RampRotation, _tuning.PathTime, RAMP_TURN_TIME, _hangAndLaunch);
     }
 
     private void HangAndLaunch()

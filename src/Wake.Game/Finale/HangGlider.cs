@@ -32,7 +32,7 @@ public sealed class HangGlider : Component
     internal Collider _collider = null!;
     internal ParticleEffect? _flyParticle;
     internal AudioSource _audioSource = null!;
-    internal float _flyTime = 2f;
+    internal HangGliderTuning _tuning = HangGliderTuning.Defaults;
     internal CanistersManager? _canistersManager;
     internal Character? _character;
     internal CameraMovement? _cameraMovement;
@@ -70,7 +70,7 @@ public sealed class HangGlider : Component
         _audioDataManager.PlayGliderTakeOff();
         _flight.Restart();
         // Real time: the take-off lasts as long even while the game is slowed or frozen.
-        Engine.Tweens.DelayedCall(_flyTime, _takeControl, realTime: true).SetLink(GameObject);
+        Engine.Tweens.DelayedCall(_tuning.FlyTime, _takeControl, realTime: true).SetLink(GameObject);
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -110,7 +110,7 @@ public sealed class HangGlider : Component
             _particleIsActive = true;
         }
         var data = _hangGliderData;
-        SetPitch(Math.Clamp(Transform.EulerAnglesWorld.X - data.FlySpeed * dt, data.MaxAlignmentAngle, data.MaxFallAngle));
+        SetPitch(GliderPitch.Powered(Transform.EulerAnglesWorld.X, data, dt));
         var gauge = _canistersManager!;
         gauge.RemoveValue(data.Consumption * dt, 0f);
         _isControll = gauge.CurrentValue > 0f;
@@ -130,7 +130,7 @@ public sealed class HangGlider : Component
             _flyParticle?.Stop();
             _particleIsActive = false;
         }
-        SetPitch(Math.Clamp(Transform.EulerAnglesWorld.X + _hangGliderData.FallingSpeed * dt, 0f, _hangGliderData.MaxFallAngle));
+        SetPitch(GliderPitch.Unpowered(Transform.EulerAnglesWorld.X, _hangGliderData, dt));
         // Cleared so that the sound starts from its beginning at the next powered step.
         _audioSource.Stop();
         _audioSource.Clip = null;

@@ -124,6 +124,8 @@ public sealed class EndGamePageUI : PageUI
         if (isActivated && (_isSettled || _isClaimed)) return;
         _isSettled = false;
         _isClaimed = false;
+        // Opened again by another finish before any choice: that opening's listeners go before this one's come.
+        if (isActivated) DropResultListeners();
         base.SetActivate(true, parameters);
         _advController.ShowBanner();
         BaseMoneyForLevel = _baseMoneyForLevel + RewardFlyingCounterUpdater.AdditionalCoins;
@@ -134,9 +136,6 @@ public sealed class EndGamePageUI : PageUI
         _buttonClaimRewardLose.GameObject.SetActive(true);
         _buttonClaimRewardWin.GameObject.SetActive(true);
         _buttonLoadLevel.GameObject.SetActive(false);
-        // Opened again before a choice: it listens once, for the result it shows now.
-        _whileWinShown.Leave();
-        _whileLossShown.Leave();
         if (_isWin)
         {
             _miniGameArrowController.StartMinigame();
@@ -160,9 +159,15 @@ public sealed class EndGamePageUI : PageUI
         base.SetActivate(false, parameters);
         SetActiveButtonsInteractables(false);
         if (_isWin) _miniGameArrowController.StopMinigame(true);
+        DropResultListeners();
+        _payOut.Stop();
+    }
+
+    // Whichever result opened the page last, none of its listeners outlives the opening.
+    private void DropResultListeners()
+    {
         _whileWinShown.Leave();
         _whileLossShown.Leave();
-        _payOut.Stop();
     }
 
     public void OnLevelChanged(LevelData eventData)

@@ -147,7 +147,7 @@ public sealed class RoutineTests
     {
         using var engine = TestEngines.Create();
         engine.Step(5f);
-        Assert.Equal(GameClock.MAX_REAL_STEP, engine.Time.UnscaledDeltaTime, 5);
+        Assert.Equal(1f / 3f, engine.Time.UnscaledDeltaTime, 5);
         engine.Time.TimeScale = float.NaN;
         Assert.Equal(1f, engine.Time.TimeScale);
         engine.Time.TimeScale = -2f;

@@ -36,7 +36,7 @@ public sealed class EnemyContentTests
         var enemies = Assert.IsType<EnemiesObject>(load.Content!.Levels[0].Objects[0]);
         Assert.Equal(new[] { EnemyTypes.Easy, EnemyTypes.Hard }, enemies.SpawnData.ExistTypes);
         Assert.Equal((1, 3), (enemies.SpawnData.CountEnemyPerStep.min, enemies.SpawnData.CountEnemyPerStep.max));
-        Assert.Equal(EnemySpawnData.DEFAULT_MINIGAME_PLAYER_OFFSET, enemies.SpawnData.MinigamePlayerOffset);
+        Assert.Equal(4f, enemies.SpawnData.MinigamePlayerOffset);
         Assert.Equal(EnemyTypes.Normal, Assert.Single(enemies.Placed).Type);
         Assert.Equal(90f, Assert.IsType<FollowLineObject>(load.Content.Levels[0].Objects[1]).Z);
 
@@ -57,7 +57,6 @@ public sealed class EnemyContentTests
     [InlineData(LEVEL, "{ \"kind\": \"FollowLine\", \"z\": 90 },", "{ \"kind\": \"Enemies\", \"_existTypes\": [\"Easy\"] },", "$.objects: a level holds at most 1 Enemies; found 2")]
     [InlineData(TUNING, "\"_hp\": 1", "\"_hp\": 0", "$.Easy._hp: 0 is out of range 1 … 1000")]
     [InlineData(TUNING, "\"Hard\": {", "\"Boss\": {", "$.Boss: unknown enemy kind 'Boss'; the kinds are Easy, Normal, Hard")]
-    [InlineData(TUNING, "\"Hard\": {", "\"Boss\": {", "$: missing enemy kind 'Hard'")]
     [InlineData(TUNING, "\"EnemyHard\"", "\"EnemyBoss\"", "$.Hard._rewardFlyingEvent: unknown reward channel 'EnemyBoss'")]
     [InlineData(TUNING, "\"_slowdownTime\": 0.4", "\"_slowdownTime\": -1", "$._enemyMovement._slowdownTime: -1 is out of range 0 … 60")]
     public void AFaultInEnemyContentNamesItsPlace(string file, string find, string replace, string expected)

@@ -4,6 +4,7 @@ using Wake.Game.Tests.Support;
 
 namespace Wake.Game.Tests.Enemies;
 
+[Collection(AdInstanceCollection.NAME)]
 public sealed class EnemyRunTests
 {
     [Fact]

@@ -102,9 +102,9 @@ public sealed class EnemySpawnerTests
         kit.Seconds(5f);
 
         Assert.Equal(2, spawned.Count);
-        float behind = -(EnemySpawnData.DEFAULT_MINIGAME_PLAYER_OFFSET);
-        Assert.Equal(new Vector3(0f, 0f, behind), spawned[0].At);
-        Assert.Contains(spawned[1].At.Z, new[] { behind - EnemySpawner.DEFAULT_SPAWN_OFFSET, behind + EnemySpawner.DEFAULT_SPAWN_OFFSET });
+        // 4 m behind the player by default; the next one 3.5 m off along z, to either side.
+        Assert.Equal(new Vector3(0f, 0f, -4f), spawned[0].At);
+        Assert.Contains(spawned[1].At.Z, new[] { -7.5f, -0.5f });
         Assert.All(spawned, s => Assert.True(s.Enemy.IsMinigame));
         Assert.Equal(kit.Acceleration.MinigameStartSpeed, spawned[1].Speed);
 
