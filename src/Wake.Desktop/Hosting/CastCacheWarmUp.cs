@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Runtime;
 using System.Runtime.CompilerServices;
 
 namespace Wake.Desktop.Hosting;
@@ -23,7 +24,9 @@ internal static class CastCacheWarmUp
 
     public static void Run()
     {
-        if (RuntimeFeature.IsDynamicCodeCompiled) AskCasts();
+        // Not RuntimeFeature.IsDynamicCodeCompiled: the native build's feature switches make it read
+        // false under the JIT too, and the warm-up then never ran. Only the JIT has compiled methods.
+        if (JitInfo.GetCompiledMethodCount() > 0) AskCasts();
     }
 
     // Walks the loaded types, which a trimmed native program does not keep; it never gets here.
