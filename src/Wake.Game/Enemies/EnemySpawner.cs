@@ -1,6 +1,6 @@
-using System.Collections;
 using System.Numerics;
 using Wake.Engine.Core;
+using Wake.Engine.Events;
 using Wake.Engine.Scene;
 using Wake.Engine.Timing;
 using Wake.Game.Craft;
@@ -44,7 +44,7 @@ public sealed partial class EnemySpawner : Component
     internal bool _isMinigameEnemies;
 
     /// <summary>Called with every enemy made, once it is set going.</summary>
-    public Action<Enemy>? OnSpawnEnemy;
+    public CallbackList<Enemy> OnSpawnEnemy { get; } = new();
 
     /// <summary>Minigame zones of the level: the end of each starts one more step chain, which the stock plans for.</summary>
     internal int _minigameZones;
@@ -70,7 +70,7 @@ public sealed partial class EnemySpawner : Component
     public void StartSpawn()
     {
         if (_chainsRunning == _chains.Count) _chains.Add(new StepChain(this));
-        RunCoroutine(_chains[_chainsRunning++].Waiting.Begin());
+        _chains[_chainsRunning++].Waiting.Restart();
     }
 
     public void StopSpawn()
@@ -102,6 +102,28 @@ public sealed partial class EnemySpawner : Component
         for (int i = 0; i <= _minigameZones; i++) _chains.Add(new StepChain(this));
     }
 
+    /// <summary>
+    /// Waits the step delay, then makes the step's enemies, each after its own delay, and goes on with
+    /// the next step; without kinds, templates or corners there is nothing to make, and the chain ends.
+    /// The two halves take turns, each starting the other as it ends, so every step's routine joins the
+    /// end of the routines' order as it begins, as the other routines of a level do.
+    /// </summary>
+    private sealed class StepChain
+    {
+        public StepChain(EnemySpawner spawner)
+        {
+            Waiting = spawner.Script();
+            Spawning = spawner.Script();
+            Waiting.Wait(spawner.StepDelay).Call(Spawning.Restart);
+            Spawning.Repeat(spawner.EnemiesThisStep, each => each.Wait(spawner.SpawnDelay).EndUnless(spawner.SpawnEnemy))
+                .Call(Waiting.Restart);
+        }
+
+        public RoutineScript Waiting { get; }
+
+        public RoutineScript Spawning { get; }
+    }
+
     // Every spawn of the run takes a copy made here, so the run itself makes no enemy.
     private void FillStock()
     {
@@ -120,6 +142,8 @@ public sealed partial class EnemySpawner : Component
 
     private float StepDelay() =>
         (_isMinigameEnemies ? _spawnData.MinigameTimeDeleyPerStep : _spawnData.TimeDeleyPerStep).Draw(Engine.Random);
+
+    private int EnemiesThisStep() => _spawnData.CountEnemyPerStep.Draw(Engine.Random);
 
     private float SpawnDelay() =>
         (_isMinigameEnemies ? _spawnData.MinigameSpawnDeley : _spawnData.SpawnDeley).Draw(Engine.Random);
@@ -150,7 +174,7 @@ public sealed partial class EnemySpawner : Component
         }
         enemy.Initialize(_playerTransform, _playerMove.DefaultSpeed, _isMinigameEnemies, needAcceleration: true);
         _liveEnemies.Add(enemy);
-        OnSpawnEnemy?.Invoke(enemy);
+        OnSpawnEnemy.Raise(enemy);
         return true;
     }
 

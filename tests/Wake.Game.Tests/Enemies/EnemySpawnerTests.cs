@@ -13,11 +13,11 @@ public sealed class EnemySpawnerTests
     private static List<(float Time, Enemy Enemy, Vector3 At, float Speed)> Watch(EnemyKit kit, EnemySpawner spawner, bool sink = false)
     {
         var spawned = new List<(float, Enemy, Vector3, float)>();
-        spawner.OnSpawnEnemy += enemy =>
+        spawner.OnSpawnEnemy.Subscribe(enemy =>
         {
             spawned.Add(((float)kit.Engine.Time.Time, enemy, enemy.Transform.Position, enemy.Movement.Agent.Speed));
             if (sink) enemy.HPController.GetHit(1000, false);
-        };
+        });
         kit.Step();
         return spawned;
     }
@@ -165,7 +165,7 @@ public sealed class EnemySpawnerTests
         using var kit = new EnemyKit();
         var spawner = kit.Spawner(EnemyKit.SpawnData(2, 2, stepDelay: 0.2f, spawnDelay: 0.1f), new(-5, 0, -2), new(5, 0, 2));
         var deaths = 0;
-        spawner.OnSpawnEnemy += enemy => enemy.OnDeath.Subscribe(_ => deaths++);
+        spawner.OnSpawnEnemy.Subscribe(enemy => enemy.OnDeath.Subscribe(_ => deaths++));
         var spawned = Watch(kit, spawner);
         spawner.SetMinigameEnemies(true);
         spawner.StartSpawn();
