@@ -27,7 +27,6 @@ public static class DesktopApp
         // The content is checked before the data folder is touched, so a faulty copy changes no saved progress.
         string contentDir = options.Content ?? WakeGame.DefaultContentDirectory;
         if (options.Check) return Check(contentDir, options, output);
-        CodeWarmUp.Start(typeof(GameEngine).Assembly, typeof(WakeGame).Assembly, typeof(DesktopApp).Assembly);
         var load = WakeGame.LoadContent(contentDir);
         if (!load.Ok)
         {

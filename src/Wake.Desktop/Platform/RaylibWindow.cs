@@ -47,6 +47,8 @@ public sealed class RaylibWindow : IDisposable
     public bool CloseRequested => Raylib.WindowShouldClose();
     public bool Minimized => Raylib.IsWindowMinimized();
 
+    public bool FullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
     /// <summary>Full screen as a borderless window over the monitor: no video mode change to undo.</summary>
     public void ToggleFullScreen() => Raylib.ToggleBorderlessWindowed();
 
