@@ -71,6 +71,19 @@ public sealed class Preferences
         _dirty = true;
     }
 
+    /// <summary>
+    /// Declares the values the game gives <paramref name="key"/> meaning. A value the file brought
+    /// outside them is bad data, dropped like an unreadable one (the key then reads as missing).
+    /// Declare a key before the game first writes it.
+    /// </summary>
+    public void DeclareRange(string key, int min, int max)
+    {
+        if (_asLoaded is null || !_values.TryGetValue(key, out int value) || value >= min && value <= max) return;
+        _values.Remove(key);
+        DropFromFile($"key {Quote.Short(key)} holds {value}, outside {min} … {max}");
+        WriteBackCleaned();
+    }
+
     public IReadOnlyDictionary<string, int> Snapshot() => new Dictionary<string, int>(_values);
 
     /// <summary>Writes the store; a folder that cannot be written is logged once and play goes on in memory.</summary>
@@ -118,19 +131,6 @@ public sealed class Preferences
         _asLoaded = read.Bytes;
         if (dropped.Count == 0) return;
         for (int i = 0; i < dropped.Count; i++) DropFromFile(dropped[i]);
-        WriteBackCleaned();
-    }
-
-    /// <summary>
-    /// Declares the values the game gives <paramref name="key"/> meaning. A value the file brought
-    /// outside them is bad data, dropped like an unreadable one (the key then reads as missing).
-    /// Declare a key before the game first writes it.
-    /// </summary>
-    public void DeclareRange(string key, int min, int max)
-    {
-        if (_asLoaded is null || !_values.TryGetValue(key, out int value) || value >= min && value <= max) return;
-        _values.Remove(key);
-        DropFromFile($"key {Quote.Short(key)} holds {value}, outside {min} … {max}");
         WriteBackCleaned();
     }
 
