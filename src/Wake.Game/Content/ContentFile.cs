@@ -37,7 +37,7 @@ internal static class ContentFile
         }
         try
         {
-            var document = JsonDocument.Parse(StrictUtf8.WithoutByteOrderMark(read.Bytes), Options);
+            var document = JsonDocument.Parse(ByteOrderMark.Skip(read.Bytes), Options);
             if (document.RootElement.ValueKind == JsonValueKind.Object) return document;
             faults.Add(displayName, "$", $"expected an object, found {JsonObjectReader.Describe(document.RootElement)}");
             document.Dispose();

@@ -9,12 +9,6 @@ namespace Wake.Game.Content;
 /// </summary>
 internal static class StrictUtf8
 {
-    private static ReadOnlySpan<byte> ByteOrderMark => [0xEF, 0xBB, 0xBF];
-
-    /// <summary>The bytes after a leading byte-order mark, which some editors write and which is no damage.</summary>
-    public static ReadOnlyMemory<byte> WithoutByteOrderMark(ReadOnlyMemory<byte> bytes) =>
-        bytes.Span.StartsWith(ByteOrderMark) ? bytes[ByteOrderMark.Length..] : bytes;
-
     /// <summary>Null when <paramref name="bytes"/> are valid UTF-8; else where the first bad byte is and what it is.</summary>
     public static (string Place, string Problem)? FirstFault(ReadOnlySpan<byte> bytes)
     {
