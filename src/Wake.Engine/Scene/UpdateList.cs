@@ -29,14 +29,56 @@ internal sealed class UpdateList
             return m is not null && m.GetBaseDefinition().DeclaringType == typeof(Component) && m.DeclaringType != typeof(Component);
         });
 
-    public void Add(Component c)
+    /// <summary>Enabled: back in its place when taken out while off, else in the walk if its type has the call.</summary>
+    public void Join(Component c, ref UpdatePlace place, bool overrides)
+    {
+        if (place == UpdatePlace.TakenOut)
+        {
+            place = UpdatePlace.In;
+            PutBack(c);
+        }
+        else if (place == UpdatePlace.Out && overrides)
+        {
+            place = UpdatePlace.In;
+            Add(c);
+        }
+    }
+
+    /// <summary>Switched off: leaves a hole where it is walked (one still waiting to join stays).</summary>
+    public void TakeOut(Component c, ref UpdatePlace place)
+    {
+        if (place == UpdatePlace.In && TakeOut(c)) place = UpdatePlace.TakenOut;
+    }
+
+    /// <summary>Nothing to do for a while (see <see cref="SceneGraph.RestUpdates"/>).</summary>
+    public void Rest(Component c, ref UpdatePlace place)
+    {
+        if (place != UpdatePlace.In) return;
+        place = UpdatePlace.Out;
+        Remove(c);
+    }
+
+    public void Resume(Component c, ref UpdatePlace place)
+    {
+        if (place != UpdatePlace.Out) return;
+        place = UpdatePlace.In;
+        Add(c);
+    }
+
+    /// <summary>Destroyed: out for good (a place taken out while off is a hole already).</summary>
+    public void Drop(Component c, ref UpdatePlace place)
+    {
+        if (place == UpdatePlace.In) Remove(c);
+        place = UpdatePlace.Out;
+    }
+
+    private void Add(Component c)
     {
         if (_running) _added.Add(c);
         else Insert(c);
     }
 
-    /// <summary>Destroyed components leave, and resting ones (see <see cref="SceneGraph.RestUpdates"/>).</summary>
-    public void Remove(Component c)
+    private void Remove(Component c)
     {
         int i = LowerBound(c.Serial);
         if (i >= _items.Count || _items[i] != c)
@@ -56,7 +98,7 @@ internal sealed class UpdateList
             for (_cursor = 0; _cursor < _items.Count; _cursor++)
             {
                 var c = _items[_cursor];
-                if (c is null || !c.Started || !c.IsActiveAndEnabled) continue;
+                if (c is null || c.Stage != LifeStage.Started || !c.IsActiveAndEnabled) continue;
                 scene.Call(c, call);
             }
         }
@@ -71,7 +113,7 @@ internal sealed class UpdateList
     }
 
     /// <summary>Leaves a hole where the component is walked; false for one still waiting to join (it stays).</summary>
-    public bool TakeOut(Component c)
+    private bool TakeOut(Component c)
     {
         int i = LowerBound(c.Serial);
         if (i >= _items.Count || _items[i] != c) return false;
@@ -85,7 +127,7 @@ internal sealed class UpdateList
     /// is walked this run exactly when staying in the list would have had it walked (it lies after the
     /// entry being run), as if it had never left.
     /// </summary>
-    public void PutBack(Component c)
+    private void PutBack(Component c)
     {
         int at = LowerBound(c.Serial);
         if (at < _items.Count && _items[at] is null && _serials[at] == c.Serial)
