@@ -23,14 +23,16 @@ internal sealed class ContactDispatcher
     };
 
     private readonly DebugLog _log;
-    /// <summary>Room for the components one side's callback reaches (its object's and its body host's), made up front.</summary>
-    private const int PREPARED_RECIPIENTS = 64;
-
-    private readonly List<Component> _recipients = new(PREPARED_RECIPIENTS);
+    private readonly List<Component> _recipients;
     private readonly ContactPoint[] _points = new ContactPoint[Collision.MAX_CONTACTS];
     private int _pointCount;
 
-    public ContactDispatcher(DebugLog log) => _log = log;
+    /// <param name="recipients">Room for the components one side's callback reaches (its object's and its body host's).</param>
+    public ContactDispatcher(DebugLog log, int recipients)
+    {
+        _log = log;
+        _recipients = new(recipients);
+    }
 
     public void Deliver(ContactTracker tracker)
     {

@@ -14,8 +14,8 @@ public sealed class SceneGraph
     // unload costs a pass over the list instead of one shift per object.
     private readonly List<GameObject?> _objects = new();
     private readonly StartQueue _starts = new();
-    private readonly UpdateList _updates = new();
-    private readonly UpdateList _lateUpdates = new();
+    private readonly UpdateList _updates;
+    private readonly UpdateList _lateUpdates;
     private readonly List<GameObject> _built = new();
     private readonly List<GameObject> _waking = new();
     private readonly WalkBuffer<Component> _componentWalk = new();
@@ -25,7 +25,12 @@ public sealed class SceneGraph
     private int _holes;
     private bool _wakePassRunning;
 
-    internal SceneGraph(GameEngine engine) => _engine = engine;
+    internal SceneGraph(GameEngine engine, int walkRoom)
+    {
+        _engine = engine;
+        _updates = new UpdateList(walkRoom);
+        _lateUpdates = new UpdateList(walkRoom);
+    }
 
     /// <summary>Every live object, roots and children alike, in creation order (destroyed ones drop out).</summary>
     public int ObjectCount => _objects.Count - _holes;

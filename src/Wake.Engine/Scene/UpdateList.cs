@@ -11,13 +11,21 @@ namespace Wake.Engine.Scene;
 internal sealed class UpdateList
 {
     private static readonly ConcurrentDictionary<(Type, string), bool> OverrideCache = new();
-    // Room up front, so that pooled objects first woken mid-level do not grow the lists.
-    private readonly List<Component?> _items = new(512);
-    private readonly List<long> _serials = new(512);
-    private readonly List<Component> _added = new(64);
+    private readonly List<Component?> _items;
+    private readonly List<long> _serials;
+    private readonly List<Component> _added;
     private bool _running;
     private int _cursor;
     private int _holes;
+
+    /// <param name="room">Room up front, so that pooled objects first woken mid-level do not grow the walk.</param>
+    public UpdateList(int room)
+    {
+        _items = new(room);
+        _serials = new(room);
+        // Joiners during one run: an eighth of the walk.
+        _added = new(Math.Max(8, room / 8));
+    }
 
     public int Count => _items.Count - _holes;
 
