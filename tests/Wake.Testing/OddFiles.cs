@@ -45,7 +45,7 @@ public static class OddFiles
     private static int Tool(string name, params string[] args)
     {
         using var process = Process.Start(new ProcessStartInfo(name, args) { UseShellExecute = false })!;
-        process.WaitForExit();
+        ChildProcess.WaitForExit(process, TimeSpan.FromSeconds(30), $"{name} {string.Join(' ', args)}");
         return process.ExitCode;
     }
 }

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Globalization;
 using Wake.Desktop.Ads;
+using Wake.Game.Autoplay;
 
 namespace Wake.Desktop.Cli;
 
@@ -28,9 +29,18 @@ public sealed class WakeCommandLine
 
     private readonly Option<int?> _levels = WholeNumber("--levels", "Stop once N levels have ended, won or lost");
 
+    private readonly Option<int?> _level = WholeNumber(
+        "--level", "Start this run at level N of the list (1 is the first); the saved level moves on only when a level is finished [default: the saved level]");
+
     private readonly Option<string> _report = new("--report")
     {
         Description = "Write a JSON summary of the run (frames, levels and their results, frame and logic times, allocations, errors, run figures) to FILE at exit",
+        HelpName = "FILE",
+    };
+
+    private readonly Option<string> _audioOut = new("--audio-out")
+    {
+        Description = "Write the game's sound, every cue mixed as it is heard, to FILE as 16-bit PCM WAV (headless too)",
         HelpName = "FILE",
     };
 
@@ -58,6 +68,11 @@ public sealed class WakeCommandLine
         Description = "Check every level and tuning file, print each fault, and exit 0 when all is sound or 1",
     };
 
+    private readonly Option<bool> _play = new("--play")
+    {
+        Description = "With --check: then play every level once with the built-in player, headless and in memory, one line a level; a level that does not end, a finish flown over or a zone missed on a won level is a fault [seed: --seed, default 1]",
+    };
+
     private readonly Option<bool> _sample = new("--sample")
     {
         Description = "Show the sample scene that exercises every drawing path instead of the game",
@@ -68,17 +83,31 @@ public sealed class WakeCommandLine
         Description = "Let the built-in player play: it taps, steers and presses boosters through the pointer, as a mouse would",
     };
 
+    private readonly Option<AutoplayStyle> _autoplayStyle = new("--autoplay-style")
+    {
+        Description = "How the built-in player plays: skilled (reads the scene at once), or human (acts 0.25 s after a thing shows, moves the stick at a thumb's pace) [default: skilled]",
+        HelpName = "STYLE",
+        CustomParser = argument =>
+        {
+            string token = argument.Tokens.Count > 0 ? argument.Tokens[0].Value : "";
+            if (token == "skilled") return AutoplayStyle.Skilled;
+            if (token == "human") return AutoplayStyle.Human;
+            argument.AddError($"--autoplay-style takes skilled or human (got '{token}').");
+            return AutoplayStyle.Skilled;
+        },
+    };
+
     private readonly Option<string> _content = new("--content")
     {
         Description = "Load levels and tuning from DIR [default: the shipped content/ beside the program]",
         HelpName = "DIR",
     };
 
+    // No default value factory: the parser would print its own "[default: On]" beside the one above.
     private readonly Option<AdsMode> _ads = new("--ads")
     {
         Description = $"How the house ads behave: {AdsModeNames.List()} [default: on]",
         HelpName = "MODE",
-        DefaultValueFactory = _ => AdsMode.On,
         CustomParser = argument =>
         {
             string token = argument.Tokens.Count > 0 ? argument.Tokens[0].Value : "";
@@ -96,16 +125,20 @@ public sealed class WakeCommandLine
         Root.Options.Add(_headless);
         Root.Options.Add(_frames);
         Root.Options.Add(_levels);
+        Root.Options.Add(_level);
         Root.Options.Add(_report);
+        Root.Options.Add(_audioOut);
         Root.Options.Add(_screenshot);
         Root.Options.Add(_screenshotFrame);
         Root.Options.Add(_mute);
         Root.Options.Add(_uncapped);
         Root.Options.Add(_check);
+        Root.Options.Add(_play);
         Root.Options.Add(_content);
         Root.Options.Add(_sample);
         Root.Options.Add(_ads);
         Root.Options.Add(_autoplay);
+        Root.Options.Add(_autoplayStyle);
     }
 
     public RootCommand Root { get; }
@@ -163,18 +196,23 @@ public sealed class WakeCommandLine
             Headless = result.GetValue(_headless),
             Frames = result.GetValue(_frames),
             Levels = result.GetValue(_levels),
+            Level = result.GetValue(_level),
             Report = result.GetValue(_report),
+            AudioOut = result.GetValue(_audioOut),
             Screenshot = result.GetValue(_screenshot),
             ScreenshotFrame = shotFrame ?? DesktopOptions.DEFAULT_SCREENSHOT_FRAME,
             ScreenshotFrameGiven = shotFrame is not null,
             Mute = result.GetValue(_mute),
             Uncapped = result.GetValue(_uncapped),
             Check = result.GetValue(_check),
+            Play = result.GetValue(_play),
             Content = result.GetValue(_content),
             Sample = result.GetValue(_sample),
             Ads = result.GetValue(_ads),
             AdsGiven = result.GetResult(_ads) is { Implicit: false },
             Autoplay = result.GetValue(_autoplay),
+            AutoplayStyle = result.GetValue(_autoplayStyle),
+            AutoplayStyleGiven = result.GetResult(_autoplayStyle) is { Implicit: false },
         };
     }
 

@@ -4,6 +4,7 @@ using Wake.Desktop.Cli;
 using Wake.Desktop.Platform;
 using Wake.Desktop.Sample;
 using Wake.Engine;
+using Wake.Engine.Audio;
 using Wake.Engine.Services;
 using Wake.Game.Autoplay;
 using Wake.Game.Boot;
@@ -17,21 +18,27 @@ namespace Wake.Desktop.Hosting;
 /// </summary>
 public static class DesktopApp
 {
+    public const string FIRST_FRAME_LINE = "Wake: first frame played; Ctrl+C ends the run and saves";
+
     public static int Run(DesktopOptions options) => Run(options, Console.Out, Console.Error);
 
     public static int Run(DesktopOptions options, TextWriter output, TextWriter error)
     {
         // The content is checked before the data folder is touched, so a faulty copy changes no saved progress.
         string contentDir = options.Content ?? WakeGame.DefaultContentDirectory;
-        if (options.Check) return ContentChecker.Run(contentDir, output);
-        CodeWarmUp.Start(typeof(GameEngine).Assembly, typeof(WakeGame).Assembly, typeof(DesktopApp).Assembly);
+        if (options.Check) return Check(contentDir, options, output);
         var load = WakeGame.LoadContent(contentDir);
         if (!load.Ok)
         {
-            foreach (var line in load.FaultLines()) error.WriteLine(line);
+            ContentChecker.WriteFaults(contentDir, load, error);
             return ExitCodes.FAILURE;
         }
         var content = load.Content!;
+        if (options.LevelProblem(content.Levels.Count) is string outOfList)
+        {
+            error.WriteLine("wake: " + outOfList);
+            return ExitCodes.USAGE;
+        }
 
         Func<string, string?> environment = Environment.GetEnvironmentVariable;
         if (!DataFolder.TryPrepare(options.DataDir, environment, out string dataFolder, out string problem))
@@ -39,7 +46,9 @@ public static class DesktopApp
             error.WriteLine(problem);
             return ExitCodes.FAILURE;
         }
-        if (!options.Headless && WindowProblem(environment) is string noWindow)
+        // Held until the window has a connection of its own (see DisplayProbe).
+        using DisplayProbe? display = options.Headless ? null : DisplayProbe.Open(environment);
+        if (display?.Problem is string noWindow)
         {
             error.WriteLine(noWindow);
             return ExitCodes.FAILURE;
@@ -66,10 +75,15 @@ public static class DesktopApp
         {
             if (options.Headless)
             {
-                using var engine = new GameEngine(new EngineOptions { Seed = seed, DataFolder = dataFolder, Log = log });
-                return RunContent(engine, content, new HeadlessHost(engine), limit, options, error);
+                var audio = WavFileSink.Around(new SilentAudioBackend(), options.AudioOut, log, out WavFileSink? recording);
+                using (recording)
+                {
+                    using var engine = new GameEngine(new EngineOptions { Seed = seed, DataFolder = dataFolder, Log = log, AudioBackend = audio });
+                    return RunContent(engine, content, new HeadlessHost(engine), limit, options, error);
+                }
             }
-            using var session = WindowSession.TryOpen(options, seed, dataFolder, log, out string windowProblem);
+            using var session = WindowSession.TryOpen(options, seed, dataFolder, log, display!.SoftwareGl, out string windowProblem);
+            display.Dispose();
             if (session is null)
             {
                 error.WriteLine(windowProblem);
@@ -87,9 +101,13 @@ public static class DesktopApp
         }
     }
 
-    /// <summary>Null when a window can be opened: a display that answers and can give it OpenGL.</summary>
-    private static string? WindowProblem(Func<string, string?> environment) =>
-        DisplayCheck.HasDisplay(environment) ? GlCheck.Problem(environment) : DisplayCheck.NO_DISPLAY_MESSAGE;
+    /// <summary>The static checks, and with --play the levels played through when those pass.</summary>
+    private static int Check(string contentDir, DesktopOptions options, TextWriter output)
+    {
+        int status = ContentChecker.Run(contentDir, output);
+        if (status != ExitCodes.OK || !options.Play) return status;
+        return PlayCheck.Run(WakeGame.LoadContent(contentDir).Content!, options.Seed ?? PlayCheck.DEFAULT_SEED, output);
+    }
 
     /// <summary>Builds what the engine shows, runs it to the end and writes the report.</summary>
     private static int RunContent(GameEngine engine, GameContent content, IFrameHost host, RunLimit limit, DesktopOptions options, TextWriter error)
@@ -101,15 +119,23 @@ public static class DesktopApp
             // Made before the game, whose ad service starts the network as soon as it exists. With no
             // one at the screen the network closes its ads itself; the autoplayer closes them as a person would.
             var ads = HouseAdNetwork.Create(engine, options.Ads, watchesItself: options.Headless && !options.Autoplay);
-            session = WakeGame.Boot(engine, new GameBootOptions { Content = content, MediationSdk = ads.Mediation, BannerSdk = ads.Banner }).Session;
+            session = WakeGame.Boot(engine, new GameBootOptions
+            {
+                Content = content,
+                MediationSdk = ads.Mediation,
+                BannerSdk = ads.Banner,
+                StartLevelIndex = options.Level - 1,
+            }).Session;
         }
-        if (options.Autoplay) host.BeforeStep = new Autoplayer(engine).Feed;
+        if (options.Autoplay) host.BeforeStep = new Autoplayer(engine, options.AutoplayStyle).Feed;
+        // From here a stop request ends a run that has something to save; scripts wait for this line.
+        host.AfterFirstFrame = () => engine.Log.Info(FIRST_FRAME_LINE);
         if (options.Levels is int levels && session is not null) StopAfterLevels(session.Results, levels, limit);
         var stats = new FrameStats(options.Frames ?? FrameStats.DEFAULT_CAPACITY);
         if (session is not null) stats.CountLoadsWith(() => session.LevelLoads);
         double seconds = RunTimed(host, limit, stats);
         if (options.Report is null) return ExitCodes.OK;
-        return WriteReport(options.Report, stats, seconds, engine.Log.ExceptionCount, RunFigures.Of(session?.Stats),
+        return WriteReport(options.Report, stats, seconds, engine.Log.ErrorCount, RunFigures.Of(session?.Stats),
             session?.Results.Results ?? (IReadOnlyList<LevelResult>)Array.Empty<LevelResult>(), session?.Coins ?? 0, error);
     }
 
@@ -130,7 +156,7 @@ public static class DesktopApp
         return Stopwatch.GetElapsedTime(start).TotalSeconds;
     }
 
-    private static int WriteReport(string path, FrameStats stats, double seconds, int exceptions, RunFigures run,
+    private static int WriteReport(string path, FrameStats stats, double seconds, int errors, RunFigures run,
         IReadOnlyList<LevelResult> levels, int coins, TextWriter error)
     {
         var report = new RunReport
@@ -143,7 +169,7 @@ public static class DesktopApp
             LevelLoads = stats.Loads,
             LoadFrames = stats.LoadFrames,
             AllocatedBytesPerLoad = stats.AllocatedBytesPerLoad,
-            Errors = exceptions,
+            Errors = errors,
             Run = run,
             LevelResults = levels,
             Coins = coins,

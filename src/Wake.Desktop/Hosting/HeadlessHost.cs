@@ -14,6 +14,8 @@ public sealed class HeadlessHost : IFrameHost
 
     public Action? BeforeStep { get; set; }
 
+    public Action? AfterFirstFrame { get; set; }
+
     public void Run(RunLimit limit, FrameStats stats)
     {
         while (!limit.IsDone(stats.Frames))
@@ -22,6 +24,7 @@ public sealed class HeadlessHost : IFrameHost
             BeforeStep?.Invoke();
             _engine.Step(STEP_SECONDS);
             stats.Record(Stopwatch.GetElapsedTime(start).TotalSeconds, _engine.LastLogicSeconds);
+            if (stats.Frames == 1) AfterFirstFrame?.Invoke();
         }
     }
 }

@@ -8,4 +8,7 @@ public interface IFrameHost
 
     /// <summary>Called after the host's own input and just before each frame; the autoplayer writes its pointer here.</summary>
     Action? BeforeStep { get; set; }
+
+    /// <summary>Called once, when the first frame has been played.</summary>
+    Action? AfterFirstFrame { get; set; }
 }

@@ -80,6 +80,8 @@ public static class ReportWriter
             json.WriteNumber("seconds", Round(result.Seconds));
             json.WriteNumber("coins", result.Coins);
             json.WriteNumber("paid", result.Paid);
+            json.WriteNumber("zones", result.Zones);
+            json.WriteNumber("zonesEntered", result.ZonesEntered);
             json.WriteEndObject();
         }
         json.WriteEndArray();

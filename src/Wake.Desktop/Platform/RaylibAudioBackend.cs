@@ -10,16 +10,14 @@ namespace Wake.Desktop.Platform;
 /// </summary>
 public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 {
-    private const int SLOT_BITS = 16;
-    private const int SLOT_MASK = (1 << SLOT_BITS) - 1;
-    private const int MAX_GENERATION = 0x7FFF;
-
     private readonly Dictionary<AudioClip, Sound> _sounds = new(ReferenceEqualityComparer.Instance);
-    // A coin shower over a busy level's loops sounds some hundred voices at once; made up front, so it grows nothing.
-    private const int PREPARED_VOICES = 128;
-    private readonly Stack<int> _freeSlots = new(PREPARED_VOICES);
-    private Voice[] _voices = new Voice[PREPARED_VOICES];
-    private int _slotCount;
+    /// <summary>
+    /// The device's output gain: headroom for the loud moments (blasts over a wreck, a coin shower),
+    /// whose summed voices would otherwise cut at full scale.
+    /// </summary>
+    public const float MASTER_VOLUME = 0.5f;
+
+    private readonly VoiceTable<Voice> _voices = new();
     private bool _open;
 
     private RaylibAudioBackend() => _open = true;
@@ -29,7 +27,11 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         AlsaQuiet.Silence();
         Raylib.InitAudioDevice();
-        if (Raylib.IsAudioDeviceReady()) return new RaylibAudioBackend();
+        if (Raylib.IsAudioDeviceReady())
+        {
+            Raylib.SetMasterVolume(MASTER_VOLUME);
+            return new RaylibAudioBackend();
+        }
         log.Warning("No audio device found; the game plays silently.");
         return new SilentAudioBackend();
     }
@@ -56,57 +58,55 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         if (!_sounds.ContainsKey(clip)) Prepare(clip);
         if (!_sounds.TryGetValue(clip, out Sound sound)) return -1;
-        int slot = _freeSlots.Count > 0 ? _freeSlots.Pop() : NewSlot();
-        if (slot < 0) return -1;
+        int id = _voices.Take(out int slot);
+        if (id < 0) return -1;
         ref Voice voice = ref _voices[slot];
-        voice.Generation = voice.Generation >= MAX_GENERATION ? 1 : voice.Generation + 1;
         voice.Alias = Raylib.LoadSoundAlias(sound);
         voice.Loop = loop;
-        voice.Paused = false;
-        voice.Live = true;
         Raylib.SetSoundVolume(voice.Alias, Math.Clamp(volume, 0f, 1f));
         Raylib.SetSoundPitch(voice.Alias, pitch > 0f ? pitch : 1f);
         Raylib.PlaySound(voice.Alias);
-        return (voice.Generation << SLOT_BITS) | slot;
+        return id;
     }
 
     public void Stop(int voice)
     {
-        if (TryGet(voice, out int slot)) End(slot);
+        if (_voices.TryGet(voice, out int slot)) End(slot);
     }
 
     public void Pause(int voice)
     {
-        if (!TryGet(voice, out int slot)) return;
+        if (!_voices.TryGet(voice, out int slot)) return;
         _voices[slot].Paused = true;
         Raylib.PauseSound(_voices[slot].Alias);
     }
 
     public void Resume(int voice)
     {
-        if (!TryGet(voice, out int slot)) return;
+        if (!_voices.TryGet(voice, out int slot)) return;
         _voices[slot].Paused = false;
         Raylib.ResumeSound(_voices[slot].Alias);
     }
 
     public void SetVolume(int voice, float volume)
     {
-        if (TryGet(voice, out int slot)) Raylib.SetSoundVolume(_voices[slot].Alias, Math.Clamp(volume, 0f, 1f));
+        if (_voices.TryGet(voice, out int slot)) Raylib.SetSoundVolume(_voices[slot].Alias, Math.Clamp(volume, 0f, 1f));
     }
 
     public bool IsPlaying(int voice)
     {
-        if (!TryGet(voice, out int slot)) return false;
+        if (!_voices.TryGet(voice, out int slot)) return false;
         ref Voice v = ref _voices[slot];
         return v.Paused || v.Loop || Raylib.IsSoundPlaying(v.Alias);
     }
 
     public void Update(float realSeconds)
     {
-        for (int slot = 0; slot < _slotCount; slot++)
+        for (int slot = 0; slot < _voices.SlotCount; slot++)
         {
+            if (!_voices.IsLive(slot)) continue;
             ref Voice voice = ref _voices[slot];
-            if (!voice.Live || voice.Paused || Raylib.IsSoundPlaying(voice.Alias)) continue;
+            if (voice.Paused || Raylib.IsSoundPlaying(voice.Alias)) continue;
             // raylib sounds do not loop by themselves.
             if (voice.Loop) Raylib.PlaySound(voice.Alias);
             else End(slot);
@@ -115,33 +115,17 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
     private void End(int slot)
     {
-        ref Voice voice = ref _voices[slot];
-        if (!voice.Live) return;
-        voice.Live = false;
-        Raylib.StopSound(voice.Alias);
-        Raylib.UnloadSoundAlias(voice.Alias);
-        voice.Alias = default;
-        _freeSlots.Push(slot);
-    }
-
-    private bool TryGet(int voice, out int slot)
-    {
-        slot = voice & SLOT_MASK;
-        return voice >= 0 && slot < _slotCount && _voices[slot].Live && _voices[slot].Generation == voice >> SLOT_BITS;
-    }
-
-    private int NewSlot()
-    {
-        if (_slotCount > SLOT_MASK) return -1;
-        if (_slotCount == _voices.Length) Array.Resize(ref _voices, _voices.Length * 2);
-        return _slotCount++;
+        if (!_voices.IsLive(slot)) return;
+        Raylib.StopSound(_voices[slot].Alias);
+        Raylib.UnloadSoundAlias(_voices[slot].Alias);
+        _voices.Free(slot);
     }
 
     public void Dispose()
     {
         if (!_open) return;
         _open = false;
-        for (int slot = 0; slot < _slotCount; slot++) End(slot);
+        for (int slot = 0; slot < _voices.SlotCount; slot++) End(slot);
         foreach (Sound sound in _sounds.Values) Raylib.UnloadSound(sound);
         _sounds.Clear();
         Raylib.CloseAudioDevice();
@@ -150,8 +134,6 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     private struct Voice
     {
         public Sound Alias;
-        public int Generation;
-        public bool Live;
         public bool Paused;
         public bool Loop;
     }

@@ -63,7 +63,7 @@ public sealed class RenderWorld
         for (int i = 0; i < _fullToReport.Count; i++)
         {
             var (name, capacity) = _fullToReport[i];
-            log.Warning($"ParticleEffect on '{name}' asked for more than its {capacity} particles; the rest were dropped");
+            log.Note($"ParticleEffect on '{name}' asked for more than its {capacity} particles; the rest were dropped");
         }
         _fullToReport.Clear();
     }

@@ -1,3 +1,4 @@
+using Wake.Engine.Events;
 using Wake.Engine.Services;
 using Wake.Engine.Timing;
 
@@ -35,6 +36,7 @@ public abstract class Component : IRoutineOwner
     internal UpdatePlace LateUpdatePlace;
     Routine? IRoutineOwner.FirstRoutine { get; set; }
     RoutineScheduler IRoutineOwner.Routines => Engine.Routines;
+    private Subscriptions? _subscriptions;
     private GameObject _gameObject = null!;
     private Transform _transform = null!;
     private GameEngine _engine = null!;
@@ -112,6 +114,26 @@ public abstract class Component : IRoutineOwner
     protected internal virtual void OnDisable() { }
     protected internal virtual void OnDestroy() { }
 
+    /// <summary>
+    /// Handlers this component keeps on other objects' lists: joined just before each <see cref="OnEnable"/>,
+    /// left just after each <see cref="OnDisable"/>. Add each one once (in Awake, or where the list is
+    /// first known); added while enabled, it joins at once.
+    /// </summary>
+    protected Subscriptions Subscriptions
+    {
+        get
+        {
+            if (_subscriptions is not null) return _subscriptions;
+            _subscriptions = new Subscriptions();
+            if (EnabledCalled) _subscriptions.Join();
+            return _subscriptions;
+        }
+    }
+
+    internal void JoinSubscriptions() => _subscriptions?.Join();
+
+    internal void LeaveSubscriptions() => _subscriptions?.Leave();
+
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
     public T? GetComponentInParent<T>() where T : class => GameObject.GetComponentInParent<T>();
     public T? GetComponentInChildren<T>() where T : class => GameObject.GetComponentInChildren<T>();
@@ -129,17 +151,10 @@ public abstract class Component : IRoutineOwner
     public void StopCoroutine(Routine? routine) => Engine.Routines.Stop(routine);
 
     /// <summary>
-    /// Stops <paramref name="running"/> (this component's routine, running or ended, or null) and starts
-    /// <paramref name="routine"/> on the same handle, so a routine started again and again allocates nothing
-    /// beyond its body. For a handle only this component holds: one someone waits on would run again.
+    /// A new routine script owned by this component, to be built once (in its constructor or Awake) and
+    /// run with <see cref="RoutineScript.Restart"/> as often as needed: its runs allocate nothing.
     /// </summary>
-    public Routine? RestartCoroutine(Routine? running, System.Collections.IEnumerator routine) => Engine.Routines.Restart(this, running, routine);
-
-    /// <summary>
-    /// An ended handle of this component's, for <see cref="RestartCoroutine"/> to start on: made while a
-    /// level loads, it spares the routine's first start in play from making one.
-    /// </summary>
-    public Routine NewCoroutineHandle() => RoutineScheduler.Handle(this);
+    protected RoutineScript Script() => new(this);
 
     public void StopAllCoroutines() => Engine.Routines.StopAll(this);
 

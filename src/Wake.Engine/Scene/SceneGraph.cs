@@ -274,6 +274,7 @@ public sealed class SceneGraph
         c.MoveTo(c.Stage == LifeStage.Disabled ? LifeStage.Started : LifeStage.Enabled);
         _updates.Join(c, ref c.UpdatePlace, c.HasUpdate);
         _lateUpdates.Join(c, ref c.LateUpdatePlace, c.HasLateUpdate);
+        c.JoinSubscriptions();
         Call(c, LifeCall.OnEnable);
     }
 
@@ -303,6 +304,7 @@ public sealed class SceneGraph
         if (!c.EnabledCalled) return;
         c.MoveTo(c.Stage == LifeStage.Enabled ? LifeStage.DisabledBeforeStart : LifeStage.Disabled);
         Call(c, LifeCall.OnDisable);
+        if (!c.EnabledCalled) c.LeaveSubscriptions(); // unless its OnDisable enabled it again
         if (c.IsDestroyed || c.EnabledCalled) return;
         // Off, it would only be skipped every frame; it leaves the walks and takes its place back when
         // enabled (see UpdateList.PutBack), so the parked boats and riders of a big level cost nothing.

@@ -25,6 +25,9 @@ public sealed class DebugLog
 
     public void Warning(string message) => Write(LogLevel.Warning, message);
 
+    /// <summary>A line for the log file only (<see cref="LogLevel.Note"/>).</summary>
+    public void Note(string message) => Write(LogLevel.Note, message);
+
     public void Error(string message)
     {
         ErrorCount++;

@@ -5,4 +5,7 @@ public enum LogLevel
     Info,
     Warning,
     Error,
+
+    /// <summary>For whoever reads the log file, not the player: budgets that ran out, the page trail, SDK chatter.</summary>
+    Note,
 }

@@ -5,8 +5,9 @@ namespace Wake.Engine.Services;
 /// Integers by string key, kept in <c>prefs.json</c> of the data folder. Saving writes a fresh
 /// temporary file, flushes it to the disk and renames it over the old one, so neither a crash nor a
 /// power cut leaves a torn or empty file. A damaged file is kept aside under a name of its own (every
-/// copy is kept) and whatever it still holds is salvaged key by key; a file that cannot be read, or
-/// is not a small regular file, is left alone and the run keeps its progress in memory.
+/// copy is kept) and whatever it still holds is salvaged key by key, a value outside the range its
+/// owner declared counting as damage too; the cleaned file is written back at once. A file that
+/// cannot be read, or is not a small regular file, is left alone and the run keeps its progress in memory.
 /// </summary>
 public sealed class Preferences
 {
@@ -31,6 +32,10 @@ public sealed class Preferences
 
     // The file is there but was not understood as a whole: writing over it could destroy progress.
     private bool _inMemoryOnly;
+
+    // The file's bytes as read, for a rescued copy should a declared range drop a value later.
+    private byte[]? _asLoaded;
+    private string? _rescuedAs;
 
     /// <summary>In-memory preferences that never touch the disk.</summary>
     public Preferences(DebugLog log)
@@ -110,13 +115,38 @@ public sealed class Preferences
             _log.Warning($"Preferences file {path} {fault}; kept aside as {kept}, starting from empty preferences");
             return;
         }
+        _asLoaded = read.Bytes;
         if (dropped.Count == 0) return;
-        string? copy = Rescue(path, read.Bytes);
-        if (copy is null) return;
-        for (int i = 0; i < dropped.Count; i++)
-            _log.Warning($"Preferences file {path}: {dropped[i]}; dropped (the file as it was is kept as {copy})");
-        // Written back without the bad keys at the latest on exit, so the next run does not rescue it again.
+        for (int i = 0; i < dropped.Count; i++) DropFromFile(dropped[i]);
+        WriteBackCleaned();
+    }
+
+    /// <summary>
+    /// Declares the values the game gives <paramref name="key"/> meaning. A value the file brought
+    /// outside them is bad data, dropped like an unreadable one (the key then reads as missing).
+    /// Declare a key before the game first writes it.
+    /// </summary>
+    public void DeclareRange(string key, int min, int max)
+    {
+        if (_asLoaded is null || !_values.TryGetValue(key, out int value) || value >= min && value <= max) return;
+        _values.Remove(key);
+        DropFromFile($"key {Quote.Short(key)} holds {value}, outside {min} … {max}");
+        WriteBackCleaned();
+    }
+
+    /// <summary>Says what was dropped; the file as it was is kept aside first (one copy a run, whatever is dropped).</summary>
+    private void DropFromFile(string reason)
+    {
+        string? copy = _inMemoryOnly ? null : _rescuedAs ??= Rescue(_path!, _asLoaded!);
+        string kept = copy is null ? "the file is left as it is" : $"the file as it was is kept as {copy}";
+        _log.Warning($"Preferences file {_path}: {reason}; dropped ({kept})");
+    }
+
+    // At once, so that the next run does not find the same damage and keep it aside again.
+    private void WriteBackCleaned()
+    {
         _dirty = true;
+        Save();
     }
 
     /// <summary>Copies the damaged file's bytes under the first free rescue name; null (play goes on in memory) when none can be written.</summary>
@@ -125,19 +155,33 @@ public sealed class Preferences
         for (int n = 1; n <= MAX_RESCUED_COPIES; n++)
         {
             string name = n == 1 ? path + RESCUE_SUFFIX : $"{path}{RESCUE_SUFFIX}.{n}";
+            FileStream copy;
             try
             {
-                using var copy = new FileStream(name, FileMode.CreateNew, FileAccess.Write, FileShare.Read);
-                copy.Write(bytes);
-                copy.Flush(flushToDisk: true);
-                return name;
+                copy = new FileStream(name, FileMode.CreateNew, FileAccess.Write, FileShare.Read);
             }
             catch (IOException) when (File.Exists(name) || Directory.Exists(name) || new FileInfo(name).LinkTarget is not null)
             {
                 // Taken by an earlier rescue: try the next number.
+                continue;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
+                return NotRescued(path, e.Message);
+            }
+            try
+            {
+                using (copy)
+                {
+                    copy.Write(bytes);
+                    copy.Flush(flushToDisk: true);
+                }
+                return name;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // A full disk: a part-written copy would pass for a rescued one and take its name.
+                try { File.Delete(name); } catch (Exception) { /* best effort: the write error is what matters */ }
                 return NotRescued(path, e.Message);
             }
         }

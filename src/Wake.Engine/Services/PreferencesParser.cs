@@ -1,13 +1,18 @@
+using System.Runtime.InteropServices;
+using System.Text;
 using System.Text.Json;
 
 namespace Wake.Engine.Services;
 
 /// <summary>
 /// Reads the text of a prefs file key by key: every key holding an int is kept, every other one is
-/// dropped with the reason, so one bad value never costs the rest of the saved progress.
+/// dropped with the reason, so one bad value (or one bad byte in a key) never costs the rest of the
+/// saved progress. A leading byte-order mark, as some editors write, is not damage.
 /// </summary>
 internal static class PreferencesParser
 {
+    private static readonly byte[] ByteOrderMark = { 0xEF, 0xBB, 0xBF };
+
     /// <summary>False (and why) when the text is not a JSON object at all; else the salvage in <paramref name="values"/> and <paramref name="dropped"/>.</summary>
     public static bool TryParse(byte[] text, IDictionary<string, int> values, List<string> dropped, out string fault)
     {
@@ -15,7 +20,7 @@ internal static class PreferencesParser
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(text);
+            document = JsonDocument.Parse(WithoutByteOrderMark(text));
         }
         catch (JsonException e)
         {
@@ -32,12 +37,36 @@ internal static class PreferencesParser
             }
             foreach (JsonProperty property in root.EnumerateObject())
             {
-                if (property.Value.ValueKind == JsonValueKind.Number && property.Value.TryGetInt32(out int value))
-                    values[property.Name] = value;
+                if (!TryReadName(property, out string name))
+                    dropped.Add($"key {Quote.Short(Readable(JsonMarshal.GetRawUtf8PropertyName(property)))} is not valid UTF-8 text");
+                else if (property.Value.ValueKind == JsonValueKind.Number && property.Value.TryGetInt32(out int value))
+                    values[name] = value;
                 else
-                    dropped.Add($"key {Quote.Short(property.Name)} holds {Quote.Short(property.Value.GetRawText())}, not a whole number in the int range");
+                    dropped.Add($"key {Quote.Short(name)} holds {Quote.Short(property.Value.GetRawText())}, not a whole number in the int range");
             }
             return true;
         }
     }
+
+    private static ReadOnlyMemory<byte> WithoutByteOrderMark(byte[] text) =>
+        text.AsSpan().StartsWith(ByteOrderMark) ? text.AsMemory(ByteOrderMark.Length) : text;
+
+    // The name is decoded only when asked for: a bad byte in it (or an escaped half of a surrogate
+    // pair, which no file could be written back with) shows up here and nowhere else.
+    private static bool TryReadName(JsonProperty property, out string name)
+    {
+        try
+        {
+            name = property.Name;
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            name = "";
+            return false;
+        }
+    }
+
+    // Bad bytes become U+FFFD, so the message can still show which key it was.
+    private static string Readable(ReadOnlySpan<byte> raw) => Encoding.UTF8.GetString(raw);
 }

@@ -27,7 +27,6 @@ public sealed class RoutineScheduler
         _spare = new Stack<Routine>(pooled);
         // Made now, so that the first routines of a level (often started mid-run) allocate nothing.
         for (int i = 0; i < pooled; i++) _spare.Push(Routine.Spare());
-        Wait.Prepare();
     }
 
     public int Count => _routines.Count;
@@ -237,7 +236,6 @@ public sealed class RoutineScheduler
                     return;
                 case Wait w:
                     Apply(r, w, clock);
-                    Wait.Release(w);
                     return;
                 case Routine other:
                     if (other.IsDone) continue;

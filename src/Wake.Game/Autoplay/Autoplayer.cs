@@ -14,7 +14,9 @@ namespace Wake.Game.Autoplay;
 /// otherwise holds the joystick to drive the lane its planner picks: clear of the hazards in sight and
 /// the obstacles the warnings announce, through the canisters it can reach, and lined up so that a
 /// floating barrel or a hazard just passed lies between the closest chaser and the craft. It never
-/// calls game code; what it does reaches the game as pointer input only.
+/// calls game code; what it does reaches the game as pointer input only. In the human style it plays
+/// with a person's limits: it acts on a thing a reaction time after it first shows and moves the
+/// stick no faster than a thumb.
 /// </summary>
 public sealed class Autoplayer
 {
@@ -42,6 +44,12 @@ public sealed class Autoplayer
     /// <summary>Seconds between two booster presses, so the stick is not let go of too often.</summary>
     public const float PRESS_GAP = 0.5f;
 
+    /// <summary>
+    /// How fast a thumb moves the stick, in full deflections a second: from the middle to the ring's edge
+    /// in a quarter of a second, from one edge to the other in half.
+    /// </summary>
+    public const float THUMB_RATE = 4f;
+
     /// <summary>Where the stick is put down, as shares of the joystick's area (from its bottom left).</summary>
     public static readonly Vector2 StickAnchor = new(0.5f, 0.35f);
 
@@ -49,6 +57,8 @@ public sealed class Autoplayer
     public static readonly Vector2 GlideHold = new(0.5f, 0.7f);
 
     private readonly GameEngine _engine;
+    private readonly AutoplayStyle _style;
+    private readonly Reaction _reaction;
     private readonly SceneView _view;
     private readonly CourseSight _course;
     private readonly AdCloser _ads;
@@ -66,12 +76,16 @@ public sealed class Autoplayer
     private double _lastCraftTime = double.NaN;
     private Vector2 _craftVelocity;
     private float _lane = float.NaN;
+    private float _deflection;
+    private double _deflectedAt;
 
-    public Autoplayer(GameEngine engine)
+    public Autoplayer(GameEngine engine, AutoplayStyle style = AutoplayStyle.Skilled)
     {
         _engine = engine;
+        _style = style;
+        _reaction = new Reaction(style == AutoplayStyle.Human ? Reaction.HUMAN_SECONDS : 0f);
         _view = new SceneView(engine);
-        _course = new CourseSight(engine);
+        _course = new CourseSight(engine, _reaction);
         _ads = new AdCloser(engine);
         _endPage = new EndPagePlayer(engine);
         _chasers = new ChaserSight(engine);
@@ -139,7 +153,12 @@ public sealed class Autoplayer
         var boosters = _view.Boosters;
         for (int i = 0; i < boosters.Count; i++)
         {
-            if (!SceneView.LooksReady(boosters[i])) continue;
+            if (!SceneView.LooksReady(boosters[i]))
+            {
+                _reaction.Lost(boosters[i]);
+                continue;
+            }
+            if (!_reaction.Noticed(boosters[i], now)) continue;
             // A tutorial holds the game still until the press: answer it whatever the booster.
             if (_engine.Time.TimeScale > 0f && !Helps(boosters[i].Type)) continue;
             _finger.Tap(boosters[i]._boostButton.RectTransform.ScreenCenter);
@@ -203,6 +222,8 @@ public sealed class Autoplayer
             var area = stick.RectTransform.ScreenRect;
             _stickAnchor = new Vector2(area.X + area.Width * StickAnchor.X, area.Y + area.Height * StickAnchor.Y);
             _steerSince = now;
+            _deflection = 0f;
+            _deflectedAt = now;
             _finger.Hold(_stickAnchor);
             return;
         }
@@ -214,7 +235,7 @@ public sealed class Autoplayer
             _steerSince = -1;
             return;
         }
-        float deflection = SeeCraft() ? LaneDeflection() : 0f;
+        float deflection = ThumbTo(SeeCraft() ? LaneDeflection() : 0f, now);
         _finger.Hold(_stickAnchor + new Vector2(deflection * StickReach(stick), 0f));
     }
 
@@ -233,6 +254,15 @@ public sealed class Autoplayer
         // The run's view looks back at the craft, so the stick is mirrored there; a zone's view looks ahead.
         float toRight = _course.InZone(position) ? push : -push;
         return Math.Clamp(toRight, -MAX_STEER, MAX_STEER);
+    }
+
+    /// <summary>The stick's deflection this frame on its way to <paramref name="wanted"/>: at once, or at a thumb's pace.</summary>
+    private float ThumbTo(float wanted, double now)
+    {
+        float step = _style == AutoplayStyle.Human ? THUMB_RATE * (float)(now - _deflectedAt) : float.PositiveInfinity;
+        _deflectedAt = now;
+        _deflection = Math.Clamp(wanted, _deflection - step, _deflection + step);
+        return _deflection;
     }
 
     /// <summary>Screen pixels from the press to a full deflection: half the ring a person sees.</summary>

@@ -47,6 +47,7 @@ public sealed class CourseSight
     public const float MARKER_MATCH_AHEAD = 4f;
 
     private readonly GameEngine _engine;
+    private readonly Reaction _reaction;
     private readonly List<Warning> _markers = new(8);
     private readonly List<HitOnTrigger> _hazards = new(64);
     private readonly List<Canister> _canisters = new(64);
@@ -59,7 +60,11 @@ public sealed class CourseSight
     private GameObject? _level;
     private WarningPage? _page;
 
-    public CourseSight(GameEngine engine) => _engine = engine;
+    public CourseSight(GameEngine engine, Reaction reaction)
+    {
+        _engine = engine;
+        _reaction = reaction;
+    }
 
     /// <summary>The level's hazards, as last looked at.</summary>
     public List<HitOnTrigger> Hazards => _hazards;
@@ -138,7 +143,7 @@ public sealed class CourseSight
         var half = HalfExtents(collider);
         float near = p.Z - half.Y - CRAFT_HALF_LENGTH - craft.Z;
         float far = p.Z + half.Y + CRAFT_HALF_LENGTH - craft.Z;
-        if (far <= 0f || near > SIGHT || !InSight(camera, p)) return;
+        if (far <= 0f || near > SIGHT || !InSight(camera, p) || !Noticed(collider)) return;
         float reach = half.X + CLEARANCE;
         planner.AddDanger(near, p.X - reach, p.X + reach);
         if (_seen < _seenX.Length)
@@ -161,7 +166,7 @@ public sealed class CourseSight
             if (ramp.IsDestroyed || !ramp.IsActive || !ramp.IsActiveAndEnabled) continue;
             var p = ramp.Transform.Position;
             float ahead = p.Z - craft.Z;
-            if (ahead <= 0.5f || ahead > SIGHT || !InSight(camera, p)) continue;
+            if (ahead <= 0.5f || ahead > SIGHT || !InSight(camera, p) || !Noticed(ramp)) continue;
             planner.AddReward(ahead, p.X, RAMP_SCORE);
         }
     }
@@ -171,7 +176,13 @@ public sealed class CourseSight
         for (int i = 0; i < _markers.Count; i++)
         {
             var marker = _markers[i];
-            if (marker.IsDestroyed || marker.FadeValue <= 0f) continue;
+            if (marker.IsDestroyed || marker.FadeValue <= 0f)
+            {
+                // A marker shows again for the next obstacle: that showing is new.
+                _reaction.Lost(marker);
+                continue;
+            }
+            if (!Noticed(marker)) continue;
             float ahead = marker.FadeValue * WARNING_DISTANCE + WARNING_OFFSET;
             // The marker's screen x is its obstacle's at the craft's depth.
             float x = craft.X + (marker.RectTransform.ScreenCenter.X - craftScreenX) / perMetre;
@@ -196,7 +207,7 @@ public sealed class CourseSight
             if (canister.IsDestroyed || canister.IsCollected || !canister.GameObject.ActiveInHierarchy) continue;
             var p = canister.Transform.Position;
             float ahead = p.Z - craft.Z;
-            if (ahead <= 0.5f || ahead > SIGHT || !InSight(camera, p)) continue;
+            if (ahead <= 0.5f || ahead > SIGHT || !InSight(camera, p) || !Noticed(canister)) continue;
             planner.AddReward(ahead, p.X, CANISTER_SCORE);
         }
     }
@@ -209,6 +220,8 @@ public sealed class CourseSight
         collider = hazard.GetComponent<Collider>();
         return collider is { Enabled: true };
     }
+
+    private bool Noticed(object thing) => _reaction.Noticed(thing, _engine.Time.RealTime);
 
     private bool InSight(Camera camera, Vector3 point)
     {
@@ -245,6 +258,7 @@ public sealed class CourseSight
         {
             _level = level;
             _page = null;
+            _reaction.Forget();
             _hazards.Clear();
             _canisters.Clear();
             _zones.Clear();

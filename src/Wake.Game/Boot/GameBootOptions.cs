@@ -19,6 +19,9 @@ public sealed class GameBootOptions
     /// <summary>Replaces the file analytics (tests record events with it).</summary>
     public IAnalytics? Analytics { get; init; }
 
+    /// <summary>The list index of the level this run starts at; empty plays on from the saved level.</summary>
+    public int? StartLevelIndex { get; init; }
+
     /// <summary>The ad-mediation SDK; empty means one that never has an ad.</summary>
     public IAdMediationSdk? MediationSdk { get; init; }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Wake.Game.Content;
 using Wake.Game.Course;
 using Wake.Game.Craft;
@@ -8,8 +9,8 @@ namespace Wake.Game.Boot;
 
 /// <summary>
 /// Whether each level can be played through: its finish lies ahead of the craft on the water, its
-/// minigame zones lie on the course between the start and the finish and apart, and no row of hazards
-/// closes the craft's whole steering band.
+/// minigame zones lie on the course between the start and the finish and apart, the finish and every
+/// zone span the craft's whole steering band, and no row of hazards closes the band.
 /// </summary>
 public static class LevelLayoutCheck
 {
@@ -63,7 +64,17 @@ public static class LevelLayoutCheck
         float past = finish.BonusGame ? WaterPastBonusLine : WATER_PAST_PLAIN_LINE;
         CheckWater(level, file, craft.Z, finishZ + past, faults);
         CheckZones(zones, file, craft.Z, finishZ, faults);
-        CheckOpenings(hazards, file, craft.ClampPositionX.X, craft.ClampPositionX.Y, faults);
+        var band = craft.ClampPositionX;
+        CheckSpansBand(finish.Width, "the finish line", finish.Place, band, file, faults);
+        foreach (var zone in zones) CheckSpansBand(zone.Width, "the zone", zone.Place, band, file, faults);
+        CheckOpenings(hazards, file, band.X, band.Y, faults);
+    }
+
+    /// <summary>A line centred on the course must reach both edges of the band, or the craft drives past it.</summary>
+    private static void CheckSpansBand(float width, string what, string place, Vector2 band, string file, FaultList faults)
+    {
+        if (width / 2f >= MathF.Max(-band.X, band.Y)) return;
+        faults.Add(file, place, $"{what} reaches x {Format(-width / 2f)} … {Format(width / 2f)} only; the craft steers within {Format(band.X)} … {Format(band.Y)} and can pass beside it");
     }
 
     private static void CheckWater(LevelDefinition level, string file, float from, float to, FaultList faults)

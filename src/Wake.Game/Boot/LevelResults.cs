@@ -1,5 +1,6 @@
 using Wake.Engine.Events;
 using Wake.Engine.Scene;
+using Wake.Game.Course;
 using Wake.Game.Data;
 using Wake.Game.Events;
 using Wake.Game.Flow;
@@ -9,30 +10,26 @@ namespace Wake.Game.Boot;
 
 /// <summary>
 /// Notes how each level played ends, for the report: from the tap that starts the run to the first
-/// finish after it, and then what the end page paid for it. Game logic never calls it.
+/// finish after it, and then what the end page paid for it. Every coin the saved total gains between two
+/// settlements belongs to the level settled second, so over a run the results add up to the total's
+/// growth. Game logic never calls it.
 /// </summary>
 public sealed class LevelResults : Component
 {
+    private const int ZONES_CAPACITY = 16;
+
     internal StartGameEvent _startGameEvent = null!;
     internal GameIsFinishedEvent _gameIsFinishedEvent = null!;
     internal PlayerData _playerData = null!;
 
-    private readonly Action<bool> _onStart;
-    private readonly Action<bool> _onFinished;
-    private readonly Action<bool, int> _onPaid;
     private LevelManager? _levelManager;
     private EndGamePageUI? _endPage;
     private bool _running;
     private bool _awaitsPayment;
     private double _tapTime;
-    private int _tapCoins;
-
-    public LevelResults()
-    {
-        _onStart = OnStart;
-        _onFinished = OnFinished;
-        _onPaid = OnPaid;
-    }
+    private int _settledScore;
+    // Room for the zones of any shipped level, so the finish makes no list.
+    private readonly List<Minigame> _zones = new(ZONES_CAPACITY);
 
     /// <summary>The finished levels, in the order they ended.</summary>
     public List<LevelResult> Results { get; } = new();
@@ -47,17 +44,11 @@ public sealed class LevelResults : Component
     {
         _levelManager = GameObject.GetComponentInChildren<LevelManager>();
         _endPage = GameObject.GetComponentInChildren<EndGamePageUI>();
-        _startGameEvent.OnGameStarted.Subscribe(_onStart);
-        _gameIsFinishedEvent.OnGameFinished.Subscribe(_onFinished);
-        _endPage?.OnLevelPaid.Subscribe(_onPaid);
+        Subscriptions.Add(_startGameEvent.OnGameStarted, OnStart);
+        Subscriptions.Add(_gameIsFinishedEvent.OnGameFinished, OnFinished);
+        if (_endPage is not null) Subscriptions.Add(_endPage.OnLevelPaid, OnPaid);
         Results.EnsureCapacity(Results.Count + 1);
-    }
-
-    protected override void OnDestroy()
-    {
-        _startGameEvent.OnGameStarted.Unsubscribe(_onStart);
-        _gameIsFinishedEvent.OnGameFinished.Unsubscribe(_onFinished);
-        _endPage?.OnLevelPaid.Unsubscribe(_onPaid);
+        _settledScore = _playerData.Score;
     }
 
     private void OnStart(bool isStart)
@@ -65,7 +56,6 @@ public sealed class LevelResults : Component
         if (!isStart) return;
         _running = true;
         _tapTime = Engine.Time.Time;
-        _tapCoins = _playerData.Score;
     }
 
     private void OnFinished(bool isWin)
@@ -74,7 +64,8 @@ public sealed class LevelResults : Component
         if (!_running) return;
         _running = false;
         int level = (_levelManager?.CurrentLevelIndex ?? 0) + 1;
-        var result = new LevelResult(level, isWin, Engine.Time.Time - _tapTime, _playerData.Score - _tapCoins);
+        var (zones, entered) = CountZones();
+        var result = new LevelResult(level, isWin, Engine.Time.Time - _tapTime, _playerData.Score - _settledScore, 0, zones, entered);
         Results.Add(result);
         _awaitsPayment = true;
         OnLevelFinished.Raise(result, new LogAndContinue(Engine.Log, nameof(OnLevelFinished), this));
@@ -84,10 +75,26 @@ public sealed class LevelResults : Component
     {
         if (!_awaitsPayment) return;
         _awaitsPayment = false;
-        var result = Results[^1] with { Paid = paid };
+        // A blast may still have killed a chaser while the page was up: its coins are this level's too.
+        int score = _playerData.Score;
+        var result = Results[^1] with { Paid = paid, Coins = score - paid - _settledScore };
+        _settledScore = score;
         Results[^1] = result;
         // Room for the next level's result, made as that level loads rather than when it ends.
         Results.EnsureCapacity(Results.Count + 1);
         OnLevelSettled.Raise(result, new LogAndContinue(Engine.Log, nameof(OnLevelSettled), this));
+    }
+
+    /// <summary>The zones of the level being played, and how many of them the craft has entered.</summary>
+    private (int Zones, int Entered) CountZones()
+    {
+        _zones.Clear();
+        _levelManager?.CurrentLevelInstance?.GetComponentsInChildren(_zones);
+        int entered = 0;
+        for (int i = 0; i < _zones.Count; i++)
+            if (_zones[i].Entries > 0) entered++;
+        int zones = _zones.Count;
+        _zones.Clear();
+        return (zones, entered);
     }
 }

@@ -1,5 +1,8 @@
 using System.Numerics;
+using Wake.Game.Barrels;
 using Wake.Game.Content;
+using Wake.Game.Events;
+using Wake.Game.Sound;
 
 namespace Wake.Game.Course;
 
@@ -46,7 +49,12 @@ public sealed class HazardObject : CourseObjectDefinition
         };
     }
 
-    public override void Build(LevelBuildContext context) =>
-        HazardTemplate.Build(context.Engine, context.Root.Transform, new Vector3(X, 0f, Z), Model, Width,
+    public override void Build(LevelBuildContext context)
+    {
+        var hazard = HazardTemplate.Build(context.Engine, context.Root.Transform, new Vector3(X, 0f, Z), Model, Width,
             Warns ? context.Assets.Get<LevelInitializeEvent>() : null);
+        if (hazard.GetComponent<Explotion>() is not { } explosion) return;
+        explosion._explotionEvent = context.Assets.Get<ExplotionEvent>();
+        explosion._audioDataManager = context.Assets.Get<AudioDataManager>();
+    }
 }

@@ -5,6 +5,7 @@ using Wake.Engine.Physics;
 using Wake.Engine.Rendering;
 using Wake.Engine.Scene;
 using Wake.Engine.Tweening;
+using Wake.Game.Barrels;
 using Wake.Game.Units;
 
 namespace Wake.Game.Course;
@@ -98,6 +99,10 @@ public static class HazardTemplate
         hazard._damage = MINE_DAMAGE;
         hazard._hasExplosion = true;
         hazard._particle = UnitEffects.Blast(engine, go.Transform);
+        // The mine is the course's explosion object: its trigger stays live until the blast takes it.
+        var explosion = go.AddComponent<Explotion>();
+        explosion._isActiveOnStart = true;
+        explosion._particleSystem = hazard._particle;
     }
 
     private static void Rock(GameEngine engine, GameObject go, Transform visual, HitOnTrigger hazard)

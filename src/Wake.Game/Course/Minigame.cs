@@ -18,14 +18,10 @@ public sealed class Minigame : Component
     internal EnemyController? _enemyController;
     internal bool _isActive = true;
 
-    private readonly Action<Player> _deactivate;
+    // Handed to the camera at every entry.
     private readonly Action _haltEnemies;
 
-    public Minigame()
-    {
-        _deactivate = Deactivate;
-        _haltEnemies = HaltEnemies;
-    }
+    public Minigame() => _haltEnemies = HaltEnemies;
 
     /// <summary>The zone's area in world space; obstacles inside it give no warning.</summary>
     public Bounds Bounds => _bounds;
@@ -35,10 +31,14 @@ public sealed class Minigame : Component
     /// <summary>How often the craft has entered the zone, for the run's figures.</summary>
     public int Entries { get; private set; }
 
+    /// <summary>Between an entry and the exit after it: the run is in the zone's stand-off.</summary>
+    public bool IsPlaying { get; private set; }
+
     public void StartMiniGame(Player player)
     {
         if (!_isActive) return;
         Entries++;
+        IsPlaying = true;
         _cameraMovement.SwapPosition(CameraPositionsEnum.Minigame, _haltEnemies);
         player.ReverseControl(false);
         player.StopSpawnBarrels();
@@ -46,7 +46,10 @@ public sealed class Minigame : Component
 
     public void StopMiniGame(Player player)
     {
-        if (!_isActive) return;
+        // A craft that jumped over the entry is still in the normal run: an exit then would only start
+        // one more spawner chain and barrel cycle on top of the running ones.
+        if (!_isActive || !IsPlaying) return;
+        IsPlaying = false;
         _cameraMovement.SwapPosition(CameraPositionsEnum.Default);
         player.ReverseControl(true);
         player.StartSpawnBarrels();
@@ -56,9 +59,7 @@ public sealed class Minigame : Component
     /// <summary>After the finish no zone reacts any more.</summary>
     public void Deactivate(Player player) => _isActive = false;
 
-    protected override void Start() => _startBonusGameEvent.OnBonusStart.Subscribe(_deactivate);
-
-    protected override void OnDisable() => _startBonusGameEvent.OnBonusStart.Unsubscribe(_deactivate);
+    protected override void Start() => Subscriptions.Add(_startBonusGameEvent.OnBonusStart, Deactivate);
 
     // A level without chasers has nobody to halt.
     private void HaltEnemies() => _enemyController?.SetMinigame(true);

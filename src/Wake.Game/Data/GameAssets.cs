@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Wake.Game.Data;
 
 /// <summary>
@@ -14,7 +16,7 @@ public sealed class GameAssets
     /// The run's instance of <typeparamref name="T"/>: the one set up front, or one made now with its
     /// public parameterless constructor and kept for every later holder.
     /// </summary>
-    public T Get<T>() where T : class
+    public T Get<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor)] T>() where T : class
     {
         if (_shared.TryGetValue(typeof(T), out var asset)) return (T)asset;
         if (typeof(T).GetConstructor(Type.EmptyTypes) is null)

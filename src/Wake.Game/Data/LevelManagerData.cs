@@ -16,6 +16,7 @@ public sealed class LevelManagerData
     private readonly Template[] _levelArray;
     private int _levelIndex;
     private bool _levelRandomMode;
+    private int? _playingLevelIndex;
 
     /// <summary>The highest valid level index; the level manager sets it from the list.</summary>
     public int maxLevelIndex;
@@ -25,9 +26,33 @@ public sealed class LevelManagerData
         _prefs = prefs;
         _levelArray = levelArray;
         maxLevelIndex = levelArray.Length - 1;
+        // No upper bound here: the level manager clamps an index past the list (a saved 40 with ten levels plays the last).
+        prefs.DeclareRange(LEVEL_KEY_NAME, 0, int.MaxValue);
+        prefs.DeclareRange(LEVEL_RANDOM_MODE_KEY, 0, 1);
     }
 
     public IReadOnlyList<Template> LevelArray => _levelArray;
+
+    /// <summary>
+    /// The list index this run starts at instead of the saved one (a tester's or a replaying player's
+    /// choice); null plays on from the saved level.
+    /// </summary>
+    public int? ChosenStartIndex { get; private set; }
+
+    /// <summary>The index of the level now playing; the saved one until a level has been loaded.</summary>
+    public int PlayingLevelIndex
+    {
+        get => _playingLevelIndex ?? LevelIndex;
+        set => _playingLevelIndex = value;
+    }
+
+    /// <summary>Starts this run at <paramref name="index"/> of the list; the saved progress is not touched by the choice.</summary>
+    public void ChooseStart(int index)
+    {
+        if (index < 0 || index >= _levelArray.Length)
+            throw new ArgumentOutOfRangeException(nameof(index), index, $"the list holds levels 0 to {_levelArray.Length - 1}");
+        ChosenStartIndex = index;
+    }
 
     /// <summary>Reads the saved index; writing clamps into the list and saves.</summary>
     public int LevelIndex

@@ -19,6 +19,8 @@ public sealed class PlayerData
     {
         _prefs = prefs;
         _log = log;
+        // A negative total is damage, not debt.
+        prefs.DeclareRange(SCORE_KEY_NAME, 0, int.MaxValue);
     }
 
     /// <summary>Raised with the new total whenever it is written.</summary>

@@ -28,7 +28,7 @@ public sealed class Character : Component, ICraftRider, ICollisionEnterHandler
     internal Rigidbody _rigidbody = null!;
     internal CameraMovement? _cameraMovement;
     internal bool _isHasBonus;
-    internal float _danceTime = 2f;
+    internal CharacterTuning _tuning = CharacterTuning.Defaults;
 
     private readonly Action _swingToFinish;
     private readonly Action _dance;
@@ -81,7 +81,7 @@ public sealed class Character : Component, ICraftRider, ICollisionEnterHandler
         else camera.SwapPosition(CameraPositionsEnum.Finish, _dance);
     }
 
-    private void Dance() => Engine.Tweens.DelayedCall(_danceTime, _win).SetLink(GameObject);
+    private void Dance() => Engine.Tweens.DelayedCall(_tuning.DanceTime, _win).SetLink(GameObject);
 
     private void Win() => _gameIsFinishedEvent.Raise(true);
 }

@@ -26,6 +26,7 @@ public sealed class LevelManager : Component
     private GameObject? _prevLevel;
     private int _lastLevelIndex;
     private int _interCounter;
+    private bool _finishedOne;
 
     public int CurrentLevelIndex => _currentLevelIndex;
 
@@ -41,7 +42,7 @@ public sealed class LevelManager : Component
     {
         _lastLevelIndex = _levelManagerData.LevelArray.Count - 1;
         _levelManagerData.maxLevelIndex = _lastLevelIndex;
-        _currentLevelIndex = _levelManagerData.LevelIndex;
+        _currentLevelIndex = _levelManagerData.ChosenStartIndex ?? _levelManagerData.LevelIndex;
     }
 
     public void LoadCurrent()
@@ -65,7 +66,8 @@ public sealed class LevelManager : Component
         _prevLevel = level;
         string eventName = LEVEL_EVENT_PREFIX + (_currentLevelIndex + 1).ToString(CultureInfo.InvariantCulture);
         _analytics?.LogEvent(eventName, eventName, eventName);
-        _levelManagerData.LevelIndex = _currentLevelIndex;
+        _levelManagerData.PlayingLevelIndex = _currentLevelIndex;
+        if (SavesThisLoad()) _levelManagerData.LevelIndex = _currentLevelIndex;
         LoadCount++;
     }
 
@@ -74,6 +76,7 @@ public sealed class LevelManager : Component
     public void LoadNextLevel()
     {
         bool randomMode = _levelManagerData.LevelRandomMode;
+        _finishedOne = true;
         _interCounter++;
         if (randomMode)
         {
@@ -104,6 +107,15 @@ public sealed class LevelManager : Component
         _currentLevelIndex = _currentLevelIndex == 0 ? _lastLevelIndex : _currentLevelIndex - 1;
         _currentLevel = _levelManagerData.LevelArray[_currentLevelIndex];
         LoadCurrent();
+    }
+
+    // A chosen start saves nothing until a level is finished, and then only progress: a replay of an
+    // early level never takes the saved one back.
+    private bool SavesThisLoad()
+    {
+        if (_levelManagerData.ChosenStartIndex is null) return true;
+        if (!_finishedOne) return false;
+        return _levelManagerData.LevelRandomMode || _currentLevelIndex > _levelManagerData.LevelIndex;
     }
 
     // A listener that throws must not cost the load its remaining steps: the copy would be left

@@ -14,7 +14,13 @@ public sealed class PrefsData
 
     private readonly Preferences _prefs;
 
-    public PrefsData(Preferences prefs) => _prefs = prefs;
+    public PrefsData(Preferences prefs)
+    {
+        _prefs = prefs;
+        prefs.DeclareRange(SpeedKey, 0, 1);
+        prefs.DeclareRange(BarrelKey, 0, 1);
+        prefs.DeclareRange(ControlKey, 0, 1);
+    }
 
     public bool ShowSpeedTutorial
     {

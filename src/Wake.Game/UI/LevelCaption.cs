@@ -3,7 +3,7 @@ using Wake.Game.Data;
 
 namespace Wake.Game.UI;
 
-/// <summary>The caption naming the saved level: "Level " and its one-based number, or nothing once levels run in random order.</summary>
+/// <summary>The caption naming the level playing: "Level " and its one-based number, or nothing once levels run in random order.</summary>
 public static class LevelCaption
 {
     public const string PREFIX = "Level ";
@@ -15,7 +15,7 @@ public static class LevelCaption
     public static string Of(LevelManagerData levelManagerData)
     {
         if (levelManagerData.LevelRandomMode) return "";
-        int number = levelManagerData.LevelIndex + 1;
+        int number = levelManagerData.PlayingLevelIndex + 1;
         if (_last is { } last && last.Number == number) return last.Text;
         var made = new Caption(number, PREFIX + number.ToString(CultureInfo.InvariantCulture));
         _last = made;

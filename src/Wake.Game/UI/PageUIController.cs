@@ -46,9 +46,9 @@ public class PageUIController : Component, IPageUIController
             Engine.Log.Warning($"{GetType().Name}: no earlier page to go back to");
             return;
         }
-        Engine.Log.Info(_pagesHistory.Pop().GetType().Name);
+        Engine.Log.Note(_pagesHistory.Pop().GetType().Name);
         var top = _pagesHistory.Peek();
-        Engine.Log.Info(top.GetType().Name);
+        Engine.Log.Note(top.GetType().Name);
         HideAllBut(top.GetType(), pushOnHistory: false)?.ReOpen();
     }
 

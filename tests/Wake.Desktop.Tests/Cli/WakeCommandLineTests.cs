@@ -21,9 +21,9 @@ public class WakeCommandLineTests
         string report = Path.Combine(folder, "r.json");
         string shot = Path.Combine(folder, "s.png");
         var (status, options, _, error) = Parse(
-            "--data-dir", folder, "--seed", "42", "--frames", "300", "--levels", "4", "--report", report,
+            "--data-dir", folder, "--seed", "42", "--frames", "300", "--levels", "4", "--level", "3", "--report", report,
             "--screenshot", shot, "--screenshot-frame", "200", "--mute", "--uncapped", "--ads", "late-reward",
-            "--autoplay");
+            "--autoplay", "--autoplay-style", "human", "--audio-out", Path.Combine(folder, "mix.wav"));
 
         Assert.Equal(0, status);
         Assert.Equal("", error);
@@ -32,6 +32,7 @@ public class WakeCommandLineTests
         Assert.Equal(42, options.Seed);
         Assert.Equal(300, options.Frames);
         Assert.Equal(4, options.Levels);
+        Assert.Equal(3, options.Level);
         Assert.Equal(report, options.Report);
         Assert.Equal(shot, options.Screenshot);
         Assert.Equal(200, options.ScreenshotFrame);
@@ -39,6 +40,8 @@ public class WakeCommandLineTests
         Assert.True(options.Uncapped);
         Assert.Equal(AdsMode.LateReward, options.Ads);
         Assert.True(options.Autoplay);
+        Assert.Equal(Wake.Game.Autoplay.AutoplayStyle.Human, options.AutoplayStyle);
+        Assert.Equal(Path.Combine(folder, "mix.wav"), options.AudioOut);
         Assert.False(options.Headless);
     }
 
@@ -53,8 +56,9 @@ public class WakeCommandLineTests
         Assert.Null(options.Seed);
         Assert.Null(options.Frames);
         Assert.Null(options.Levels);
+        Assert.Null(options.Level);
         Assert.False(options.Autoplay);
-        Assert.Equal(DesktopOptions.DEFAULT_SCREENSHOT_FRAME, options.ScreenshotFrame);
+        Assert.Equal(120, options.ScreenshotFrame);
         Assert.Equal(AdsMode.On, options.Ads);
     }
 
@@ -75,6 +79,14 @@ public class WakeCommandLineTests
     [InlineData("--data-dir", "--data-dir")]
     [InlineData("ending in .png", "--screenshot", "s.jpg")]
     [InlineData("--autoplay plays the game", "--autoplay", "--sample")]
+    [InlineData("--autoplay-style takes skilled or human (got 'pro')", "--autoplay", "--autoplay-style", "pro")]
+    [InlineData("it needs --autoplay", "--autoplay-style", "human")]
+    [InlineData("--play plays the levels as part of the check; it needs --check.", "--play")]
+    [InlineData("ending in .wav", "--audio-out", "mix.mp3")]
+    [InlineData("--audio-out: ", "--audio-out", "/no/such/folder/mix.wav")]
+    [InlineData("--audio-out records the game", "--audio-out", "mix.wav", "--sample")]
+    [InlineData("--level counts from 1 (got 0)", "--level", "0")]
+    [InlineData("--level picks", "--level", "2", "--sample")]
     public void BadOptionsExitTwoWithTheProblemAndTheUsage(string expected, params string[] args)
     {
         var (status, options, _, error) = Parse(args);
@@ -94,5 +106,7 @@ public class WakeCommandLineTests
         Assert.Null(options);
         foreach (string name in new[] { "--data-dir", "--seed", "--headless", "--frames", "--levels", "--report", "--screenshot", "--screenshot-frame", "--mute", "--uncapped" })
             Assert.Contains(name, output);
+        foreach (string line in output.Split('\n'))
+            Assert.True(line.Split("[default:").Length <= 2, "a default named twice: " + line);
     }
 }

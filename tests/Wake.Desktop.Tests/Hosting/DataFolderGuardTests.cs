@@ -5,6 +5,7 @@ using Wake.Desktop.Cli;
 using Wake.Desktop.Hosting;
 using Wake.Desktop.Tests.Support;
 using Wake.Engine.Services;
+using Wake.Testing;
 
 namespace Wake.Desktop.Tests.Hosting;
 
@@ -21,7 +22,7 @@ public class DataFolderGuardTests
         string[] args = { "-f", "-y", "-e", "trace=fsync,fdatasync,rename,renameat,renameat2", "-o", trace, "dotnet", ProgramProcess.ProgramPath, "--headless", "--frames", "30", "--data-dir", data };
         using (var strace = Process.Start(new ProcessStartInfo("strace", args) { UseShellExecute = false })!)
         {
-            strace.WaitForExit();
+            ChildProcess.WaitForExit(strace, TimeSpan.FromMinutes(2), "strace over a 30-frame run to end");
             Assert.Equal(0, strace.ExitCode);
         }
 
@@ -107,18 +108,20 @@ public class DataFolderGuardTests
     public void AStopSignalEndsTheRunLikeItsLastFrame(int signal)
     {
         using var temp = new TempFolder();
+        // A level index below the list: the first load moves it to the first level and saves it.
+        File.WriteAllText(temp.File(Preferences.FILE_NAME), "{\"Level\": -3, \"Score\": 70, \"ads\": 1}");
         string report = temp.File("r.json");
         string[] args = { "--headless", "--report", report, "--data-dir", temp.Path, "--seed", "5" };
         var program = ProgramProcess.Start(args);
-        // The first line comes once the run can take a stop request.
-        Assert.Contains("Wake: seed 5", program.StandardOutput.ReadLine());
+        ProgramProcess.WaitForLine(program, "first frame played", TimeSpan.FromMinutes(1));
 
         Signals.Send(program.Id, signal);
         var run = ProgramProcess.Finish(program, args);
 
         Assert.True(run.ExitCode == ExitCodes.OK, $"exit {run.ExitCode}: {run.Error}");
         using var json = JsonDocument.Parse(File.ReadAllText(report));
-        int frames = json.RootElement.GetProperty("frames").GetInt32();
-        if (frames > 0) Assert.True(File.Exists(temp.File(Preferences.FILE_NAME)), "progress was not saved");
+        Assert.True(json.RootElement.GetProperty("frames").GetInt32() >= 1);
+        var saved = JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllText(temp.File(Preferences.FILE_NAME)))!;
+        Assert.Equal(new Dictionary<string, int> { ["Level"] = 0, ["Score"] = 70, ["ads"] = 1 }, saved);
     }
 }

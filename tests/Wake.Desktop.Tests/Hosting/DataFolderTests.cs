@@ -1,4 +1,5 @@
 using Wake.Desktop.Hosting;
+using Wake.Testing;
 
 namespace Wake.Desktop.Tests.Hosting;
 
@@ -11,13 +12,12 @@ public sealed class DataFolderTests : IDisposable
     private static Func<string, string?> Env(string? xdg, string? home) =>
         name => name switch { "XDG_DATA_HOME" => xdg, "HOME" => home, _ => null };
 
-    [Theory]
+    [LinuxTheory("the default data folder follows the XDG data-home rules")]
     [InlineData("/xdg", "/home/u", "/xdg/wake")]
     [InlineData(null, "/home/u", "/home/u/.local/share/wake")]
     [InlineData("relative/ignored", "/home/u", "/home/u/.local/share/wake")]
     public void DefaultFollowsTheDataHomeRules(string? xdg, string? home, string expected)
     {
-        if (OperatingSystem.IsWindows()) return;
         Assert.Equal(expected, DataFolder.DefaultPath(Env(xdg, home)));
     }
 

@@ -49,6 +49,33 @@ public class ProgramTests
         Assert.Equal(0, root.GetProperty("errors").GetInt32());
         // Its end too (the finale, the end page, the claim's ad and pay) makes its first uses at load.
         Assert.Equal(0, root.GetProperty("allocatedBytesPerFrame").GetDouble());
+        // The player reads the seed line; the engine's budget notes and the page trail are the log's.
+        string console = run.Output + run.Error;
+        Assert.InRange(console.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length, 1, 3);
+        Assert.DoesNotContain("particles", console);
+        Assert.Contains(" note ", File.ReadAllText(temp.File(LogFile.FILE_NAME)));
+    }
+
+    [Fact]
+    public void AChosenLevelIsPlayedAndTheSavedLevelMovesOnOnlyOnceItIsFinished()
+    {
+        using var temp = new TempFolder();
+        string report = temp.File("r.json");
+        File.WriteAllText(temp.File("prefs.json"), "{\"Level\": 1}");
+
+        var run = ProgramProcess.Run(false, "--headless", "--autoplay", "--levels", "1", "--level", "5", "--seed", "1", "--report", report, "--data-dir", temp.Path);
+
+        Assert.True(run.ExitCode == ExitCodes.OK, run.Error);
+        using var json = JsonDocument.Parse(File.ReadAllText(report));
+        var result = Assert.Single(json.RootElement.GetProperty("levelResults").EnumerateArray());
+        Assert.Equal(5, result.GetProperty("level").GetInt32());
+        Assert.True(result.GetProperty("won").GetBoolean());
+        using var prefs = JsonDocument.Parse(File.ReadAllText(temp.File("prefs.json")));
+        Assert.Equal(5, prefs.RootElement.GetProperty("Level").GetInt32());
+
+        var outside = ProgramProcess.Run(false, "--headless", "--level", "13", "--data-dir", temp.Path);
+        Assert.Equal(ExitCodes.USAGE, outside.ExitCode);
+        Assert.Contains("the levels are 1 to 12", outside.Error);
     }
 
     [Fact]
@@ -119,7 +146,7 @@ public class ProgramTests
 
         using var temp = new TempFolder();
         string copy = temp.File("content");
-        CopyFolder(Path.Combine(AppContext.BaseDirectory, "content"), copy);
+        ContentCopy.Make(Path.Combine(AppContext.BaseDirectory, "content"), copy);
         string level = Path.Combine(copy, "levels", "level_01.json");
         File.WriteAllText(level, File.ReadAllText(level).Replace("\"Water\"", "\"Lava\""));
 
@@ -148,12 +175,36 @@ public class ProgramTests
         Assert.Equal(1, prefs.RootElement.GetProperty("ads").GetInt32());
     }
 
-    private static void CopyFolder(string from, string to)
+    // Each edit replaces the first match by the raw bytes of its replacement, one byte a character ("\u00ff" is 0xFF).
+    [Theory]
+    [InlineData("levels/level_01.json", "\"rock\"", "\"r\u00ffck\"")]
+    [InlineData("tuning/camera.json", "_percentOffsetX", "_percent\u00ff\u00feOffsetX")]
+    [InlineData("tuning/audio.json", "\"winJingle\"", "\"win\u00ffJingle\"")]
+    [InlineData("levels/level_01.json", "{\"kind\": \"Finish\", \"bonusGame\": true}", "{\"kind\": \"Float\", \"x\": 0, \"z\": 500}")]
+    public void TheGameRefusesWhatTheCheckRefusesNamingTheFileWithoutAStack(string file, string find, string replace)
     {
-        foreach (string dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
-            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, dir)));
-        Directory.CreateDirectory(to);
-        foreach (string file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
-            File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
+        using var temp = new TempFolder();
+        string copy = temp.File("content");
+        ContentCopy.Make(Path.Combine(AppContext.BaseDirectory, "content"), copy);
+        string path = Path.Combine(copy, file);
+        byte[] bytes = File.ReadAllBytes(path);
+        int at = bytes.AsSpan().IndexOf(System.Text.Encoding.Latin1.GetBytes(find));
+        Assert.True(at >= 0, find);
+        File.WriteAllBytes(path, [.. bytes[..at], .. System.Text.Encoding.Latin1.GetBytes(replace), .. bytes[(at + find.Length)..]]);
+
+        var check = ProgramProcess.Run(false, "--check", "--content", copy);
+        var game = ProgramProcess.Run(false, "--headless", "--frames", "60", "--content", copy, "--data-dir", temp.File("data"));
+
+        foreach (var run in new[] { check, game })
+        {
+            string printed = run.Output + run.Error;
+            Assert.True(run.ExitCode == ExitCodes.FAILURE, printed);
+            Assert.Contains(path + ": ", printed);
+            Assert.DoesNotContain("Exception", printed);
+            Assert.DoesNotContain("   at ", printed);
+        }
+        // The very lines, whichever of the two printed them.
+        Assert.Equal(check.Output, game.Error);
+        Assert.False(File.Exists(Path.Combine(temp.File("data"), "prefs.json")));
     }
 }

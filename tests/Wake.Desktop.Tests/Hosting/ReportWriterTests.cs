@@ -13,7 +13,7 @@ public class ReportWriterTests
         {
             Frames = 600,
             Seconds = 10.5,
-            LevelResults = [new LevelResult(1, true, 41.25, 60, 120), new LevelResult(2, false, 12.5, 5), new LevelResult(2, true, 38, 45, 45)],
+            LevelResults = [new LevelResult(1, true, 41.25, 60, 120, Zones: 3, ZonesEntered: 2), new LevelResult(2, false, 12.5, 5), new LevelResult(2, true, 38, 45, 45)],
             Coins = 250,
             FrameMs = new TimeSummary(1, 2, 3, 4),
             LogicMs = new TimeSummary(0.1, 0.2, 0.3, 0.4),
@@ -45,6 +45,9 @@ public class ReportWriterTests
             Assert.Equal(5, results[1].GetProperty("coins").GetInt32());
             Assert.Equal(120, results[0].GetProperty("paid").GetInt32());
             Assert.Equal(0, results[1].GetProperty("paid").GetInt32());
+            Assert.Equal(3, results[0].GetProperty("zones").GetInt32());
+            Assert.Equal(2, results[0].GetProperty("zonesEntered").GetInt32());
+            Assert.Equal(0, results[1].GetProperty("zones").GetInt32());
             Assert.Equal(250, root.GetProperty("coins").GetInt32());
             Assert.Equal(3, root.GetProperty("frameMs").GetProperty("p99").GetDouble());
             Assert.Equal(0.4, root.GetProperty("logicMs").GetProperty("max").GetDouble());

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using Wake.Testing;
 
 namespace Wake.Desktop.Tests.Support;
 
@@ -34,18 +35,51 @@ public static class ProgramProcess
     public static Result RunAsUser(params string[] args)
     {
         var start = StartInfo(false, null, args);
-        if (IsRoot)
-        {
-            start.ArgumentList.Insert(0, start.FileName);
-            start.ArgumentList.Insert(0, "--bounding-set=-dac_override,-dac_read_search");
-            start.FileName = FindOnPath("setpriv") ?? throw new InvalidOperationException("setpriv (util-linux) is needed to drop root's file capabilities");
-        }
+        if (IsRoot) RunThrough(start, "setpriv (util-linux) is needed to drop root's file capabilities", "setpriv", "--bounding-set=-dac_override,-dac_read_search");
         return Finish(Process.Start(start) ?? throw new InvalidOperationException("the program did not start"), args);
     }
 
-    /// <summary>Starts the program without a window; the caller reads its output as it comes and ends it with <see cref="Finish"/>.</summary>
-    public static Process Start(params string[] args) =>
-        Process.Start(StartInfo(false, null, args)) ?? throw new InvalidOperationException("the program did not start");
+    /// <summary>
+    /// Starts the program without a window, with the stop signals at their default, as a terminal
+    /// gives them; the caller reads its output as it comes and ends it with <see cref="Finish"/>.
+    /// </summary>
+    public static Process Start(params string[] args)
+    {
+        var start = StartInfo(false, null, args);
+        // A shell starts a background job with SIGINT ignored, and the runtime keeps it so; a suite
+        // started that way would wait forever on a Ctrl+C that never arrives. env execs, so the
+        // program keeps the process id the signals are sent to.
+        RunThrough(start, "env (coreutils) is needed to start the program with its stop signals at their default", "env", "--default-signal=INT,TERM,HUP");
+        return Process.Start(start) ?? throw new InvalidOperationException("the program did not start");
+    }
+
+    /// <summary>Starts the program in a window on <paramref name="display"/>; the caller ends it with <see cref="Finish"/>.</summary>
+    public static Process StartOnDisplay(string display, params string[] args) =>
+        Process.Start(StartInfo(false, display, args)) ?? throw new InvalidOperationException("the program did not start");
+
+    /// <summary>
+    /// Reads the started program's output until a line holds <paramref name="text"/>; past the time
+    /// limit the program is killed and the test fails with what it said instead.
+    /// </summary>
+    public static void WaitForLine(Process process, string text, TimeSpan limit)
+    {
+        var said = new List<string>();
+        var deadline = Stopwatch.StartNew();
+        while (true)
+        {
+            Task<string?> next = process.StandardOutput.ReadLineAsync();
+            TimeSpan left = limit - deadline.Elapsed;
+            if (left < TimeSpan.Zero || !next.Wait(left))
+            {
+                ChildProcess.KillAndWait(process);
+                throw new TimeoutException($"waited {limit.TotalSeconds:0} s for the program to say '{text}'; it said: {string.Join(" | ", said)}");
+            }
+            string? line = next.Result;
+            if (line is null) throw new InvalidOperationException($"the program ended (exit {ExitCodeOf(process)}) without saying '{text}'; it said: {string.Join(" | ", said)}");
+            if (line.Contains(text, StringComparison.Ordinal)) return;
+            said.Add(line);
+        }
+    }
 
     /// <summary>Waits for a started program to end and collects what it wrote.</summary>
     public static Result Finish(Process process, string[] args)
@@ -54,13 +88,31 @@ public static class ProgramProcess
         {
             Task<string> output = process.StandardOutput.ReadToEndAsync();
             Task<string> error = process.StandardError.ReadToEndAsync();
-            if (!process.WaitForExit(Timeout))
+            try
             {
-                process.Kill(entireProcessTree: true);
-                throw new TimeoutException($"the program ran past {Timeout}: {string.Join(' ', args)}");
+                ChildProcess.WaitForExit(process, Timeout, "the program to end: " + string.Join(' ', args));
             }
+            catch (TimeoutException e)
+            {
+                throw new TimeoutException($"{e.Message}; it said: {Said(output)} {Said(error)}", e);
+            }
+            // Something the program started may still hold its output open.
+            if (!Task.WaitAll(new Task[] { output, error }, TimeSpan.FromSeconds(30)))
+                throw new TimeoutException("the program ended, but its output stayed open 30 s on: " + string.Join(' ', args));
             return new Result(process.ExitCode, output.Result, error.Result);
         }
+    }
+
+    private static string Said(Task<string> stream) => stream.Wait(TimeSpan.FromSeconds(5)) ? stream.Result.Trim() : "(nothing readable)";
+
+    private static string ExitCodeOf(Process process) => process.WaitForExit(TimeSpan.FromSeconds(5)) ? process.ExitCode.ToString() : "unknown";
+
+    /// <summary>Makes <paramref name="start"/> run the program through a tool that sets something up and then execs it.</summary>
+    private static void RunThrough(ProcessStartInfo start, string whyNeeded, string tool, string option)
+    {
+        start.ArgumentList.Insert(0, start.FileName);
+        start.ArgumentList.Insert(0, option);
+        start.FileName = FindOnPath(tool) ?? throw new InvalidOperationException(whyNeeded);
     }
 
     private static bool IsRoot => geteuid() == 0;

@@ -138,14 +138,18 @@ public class ParticleEffectTests
         Assert.NotEqual(a[0], a[1]);
     }
 
-    [Fact]
-    public void ParticlesFlyAlongLocalZAndFallWithGravity()
+    // Launched up at 2 m/s; a second of earth's pull (9.81 m/s², scaled by the modifier) later.
+    [Theory]
+    [InlineData(1f, -7.81f)]
+    [InlineData(0.5f, -2.905f)]
+    [InlineData(0f, 2f)]
+    public void ParticlesFlyAlongLocalZAndFallWithGravity(float gravityModifier, float velocityAfterASecond)
     {
         using var engine = NewEngine();
         var effect = MakeEffect(engine, burst: 3, lifetime: 5f);
         effect.Spread = 0f;
         effect.StartSpeed = 2f;
-        effect.GravityModifier = 1f;
+        effect.GravityModifier = gravityModifier;
         effect.SimulationSpace = ParticleSimulationSpace.World;
         // Turned −90° about x: local +z points up, as a splash is placed on the water.
         effect.Transform.Rotation = EulerAngles.Euler(-90f, 0f, 0f);
@@ -155,7 +159,7 @@ public class ParticleEffectTests
         engine.Frames(60);
 
         AssertNear(new Vector3(0f, 2f, 0f), start, 1e-4f);
-        Assert.Equal(2f - ParticleEffect.GRAVITY, effect.Particles[0].Velocity.Y, 3);
+        Assert.Equal(velocityAfterASecond, effect.Particles[0].Velocity.Y, 3);
     }
 
     [Fact]

@@ -10,22 +10,33 @@ public sealed class AnalyticsSinkTests : IDisposable
     public void Dispose() => Directory.Delete(_dir, true);
 
     [Fact]
-    public void LinesAreAppendedAcrossSinksAndAnEventInPlayAllocatesNothing()
+    public void LinesAreAppendedAcrossSinks()
     {
         using var engine = TestEngines.Create();
         new AnalyticsSink(engine, _dir).LogEvent("Level_1", "level", "1");
         var sink = new AnalyticsSink(engine, _dir);
         sink.LogEvent("Level_2", "level", "2");
-
-        long before = GC.GetAllocatedBytesForCurrentThread();
         sink.LogEvent("adv_reward_load", "result", "true");
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         string[] lines = File.ReadAllLines(Path.Combine(_dir, AnalyticsSink.FILE_NAME));
         Assert.Equal(3, lines.Length);
         Assert.Contains("\"name\":\"Level_2\"", lines[1]);
         Assert.Equal("{\"time\":0,\"name\":\"adv_reward_load\",\"parameters\":{\"result\":\"true\"}}", lines[2]);
-        if (OperatingSystem.IsLinux()) Assert.Equal(0, allocated);
+    }
+
+    [LinuxFact("an event logged in play allocates nothing")]
+    public void AnEventInPlayAllocatesNothing()
+    {
+        using var engine = TestEngines.Create();
+        var sink = new AnalyticsSink(engine, _dir);
+        sink.LogEvent("Level_1", "level", "1");
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        sink.LogEvent("adv_reward_load", "result", "true");
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(2, File.ReadAllLines(Path.Combine(_dir, AnalyticsSink.FILE_NAME)).Length);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Wake.Engine;
 using Wake.Engine.Services;
 using Wake.Testing;
 
@@ -36,7 +37,7 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Fact]
-    public void ASaveOfAChangedValueOrANewKeyWritesTheSortedFileAndAllocatesNothing()
+    public void ASaveOfAChangedValueOrANewKeyWritesTheSortedFile()
     {
         var log = new DebugLog();
         var prefs = new Preferences(log, _dir);
@@ -45,6 +46,23 @@ public sealed class PreferencesTests : IDisposable
         prefs.Save();
 
         // A changed total, then a tutorial seen for the first time: a key the file did not hold.
+        prefs.SetInt("Score", 40);
+        prefs.Save();
+        prefs.SetInt("ControlTutorial", 0);
+        prefs.Save();
+
+        Assert.Equal("{\n  \"ControlTutorial\": 0,\n  \"Level\": 2,\n  \"Score\": 40\n}", File.ReadAllText(PrefsPath));
+        Assert.Equal(0, log.ErrorCount);
+    }
+
+    [LinuxFact("saving a changed value or a new key allocates nothing")]
+    public void ASaveInPlayAllocatesNothing()
+    {
+        var log = new DebugLog();
+        var prefs = new Preferences(log, _dir);
+        prefs.SetInt("Score", 1);
+        prefs.Save();
+
         long before = GC.GetAllocatedBytesForCurrentThread();
         prefs.SetInt("Score", 40);
         prefs.Save();
@@ -52,9 +70,46 @@ public sealed class PreferencesTests : IDisposable
         prefs.Save();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        Assert.Equal("{\n  \"ControlTutorial\": 0,\n  \"Level\": 2,\n  \"Score\": 40\n}", File.ReadAllText(PrefsPath));
-        if (OperatingSystem.IsLinux()) Assert.Equal(0, allocated);
+        Assert.Equal(0, allocated);
         Assert.Equal(0, log.ErrorCount);
+    }
+
+    [Fact]
+    public void OnExitOnlyAChangedStoreIsWritten()
+    {
+        var log = new DebugLog();
+        var prefs = new Preferences(log, _dir);
+        prefs.SaveIfChanged();
+        Assert.False(File.Exists(PrefsPath));
+
+        prefs.SetInt("Level", 3);
+        prefs.SaveIfChanged();
+        Assert.Equal(3, new Preferences(log, _dir).GetInt("Level"));
+
+        // Set to what it already holds: nothing to write, so the file someone else wrote stays.
+        File.WriteAllText(PrefsPath, "{\"Level\": 9}");
+        prefs.SetInt("Level", 3);
+        prefs.SaveIfChanged();
+        Assert.Equal("{\"Level\": 9}", File.ReadAllText(PrefsPath));
+
+        prefs.DeleteKey("Level");
+        prefs.SaveIfChanged();
+        Assert.False(new Preferences(log, _dir).HasKey("Level"));
+    }
+
+    [Fact]
+    public void ClosingTheEngineSavesWhatChangedSinceTheLastSave()
+    {
+        using (var engine = TestEngines.Create(new EngineOptions { DataFolder = _dir }))
+        {
+            engine.Prefs.SetInt("Level", 2);
+            engine.Prefs.Save();
+            engine.Prefs.SetInt("Score", 55);
+        }
+
+        var reopened = new Preferences(new DebugLog(), _dir);
+        Assert.Equal(2, reopened.GetInt("Level"));
+        Assert.Equal(55, reopened.GetInt("Score"));
     }
 
     [Theory]

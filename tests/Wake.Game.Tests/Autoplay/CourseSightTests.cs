@@ -23,7 +23,7 @@ public sealed class CourseSightTests : IDisposable
         _kit.Camera.Transform.Position = view.Path[^1];
         _kit.Camera.Transform.EulerAnglesWorld = view.Euler;
         _craft = _kit.Engine.CreateObject("Craft", _kit.Level).Transform;
-        _sight = new CourseSight(_kit.Engine);
+        _sight = new CourseSight(_kit.Engine, new Reaction(0f));
     }
 
     public void Dispose() => _kit.Dispose();

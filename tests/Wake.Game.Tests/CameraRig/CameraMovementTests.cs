@@ -15,7 +15,7 @@ public sealed class CameraMovementTests : IDisposable
     public CameraMovementTests()
     {
         _craft = _engine.CreateObject("Craft").Transform;
-        _rig = CameraRigTemplate.Build(_engine, _engine.CreateObject("Level").Transform, Vector3.Zero, new CameraData(0.5f), _craft);
+        _rig = CameraRigTemplate.Build(_engine, _engine.CreateObject("Level").Transform, Vector3.Zero, CameraData.Defaults with { PercentOffsetX = 0.5f }, _craft);
     }
 
     public void Dispose() => _engine.Dispose();

@@ -39,13 +39,14 @@ public sealed class HazardTests : IDisposable
         }
     }
 
+    // Three runs through each: a mine takes 2 and is gone after the first; the others take 1 each time.
     [Theory]
-    [InlineData(HazardModel.Mine, "Player", HazardTemplate.MINE_DAMAGE)]
-    [InlineData(HazardModel.Mine, "Enemy", HazardTemplate.MINE_DAMAGE)]
-    [InlineData(HazardModel.Rock, "Player", 3 * HazardTemplate.ROCK_DAMAGE)]
-    [InlineData(HazardModel.Rock, "Enemy", 3 * HazardTemplate.ROCK_DAMAGE)]
-    [InlineData(HazardModel.BuoyWall, "Enemy", 3 * HazardTemplate.WALL_DAMAGE)]
-    public void AHazardHurtsTheCraftAndEnemiesAlikeAndOnlyAPlainOneHurtsAgain(HazardModel model, string tag, int lost)
+    [InlineData(HazardModel.Mine, "Player", 2, 1)]
+    [InlineData(HazardModel.Mine, "Enemy", 2, 0)]
+    [InlineData(HazardModel.Rock, "Player", 3, 3)]
+    [InlineData(HazardModel.Rock, "Enemy", 3, 0)]
+    [InlineData(HazardModel.BuoyWall, "Enemy", 3, 0)]
+    public void AHazardHurtsTheCraftAndEnemiesAlikeAndOnlyAPlainOneHurtsAgain(HazardModel model, string tag, int lost, int playerHits)
     {
         var hazard = Hazard(model);
         var (unit, hp) = Unit(tag);
@@ -54,7 +55,7 @@ public sealed class HazardTests : IDisposable
         RunInto(unit, times: 3);
 
         Assert.Equal(START_HP - lost, hp.HP);
-        Assert.Equal(tag == "Player" ? lost / hazard._damage : 0, hazard.PlayerHits);
+        Assert.Equal(playerHits, hazard.PlayerHits);
     }
 
     [Fact]
@@ -65,12 +66,31 @@ public sealed class HazardTests : IDisposable
         _kit.Engine.Frames(2);
 
         _kit.Put(craft, new Vector3(0f, 0.5f, 10f));
-        _kit.Engine.Seconds(HitOnTrigger.VANISH_SECONDS + 0.05f);
+        _kit.Engine.Seconds(0.25f); // it shrinks away over 0.2 s
 
         Assert.Equal(Vector3.Zero, mine._visual!.LocalScale);
         Assert.False(mine._collider.Enabled);
         Assert.Equal(2, Pulses);
         Assert.Equal(1, mine._particle!.PlayCount);
+    }
+
+    [Fact]
+    public void AMineIsAnExplosionObjectWhoseTriggerStaysLiveAndWhoseEmptyExplosionShowsItsBlastOnce()
+    {
+        var mine = Hazard(HazardModel.Mine);
+        var explosion = mine.GetComponent<Wake.Game.Barrels.Explotion>()!;
+        _kit.Engine.Seconds(0.5f);
+        Assert.Same(mine.GetComponent<Wake.Engine.Physics.Collider>(), explosion._collider);
+        Assert.True(explosion._collider!.Enabled);
+
+        int calls = 0;
+        explosion.DoEmptyExplode(() => calls++);
+        explosion.DoEmptyExplode(() => calls++);
+        _kit.Engine.Seconds(0.2f);
+
+        Assert.Equal(2, calls);
+        Assert.Equal(1, mine._particle!.PlayCount);
+        Assert.True(explosion.IsExploded);
     }
 
     [Fact]
@@ -81,7 +101,7 @@ public sealed class HazardTests : IDisposable
         var (enemy, hp) = Unit("Enemy");
         _kit.Engine.Frames(2);
         RunInto(enemy, times: 2);
-        Assert.Equal(START_HP - 2 * HazardTemplate.MINE_DAMAGE, hp.HP);
+        Assert.Equal(START_HP - 2 * 2, hp.HP);
         Assert.True(mine._collider.Enabled);
     }
 

@@ -19,7 +19,7 @@ public sealed class MinigameTests : IDisposable
 
     public MinigameTests()
     {
-        _rig = CameraRigTemplate.Build(_kit.Engine, _kit.Level.Transform, Vector3.Zero, new CameraData(), _kit.Player.Transform);
+        _rig = CameraRigTemplate.Build(_kit.Engine, _kit.Level.Transform, Vector3.Zero, CameraData.Defaults, _kit.Player.Transform);
         var spawner = _kit.Spawner(EnemyKit.SpawnData(1, 1, stepDelay: 100f, spawnDelay: 100f), new(-5, 0, -2), new(5, 0, 2));
         _chasers = new[] { _kit.PlaceEnemy(new Vector3(-2f, 0f, -10f)), _kit.PlaceEnemy(new Vector3(2f, 0f, -12f)) };
         _controller = _kit.Controller(spawner, _chasers);
@@ -76,6 +76,36 @@ public sealed class MinigameTests : IDisposable
         Assert.Empty(_controller.StoppedEnemies);
         Assert.All(_chasers, e => Assert.True(e.Movement.IsMove));
         Assert.True(Vector3.Distance(_kit.Player.Transform.Position - offset, _chasers[0].Transform.Position) < 1f);
+    }
+
+    [Fact]
+    public void AnExitWhoseEntryWasJumpedOverLeavesTheRunAsItWas()
+    {
+        var spawner = _controller._enemySpawner;
+        Assert.Equal(1, spawner.RunningChains);
+
+        CraftAt(EXIT_Z);
+
+        Assert.Equal(1, spawner.RunningChains);
+        Assert.Equal(CameraPositionsEnum.Default, _rig.CurrentPosition);
+        Assert.False(ZoneSteering);
+        Assert.True(_kit.Craft.Thrower.IsActive);
+        Assert.All(_chasers, e => Assert.True(e.Movement.IsMove));
+    }
+
+    [Fact]
+    public void AnEnteredZoneStartsOneMoreSpawnerChainAtItsExitAndOnlyOnce()
+    {
+        var spawner = _controller._enemySpawner;
+        CraftAt(ENTER_Z);
+        Assert.True(_zone.IsPlaying);
+        CraftAt(EXIT_Z);
+        Assert.False(_zone.IsPlaying);
+        Assert.Equal(2, spawner.RunningChains);
+
+        CraftAt(EXIT_Z - 5f);
+        CraftAt(EXIT_Z);
+        Assert.Equal(2, spawner.RunningChains);
     }
 
     [Fact]

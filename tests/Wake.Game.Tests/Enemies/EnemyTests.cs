@@ -82,7 +82,7 @@ public sealed class EnemyTests
 
         int frames = 0;
         while (kit.PlayerHp.HP == kit.StartHP && frames++ < 120) kit.Step();
-        Assert.Equal(kit.StartHP - Enemy.DEFAULT_DAMAGE, kit.PlayerHp.HP);
+        Assert.Equal(kit.StartHP - 1, kit.PlayerHp.HP);
         var agent = enemy.Movement.Agent;
 
         kit.Seconds(0.5f);
@@ -93,7 +93,7 @@ public sealed class EnemyTests
         Assert.InRange(agent.Speed, 2.1f, 5.9f);
         kit.Seconds(0.3f);
         Assert.Equal(6f, agent.Speed, 3);
-        Assert.Equal(kit.StartHP - Enemy.DEFAULT_DAMAGE, kit.PlayerHp.HP);
+        Assert.Equal(kit.StartHP - 1, kit.PlayerHp.HP);
     }
 
     [Fact]
@@ -149,7 +149,8 @@ public sealed class EnemyTests
         Assert.False(enemy.Movement.IsMove);
         Assert.False(enemy.Movement.Agent.Enabled);
 
-        kit.Seconds(Enemy.DEFAULT_DISABLE_TIME - 0.1f);
+        // Put away 3 s of real time after its death, the game's clock stopped or not.
+        kit.Seconds(2.9f);
         Assert.True(enemy.GameObject.ActiveSelf);
         kit.Seconds(0.2f);
         Assert.False(enemy.GameObject.ActiveSelf);

@@ -33,6 +33,29 @@ public sealed class LevelManagerTests
         Assert.Equal($"Level {expected + 1}", game.MainPage._levelText.Value);
     }
 
+    [Theory]
+    // saved, chosen start: what is saved after the start, and after finishing the chosen level
+    [InlineData(1, 3, 1, 4)]
+    [InlineData(4, 1, 4, 4)]
+    [InlineData(2, 2, 2, 3)]
+    public void AChosenStartSavesOnlyProgressMadeByFinishingALevel(int saved, int start, int savedAtStart, int savedAfterFinish)
+    {
+        using var game = new GameHarness(levelCount: 6, prefs => prefs.SetInt(LevelManagerData.LEVEL_KEY_NAME, saved),
+            startLevelIndex: start);
+        game.Step();
+        var manager = game.Session.LevelManager;
+
+        Assert.Equal(start, manager.CurrentLevelIndex);
+        Assert.Equal($"Level {start + 1}", game.MainPage._levelText.Value);
+        Assert.Equal(savedAtStart, game.Engine.Prefs.GetInt(LevelManagerData.LEVEL_KEY_NAME));
+        manager.ReloadCurrent();
+        Assert.Equal(savedAtStart, game.Engine.Prefs.GetInt(LevelManagerData.LEVEL_KEY_NAME));
+
+        manager.LoadNextLevel();
+        Assert.Equal(start + 1, manager.CurrentLevelIndex);
+        Assert.Equal(savedAfterFinish, game.Engine.Prefs.GetInt(LevelManagerData.LEVEL_KEY_NAME));
+    }
+
     [Fact]
     public void ListOrderAsksForAnInterstitialAfterTheThirdLevelOnly()
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wake.Engine;
+using Wake.Engine.Audio;
 using Wake.Engine.Services;
 using Wake.Engine.UI;
 using Wake.Game.Boot;
@@ -18,9 +19,9 @@ public sealed class GameHarness : IDisposable
 
     /// <param name="contentDirectory">Content to boot instead of <paramref name="levelCount"/> plain test levels.</param>
     public GameHarness(int levelCount = 5, Action<Preferences>? presetPrefs = null, int seed = 7, string? dataFolder = null,
-        string? contentDirectory = null)
+        string? contentDirectory = null, int? startLevelIndex = null, IAudioBackend? audio = null)
     {
-        Engine = TestEngines.Create(new EngineOptions { Seed = seed, DataFolder = dataFolder });
+        Engine = TestEngines.Create(new EngineOptions { Seed = seed, DataFolder = dataFolder, AudioBackend = audio });
         presetPrefs?.Invoke(Engine.Prefs);
         ContentDirectory = contentDirectory ?? TestContent.WithLevels(_folder, levelCount);
         var result = WakeGame.Boot(Engine, new GameBootOptions
@@ -29,6 +30,7 @@ public sealed class GameHarness : IDisposable
             Analytics = Analytics,
             MediationSdk = Ads,
             BannerSdk = Banner,
+            StartLevelIndex = startLevelIndex,
         });
         Assert.True(result.Ok, string.Join("\n", result.Faults));
         Session = result.Session!;

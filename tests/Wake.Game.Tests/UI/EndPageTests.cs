@@ -114,7 +114,7 @@ public sealed class EndPageTests
         // Coins that fly from the claim are the page's to pay: the counter does not count them.
         Assert.Equal(50, run.Score);
 
-        float wait = run.Page._rewardFlyingAnimationData.DelayInSeconds + EndGamePageUI.PAY_AFTER_FLIGHT_SECONDS;
+        float wait = run.Page._rewardFlyingAnimationData.DelayInSeconds + 2f;
         run.Seconds(wait - 0.05f);
         Assert.Equal(50, run.Score);
         Assert.Equal("test_01", run.LevelPlayed);
@@ -220,6 +220,56 @@ public sealed class EndPageTests
         run.Game.Ads.FailRewardedLoad();
         run.Seconds(0.5f);
         Assert.Equal(new[] { "Level_1", "Level_2" }, run.Game.LevelEvents());
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void CoinsThatArriveWhileThePageIsUpCountForTheLevelThatEnded(bool won)
+    {
+        using var run = new Run();
+        run.Collect(40);
+        run.Finish(won);
+        run.Collect(25); // a chaser still caught by a floating barrel's blast
+        run.Choose("move on");
+        run.Seconds(1f);
+
+        var result = Assert.Single(run.Game.Session.Results.Results);
+        Assert.Equal(65, result.Coins);
+        if (!won) Assert.Equal(0, result.Paid);
+        Assert.Equal(run.Score, result.Coins + result.Paid);
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void APageOpenedByTwoFinishesWithOtherResultsLeavesNoListenerBehindWhenItCloses(bool first, bool second)
+    {
+        using var run = new Run();
+        var page = run.Page;
+        var ads = run.Game.Session.AdvController;
+        run.Collect(30);
+        run.Finish(first);
+        run.Game.Step();
+        run.Finish(second);
+        run.Game.Step();
+        Assert.Equal(second, page.IsWin);
+        Assert.Equal(1, HandlersOf(page, ads.OnGetReward));
+
+        run.Choose("move on");
+        run.Seconds(1f);
+
+        Assert.IsType<MainPageUI>(run.Game.Session.PageController.CurrentActivePage);
+        Assert.Equal(0, HandlersOf(page, ads.OnGetReward));
+        Assert.Equal(0, HandlersOf(page, run.Arrow.OnGameStateChanged));
+    }
+
+    private static int HandlersOf(object owner, Wake.Engine.Events.ICallbackList list)
+    {
+        int found = 0;
+        for (int i = 0; i < list.Count; i++)
+            if (ReferenceEquals(list.Handler(i).Target, owner)) found++;
+        return found;
     }
 
     [Fact]
