@@ -191,11 +191,11 @@ public class EnemiesCase : IBenchCase
     }
 
     /// <summary>A floating barrel's trigger: an enemy running into it sets off the blast.</summary>
-    private sealed class Blast : Component
+    private sealed class Blast : Component, ITriggerEnterHandler
     {
         public Lane Lane = null!;
 
-        protected internal override void OnTriggerEnter(Collider other)
+        public void OnTriggerEnter(Collider other)
         {
             if (other.GameObject.CompareTag(EnemyTemplates.TAG)) Lane.Explode(Transform);
         }

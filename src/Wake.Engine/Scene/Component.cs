@@ -1,5 +1,4 @@
 using Wake.Engine.Events;
-using Wake.Engine.Physics;
 using Wake.Engine.Services;
 using Wake.Engine.Timing;
 
@@ -9,17 +8,20 @@ namespace Wake.Engine.Scene;
 /// Base of every behaviour attached to a <see cref="GameObject"/>.
 /// </summary>
 /// <remarks>
-/// Life cycle, in the order the engine calls it:
-///   created (AddComponent) → Awake (once, when its object is first active in the scene)
-///   → OnEnable (each time it becomes active and enabled)
+/// Life cycle, in the order the engine calls it, with the <see cref="LifeStage"/> each call leaves:
+///   created (AddComponent): Made
+///   → Awake (once, when its object is first active in the scene): Awake
+///   → OnEnable (each time it becomes active and enabled): Enabled, or Started again after its Start
 ///   → Start (once, before the next physics step or the next frame's Update, whichever comes first,
-///     so no contact reaches it before its Start)
-///   → Update / LateUpdate every frame while active and enabled (only if overridden)
+///     so no contact reaches it before its Start): Started
+///   → Update / LateUpdate every frame while Started (only if overridden)
 ///   → OnDisable (each time it stops being active and enabled; deactivating the object also stops
-///     the component's routines, switching only the component off does not)
-///   → OnDestroy (once, after a final OnDisable, when it or its object is destroyed).
+///     the component's routines, switching only the component off does not): DisabledBeforeStart or
+///     Disabled
+///   → OnDestroy (once, after a final OnDisable, when it or its object is destroyed; not for one that
+///     never woke): Destroyed.
 /// After destruction every call on the component is a no-op and <see cref="IsDestroyed"/> is true.
-/// Physics callbacks arrive at frame step 3 for components whose object takes part in a contact.
+/// Contacts reach components that implement the physics handler interfaces, at frame step 3.
 /// </remarks>
 public abstract class Component : IRoutineOwner
 {
@@ -28,17 +30,10 @@ public abstract class Component : IRoutineOwner
     string ILogPlace.LogObjectName => GameObject?.Name ?? "?";
 
     internal long Serial;
-    internal bool Awoken;
-    internal bool Started;
-    internal bool StartQueued;
     internal bool HasUpdate;     // the type overrides Update (or LateUpdate): it joins that walk when enabled
     internal bool HasLateUpdate;
-    internal bool InUpdateList;
-    internal bool InLateUpdateList;
-    /// <summary>Taken out of the walk while switched off; enabling puts it back in its place.</summary>
-    internal bool OffUpdateList;
-    internal bool OffLateUpdateList;
-    internal bool EnabledCalled;
+    internal UpdatePlace UpdatePlace;
+    internal UpdatePlace LateUpdatePlace;
     Routine? IRoutineOwner.FirstRoutine { get; set; }
     RoutineScheduler IRoutineOwner.Routines => Engine.Routines;
     private Subscriptions? _subscriptions;
@@ -61,7 +56,32 @@ public abstract class Component : IRoutineOwner
     // object fewer on the way is one cache miss fewer in a big level.
     public Transform Transform => _transform;
     public GameEngine Engine => _engine;
-    public bool IsDestroyed { get; internal set; }
+    public LifeStage Stage { get; private set; }
+
+    public bool IsDestroyed => Stage == LifeStage.Destroyed;
+
+    /// <summary>OnEnable has run and OnDisable not since.</summary>
+    internal bool EnabledCalled => Stage is LifeStage.Enabled or LifeStage.Started;
+
+    /// <summary>
+    /// The one way a component's stage changes; a move the life cycle does not have is a fault of the
+    /// engine's and throws.
+    /// </summary>
+    internal void MoveTo(LifeStage next)
+    {
+        bool allowed = next == LifeStage.Destroyed || (Stage, next) switch
+        {
+            (LifeStage.Made, LifeStage.Awake) => true,
+            (LifeStage.Awake or LifeStage.DisabledBeforeStart, LifeStage.Enabled) => true,
+            (LifeStage.Enabled, LifeStage.DisabledBeforeStart or LifeStage.Started) => true,
+            (LifeStage.Started, LifeStage.Disabled) => true,
+            (LifeStage.Disabled, LifeStage.Started) => true,
+            _ => false,
+        };
+        if (!allowed || Stage == LifeStage.Destroyed)
+            throw new InvalidOperationException($"{this}: no life-cycle move from {Stage} to {next}");
+        Stage = next;
+    }
 
     public string Name => GameObject.Name;
     public string Tag => GameObject.Tag;
@@ -93,12 +113,6 @@ public abstract class Component : IRoutineOwner
     protected internal virtual void LateUpdate() { }
     protected internal virtual void OnDisable() { }
     protected internal virtual void OnDestroy() { }
-
-    protected internal virtual void OnTriggerEnter(Collider other) { }
-    protected internal virtual void OnTriggerExit(Collider other) { }
-    protected internal virtual void OnCollisionEnter(Collision collision) { }
-    protected internal virtual void OnCollisionStay(Collision collision) { }
-    protected internal virtual void OnCollisionExit(Collision collision) { }
 
     /// <summary>
     /// Handlers this component keeps on other objects' lists: joined just before each <see cref="OnEnable"/>,

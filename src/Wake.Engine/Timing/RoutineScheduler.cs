@@ -11,26 +11,22 @@ public sealed class RoutineScheduler
 {
     private const double TIME_EPSILON = 1e-6;
 
-    /// <summary>Routines without a handle made up front: more than a busy level runs at once (spawn chains, reward launches).</summary>
-    public const int PREPARED_ROUTINES = 64;
-
-    /// <summary>Room in the list of running routines, those with a handle included.</summary>
-    private const int PREPARED_RUNNING = 256;
-
     private readonly GameClock _clock;
     private readonly DebugLog _log;
-    private readonly List<Routine> _routines = new(PREPARED_RUNNING);
-    private readonly Stack<Routine> _spare = new(PREPARED_ROUTINES);
+    private readonly List<Routine> _routines;
+    private readonly Stack<Routine> _spare;
     private bool _anyDone;
     private int _pass;
     private bool _resuming;
 
-    internal RoutineScheduler(GameClock clock, DebugLog log)
+    internal RoutineScheduler(GameClock clock, DebugLog log, int pooled, int running)
     {
         _clock = clock;
         _log = log;
+        _routines = new List<Routine>(running);
+        _spare = new Stack<Routine>(pooled);
         // Made now, so that the first routines of a level (often started mid-run) allocate nothing.
-        for (int i = 0; i < PREPARED_ROUTINES; i++) _spare.Push(Routine.Spare());
+        for (int i = 0; i < pooled; i++) _spare.Push(Routine.Spare());
     }
 
     public int Count => _routines.Count;

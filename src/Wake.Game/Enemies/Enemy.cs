@@ -12,7 +12,7 @@ namespace Wake.Game.Enemies;
 /// An enemy's root logic: set going by the spawner or the controller, it hits the player on contact,
 /// switches to direct pursuit at a follow line, and on death stops and disappears a few real seconds later.
 /// </summary>
-public sealed class Enemy : Component
+public sealed class Enemy : Component, ITriggerEnterHandler
 {
     public const string PLAYER_TAG = "Player";
     public const string FOLLOW_LINE_TAG = "FollowLine";
@@ -63,7 +63,7 @@ public sealed class Enemy : Component
 
     public void SetPosition(Vector3 position) => _movement.SetPosition(position);
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         if (_isMinigame) return;
         if (other.GameObject.CompareTag(PLAYER_TAG))

@@ -17,7 +17,7 @@ namespace Wake.Game.Finale;
 /// it pulls its nose up and burns fuel, otherwise the nose drops and it sinks. Meeting the bonus field
 /// makes the rider let go.
 /// </summary>
-public sealed class HangGlider : Component
+public sealed class HangGlider : Component, ITriggerEnterHandler
 {
     public const string BONUS_TAG = "Bonus";
 
@@ -73,7 +73,7 @@ public sealed class HangGlider : Component
         Engine.Tweens.DelayedCall(_tuning.FlyTime, _takeControl, realTime: true).SetLink(GameObject);
     }
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         if (_character is null || !other.GameObject.CompareTag(BONUS_TAG)) return;
         _character.SetCamera(_cameraMovement!);
