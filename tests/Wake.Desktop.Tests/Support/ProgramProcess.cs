@@ -53,6 +53,10 @@ public static class ProgramProcess
         return Process.Start(start) ?? throw new InvalidOperationException("the program did not start");
     }
 
+    /// <summary>Starts the program in a window on <paramref name="display"/>; the caller ends it with <see cref="Finish"/>.</summary>
+    public static Process StartOnDisplay(string display, params string[] args) =>
+        Process.Start(StartInfo(false, display, args)) ?? throw new InvalidOperationException("the program did not start");
+
     /// <summary>
     /// Reads the started program's output until a line holds <paramref name="text"/>; past the time
     /// limit the program is killed and the test fails with what it said instead.
