@@ -74,6 +74,7 @@ public sealed class AdvController : Component
         // A run that starts with ads off never gets a banner, even if they are switched on later.
         if (IsEnableAds) _bannerSdk.Initialize(RequestBanner);
         _mediationSdk.ShouldTrackNetworkState(true);
+        Subscriptions.Add(Engine.ApplicationPauseChanged, OnApplicationPause);
     }
 
     protected override void OnEnable()
@@ -91,7 +92,6 @@ public sealed class AdvController : Component
         sdk.InterstitialClosed += InterstitialAdClosedEvent;
         sdk.InterstitialOpened += InterstitialAdOpenedEvent;
         sdk.InterstitialReady += InterstitialAdReadyEvent;
-        Engine.ApplicationPauseChanged.Subscribe(OnApplicationPause);
     }
 
     protected override void OnDisable()
@@ -109,7 +109,6 @@ public sealed class AdvController : Component
         sdk.InterstitialClosed -= InterstitialAdClosedEvent;
         sdk.InterstitialOpened -= InterstitialAdOpenedEvent;
         sdk.InterstitialReady -= InterstitialAdReadyEvent;
-        Engine.ApplicationPauseChanged.Unsubscribe(OnApplicationPause);
     }
 
     /// <summary>Shows a ready interstitial when ads are on, else asks for one for next time.</summary>

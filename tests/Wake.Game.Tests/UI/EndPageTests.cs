@@ -240,6 +240,21 @@ public sealed class EndPageTests
         Assert.Equal(run.Score, result.Coins + result.Paid);
     }
 
+    [Fact]
+    public void OpenedAgainBeforeAChoiceThePageShowsTheMoveOnButtonOnTheNewOpeningsClock()
+    {
+        using var run = new Run();
+        var page = run.Page;
+        run.Finish(true);
+        run.Seconds(1f);
+        run.Finish(false);
+        // Two seconds after the first opening, but not after this one.
+        run.Seconds(1.5f);
+        Assert.False(page._buttonLoadLevel.GameObject.ActiveSelf);
+        run.Seconds(0.6f);
+        Assert.True(page._buttonLoadLevel.GameObject.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(true, false)]
     [InlineData(false, true)]
