@@ -46,7 +46,9 @@ public static class DesktopApp
             error.WriteLine(problem);
             return ExitCodes.FAILURE;
         }
-        if (!options.Headless && WindowProblem(environment) is string noWindow)
+        // Held until the window has a connection of its own (see DisplayProbe).
+        using DisplayProbe? display = options.Headless ? null : DisplayProbe.Open(environment);
+        if (display?.Problem is string noWindow)
         {
             error.WriteLine(noWindow);
             return ExitCodes.FAILURE;
@@ -80,7 +82,8 @@ public static class DesktopApp
                     return RunContent(engine, content, new HeadlessHost(engine), limit, options, error);
                 }
             }
-            using var session = WindowSession.TryOpen(options, seed, dataFolder, log, out string windowProblem);
+            using var session = WindowSession.TryOpen(options, seed, dataFolder, log, display!.SoftwareGl, out string windowProblem);
+            display.Dispose();
             if (session is null)
             {
                 error.WriteLine(windowProblem);
@@ -105,10 +108,6 @@ public static class DesktopApp
         if (status != ExitCodes.OK || !options.Play) return status;
         return PlayCheck.Run(WakeGame.LoadContent(contentDir).Content!, options.Seed ?? PlayCheck.DEFAULT_SEED, output);
     }
-
-    /// <summary>Null when a window can be opened: a display that answers and can give it OpenGL.</summary>
-    private static string? WindowProblem(Func<string, string?> environment) =>
-        DisplayCheck.HasDisplay(environment) ? GlCheck.Problem(environment) : DisplayCheck.NO_DISPLAY_MESSAGE;
 
     /// <summary>Builds what the engine shows, runs it to the end and writes the report.</summary>
     private static int RunContent(GameEngine engine, GameContent content, IFrameHost host, RunLimit limit, DesktopOptions options, TextWriter error)

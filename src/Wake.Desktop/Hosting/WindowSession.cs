@@ -64,9 +64,9 @@ public sealed class WindowSession : IFrameHost, IDisposable
     public bool ScreenshotSaved { get; private set; }
 
     /// <summary>Opens the window and everything drawn in it; null (and why, in one line) when it cannot.</summary>
-    public static WindowSession? TryOpen(DesktopOptions options, int seed, string dataFolder, DebugLog log, out string problem)
+    /// <param name="software">Whether the display draws OpenGL in software (<see cref="DisplayProbe.SoftwareGl"/>).</param>
+    public static WindowSession? TryOpen(DesktopOptions options, int seed, string dataFolder, DebugLog log, bool software, out string problem)
     {
-        bool software = SoftwareGl.Detected();
         if (software) log.Info("OpenGL is drawn in software here: the window goes without multisampling.");
         RaylibWindow? window = RaylibWindow.TryOpen(options.Uncapped, multisample: !software, out problem);
         if (window is null) return null;

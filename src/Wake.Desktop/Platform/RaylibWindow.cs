@@ -31,7 +31,7 @@ public sealed class RaylibWindow : IDisposable
         Raylib.InitWindow(ScreenInfo.DEFAULT_WIDTH, ScreenInfo.DEFAULT_HEIGHT, TITLE);
         if (!Raylib.IsWindowReady())
         {
-            problem = DisplayCheck.NO_DISPLAY_MESSAGE;
+            problem = DisplayProbe.NO_DISPLAY_MESSAGE;
             return null;
         }
         // Esc pauses; it must not close the window.

@@ -1,3 +1,4 @@
+using Wake.Engine.Events;
 using Wake.Engine.Physics;
 using Wake.Engine.Services;
 using Wake.Engine.Timing;
@@ -20,7 +21,7 @@ namespace Wake.Engine.Scene;
 /// After destruction every call on the component is a no-op and <see cref="IsDestroyed"/> is true.
 /// Physics callbacks arrive at frame step 3 for components whose object takes part in a contact.
 /// </remarks>
-public abstract class Component : ILogPlace
+public abstract class Component : IRoutineOwner
 {
     private bool _enabled = true;
 
@@ -38,7 +39,9 @@ public abstract class Component : ILogPlace
     internal bool OffUpdateList;
     internal bool OffLateUpdateList;
     internal bool EnabledCalled;
-    internal Routine? FirstRoutine;
+    Routine? IRoutineOwner.FirstRoutine { get; set; }
+    RoutineScheduler IRoutineOwner.Routines => Engine.Routines;
+    private Subscriptions? _subscriptions;
     private GameObject _gameObject = null!;
     private Transform _transform = null!;
     private GameEngine _engine = null!;
@@ -97,6 +100,26 @@ public abstract class Component : ILogPlace
     protected internal virtual void OnCollisionStay(Collision collision) { }
     protected internal virtual void OnCollisionExit(Collision collision) { }
 
+    /// <summary>
+    /// Handlers this component keeps on other objects' lists: joined just before each <see cref="OnEnable"/>,
+    /// left just after each <see cref="OnDisable"/>. Add each one once (in Awake, or where the list is
+    /// first known); added while enabled, it joins at once.
+    /// </summary>
+    protected Subscriptions Subscriptions
+    {
+        get
+        {
+            if (_subscriptions is not null) return _subscriptions;
+            _subscriptions = new Subscriptions();
+            if (EnabledCalled) _subscriptions.Join();
+            return _subscriptions;
+        }
+    }
+
+    internal void JoinSubscriptions() => _subscriptions?.Join();
+
+    internal void LeaveSubscriptions() => _subscriptions?.Leave();
+
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
     public T? GetComponentInParent<T>() where T : class => GameObject.GetComponentInParent<T>();
     public T? GetComponentInChildren<T>() where T : class => GameObject.GetComponentInChildren<T>();
@@ -114,17 +137,10 @@ public abstract class Component : ILogPlace
     public void StopCoroutine(Routine? routine) => Engine.Routines.Stop(routine);
 
     /// <summary>
-    /// Stops <paramref name="running"/> (this component's routine, running or ended, or null) and starts
-    /// <paramref name="routine"/> on the same handle, so a routine started again and again allocates nothing
-    /// beyond its body. For a handle only this component holds: one someone waits on would run again.
+    /// A new routine script owned by this component, to be built once (in its constructor or Awake) and
+    /// run with <see cref="RoutineScript.Restart"/> as often as needed: its runs allocate nothing.
     /// </summary>
-    public Routine? RestartCoroutine(Routine? running, System.Collections.IEnumerator routine) => Engine.Routines.Restart(this, running, routine);
-
-    /// <summary>
-    /// An ended handle of this component's, for <see cref="RestartCoroutine"/> to start on: made while a
-    /// level loads, it spares the routine's first start in play from making one.
-    /// </summary>
-    public Routine NewCoroutineHandle() => Engine.Routines.Handle(this);
+    protected RoutineScript Script() => new(this);
 
     public void StopAllCoroutines() => Engine.Routines.StopAll(this);
 

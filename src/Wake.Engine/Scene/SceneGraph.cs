@@ -292,6 +292,7 @@ public sealed class SceneGraph
             c.StartQueued = true;
             _starts.Add(c);
         }
+        c.JoinSubscriptions();
         Call(c, LifeCall.OnEnable);
     }
 
@@ -328,6 +329,7 @@ public sealed class SceneGraph
         if (!c.EnabledCalled) return;
         c.EnabledCalled = false;
         Call(c, LifeCall.OnDisable);
+        if (!c.EnabledCalled) c.LeaveSubscriptions(); // unless its OnDisable enabled it again
         if (c.IsDestroyed || c.EnabledCalled) return;
         // Off, it would only be skipped every frame; it leaves the walks and takes its place back when
         // enabled (see UpdateList.PutBack), so the parked boats and riders of a big level cost nothing.

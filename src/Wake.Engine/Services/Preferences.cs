@@ -155,19 +155,33 @@ public sealed class Preferences
         for (int n = 1; n <= MAX_RESCUED_COPIES; n++)
         {
             string name = n == 1 ? path + RESCUE_SUFFIX : $"{path}{RESCUE_SUFFIX}.{n}";
+            FileStream copy;
             try
             {
-                using var copy = new FileStream(name, FileMode.CreateNew, FileAccess.Write, FileShare.Read);
-                copy.Write(bytes);
-                copy.Flush(flushToDisk: true);
-                return name;
+                copy = new FileStream(name, FileMode.CreateNew, FileAccess.Write, FileShare.Read);
             }
             catch (IOException) when (File.Exists(name) || Directory.Exists(name) || new FileInfo(name).LinkTarget is not null)
             {
                 // Taken by an earlier rescue: try the next number.
+                continue;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
+                return NotRescued(path, e.Message);
+            }
+            try
+            {
+                using (copy)
+                {
+                    copy.Write(bytes);
+                    copy.Flush(flushToDisk: true);
+                }
+                return name;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // A full disk: a part-written copy would pass for a rescued one and take its name.
+                try { File.Delete(name); } catch (Exception) { /* best effort: the write error is what matters */ }
                 return NotRescued(path, e.Message);
             }
         }

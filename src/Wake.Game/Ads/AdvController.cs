@@ -1,4 +1,3 @@
-using System.Collections;
 using Wake.Engine.Events;
 using Wake.Engine.Scene;
 using Wake.Engine.Services;
@@ -24,12 +23,7 @@ public sealed class AdvController : Component
 
     private IBannerView? _bannerView;
     private bool _isGetReward;
-    private Routine? _checkRewardCoroutine;
-    // Kept after the routine ends, so every showing's check runs on the same handle and body.
-    private Routine? _rewardInfoRoutine;
-    private readonly WaitThenCall _rewardInfoCheck;
-
-    public AdvController() => _rewardInfoCheck = new WaitThenCall(SendRewardInfo);
+    private RoutineScript _rewardInfoCheck = null!;
 
     /// <summary>Outcome of a rewarded video: true when the reward was earned.</summary>
     public CallbackList<bool> OnGetReward { get; } = new();
@@ -68,7 +62,9 @@ public sealed class AdvController : Component
 
     protected override void Awake()
     {
-        _rewardInfoRoutine = NewCoroutineHandle();
+        // A rewarded callback arriving shortly after the close still counts for this showing: the check
+        // waits, then sends the outcome.
+        _rewardInfoCheck = Script().Wait(() => _tuning.DelayBeforeSendRewardInfoInSeconds).Call(SendRewardInfo);
         Instance = this;
         _mediationSdk.ValidateIntegration();
         _mediationSdk.Init(_adSettings.AppKey, new[] { _adSettings.RewardIdAdAndroid });
@@ -186,17 +182,11 @@ public sealed class AdvController : Component
     private void RewardVideoAdClosedEvent()
     {
         // One close, one outcome: a second close restarts the wait.
-        StopCoroutine(_checkRewardCoroutine);
-        _checkRewardCoroutine = _rewardInfoRoutine = RestartCoroutine(_rewardInfoRoutine, CheckAndSendRewardInfoCoroutine());
+        _rewardInfoCheck.Restart();
     }
-
-    // A rewarded callback arriving shortly after the close still counts for this showing: the body
-    // waits, then sends the outcome.
-    private IEnumerator CheckAndSendRewardInfoCoroutine() => _rewardInfoCheck.Begin(Wait.ForSeconds(_tuning.DelayBeforeSendRewardInfoInSeconds));
 
     private void SendRewardInfo()
     {
-        _checkRewardCoroutine = null;
         Raise(OnGetReward, _isGetReward, nameof(OnGetReward));
         _mediationSdk.LoadRewardedVideo();
     }

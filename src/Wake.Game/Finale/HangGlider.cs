@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Wake.Engine.Audio;
 using Wake.Engine.Events;
@@ -42,23 +41,14 @@ public sealed class HangGlider : Component
     internal bool _isFall;
     internal bool _isControll;
     internal bool _particleIsActive;
-    internal Routine? _flyCoroutine;
-
-    private readonly WaitForEndOfFrame _waitForEndOfFrame = new();
-    private readonly Action _takeControl;
-
-    // The first flight's body and its handle are made with the glider, which flies once; a later start makes its own body.
-    private IEnumerator? _firstFlight;
-
-    public HangGlider()
-    {
-        _takeControl = TakeControl;
-        _firstFlight = Flying();
-    }
+    // At the end of every frame while it flies.
+    private RoutineScript _flight = null!;
+    private Action _takeControl = null!;
 
     protected override void Awake()
     {
-        _flyCoroutine = NewCoroutineHandle();
+        _flight = Script().While(IsFlying, frame => frame.WaitEndOfFrame().Call(FlyFrame));
+        _takeControl = TakeControl;
         // The rider hangs on the glider and lets go into the glider's parent; the bonus game listens
         // for the flight's end. Room for each is made with the level.
         Transform.EnsureChildCapacity(Transform.ChildCount + 1);
@@ -78,8 +68,7 @@ public sealed class HangGlider : Component
         _cameraMovement = cameraMovement;
         _isFly = true;
         _audioDataManager.PlayGliderTakeOff();
-        _flyCoroutine = RestartCoroutine(_flyCoroutine, _firstFlight ?? Flying());
-        _firstFlight = null;
+        _flight.Restart();
         // Real time: the take-off lasts as long even while the game is slowed or frozen.
         Engine.Tweens.DelayedCall(_tuning.FlyTime, _takeControl, realTime: true).SetLink(GameObject);
     }
@@ -103,16 +92,14 @@ public sealed class HangGlider : Component
         _isControll = true;
     }
 
-    private IEnumerator Flying()
+    private bool IsFlying() => _isFly;
+
+    private void FlyFrame()
     {
-        while (_isFly)
-        {
-            yield return _waitForEndOfFrame;
-            float dt = Engine.Time.DeltaTime;
-            Transform.Position += Transform.Forward * (_hangGliderData.FlySpeed * dt);
-            if (Engine.Input.PointerHeld && _isControll) Fly(dt);
-            else if (_isFall) Fall(dt);
-        }
+        float dt = Engine.Time.DeltaTime;
+        Transform.Position += Transform.Forward * (_hangGliderData.FlySpeed * dt);
+        if (Engine.Input.PointerHeld && _isControll) Fly(dt);
+        else if (_isFall) Fall(dt);
     }
 
     private void Fly(float dt)

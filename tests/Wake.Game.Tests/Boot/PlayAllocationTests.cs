@@ -64,7 +64,7 @@ public sealed class PlayAllocationTests
             var copy = spawner.Stock.Take(template, at, Quaternion.Identity, spawner.Transform);
             var enemy = copy.GetComponent<Enemy>()!;
             enemy.Initialize(spawner._playerTransform, spawner._playerMove.DefaultSpeed, isMinigame: false, needAcceleration: true);
-            spawner.OnSpawnEnemy?.Invoke(enemy);
+            spawner.OnSpawnEnemy.Raise(enemy);
         };
     }
 

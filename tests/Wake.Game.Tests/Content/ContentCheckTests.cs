@@ -131,7 +131,7 @@ public sealed class ContentCheckTests
 
         int cost = waters * WaterObject.DRAW_COST + CraftObject.DRAW_COST + FinishObject.DRAW_COST;
         if (sound) Assert.True(faults.Count == 0, string.Join("\n", faults));
-        else Assert.Equal(new[] { $"{level}: $.objects: draws {cost} units a frame; the window draws at most 1500 within its frame budget (a Water costs 500, a Craft costs 150, a Enemies costs 300, a Hazard costs 8, a Canister costs 3, a Ball costs 2, a Boxes costs 10, a Float costs 3, a Trampoline costs 4, a Minigame costs 6, a Finish costs 160, most other objects 1)" }, faults);
+        else Assert.Equal(new[] { $"{level}: $.objects: draws {cost} units a frame; the window draws at most 1500 within its frame budget (a Water costs 500, a Craft costs 150, a Enemies costs 480, a Hazard costs 8, a Canister costs 3, a Ball costs 2, a Boxes costs 10, a Float costs 3, a Trampoline costs 4, a Minigame costs 6, a Finish costs 160, most other objects 1)" }, faults);
     }
 
     // Past the fog nothing is drawn, so objects along the course count only within the busiest stretch the camera shows.

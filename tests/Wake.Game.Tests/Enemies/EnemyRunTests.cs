@@ -25,7 +25,7 @@ public sealed class EnemyRunTests
                 if (found.Count > 0)
                 {
                     spawner = found[0];
-                    spawner.OnSpawnEnemy += _ => spawnedAt.Add(game.Engine.Time.Time);
+                    spawner.OnSpawnEnemy.Subscribe(_ => spawnedAt.Add(game.Engine.Time.Time));
                 }
             }
         }
