@@ -48,6 +48,7 @@ public sealed class WindowSession : IFrameHost, IDisposable
         // The font comes with the content in use, so --content can carry its own.
         _renderer = new WindowRenderer(log, _shake, options.Content ?? WakeGame.DefaultContentDirectory);
         Engine.Draw = _renderer.Draw;
+        Engine.Screen.SetMaxUiAspect(PortraitColumn.ASPECT);
         SoundSetting.Apply(Engine);
         _pause = new PauseScreen(Engine, window);
         _pad = new PadTaps(Engine);

@@ -6,7 +6,8 @@ namespace Wake.Desktop.Platform;
 /// <summary>
 /// Where the pause button and the pause page's buttons sit in the window (top-left origin), and which
 /// button has the keyboard's or pad's focus. Sizes are those of the 540 × 960 window scaled by the
-/// smaller of the two ratios, so the page keeps its shape, centred, in a window of any shape.
+/// smaller of the two ratios, so the page keeps its shape, centred, in a window of any shape; the
+/// button keeps to the corner of the UI's portrait column (<see cref="PortraitColumn"/>).
 /// </summary>
 public sealed class PauseMenu
 {
@@ -35,7 +36,8 @@ public sealed class PauseMenu
     public static Rectangle PauseButton(int width, int height)
     {
         float unit = Unit(width, height);
-        return new Rectangle(BUTTON_MARGIN * unit, BUTTON_MARGIN * unit, BUTTON_SIZE * unit, BUTTON_SIZE * unit);
+        float left = PortraitColumn.Left(width, height);
+        return new Rectangle(left + BUTTON_MARGIN * unit, BUTTON_MARGIN * unit, BUTTON_SIZE * unit, BUTTON_SIZE * unit);
     }
 
     public static Rectangle Panel(int width, int height)
