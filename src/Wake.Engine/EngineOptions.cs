@@ -24,4 +24,7 @@ public sealed class EngineOptions
     /// hundred leave it off; it changes no simulation.
     /// </summary>
     public bool WarmPhysics { get; init; } = true;
+
+    /// <summary>What each subsystem makes ahead; see <see cref="EngineCapacities"/>.</summary>
+    public EngineCapacities Capacities { get; init; } = new();
 }

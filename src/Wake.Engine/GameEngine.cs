@@ -31,13 +31,15 @@ public sealed class GameEngine : IDisposable
         options ??= new EngineOptions();
         Log = options.Log ?? new DebugLog();
         Time = new GameClock();
-        Scene = new SceneGraph(this);
-        Routines = new RoutineScheduler(Time, Log);
-        Delays = new MainThreadDelays(Time, Log);
-        Tweens = new TweenManager(Log);
+        var room = options.Capacities;
+        Scene = new SceneGraph(this, room.UpdateWalk);
+        Routines = new RoutineScheduler(Time, Log, room.PooledRoutines, room.RunningRoutines);
+        Delays = new MainThreadDelays(Time, Log, room.PendingDelays);
+        Tweens = new TweenManager(Log, room.Tweeners, room.Sequences, room.TweenPaths);
         UiTweens.Prepare();
         RendererTweens.Prepare();
-        Physics = new PhysicsWorld(this, options.WarmPhysics);
+        Physics = new PhysicsWorld(this, options.WarmPhysics,
+            new BodyReserve(room.BodyContacts, room.DrivenBodyContacts, room.IslandBodies), room.ContactPairs, room.ContactRecipients);
         Navigation = new NavigationSystem(Time);
         Rendering = new RenderWorld();
         Audio = new AudioSystem(this, options.AudioBackend);

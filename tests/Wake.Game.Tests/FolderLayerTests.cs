@@ -41,8 +41,23 @@ public sealed class FolderLayerTests
         new[] { "" },
     };
 
+    // The engine's basic types, services and input know nothing else; scene objects sit on the clocks
+    // and callback lists; every subsystem sits on the scene; the engine itself (the root) on them all.
+    private static readonly string[][] EngineLayers =
+    {
+        new[] { "Core", "Services", "Input" },
+        new[] { "Events" },
+        new[] { "Timing" },
+        new[] { "Scene" },
+        new[] { "Physics", "Navigation", "Audio", "Tweening" },
+        new[] { "Rendering" },
+        new[] { "UI" },
+        new[] { "" },
+    };
+
     public static TheoryData<string, string[][]> Projects => new()
     {
+        { "Wake.Engine", EngineLayers },
         { "Wake.Game", GameLayers },
         { "Wake.Desktop", DesktopLayers },
     };
@@ -72,21 +87,6 @@ public sealed class FolderLayerTests
                     faults.Add($"{Path.GetRelativePath(root, file)}: {Describe(folder)} uses {Describe(used)}, which is not below it");
             }
         }
-        Assert.True(faults.Count == 0, string.Join("\n", faults));
-    }
-
-    // The engine is one piece (components reach their engine by design); only its basic types and its
-    // services (the log among them) keep apart, so that every other folder can use them.
-    [Theory]
-    [InlineData("Wake.Engine", "Core")]
-    [InlineData("Wake.Engine", "Services")]
-    public void BasicTypesUseNoOtherFolder(string project, string folder)
-    {
-        string root = Path.Combine(RepositoryRoot(), "src", project);
-        var faults = new List<string>();
-        foreach (var file in SourceFiles(Path.Combine(root, folder)))
-            foreach (var used in UsedFolders(File.ReadAllText(file), project))
-                if (used != folder) faults.Add($"{Path.GetRelativePath(root, file)}: uses {used}");
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 

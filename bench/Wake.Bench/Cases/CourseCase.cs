@@ -44,7 +44,7 @@ public sealed class CourseCase : IBenchCase
         var holder = engine.CreateObject("PlayerRoot", craft.Transform);
         holder.SetActive(false);
         var player = holder.AddComponent<Player>();
-        var rig = CameraRigTemplate.Build(engine, level, Vector3.Zero, new CameraData(), craft.Transform);
+        var rig = CameraRigTemplate.Build(engine, level, Vector3.Zero, CameraData.Defaults, craft.Transform);
 
         var channel = new LevelInitializeEvent();
         var hud = CourseHudRecipe.Build(engine, level, new StartGameEvent(), new GameIsFinishedEvent());

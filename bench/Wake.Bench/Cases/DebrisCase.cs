@@ -39,8 +39,8 @@ public sealed class DebrisCase : IBenchCase
         float side = columns * CELL;
         engine.Physics.CreateWater(Vector3.Zero, side + 20f, side + 20f);
         var level = engine.CreateObject("Level").Transform;
-        var explotion = new ExplotionData();
-        var still = new ExplotionData { _explotionDefaultForce = 0f, _explotionForceRandomizer = Vector2.Zero, _explotionPositionRandomizer = Vector2.Zero };
+        var explotion = ExplotionData.Defaults;
+        var still = ExplotionData.Defaults with { ExplotionDefaultForce = 0f, ExplotionForceRandomizer = Vector2.Zero, ExplotionPositionRandomizer = Vector2.Zero };
         var template = new Template("wreck", e => Wreck(e, explotion));
         for (int i = 0; i < models; i++)
         {

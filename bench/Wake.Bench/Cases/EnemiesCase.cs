@@ -138,14 +138,12 @@ public class EnemiesCase : IBenchCase
             craft.AddComponent<Rigidbody>().IsKinematic = true;
             var hp = craft.AddComponent<HPController>();
             var move = craft.AddComponent<MoveController>();
-            move._playerMoveData = new PlayerMoveData { _forwardSpeed = CRAFT_SPEED };
-            move._accelerationSpeed = CRAFT_SPEED * 1.5f;
-            move._accelerationTime = 0.5f;
-            move._accelerationDuration = 1f;
+            move._playerMoveData = PlayerMoveData.Defaults with { ForwardSpeed = CRAFT_SPEED };
+            move._tuning = MoveControllerTuning.Defaults with { AccelerationSpeed = CRAFT_SPEED * 1.5f, AccelerationTime = 0.5f, AccelerationDuration = 1f };
             var player = craft.AddComponent<Player>();
             player._hpController = hp;
             player._moveController = move;
-            player._startHP = int.MaxValue;
+            player._tuning = PlayerTuning.Defaults with { StartHP = int.MaxValue };
             player._startGameEvent = new();
             player._gameIsFinishedEvent = new();
             player._bonusGameEvent = new();
@@ -193,11 +191,11 @@ public class EnemiesCase : IBenchCase
     }
 
     /// <summary>A floating barrel's trigger: an enemy running into it sets off the blast.</summary>
-    private sealed class Blast : Component
+    private sealed class Blast : Component, ITriggerEnterHandler
     {
         public Lane Lane = null!;
 
-        protected internal override void OnTriggerEnter(Collider other)
+        public void OnTriggerEnter(Collider other)
         {
             if (other.GameObject.CompareTag(EnemyTemplates.TAG)) Lane.Explode(Transform);
         }

@@ -26,9 +26,9 @@ public sealed class GlideCase : IBenchCase
         var cues = new AudioData[AudioDataManager.CUE_COUNT];
         for (int i = 0; i < cues.Length; i++) cues[i] = new AudioData(SoundLibrary.Create(SoundLibrary.ClipNames[i]), 1f);
         var audio = new AudioDataManager(engine, cues);
-        var data = new HangGliderData { _consumption = 0f };
+        var data = HangGliderData.Defaults with { Consumption = 0f };
         var level = engine.CreateObject("Level").Transform;
-        var rig = CameraRigTemplate.Build(engine, level, Vector3.Zero, new CameraData(), null);
+        var rig = CameraRigTemplate.Build(engine, level, Vector3.Zero, CameraData.Defaults, null);
         var canvas = UiRecipe.Canvas(engine, "Hud", level, 10);
         var channels = new CharacterTemplate.Channels(new CharacterHangEvent(), new CharacterFallEvent(), new GameIsFinishedEvent());
         for (int i = 0; i < n; i++)
@@ -36,7 +36,7 @@ public sealed class GlideCase : IBenchCase
             var gauge = UiRecipe.Stretched(engine, $"Gauge{i}", canvas.Transform).GameObject.AddComponent<CanistersManager>();
             gauge._fillImage = UiRecipe.Image(gauge.GetComponent<Wake.Engine.UI.RectTransform>()!, Color.White);
             gauge._currentValue = 1f;
-            var glider = HangGliderTemplate.Build(engine, level, new Vector3(i * 8f, 50f, 0f), data, audio, flyTime: 0.5f);
+            var glider = HangGliderTemplate.Build(engine, level, new Vector3(i * 8f, 50f, 0f), data, audio, HangGliderTuning.Defaults with { FlyTime = 0.5f });
             var rider = CharacterTemplate.Build(engine, glider.Transform, HangGliderTemplate.HangPoint, Quaternion.Identity,
                 HangGliderTemplate.HangPoint, channels);
             rider.Hang(glider.Transform);

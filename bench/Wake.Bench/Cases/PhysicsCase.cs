@@ -81,17 +81,17 @@ public sealed class PhysicsCase : IBenchCase
     }
 
     /// <summary>Counts the contacts a piece of debris hears, like the game's splash handlers.</summary>
-    private sealed class Splash : Component
+    private sealed class Splash : Component, ICollisionEnterHandler, ITriggerEnterHandler
     {
         public int Hits;
         public int Touches;
 
-        protected internal override void OnCollisionEnter(Collision collision)
+        public void OnCollisionEnter(Collision collision)
         {
             if (collision.GameObject.CompareTag("Water") && collision.ContactCount > 0) Hits++;
         }
 
-        protected internal override void OnTriggerEnter(Collider other)
+        public void OnTriggerEnter(Collider other)
         {
             if (other.Tag == "Enemy") Touches++;
         }

@@ -26,18 +26,20 @@ public sealed class RoutinesCase : IBenchCase
 
         public IEnumerator GameLoop(float period)
         {
+            var wait = new WaitForSeconds(period);
             while (true)
             {
-                yield return Wait.ForSeconds(period);
+                yield return wait;
                 Ticks++;
             }
         }
 
         public IEnumerator RealLoop(float period)
         {
+            var wait = new WaitForSecondsRealtime(period);
             while (true)
             {
-                yield return Wait.ForRealSeconds(period);
+                yield return wait;
                 Ticks++;
             }
         }

@@ -16,7 +16,7 @@ public sealed class WindowRenderer : IDisposable
     private readonly SpriteLibrary _sprites;
     private readonly TextPainter _text;
     private readonly UiDrawer _ui;
-    private readonly PauseOverlay _pause;
+    private readonly PausePage _pause;
 
     public WindowRenderer(DebugLog log, CameraShake shake, string contentFolder)
     {
@@ -26,7 +26,7 @@ public sealed class WindowRenderer : IDisposable
         _sprites = new SpriteLibrary(log);
         _text = new TextPainter(_font, _sprites);
         _ui = new UiDrawer(_sprites, _text);
-        _pause = new PauseOverlay(_text);
+        _pause = new PausePage(_text);
     }
 
     /// <summary>Mesh draw calls of the last frame drawn.</summary>
@@ -39,7 +39,15 @@ public sealed class WindowRenderer : IDisposable
         _ui.Draw(engine);
     }
 
-    public void DrawPauseOverlay(int width, int height) => _pause.Draw(width, height);
+    public PausePage Pause => _pause;
+
+    /// <summary>A ring around a gamepad's focused button (engine screen rectangle, y up), drawn over the UI.</summary>
+    public static void DrawFocusRing(Wake.Engine.UI.Rect screen, int height)
+    {
+        float grow = MathF.Max(4f, screen.Height * 0.08f);
+        var rect = new Rectangle(screen.X - grow, height - screen.Y - screen.Height - grow, screen.Width + grow * 2f, screen.Height + grow * 2f);
+        Raylib.DrawRectangleRoundedLinesEx(rect, 0.5f, 16, MathF.Max(3f, grow * 0.6f), Color.White);
+    }
 
     public void Dispose()
     {

@@ -1,3 +1,6 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Runtime;
+
 namespace Wake.Desktop.Hosting;
 
 /// <summary>
@@ -6,7 +9,9 @@ namespace Wake.Desktop.Hosting;
 /// (4096 entries, about 98 KB); at that size it replaces entries instead. Where a pair lands depends
 /// on where the types sit in memory, so the last doubling fell at a random moment: one run in three
 /// allocated its 98 KB in play (a copy's first frame looking up its components). Asking some
-/// thousands of cast questions now, about the types already loaded, makes it grow here.
+/// thousands of cast questions now, about the types already loaded, makes it grow here. Only the
+/// JIT-compiled program (dotnet run, the tests) needs it; the native program answers its casts in
+/// compiled code and skips it.
 /// </summary>
 internal static class CastCacheWarmUp
 {
@@ -17,6 +22,15 @@ internal static class CastCacheWarmUp
     private const int TARGET_STRIDE = 7919;
 
     public static void Run()
+    {
+        // Not RuntimeFeature.IsDynamicCodeCompiled: the native build's feature switches make it read
+        // false under the JIT too, and the warm-up then never ran. Only the JIT has compiled methods.
+        if (JitInfo.GetCompiledMethodCount() > 0) AskCasts();
+    }
+
+    // Walks the loaded types, which a trimmed native program does not keep; it never gets here.
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Runs only where code is JIT-compiled, that is untrimmed.")]
+    private static void AskCasts()
     {
         var sources = new List<Type>();
         var targets = new List<Type>();

@@ -27,11 +27,10 @@ public static class DesktopApp
         // The content is checked before the data folder is touched, so a faulty copy changes no saved progress.
         string contentDir = options.Content ?? WakeGame.DefaultContentDirectory;
         if (options.Check) return Check(contentDir, options, output);
-        CodeWarmUp.Start(typeof(GameEngine).Assembly, typeof(WakeGame).Assembly, typeof(DesktopApp).Assembly);
         var load = WakeGame.LoadContent(contentDir);
         if (!load.Ok)
         {
-            foreach (var line in load.FaultLines()) error.WriteLine(line);
+            ContentChecker.WriteFaults(contentDir, load, error);
             return ExitCodes.FAILURE;
         }
         var content = load.Content!;
@@ -47,7 +46,9 @@ public static class DesktopApp
             error.WriteLine(problem);
             return ExitCodes.FAILURE;
         }
-        if (!options.Headless && WindowProblem(environment) is string noWindow)
+        // Held until the window has a connection of its own (see DisplayProbe).
+        using DisplayProbe? display = options.Headless ? null : DisplayProbe.Open(environment);
+        if (display?.Problem is string noWindow)
         {
             error.WriteLine(noWindow);
             return ExitCodes.FAILURE;
@@ -81,7 +82,8 @@ public static class DesktopApp
                     return RunContent(engine, content, new HeadlessHost(engine), limit, options, error);
                 }
             }
-            using var session = WindowSession.TryOpen(options, seed, dataFolder, log, out string windowProblem);
+            using var session = WindowSession.TryOpen(options, seed, dataFolder, log, display!.SoftwareGl, out string windowProblem);
+            display.Dispose();
             if (session is null)
             {
                 error.WriteLine(windowProblem);
@@ -106,10 +108,6 @@ public static class DesktopApp
         if (status != ExitCodes.OK || !options.Play) return status;
         return PlayCheck.Run(WakeGame.LoadContent(contentDir).Content!, options.Seed ?? PlayCheck.DEFAULT_SEED, output);
     }
-
-    /// <summary>Null when a window can be opened: a display that answers and can give it OpenGL.</summary>
-    private static string? WindowProblem(Func<string, string?> environment) =>
-        DisplayCheck.HasDisplay(environment) ? GlCheck.Problem(environment) : DisplayCheck.NO_DISPLAY_MESSAGE;
 
     /// <summary>Builds what the engine shows, runs it to the end and writes the report.</summary>
     private static int RunContent(GameEngine engine, GameContent content, IFrameHost host, RunLimit limit, DesktopOptions options, TextWriter error)
@@ -137,7 +135,7 @@ public static class DesktopApp
         if (session is not null) stats.CountLoadsWith(() => session.LevelLoads);
         double seconds = RunTimed(host, limit, stats);
         if (options.Report is null) return ExitCodes.OK;
-        return WriteReport(options.Report, stats, seconds, engine.Log.ExceptionCount, RunFigures.Of(session?.Stats),
+        return WriteReport(options.Report, stats, seconds, engine.Log.ErrorCount, RunFigures.Of(session?.Stats),
             session?.Results.Results ?? (IReadOnlyList<LevelResult>)Array.Empty<LevelResult>(), session?.Coins ?? 0, error);
     }
 
@@ -158,7 +156,7 @@ public static class DesktopApp
         return Stopwatch.GetElapsedTime(start).TotalSeconds;
     }
 
-    private static int WriteReport(string path, FrameStats stats, double seconds, int exceptions, RunFigures run,
+    private static int WriteReport(string path, FrameStats stats, double seconds, int errors, RunFigures run,
         IReadOnlyList<LevelResult> levels, int coins, TextWriter error)
     {
         var report = new RunReport
@@ -172,7 +170,7 @@ public static class DesktopApp
             LevelLoads = stats.Loads,
             LoadFrames = stats.LoadFrames,
             AllocatedBytesPerLoad = stats.AllocatedBytesPerLoad,
-            Errors = exceptions,
+            Errors = errors,
             Run = run,
             LevelResults = levels,
             Coins = coins,

@@ -1,10 +1,12 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Wake.Desktop.Hosting;
 
-/// <summary>The types of an assembly that load; the warm-ups walk them and must not stop at one that does not.</summary>
+/// <summary>The types of an assembly that load; the cast-cache warm-up walks them and must not stop at one that does not.</summary>
 internal static class LoadableTypes
 {
+    [RequiresUnreferencedCode("A trimmed program keeps only the types it uses.")]
     public static Type[] Of(Assembly assembly)
     {
         try

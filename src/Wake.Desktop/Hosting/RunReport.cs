@@ -43,7 +43,7 @@ public sealed class RunReport
     public int LoadFrames { get; init; }
     public double AllocatedBytesPerLoad { get; init; }
 
-    /// <summary>Handler exceptions the engine logged.</summary>
+    /// <summary>Error lines the run logged: handler exceptions, and writes that failed (preferences, analytics, log, screenshots).</summary>
     public int Errors { get; init; }
 
     /// <summary>What happened in the game's runs.</summary>

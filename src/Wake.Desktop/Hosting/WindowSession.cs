@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Numerics;
 using Raylib_cs;
 using Wake.Desktop.Cli;
 using Wake.Desktop.Drawing;
@@ -19,7 +20,9 @@ public sealed class WindowSession : IFrameHost, IDisposable
     private readonly RaylibWindow _window;
     private readonly WindowRenderer _renderer;
     private readonly RaylibInput _input = new();
-    private readonly PauseControl _pause = new();
+    private readonly KeyPresses _keys = new();
+    private readonly PauseScreen _pause;
+    private readonly PadTaps _pad;
     private readonly CameraShake _shake;
     private readonly IAudioBackend _device;
     private readonly WavFileSink? _recording;
@@ -45,6 +48,10 @@ public sealed class WindowSession : IFrameHost, IDisposable
         // The font comes with the content in use, so --content can carry its own.
         _renderer = new WindowRenderer(log, _shake, options.Content ?? WakeGame.DefaultContentDirectory);
         Engine.Draw = _renderer.Draw;
+        Engine.Screen.SetMaxUiAspect(PortraitColumn.ASPECT);
+        SoundSetting.Apply(Engine);
+        _pause = new PauseScreen(Engine, window);
+        _pad = new PadTaps(Engine);
     }
 
     public GameEngine Engine { get; }
@@ -57,9 +64,9 @@ public sealed class WindowSession : IFrameHost, IDisposable
     public bool ScreenshotSaved { get; private set; }
 
     /// <summary>Opens the window and everything drawn in it; null (and why, in one line) when it cannot.</summary>
-    public static WindowSession? TryOpen(DesktopOptions options, int seed, string dataFolder, DebugLog log, out string problem)
+    /// <param name="software">Whether the display draws OpenGL in software (<see cref="DisplayProbe.SoftwareGl"/>).</param>
+    public static WindowSession? TryOpen(DesktopOptions options, int seed, string dataFolder, DebugLog log, bool software, out string problem)
     {
-        bool software = SoftwareGl.Detected();
         if (software) log.Info("OpenGL is drawn in software here: the window goes without multisampling.");
         RaylibWindow? window = RaylibWindow.TryOpen(options.Uncapped, multisample: !software, out problem);
         if (window is null) return null;
@@ -83,19 +90,23 @@ public sealed class WindowSession : IFrameHost, IDisposable
             float realStep = stats.Frames == 0 ? 1f / RaylibWindow.TARGET_FPS : (float)Stopwatch.GetElapsedTime(previousStart, start).TotalSeconds;
             previousStart = start;
 
-            HostKeys keys = HostKeys.Read();
-            if (keys.TogglePause) _pause.Toggle(Engine.Time);
-            if (keys.Quit && _pause.Paused) break;
+            // Taps shorter than a frame are only in raylib's queue of presses, emptied as the last frame ended.
+            _keys.Read();
+            GamepadState pad = GamepadState.Read();
+            HostKeys keys = HostKeys.Read(_keys, pad);
+            int width = _window.Width, height = _window.Height;
+            if (_pause.Update(keys, pad, width, height)) break;
             if (keys.ToggleFullScreen) _window.ToggleFullScreen();
             // Only a change is passed on: a full-screen ad also pauses the application, and its pause must stand.
             if (_window.Minimized != _minimized) Engine.NotifyApplicationPause(_minimized = _window.Minimized);
-            Engine.Screen.SetSize(_window.Width, _window.Height);
-            _input.Poll(Engine.Input, Engine.Screen.Width, Engine.Screen.Height, _pause.Paused);
+            Engine.Screen.SetSize(width, height);
+            Vector2? padTap = _pause.Paused ? null : _pad.Tap(pad);
+            _input.Poll(Engine.Input, _keys, _pause.Paused ? default : pad, padTap, width, height, _pause.HoldsPointer);
             if (!_pause.Paused) BeforeStep?.Invoke();
 
             Raylib.BeginDrawing();
             Engine.Step(realStep);
-            if (_pause.Paused) _renderer.DrawPauseOverlay(Engine.Screen.Width, Engine.Screen.Height);
+            DrawHostLayer(width, height);
             int frame = stats.Frames + 1;
             if (_screenshotPath is not null && frame == _screenshotFrame) ScreenshotSaved = Capture(_screenshotPath);
             if (keys.Screenshot) Capture(ScreenCapture.NewFileName(_dataFolder));
@@ -106,13 +117,25 @@ public sealed class WindowSession : IFrameHost, IDisposable
         }
     }
 
+    /// <summary>The program's own layer over the game: the pause button or page, and a gamepad's focus.</summary>
+    private void DrawHostLayer(int width, int height)
+    {
+        if (_pause.Paused)
+        {
+            _renderer.Pause.DrawPage(width, height, _pause.Focus, SoundSetting.IsOn(Engine), _window.FullScreen);
+            return;
+        }
+        _renderer.Pause.DrawButton(width, height);
+        if (_pad.Focused is { } focused) WindowRenderer.DrawFocusRing(focused.RectTransform.ScreenRect, height);
+    }
+
     private bool Capture(string path)
     {
         // raylib batches its draw calls; the picture must hold all of this frame's.
         Rlgl.DrawRenderBatchActive();
-        bool saved = ScreenCapture.SavePng(path);
+        bool saved = ScreenCapture.SavePng(path, out string problem);
         if (saved) _log.Info($"Screenshot saved: {path}");
-        else _log.Error($"Screenshot could not be saved: {path}");
+        else _log.Error($"Screenshot could not be saved: {path}: {problem}");
         return saved;
     }
 

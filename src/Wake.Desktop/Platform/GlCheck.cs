@@ -20,13 +20,9 @@ public static unsafe class GlCheck
     private const int GLX_RGBA_BIT = 1;
     private const int CHANNEL_BITS = 8;
 
-    /// <summary>Null when GL can be had on $DISPLAY; otherwise the one line that says what is missing.</summary>
-    public static string? Problem(Func<string, string?> environment)
+    /// <summary>Null when GL can be had on the open display <paramref name="name"/>; otherwise the one line that says what is missing.</summary>
+    public static string? Problem(X11Display display, string name)
     {
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
-        string name = environment("DISPLAY") ?? "";
-        using X11Display? display = X11Display.TryOpen();
-        if (display is null) return DisplayCheck.NO_DISPLAY_MESSAGE;
         if (!display.HasExtension("GLX"))
             return $"wake: the display '{name}' has no OpenGL: its X server offers no GLX (an 8-bit screen, or a server started with -extension GLX); use a 24-bit screen with GLX, or add --headless.";
         // Never unloaded: GLX hooks itself into the display's close, and the window loads it again anyway.

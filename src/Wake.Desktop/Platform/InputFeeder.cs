@@ -7,7 +7,8 @@ namespace Wake.Desktop.Platform;
 /// Turns the window's pointer and keys into the engine's raw input. The mouse is the finger (a touch
 /// wins where there is one); Space holds the screen and Enter taps it where the pointer is; the steer
 /// keys press at a point low in the middle of the screen and drag sideways from it, which is how a
-/// finger pushes the on-screen joystick. The engine counts y up from the bottom, the window down.
+/// finger pushes the on-screen joystick (a gamepad's stick the same way, as far as it is pushed). The
+/// engine counts y up from the bottom, the window down.
 /// </summary>
 public sealed class InputFeeder
 {
@@ -50,8 +51,9 @@ public sealed class InputFeeder
             if (float.IsFinite(position.X) && float.IsFinite(position.Y)) _lastPosition = position;
             bool held = finger || raw.SpaceHeld;
             // A press and a release before the next snapshot: the engine reads it as one tap.
-            if (raw.EnterPressed && !held) input.SetPointer(true, _lastPosition);
-            input.SetPointer(held, _lastPosition);
+            Vector2 at = !held && raw.TapAt is Vector2 tap ? tap : _lastPosition;
+            if (!held && (raw.TapAt is not null || raw.EnterPressed)) input.SetPointer(true, at);
+            input.SetPointer(held, at);
         }
 
         int count = Math.Min(keys.Length, (int)Key.Count);

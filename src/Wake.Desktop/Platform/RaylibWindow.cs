@@ -31,7 +31,7 @@ public sealed class RaylibWindow : IDisposable
         Raylib.InitWindow(ScreenInfo.DEFAULT_WIDTH, ScreenInfo.DEFAULT_HEIGHT, TITLE);
         if (!Raylib.IsWindowReady())
         {
-            problem = DisplayCheck.NO_DISPLAY_MESSAGE;
+            problem = DisplayProbe.NO_DISPLAY_MESSAGE;
             return null;
         }
         // Esc pauses; it must not close the window.
@@ -46,6 +46,8 @@ public sealed class RaylibWindow : IDisposable
     public int Height => Raylib.GetScreenHeight();
     public bool CloseRequested => Raylib.WindowShouldClose();
     public bool Minimized => Raylib.IsWindowMinimized();
+
+    public bool FullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
     /// <summary>Full screen as a borderless window over the monitor: no video mode change to undo.</summary>
     public void ToggleFullScreen() => Raylib.ToggleBorderlessWindowed();

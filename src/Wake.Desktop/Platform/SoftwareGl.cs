@@ -13,11 +13,8 @@ public static unsafe class SoftwareGl
     private const string QUERY_RENDERER = "GLX_MESA_query_renderer";
 
     /// <summary>True only when the driver says it draws without a graphics card; not knowing counts as having one.</summary>
-    public static bool Detected()
+    public static bool Detected(X11Display display)
     {
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return false;
-        using X11Display? display = X11Display.TryOpen();
-        if (display is null) return false;
         // Never unloaded: GLX hooks itself into the display's close, and the window loads it again anyway.
         if (!NativeLibrary.TryLoad("libGL.so.1", out IntPtr gl)) return false;
         int screen = display.DefaultScreen;

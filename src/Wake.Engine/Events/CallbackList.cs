@@ -4,7 +4,7 @@ namespace Wake.Engine.Events;
 /// An ordered list of handlers without arguments. A subscription is the pair (object, method) of the handler;
 /// a raise calls the handlers subscribed when it began, in subscription order, and may be re-entered.
 /// </summary>
-public sealed class CallbackList : ICallbackList
+public sealed class CallbackList : ICallbackList, ISubscribable<Action>
 {
     private CallbackListCore<Action> _core;
 

@@ -1,5 +1,5 @@
 using System.Runtime.ExceptionServices;
-using Wake.Engine.Scene;
+using Wake.Engine.Services;
 
 namespace Wake.Engine.Events;
 
@@ -109,7 +109,7 @@ internal struct CallbackListCore<THandler> where THandler : Delegate
                 }
                 catch (Exception e)
                 {
-                    if (errors is { } log) log.Log.Exception(e, log.Where ?? handlers![i].Target as Component, log.Call);
+                    if (errors is { } log) log.Log.Exception(e, log.Where ?? handlers![i].Target as ILogPlace, log.Call);
                     else (failures ??= new List<Exception>(1)).Add(e);
                 }
             }

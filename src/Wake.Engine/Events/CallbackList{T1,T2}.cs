@@ -4,7 +4,7 @@ namespace Wake.Engine.Events;
 /// An ordered list of handlers with two arguments. A subscription is the pair (object, method) of the handler;
 /// a raise calls the handlers subscribed when it began, in subscription order, and may be re-entered.
 /// </summary>
-public sealed class CallbackList<T1, T2> : ICallbackList
+public sealed class CallbackList<T1, T2> : ICallbackList, ISubscribable<Action<T1, T2>>
 {
     private CallbackListCore<Action<T1, T2>> _core;
 

@@ -4,7 +4,7 @@ namespace Wake.Engine.Events;
 /// An ordered list of handlers with one argument. A subscription is the pair (object, method) of the handler;
 /// a raise calls the handlers subscribed when it began, in subscription order, and may be re-entered.
 /// </summary>
-public sealed class CallbackList<T> : ICallbackList
+public sealed class CallbackList<T> : ICallbackList, ISubscribable<Action<T>>
 {
     private CallbackListCore<Action<T>> _core;
 

@@ -1,4 +1,3 @@
-using Wake.Engine.Scene;
 using Wake.Engine.Services;
 
 namespace Wake.Engine.Events;
@@ -8,4 +7,4 @@ namespace Wake.Engine.Events;
 /// throws is logged as <paramref name="Call"/> on <paramref name="Where"/> (or, when that is empty, on the
 /// handler's own component) and the raise goes on. A raise without it collects and rethrows instead.
 /// </summary>
-public readonly record struct LogAndContinue(DebugLog Log, string Call, Component? Where = null);
+public readonly record struct LogAndContinue(DebugLog Log, string Call, ILogPlace? Where = null);

@@ -25,11 +25,13 @@ internal sealed class BodyRegistry
     private int _bodyRoom;
 
     private readonly bool _warmUp;
+    private readonly BodyReserve _reserve;
 
-    public BodyRegistry(PhysicsLayers layers, bool warmUp = true)
+    public BodyRegistry(PhysicsLayers layers, bool warmUp, BodyReserve reserve)
     {
         _layers = layers;
         _warmUp = warmUp;
+        _reserve = reserve;
         // The shape look-up's key comparer is made on its first use otherwise: the first solid contact, in play.
         _ = EqualityComparer<ulong>.Default;
     }
@@ -91,7 +93,7 @@ internal sealed class BodyRegistry
         if (rb.Body is not null) return;
         _world ??= CreateWorld();
         rb.Body = _world.CreateRigidBody();
-        JitterReserve.Make(rb.Body, driven: rb.IsKinematic);
+        JitterReserve.Make(rb.Body, _reserve, driven: rb.IsKinematic);
         rb.Body.MotionType = MotionType.Static;
         MadeBody();
     }
@@ -222,7 +224,7 @@ internal sealed class BodyRegistry
         if (rb.Body is null)
         {
             rb.Body = World.CreateRigidBody();
-            JitterReserve.Make(rb.Body, driven: rb.IsKinematic);
+            JitterReserve.Make(rb.Body, _reserve, driven: rb.IsKinematic);
             MadeBody();
         }
         rb.InWorld = true;
@@ -273,7 +275,7 @@ internal sealed class BodyRegistry
     private JRigidBody CreateStaticBody(Collider c)
     {
         var body = World.CreateRigidBody();
-        JitterReserve.Make(body);
+        JitterReserve.Make(body, _reserve);
         body.MotionType = MotionType.Static;
         body.Friction = 0.6f;
         body.Tag = c;

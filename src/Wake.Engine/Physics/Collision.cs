@@ -1,20 +1,24 @@
-using System.Numerics;
 using Wake.Engine.Scene;
 
 namespace Wake.Engine.Physics;
 
 /// <summary>
 /// What a collision callback receives: the other collider, its object and rigid body, and the contact
-/// points. One instance is reused for every callback, so it is valid only during the call.
+/// points. A view over the step's contacts, valid during the call: being a ref struct, it cannot be
+/// kept in a field, boxed or captured; copy out the values that are needed later.
 /// </summary>
-public sealed class Collision
+public readonly ref struct Collision
 {
     internal const int MAX_CONTACTS = 4;
 
-    private readonly ContactPoint[] _contacts = new ContactPoint[MAX_CONTACTS];
+    internal Collision(Collider other, ReadOnlySpan<ContactPoint> contacts)
+    {
+        Collider = other;
+        Contacts = contacts;
+    }
 
     /// <summary>The other collider.</summary>
-    public Collider Collider { get; private set; } = null!;
+    public Collider Collider { get; }
 
     public GameObject GameObject => Collider.GameObject;
 
@@ -24,24 +28,13 @@ public sealed class Collision
     public Rigidbody? Rigidbody => Collider.AttachedRigidbody;
 
     /// <summary>Number of contact points; 0 on exit.</summary>
-    public int ContactCount { get; private set; }
+    public int ContactCount => Contacts.Length;
 
-    public ReadOnlySpan<ContactPoint> Contacts => _contacts.AsSpan(0, ContactCount);
+    public ReadOnlySpan<ContactPoint> Contacts { get; }
 
     public ContactPoint GetContact(int index)
     {
-        if ((uint)index >= (uint)ContactCount) throw new ArgumentOutOfRangeException(nameof(index));
-        return _contacts[index];
-    }
-
-    internal void Begin(Collider other)
-    {
-        Collider = other;
-        ContactCount = 0;
-    }
-
-    internal void Add(Vector3 point, Vector3 normal, Collider self)
-    {
-        if (ContactCount < MAX_CONTACTS) _contacts[ContactCount++] = new ContactPoint(point, normal, self, Collider);
+        if ((uint)index >= (uint)Contacts.Length) throw new ArgumentOutOfRangeException(nameof(index));
+        return Contacts[index];
     }
 }

@@ -8,7 +8,8 @@ namespace Wake.Engine.Physics;
 /// Delivers a step's callbacks: trigger enters, trigger exits, collision enters, stays, exits; within a
 /// kind by the creation order of the pair's colliders. Each side's callback goes to every component of
 /// the collider's object and, when the rigid body sits on another object (a parent), to that object's
-/// components too. Disabled components hear them as well; inactive and destroyed ones do not. An event
+/// components too, to each that implements the handler interface of the event's kind. Disabled
+/// components hear them as well; inactive and destroyed ones do not. An event
 /// stops as soon as either collider leaves the simulation, so nobody hears of a collider that is gone.
 /// </summary>
 internal sealed class ContactDispatcher
@@ -22,13 +23,16 @@ internal sealed class ContactDispatcher
     };
 
     private readonly DebugLog _log;
-    /// <summary>Room for the components one side's callback reaches (its object's and its body host's), made up front.</summary>
-    private const int PREPARED_RECIPIENTS = 64;
+    private readonly List<Component> _recipients;
+    private readonly ContactPoint[] _points = new ContactPoint[Collision.MAX_CONTACTS];
+    private int _pointCount;
 
-    private readonly List<Component> _recipients = new(PREPARED_RECIPIENTS);
-    private readonly Collision _collision = new();
-
-    public ContactDispatcher(DebugLog log) => _log = log;
+    /// <param name="recipients">Room for the components one side's callback reaches (its object's and its body host's).</param>
+    public ContactDispatcher(DebugLog log, int recipients)
+    {
+        _log = log;
+        _recipients = new(recipients);
+    }
 
     public void Deliver(ContactTracker tracker)
     {
@@ -48,7 +52,7 @@ internal sealed class ContactDispatcher
     {
         if (!e.StillLive) return;
         bool collision = e.Kind >= ContactEventKind.CollisionEnter;
-        if (collision) FillCollision(tracker, e, self, other, selfIsA);
+        if (collision) FillPoints(tracker, e, self, other, selfIsA);
         Collect(self);
         for (int i = 0; i < _recipients.Count && e.StillLive; i++)
         {
@@ -59,13 +63,14 @@ internal sealed class ContactDispatcher
         _recipients.Clear();
     }
 
-    private void FillCollision(ContactTracker tracker, in ContactEvent e, Collider self, Collider other, bool selfIsA)
+    private void FillPoints(ContactTracker tracker, in ContactEvent e, Collider self, Collider other, bool selfIsA)
     {
-        _collision.Begin(other);
+        _pointCount = 0;
         if (e.Kind == ContactEventKind.CollisionExit) return;
         var contacts = tracker.ContactsOf(e.Record);
         float sign = selfIsA ? 1f : -1f;
-        for (int i = 0; i < contacts.Length; i++) _collision.Add(contacts[i].Point, contacts[i].NormalTowardA * sign, self);
+        for (int i = 0; i < contacts.Length && _pointCount < _points.Length; i++)
+            _points[_pointCount++] = new ContactPoint(contacts[i].Point, contacts[i].NormalTowardA * sign, self, other);
     }
 
     private void Collect(Collider self)
@@ -82,13 +87,14 @@ internal sealed class ContactDispatcher
     {
         try
         {
+            var collision = new Collision(other, _points.AsSpan(0, _pointCount));
             switch (kind)
             {
-                case ContactEventKind.TriggerEnter: c.OnTriggerEnter(other); break;
-                case ContactEventKind.TriggerExit: c.OnTriggerExit(other); break;
-                case ContactEventKind.CollisionEnter: c.OnCollisionEnter(_collision); break;
-                case ContactEventKind.CollisionStay: c.OnCollisionStay(_collision); break;
-                case ContactEventKind.CollisionExit: c.OnCollisionExit(_collision); break;
+                case ContactEventKind.TriggerEnter: (c as ITriggerEnterHandler)?.OnTriggerEnter(other); break;
+                case ContactEventKind.TriggerExit: (c as ITriggerExitHandler)?.OnTriggerExit(other); break;
+                case ContactEventKind.CollisionEnter: (c as ICollisionEnterHandler)?.OnCollisionEnter(collision); break;
+                case ContactEventKind.CollisionStay: (c as ICollisionStayHandler)?.OnCollisionStay(collision); break;
+                case ContactEventKind.CollisionExit: (c as ICollisionExitHandler)?.OnCollisionExit(collision); break;
             }
         }
         catch (Exception ex)
@@ -99,10 +105,10 @@ internal sealed class ContactDispatcher
 
     private static string CallName(ContactEventKind kind) => kind switch
     {
-        ContactEventKind.TriggerEnter => nameof(Component.OnTriggerEnter),
-        ContactEventKind.TriggerExit => nameof(Component.OnTriggerExit),
-        ContactEventKind.CollisionEnter => nameof(Component.OnCollisionEnter),
-        ContactEventKind.CollisionStay => nameof(Component.OnCollisionStay),
-        _ => nameof(Component.OnCollisionExit),
+        ContactEventKind.TriggerEnter => nameof(ITriggerEnterHandler.OnTriggerEnter),
+        ContactEventKind.TriggerExit => nameof(ITriggerExitHandler.OnTriggerExit),
+        ContactEventKind.CollisionEnter => nameof(ICollisionEnterHandler.OnCollisionEnter),
+        ContactEventKind.CollisionStay => nameof(ICollisionStayHandler.OnCollisionStay),
+        _ => nameof(ICollisionExitHandler.OnCollisionExit),
     };
 }

@@ -14,27 +14,30 @@ internal sealed class ContactTracker
 {
     private readonly BodyRegistry _registry;
     private readonly PhysicsLayers _layers;
-    // Sized for a busy level up front, so the pools rarely grow while one runs.
-    private const int INITIAL_PAIRS = 512;
-
-    private readonly Dictionary<PairKey, int> _index = new(INITIAL_PAIRS);
-    private readonly Stack<int> _free = new(INITIAL_PAIRS);
+    private readonly Dictionary<PairKey, int> _index;
+    private readonly Stack<int> _free;
     private readonly Action<IDynamicTreeProxy, IDynamicTreeProxy> _onCandidate;
-    private PairRecord[] _records = new PairRecord[INITIAL_PAIRS];
-    private StoredContact[] _contacts = new StoredContact[INITIAL_PAIRS * Collision.MAX_CONTACTS];
+    private PairRecord[] _records;
+    private StoredContact[] _contacts;
     private int _used;
     private int _stamp;
     private int _moveMark;
 
-    public ContactTracker(BodyRegistry registry, PhysicsLayers layers)
+    /// <param name="pairs">Pairs in touch at once room is made for, so the pools rarely grow while a level runs.</param>
+    public ContactTracker(BodyRegistry registry, PhysicsLayers layers, int pairs)
     {
         _registry = registry;
         _layers = layers;
         _onCandidate = TestTriggerCandidate;
+        _index = new(pairs);
+        _free = new(pairs);
+        _records = new PairRecord[pairs];
+        _contacts = new StoredContact[pairs * Collision.MAX_CONTACTS];
+        Events = new(pairs);
     }
 
     /// <summary>Callbacks owed by the last step, in the order found (the dispatcher sorts them).</summary>
-    public List<ContactEvent> Events { get; } = new(INITIAL_PAIRS);
+    public List<ContactEvent> Events { get; }
 
     /// <summary>Pairs touching now; tests and the bench read it.</summary>
     public int PairCount => _index.Count;

@@ -15,13 +15,8 @@ namespace Wake.Engine.Physics;
 /// </summary>
 internal static class JitterReserve
 {
-    public const int SHAPES = 1;
-    public const int CONTACTS = 8;
-    public const int CONNECTIONS = 8;
-    public const int ISLAND_BODIES = 16;
-
-    /// <summary>A driven (kinematic) body, the craft or a chaser, ploughs through loose pieces and touches many at once.</summary>
-    public const int DRIVEN_CONTACTS = 32;
+    /// <summary>A body starts with room for one shape; a prepared one for as many as the colliders beneath it.</summary>
+    private const int SHAPES = 1;
 
     private const BindingFlags INTERNAL = BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public;
 
@@ -42,12 +37,13 @@ internal static class JitterReserve
     public static bool FindsEverySet => Shapes is not null && Contacts is not null && Connections is not null && IslandBodies is not null
                                         && SleepingIslands is not null && IslandRangesCapacity is not null;
 
-    public static void Make(JRigidBody body, bool driven = false)
+    public static void Make(JRigidBody body, in BodyReserve room, bool driven = false)
     {
+        int touching = driven ? room.DrivenContacts : room.Contacts;
         ReserveShapes(body, SHAPES);
-        ReserveContacts(body, driven ? DRIVEN_CONTACTS : CONTACTS);
-        (Connections?.GetValue(body) as List<JRigidBody>)?.EnsureCapacity(driven ? DRIVEN_CONTACTS : CONNECTIONS);
-        if (body.Island is { } island) (IslandBodies?.GetValue(island) as HashSet<JRigidBody>)?.EnsureCapacity(ISLAND_BODIES);
+        ReserveContacts(body, touching);
+        (Connections?.GetValue(body) as List<JRigidBody>)?.EnsureCapacity(touching);
+        if (body.Island is { } island) (IslandBodies?.GetValue(island) as HashSet<JRigidBody>)?.EnsureCapacity(room.IslandBodies);
     }
 
     /// <summary>Room for <paramref name="count"/> shapes: the colliders that may sit on the body.</summary>

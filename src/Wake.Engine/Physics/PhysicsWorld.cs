@@ -24,14 +24,14 @@ public sealed class PhysicsWorld
     private readonly List<Collider> _preparedColliders = new();
     private readonly List<Rigidbody> _preparedBodies = new();
 
-    internal PhysicsWorld(GameEngine engine, bool warmUp = true)
+    internal PhysicsWorld(GameEngine engine, bool warmUp, BodyReserve bodies, int contactPairs, int contactRecipients)
     {
         _engine = engine;
         Layers = new PhysicsLayers(engine.Log);
-        Registry = new BodyRegistry(Layers, warmUp);
+        Registry = new BodyRegistry(Layers, warmUp, bodies);
         _sync = new PoseSync(Registry);
-        _tracker = new ContactTracker(Registry, Layers);
-        _dispatcher = new ContactDispatcher(engine.Log);
+        _tracker = new ContactTracker(Registry, Layers, contactPairs);
+        _dispatcher = new ContactDispatcher(engine.Log, contactRecipients);
         _queries = new PhysicsQueries(Registry);
     }
 

@@ -1,4 +1,4 @@
-using Wake.Engine.Physics;
+using Wake.Engine.Events;
 using Wake.Engine.Services;
 using Wake.Engine.Timing;
 
@@ -8,37 +8,35 @@ namespace Wake.Engine.Scene;
 /// Base of every behaviour attached to a <see cref="GameObject"/>.
 /// </summary>
 /// <remarks>
-/// Life cycle, in the order the engine calls it:
-///   created (AddComponent) → Awake (once, when its object is first active in the scene)
-///   → OnEnable (each time it becomes active and enabled)
+/// Life cycle, in the order the engine calls it, with the <see cref="LifeStage"/> each call leaves:
+///   created (AddComponent): Made
+///   → Awake (once, when its object is first active in the scene): Awake
+///   → OnEnable (each time it becomes active and enabled): Enabled, or Started again after its Start
 ///   → Start (once, before the next physics step or the next frame's Update, whichever comes first,
-///     so no contact reaches it before its Start)
-///   → Update / LateUpdate every frame while active and enabled (only if overridden)
+///     so no contact reaches it before its Start): Started
+///   → Update / LateUpdate every frame while Started (only if overridden)
 ///   → OnDisable (each time it stops being active and enabled; deactivating the object also stops
-///     the component's routines, switching only the component off does not)
-///   → OnDestroy (once, after a final OnDisable, when it or its object is destroyed).
+///     the component's routines, switching only the component off does not): DisabledBeforeStart or
+///     Disabled
+///   → OnDestroy (once, after a final OnDisable, when it or its object is destroyed; not for one that
+///     never woke): Destroyed.
 /// After destruction every call on the component is a no-op and <see cref="IsDestroyed"/> is true.
-/// Physics callbacks arrive at frame step 3 for components whose object takes part in a contact.
+/// Contacts reach components that implement the physics handler interfaces, at frame step 3.
 /// </remarks>
-public abstract class Component : ILogPlace
+public abstract class Component : IRoutineOwner
 {
     private bool _enabled = true;
 
     string ILogPlace.LogObjectName => GameObject?.Name ?? "?";
 
     internal long Serial;
-    internal bool Awoken;
-    internal bool Started;
-    internal bool StartQueued;
     internal bool HasUpdate;     // the type overrides Update (or LateUpdate): it joins that walk when enabled
     internal bool HasLateUpdate;
-    internal bool InUpdateList;
-    internal bool InLateUpdateList;
-    /// <summary>Taken out of the walk while switched off; enabling puts it back in its place.</summary>
-    internal bool OffUpdateList;
-    internal bool OffLateUpdateList;
-    internal bool EnabledCalled;
-    internal Routine? FirstRoutine;
+    internal UpdatePlace UpdatePlace;
+    internal UpdatePlace LateUpdatePlace;
+    Routine? IRoutineOwner.FirstRoutine { get; set; }
+    RoutineScheduler IRoutineOwner.Routines => Engine.Routines;
+    private Subscriptions? _subscriptions;
     private GameObject _gameObject = null!;
     private Transform _transform = null!;
     private GameEngine _engine = null!;
@@ -58,7 +56,32 @@ public abstract class Component : ILogPlace
     // object fewer on the way is one cache miss fewer in a big level.
     public Transform Transform => _transform;
     public GameEngine Engine => _engine;
-    public bool IsDestroyed { get; internal set; }
+    public LifeStage Stage { get; private set; }
+
+    public bool IsDestroyed => Stage == LifeStage.Destroyed;
+
+    /// <summary>OnEnable has run and OnDisable not since.</summary>
+    internal bool EnabledCalled => Stage is LifeStage.Enabled or LifeStage.Started;
+
+    /// <summary>
+    /// The one way a component's stage changes; a move the life cycle does not have is a fault of the
+    /// engine's and throws.
+    /// </summary>
+    internal void MoveTo(LifeStage next)
+    {
+        bool allowed = next == LifeStage.Destroyed || (Stage, next) switch
+        {
+            (LifeStage.Made, LifeStage.Awake) => true,
+            (LifeStage.Awake or LifeStage.DisabledBeforeStart, LifeStage.Enabled) => true,
+            (LifeStage.Enabled, LifeStage.DisabledBeforeStart or LifeStage.Started) => true,
+            (LifeStage.Started, LifeStage.Disabled) => true,
+            (LifeStage.Disabled, LifeStage.Started) => true,
+            _ => false,
+        };
+        if (!allowed || Stage == LifeStage.Destroyed)
+            throw new InvalidOperationException($"{this}: no life-cycle move from {Stage} to {next}");
+        Stage = next;
+    }
 
     public string Name => GameObject.Name;
     public string Tag => GameObject.Tag;
@@ -91,11 +114,25 @@ public abstract class Component : ILogPlace
     protected internal virtual void OnDisable() { }
     protected internal virtual void OnDestroy() { }
 
-    protected internal virtual void OnTriggerEnter(Collider other) { }
-    protected internal virtual void OnTriggerExit(Collider other) { }
-    protected internal virtual void OnCollisionEnter(Collision collision) { }
-    protected internal virtual void OnCollisionStay(Collision collision) { }
-    protected internal virtual void OnCollisionExit(Collision collision) { }
+    /// <summary>
+    /// Handlers this component keeps on other objects' lists: joined just before each <see cref="OnEnable"/>,
+    /// left just after each <see cref="OnDisable"/>. Add each one once (in Awake, or where the list is
+    /// first known); added while enabled, it joins at once.
+    /// </summary>
+    protected Subscriptions Subscriptions
+    {
+        get
+        {
+            if (_subscriptions is not null) return _subscriptions;
+            _subscriptions = new Subscriptions();
+            if (EnabledCalled) _subscriptions.Join();
+            return _subscriptions;
+        }
+    }
+
+    internal void JoinSubscriptions() => _subscriptions?.Join();
+
+    internal void LeaveSubscriptions() => _subscriptions?.Leave();
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
     public T? GetComponentInParent<T>() where T : class => GameObject.GetComponentInParent<T>();
@@ -114,17 +151,10 @@ public abstract class Component : ILogPlace
     public void StopCoroutine(Routine? routine) => Engine.Routines.Stop(routine);
 
     /// <summary>
-    /// Stops <paramref name="running"/> (this component's routine, running or ended, or null) and starts
-    /// <paramref name="routine"/> on the same handle, so a routine started again and again allocates nothing
-    /// beyond its body. For a handle only this component holds: one someone waits on would run again.
+    /// A new routine script owned by this component, to be built once (in its constructor or Awake) and
+    /// run with <see cref="RoutineScript.Restart"/> as often as needed: its runs allocate nothing.
     /// </summary>
-    public Routine? RestartCoroutine(Routine? running, System.Collections.IEnumerator routine) => Engine.Routines.Restart(this, running, routine);
-
-    /// <summary>
-    /// An ended handle of this component's, for <see cref="RestartCoroutine"/> to start on: made while a
-    /// level loads, it spares the routine's first start in play from making one.
-    /// </summary>
-    public Routine NewCoroutineHandle() => Engine.Routines.Handle(this);
+    protected RoutineScript Script() => new(this);
 
     public void StopAllCoroutines() => Engine.Routines.StopAll(this);
 

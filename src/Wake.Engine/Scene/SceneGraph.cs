@@ -14,8 +14,8 @@ public sealed class SceneGraph
     // unload costs a pass over the list instead of one shift per object.
     private readonly List<GameObject?> _objects = new();
     private readonly StartQueue _starts = new();
-    private readonly UpdateList _updates = new();
-    private readonly UpdateList _lateUpdates = new();
+    private readonly UpdateList _updates;
+    private readonly UpdateList _lateUpdates;
     private readonly List<GameObject> _built = new();
     private readonly List<GameObject> _waking = new();
     private readonly WalkBuffer<Component> _componentWalk = new();
@@ -25,7 +25,12 @@ public sealed class SceneGraph
     private int _holes;
     private bool _wakePassRunning;
 
-    internal SceneGraph(GameEngine engine) => _engine = engine;
+    internal SceneGraph(GameEngine engine, int walkRoom)
+    {
+        _engine = engine;
+        _updates = new UpdateList(walkRoom);
+        _lateUpdates = new UpdateList(walkRoom);
+    }
 
     /// <summary>Every live object, roots and children alike, in creation order (destroyed ones drop out).</summary>
     public int ObjectCount => _objects.Count - _holes;
@@ -230,7 +235,7 @@ public sealed class SceneGraph
     {
         var comps = go.Components;
         for (int i = 0; i < comps.Count; i++)
-            if (!comps[i].Awoken && !comps[i].IsDestroyed) return true;
+            if (comps[i].Stage == LifeStage.Made) return true;
         return false;
     }
 
@@ -257,41 +262,19 @@ public sealed class SceneGraph
     private void Wake(Component c)
     {
         if (c.IsDestroyed) return;
-        if (!c.Awoken)
+        if (c.Stage == LifeStage.Made)
         {
-            c.Awoken = true;
+            c.MoveTo(LifeStage.Awake);
             Call(c, LifeCall.Awake);
             if (c.IsDestroyed || !c.GameObject.CachedActiveInHierarchy) return;
         }
         if (!c.Enabled || c.EnabledCalled) return;
-        c.EnabledCalled = true;
-        if (c.OffUpdateList)
-        {
-            c.OffUpdateList = false;
-            c.InUpdateList = true;
-            _updates.PutBack(c);
-        }
-        else if (!c.InUpdateList && c.HasUpdate)
-        {
-            c.InUpdateList = true;
-            _updates.Add(c);
-        }
-        if (c.OffLateUpdateList)
-        {
-            c.OffLateUpdateList = false;
-            c.InLateUpdateList = true;
-            _lateUpdates.PutBack(c);
-        }
-        else if (!c.InLateUpdateList && c.HasLateUpdate)
-        {
-            c.InLateUpdateList = true;
-            _lateUpdates.Add(c);
-        }
-        if (!c.Started && !c.StartQueued)
-        {
-            c.StartQueued = true;
-            _starts.Add(c);
-        }
+        // Its Start is owed from the first enabling on: it waits in the queue until it has run.
+        if (c.Stage == LifeStage.Awake) _starts.Add(c);
+        c.MoveTo(c.Stage == LifeStage.Disabled ? LifeStage.Started : LifeStage.Enabled);
+        _updates.Join(c, ref c.UpdatePlace, c.HasUpdate);
+        _lateUpdates.Join(c, ref c.LateUpdatePlace, c.HasLateUpdate);
+        c.JoinSubscriptions();
         Call(c, LifeCall.OnEnable);
     }
 
@@ -303,18 +286,11 @@ public sealed class SceneGraph
     /// <summary>Components in the Update walk now.</summary>
     internal int UpdatingCount => _updates.Count;
 
-    internal void RestUpdates(Component c)
-    {
-        if (!c.InUpdateList) return;
-        c.InUpdateList = false;
-        _updates.Remove(c);
-    }
+    internal void RestUpdates(Component c) => _updates.Rest(c, ref c.UpdatePlace);
 
     internal void ResumeUpdates(Component c)
     {
-        if (c.InUpdateList || c.IsDestroyed || !c.EnabledCalled) return;
-        c.InUpdateList = true;
-        _updates.Add(c);
+        if (c.EnabledCalled) _updates.Resume(c, ref c.UpdatePlace);
     }
 
     /// <summary>
@@ -326,21 +302,14 @@ public sealed class SceneGraph
     {
         if (stopRoutines) _engine.Routines.StopAll(c);
         if (!c.EnabledCalled) return;
-        c.EnabledCalled = false;
+        c.MoveTo(c.Stage == LifeStage.Enabled ? LifeStage.DisabledBeforeStart : LifeStage.Disabled);
         Call(c, LifeCall.OnDisable);
+        if (!c.EnabledCalled) c.LeaveSubscriptions(); // unless its OnDisable enabled it again
         if (c.IsDestroyed || c.EnabledCalled) return;
         // Off, it would only be skipped every frame; it leaves the walks and takes its place back when
         // enabled (see UpdateList.PutBack), so the parked boats and riders of a big level cost nothing.
-        if (c.InUpdateList && _updates.TakeOut(c))
-        {
-            c.InUpdateList = false;
-            c.OffUpdateList = true;
-        }
-        if (c.InLateUpdateList && _lateUpdates.TakeOut(c))
-        {
-            c.InLateUpdateList = false;
-            c.OffLateUpdateList = true;
-        }
+        _updates.TakeOut(c, ref c.UpdatePlace);
+        _lateUpdates.TakeOut(c, ref c.LateUpdatePlace);
     }
 
     /// <summary>Destroys the subtree now: OnDisable where active, then OnDestroy, children after parents.</summary>
@@ -357,7 +326,7 @@ public sealed class SceneGraph
         // Inside its object's own destruction the component gets its OnDestroy from that pass.
         if (c.IsDestroyed || c.GameObject.Destroying) return;
         Disable(c);
-        if (c.Awoken) Call(c, LifeCall.OnDestroy);
+        if (c.Stage != LifeStage.Made) Call(c, LifeCall.OnDestroy);
         MarkDestroyed(c);
         c.GameObject.RemoveComponentEntry(c);
     }
@@ -388,7 +357,7 @@ public sealed class SceneGraph
         for (int i = start; i < start + count; i++)
         {
             var c = _componentWalk[i];
-            if (c.Awoken && !c.IsDestroyed) Call(c, LifeCall.OnDestroy);
+            if (c.Stage is not (LifeStage.Made or LifeStage.Destroyed)) Call(c, LifeCall.OnDestroy);
         }
         _componentWalk.Pop(start);
         go.IsDestroyed = true;
@@ -408,12 +377,12 @@ public sealed class SceneGraph
 
     private void MarkDestroyed(Component c)
     {
-        if (!c.Awoken && !c.IsDestroyed) c.DestroyedAsleep();
-        c.IsDestroyed = true;
+        if (c.IsDestroyed) return;
+        if (c.Stage == LifeStage.Made) c.DestroyedAsleep();
+        c.MoveTo(LifeStage.Destroyed);
         _engine.Routines.StopAll(c);
-        if (c.InUpdateList) _updates.Remove(c);
-        if (c.InLateUpdateList) _lateUpdates.Remove(c);
-        c.InUpdateList = c.InLateUpdateList = c.OffUpdateList = c.OffLateUpdateList = false;
+        _updates.Drop(c, ref c.UpdatePlace);
+        _lateUpdates.Drop(c, ref c.LateUpdatePlace);
     }
 
     private void RemoveObject(GameObject go)

@@ -54,16 +54,14 @@ internal sealed class StartQueue
         for (int i = 0; i < _due.Count; i++)
         {
             var c = _due[i];
-            c.StartQueued = false;
-            if (c.IsDestroyed || c.Started) continue;
-            if (!c.IsActiveAndEnabled)
+            if (c.Stage is not (LifeStage.Enabled or LifeStage.DisabledBeforeStart)) continue;
+            if (c.Stage != LifeStage.Enabled || !c.IsActiveAndEnabled)
             {
                 // Deactivated by an earlier Start in this pass: wait for the next activation.
-                c.StartQueued = true;
                 _pending.Add(c);
                 continue;
             }
-            c.Started = true;
+            c.MoveTo(LifeStage.Started);
             scene.Call(c, LifeCall.Start);
         }
         _due.Clear();

@@ -8,7 +8,12 @@ namespace Wake.Engine.Scene;
 /// </summary>
 public sealed class Transform
 {
+    // Children in order. One that leaves from the middle leaves a hole (null), closed at the next read
+    // of the list or once holes are half of it, so a parent holding many (a pool's holder, a spawner)
+    // loses or gains one in constant time.
     private readonly List<Transform> _children = new();
+    private int _childHoles;
+    private int _slot; // this transform's place in its parent's list
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
@@ -22,10 +27,10 @@ public sealed class Transform
 
     public GameObject GameObject { get; }
     public Transform? Parent { get; private set; }
-    public IReadOnlyList<Transform> Children => _children;
-    internal List<Transform> ChildList => _children;
-    public int ChildCount => _children.Count;
-    public Transform GetChild(int index) => _children[index];
+    public IReadOnlyList<Transform> Children => CompactChildren();
+    internal List<Transform> ChildList => CompactChildren();
+    public int ChildCount => _children.Count - _childHoles;
+    public Transform GetChild(int index) => CompactChildren()[index];
 
     /// <summary>Makes room for <paramref name="count"/> children up front, so a parent that will collect
     /// many copies (barrels left behind, wreck pieces) does not grow its list mid-run.</summary>
@@ -133,7 +138,12 @@ public sealed class Transform
         return false;
     }
 
-    public int GetSiblingIndex() => Parent is null ? 0 : Parent._children.IndexOf(this);
+    public int GetSiblingIndex()
+    {
+        if (Parent is null) return 0;
+        Parent.CompactChildren();
+        return _slot;
+    }
 
     /// <summary>
     /// Re-parents; with <paramref name="worldPositionStays"/> the world pose is kept, otherwise the local pose.
@@ -156,9 +166,9 @@ public sealed class Transform
             worldRot = Rotation;
             worldScale = LossyScale;
         }
-        Parent?._children.Remove(this);
+        Parent?.RemoveChild(this);
         Parent = parent;
-        parent?._children.Add(this);
+        parent?.AddChild(this);
         if (worldPositionStays)
         {
             _localPosition = parent is null ? worldPos : parent.InverseTransformPoint(worldPos);
@@ -172,8 +182,50 @@ public sealed class Transform
 
     internal void DetachFromParentForDestroy()
     {
-        Parent?._children.Remove(this);
+        Parent?.RemoveChild(this);
         Parent = null;
+    }
+
+    private void AddChild(Transform child)
+    {
+        // Holes are closed before the list would grow, so room made ahead is room enough.
+        if (_childHoles > 0 && _children.Count == _children.Capacity) CompactChildren();
+        child._slot = _children.Count;
+        _children.Add(child);
+    }
+
+    private void RemoveChild(Transform child)
+    {
+        int last = _children.Count - 1;
+        if (child._slot != last)
+        {
+            _children[child._slot] = null!;
+            _childHoles++;
+            if (_childHoles * 2 >= _children.Count) CompactChildren();
+            return;
+        }
+        _children.RemoveAt(last);
+        while (_childHoles > 0 && _children[^1] is null)
+        {
+            _children.RemoveAt(_children.Count - 1);
+            _childHoles--;
+        }
+    }
+
+    private List<Transform> CompactChildren()
+    {
+        if (_childHoles == 0) return _children;
+        int kept = 0;
+        for (int i = 0; i < _children.Count; i++)
+        {
+            var child = _children[i];
+            if (child is null) continue;
+            child._slot = kept;
+            _children[kept++] = child;
+        }
+        _children.RemoveRange(kept, _children.Count - kept);
+        _childHoles = 0;
+        return _children;
     }
 
     private void MarkDirty()
@@ -181,7 +233,7 @@ public sealed class Transform
         Version++;
         if (_dirty) return;
         _dirty = true;
-        for (int i = 0; i < _children.Count; i++) _children[i].MarkDirty();
+        for (int i = 0; i < _children.Count; i++) _children[i]?.MarkDirty();
     }
 
     private void Refresh()

@@ -11,13 +11,21 @@ namespace Wake.Engine.Scene;
 internal sealed class UpdateList
 {
     private static readonly ConcurrentDictionary<(Type, string), bool> OverrideCache = new();
-    // Room up front, so that pooled objects first woken mid-level do not grow the lists.
-    private readonly List<Component?> _items = new(512);
-    private readonly List<long> _serials = new(512);
-    private readonly List<Component> _added = new(64);
+    private readonly List<Component?> _items;
+    private readonly List<long> _serials;
+    private readonly List<Component> _added;
     private bool _running;
     private int _cursor;
     private int _holes;
+
+    /// <param name="room">Room up front, so that pooled objects first woken mid-level do not grow the walk.</param>
+    public UpdateList(int room)
+    {
+        _items = new(room);
+        _serials = new(room);
+        // Joiners during one run: an eighth of the walk.
+        _added = new(Math.Max(8, room / 8));
+    }
 
     public int Count => _items.Count - _holes;
 
@@ -29,14 +37,56 @@ internal sealed class UpdateList
             return m is not null && m.GetBaseDefinition().DeclaringType == typeof(Component) && m.DeclaringType != typeof(Component);
         });
 
-    public void Add(Component c)
+    /// <summary>Enabled: back in its place when taken out while off, else in the walk if its type has the call.</summary>
+    public void Join(Component c, ref UpdatePlace place, bool overrides)
+    {
+        if (place == UpdatePlace.TakenOut)
+        {
+            place = UpdatePlace.In;
+            PutBack(c);
+        }
+        else if (place == UpdatePlace.Out && overrides)
+        {
+            place = UpdatePlace.In;
+            Add(c);
+        }
+    }
+
+    /// <summary>Switched off: leaves a hole where it is walked (one still waiting to join stays).</summary>
+    public void TakeOut(Component c, ref UpdatePlace place)
+    {
+        if (place == UpdatePlace.In && TakeOut(c)) place = UpdatePlace.TakenOut;
+    }
+
+    /// <summary>Nothing to do for a while (see <see cref="SceneGraph.RestUpdates"/>).</summary>
+    public void Rest(Component c, ref UpdatePlace place)
+    {
+        if (place != UpdatePlace.In) return;
+        place = UpdatePlace.Out;
+        Remove(c);
+    }
+
+    public void Resume(Component c, ref UpdatePlace place)
+    {
+        if (place != UpdatePlace.Out) return;
+        place = UpdatePlace.In;
+        Add(c);
+    }
+
+    /// <summary>Destroyed: out for good (a place taken out while off is a hole already).</summary>
+    public void Drop(Component c, ref UpdatePlace place)
+    {
+        if (place == UpdatePlace.In) Remove(c);
+        place = UpdatePlace.Out;
+    }
+
+    private void Add(Component c)
     {
         if (_running) _added.Add(c);
         else Insert(c);
     }
 
-    /// <summary>Destroyed components leave, and resting ones (see <see cref="SceneGraph.RestUpdates"/>).</summary>
-    public void Remove(Component c)
+    private void Remove(Component c)
     {
         int i = LowerBound(c.Serial);
         if (i >= _items.Count || _items[i] != c)
@@ -56,7 +106,7 @@ internal sealed class UpdateList
             for (_cursor = 0; _cursor < _items.Count; _cursor++)
             {
                 var c = _items[_cursor];
-                if (c is null || !c.Started || !c.IsActiveAndEnabled) continue;
+                if (c is null || c.Stage != LifeStage.Started || !c.IsActiveAndEnabled) continue;
                 scene.Call(c, call);
             }
         }
@@ -71,7 +121,7 @@ internal sealed class UpdateList
     }
 
     /// <summary>Leaves a hole where the component is walked; false for one still waiting to join (it stays).</summary>
-    public bool TakeOut(Component c)
+    private bool TakeOut(Component c)
     {
         int i = LowerBound(c.Serial);
         if (i >= _items.Count || _items[i] != c) return false;
@@ -85,7 +135,7 @@ internal sealed class UpdateList
     /// is walked this run exactly when staying in the list would have had it walked (it lies after the
     /// entry being run), as if it had never left.
     /// </summary>
-    public void PutBack(Component c)
+    private void PutBack(Component c)
     {
         int at = LowerBound(c.Serial);
         if (at < _items.Count && _items[at] is null && _serials[at] == c.Serial)

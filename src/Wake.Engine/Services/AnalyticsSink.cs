@@ -7,8 +7,9 @@ namespace Wake.Engine.Services;
 /// Analytics written as one JSON object a line to <c>analytics.jsonl</c> of the data folder:
 /// <c>{"time":…,"name":…,"parameters":{…}}</c>, time in real seconds since the engine started.
 /// Without a folder, events are only counted. The line is written into a buffer kept between events
-/// and, on Linux, appended straight through the system calls, so an event in play allocates nothing;
-/// elsewhere, or when a call fails, the .NET file API appends it.
+/// and, on Linux, appended straight through the system calls, whole or not at all, so an event in play
+/// allocates nothing and a full disk leaves no torn line; elsewhere the .NET file API appends it. A
+/// failed write is one error line a run; the next event tries again.
 /// </summary>
 public sealed class AnalyticsSink : IAnalytics
 {
@@ -48,7 +49,18 @@ public sealed class AnalyticsSink : IAnalytics
         _writer.Flush();
         _buffer.GetSpan(1)[0] = (byte)'\n';
         _buffer.Advance(1);
-        if (PosixFiles.Available && PosixFiles.Append(_pathZ!, _buffer.WrittenSpan) == 0) return;
+        if (PosixFiles.Available)
+        {
+            int error = PosixFiles.Append(_pathZ!, _buffer.WrittenSpan);
+            if (error == 0) return;
+            // Only a folder not made yet goes on to the .NET path, which makes it: after any other
+            // failure a second try could leave the torn line the first one took back.
+            if (error != PosixFiles.ENOENT)
+            {
+                NotWritten(PosixFiles.Failure(error, _path));
+                return;
+            }
+        }
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
@@ -58,7 +70,10 @@ public sealed class AnalyticsSink : IAnalytics
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _engine.Log.Once("analytics:" + _path, LogLevel.Error, $"Analytics not written to {_path}: {e.Message}");
+            NotWritten(e);
         }
     }
+
+    private void NotWritten(Exception e) =>
+        _engine.Log.Once("analytics:" + _path, LogLevel.Error, $"Analytics not written to {_path}: {e.Message}");
 }

@@ -31,7 +31,9 @@ internal static class PosixFiles
     private const int LOCK_EX = 2;
     private const int LOCK_NB = 4;
     private const int NEW_FILE_MODE = 0x1A4; // rw-r--r--
+    public const int ENOENT = 2;
     private const int EINTR = 4;
+    private const int SEEK_END = 2;
 
     public static bool Available => OperatingSystem.IsLinux();
 
@@ -82,14 +84,17 @@ internal static class PosixFiles
 
     /// <summary>
     /// Appends <paramref name="data"/> to <paramref name="pathZ"/> (NUL-terminated UTF-8, encoded once
-    /// by the caller), creating the file; a link there is refused (ELOOP). Allocates nothing. Returns 0,
-    /// or the errno of the call that failed.
+    /// by the caller), creating the file; a link there is refused (ELOOP). All or nothing: what a full
+    /// disk let through of a cut-short write is taken back, so a line never runs into the next one.
+    /// Allocates nothing. Returns 0, or the errno of the call that failed.
     /// </summary>
     public static int Append(byte[] pathZ, ReadOnlySpan<byte> data)
     {
         int fd = open(pathZ, O_WRONLY | O_APPEND | O_CREAT | NoFollow | O_CLOEXEC, NEW_FILE_MODE);
         if (fd < 0) return Marshal.GetLastPInvokeError();
+        long sizeBefore = lseek(fd, 0, SEEK_END);
         int error = WriteAll(fd, data);
+        if (error != 0 && sizeBefore >= 0) ftruncate(fd, sizeBefore);
         if (close(fd) != 0 && error == 0) error = Marshal.GetLastPInvokeError();
         return error;
     }
@@ -125,11 +130,13 @@ internal static class PosixFiles
         return new SafeFileHandle(fd, ownsHandle: true);
     }
 
-    private static Exception LastError(string path)
+    private static Exception LastError(string path) => Failure(Marshal.GetLastPInvokeError(), path);
+
+    /// <summary>The .NET exception that stands for <paramref name="errno"/> on <paramref name="path"/>.</summary>
+    public static Exception Failure(int errno, string path)
     {
-        int errno = Marshal.GetLastPInvokeError();
         string message = Marshal.GetPInvokeErrorMessage(errno);
-        const int EPERM = 1, ENOENT = 2, EACCES = 13, ENOTDIR = 20, ELOOP = 40;
+        const int EPERM = 1, EACCES = 13, ENOTDIR = 20, ELOOP = 40;
         return errno switch
         {
             EACCES or EPERM => new UnauthorizedAccessException($"{message}: '{path}'"),
@@ -157,6 +164,12 @@ internal static class PosixFiles
 
     [DllImport("libc", SetLastError = true)]
     private static extern int fsync(int fd);
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern long lseek(int fd, long offset, int whence);
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int ftruncate(int fd, long length);
 
     [DllImport("libc", SetLastError = true)]
     private static extern int close(int fd);

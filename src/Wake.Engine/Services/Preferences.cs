@@ -71,6 +71,19 @@ public sealed class Preferences
         _dirty = true;
     }
 
+    /// <summary>
+    /// Declares the values the game gives <paramref name="key"/> meaning. A value the file brought
+    /// outside them is bad data, dropped like an unreadable one (the key then reads as missing).
+    /// Declare a key before the game first writes it.
+    /// </summary>
+    public void DeclareRange(string key, int min, int max)
+    {
+        if (_asLoaded is null || !_values.TryGetValue(key, out int value) || value >= min && value <= max) return;
+        _values.Remove(key);
+        DropFromFile($"key {Quote.Short(key)} holds {value}, outside {min} … {max}");
+        WriteBackCleaned();
+    }
+
     public IReadOnlyDictionary<string, int> Snapshot() => new Dictionary<string, int>(_values);
 
     /// <summary>Writes the store; a folder that cannot be written is logged once and play goes on in memory.</summary>
@@ -121,19 +134,6 @@ public sealed class Preferences
         WriteBackCleaned();
     }
 
-    /// <summary>
-    /// Declares the values the game gives <paramref name="key"/> meaning. A value the file brought
-    /// outside them is bad data, dropped like an unreadable one (the key then reads as missing).
-    /// Declare a key before the game first writes it.
-    /// </summary>
-    public void DeclareRange(string key, int min, int max)
-    {
-        if (_asLoaded is null || !_values.TryGetValue(key, out int value) || value >= min && value <= max) return;
-        _values.Remove(key);
-        DropFromFile($"key {Quote.Short(key)} holds {value}, outside {min} … {max}");
-        WriteBackCleaned();
-    }
-
     /// <summary>Says what was dropped; the file as it was is kept aside first (one copy a run, whatever is dropped).</summary>
     private void DropFromFile(string reason)
     {
@@ -155,19 +155,33 @@ public sealed class Preferences
         for (int n = 1; n <= MAX_RESCUED_COPIES; n++)
         {
             string name = n == 1 ? path + RESCUE_SUFFIX : $"{path}{RESCUE_SUFFIX}.{n}";
+            FileStream copy;
             try
             {
-                using var copy = new FileStream(name, FileMode.CreateNew, FileAccess.Write, FileShare.Read);
-                copy.Write(bytes);
-                copy.Flush(flushToDisk: true);
-                return name;
+                copy = new FileStream(name, FileMode.CreateNew, FileAccess.Write, FileShare.Read);
             }
             catch (IOException) when (File.Exists(name) || Directory.Exists(name) || new FileInfo(name).LinkTarget is not null)
             {
                 // Taken by an earlier rescue: try the next number.
+                continue;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
+                return NotRescued(path, e.Message);
+            }
+            try
+            {
+                using (copy)
+                {
+                    copy.Write(bytes);
+                    copy.Flush(flushToDisk: true);
+                }
+                return name;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // A full disk: a part-written copy would pass for a rescued one and take its name.
+                try { File.Delete(name); } catch (Exception) { /* best effort: the write error is what matters */ }
                 return NotRescued(path, e.Message);
             }
         }

@@ -11,8 +11,6 @@ namespace Wake.Engine.Services;
 /// </summary>
 internal static class PreferencesParser
 {
-    private static readonly byte[] ByteOrderMark = { 0xEF, 0xBB, 0xBF };
-
     /// <summary>False (and why) when the text is not a JSON object at all; else the salvage in <paramref name="values"/> and <paramref name="dropped"/>.</summary>
     public static bool TryParse(byte[] text, IDictionary<string, int> values, List<string> dropped, out string fault)
     {
@@ -20,7 +18,7 @@ internal static class PreferencesParser
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(WithoutByteOrderMark(text));
+            document = JsonDocument.Parse(ByteOrderMark.Skip(text));
         }
         catch (JsonException e)
         {
@@ -47,9 +45,6 @@ internal static class PreferencesParser
             return true;
         }
     }
-
-    private static ReadOnlyMemory<byte> WithoutByteOrderMark(byte[] text) =>
-        text.AsSpan().StartsWith(ByteOrderMark) ? text.AsMemory(ByteOrderMark.Length) : text;
 
     // The name is decoded only when asked for: a bad byte in it (or an escaped half of a surrogate
     // pair, which no file could be written back with) shows up here and nowhere else.

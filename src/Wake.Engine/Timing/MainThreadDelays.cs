@@ -11,16 +11,15 @@ public sealed class MainThreadDelays
 {
     private readonly GameClock _clock;
     private readonly DebugLog _log;
-    // Room for more delays than a busy moment has pending (each flying reward fades after one).
-    private const int PREPARED_DELAYS = 64;
+    private readonly List<(double At, Action Continuation)> _waiting;
+    private readonly List<Action> _due;
 
-    private readonly List<(double At, Action Continuation)> _waiting = new(PREPARED_DELAYS);
-    private readonly List<Action> _due = new(PREPARED_DELAYS);
-
-    internal MainThreadDelays(GameClock clock, DebugLog log)
+    internal MainThreadDelays(GameClock clock, DebugLog log, int pending)
     {
         _clock = clock;
         _log = log;
+        _waiting = new(pending);
+        _due = new(pending);
     }
 
     public int Pending => _waiting.Count;

@@ -1,5 +1,4 @@
 using System.Collections;
-using Wake.Engine.Scene;
 
 namespace Wake.Engine.Timing;
 
@@ -20,15 +19,15 @@ public sealed class Routine
     internal int Advancing;
     internal int BegunInPass = -1;
 
-    internal Routine(Component owner) => Owner = owner;
+    internal Routine(IRoutineOwner owner) => Owner = owner;
 
     /// <summary>A pooled routine made ahead, owned by nobody until it is taken.</summary>
     internal static Routine Spare() => new(null!) { Pooled = true };
 
-    public Component Owner { get; private set; }
+    public IRoutineOwner Owner { get; private set; }
     public bool IsDone { get; internal set; }
 
-    /// <summary>Started without a handle (<see cref="Component.RunCoroutine"/>): back to the pool once it has ended.</summary>
+    /// <summary>Started without a handle (a component's <c>RunCoroutine</c>): back to the pool once it has ended.</summary>
     internal bool Pooled;
 
     /// <summary>A pooled routine back in the pool holds nothing alive.</summary>
@@ -41,7 +40,7 @@ public sealed class Routine
     }
 
     /// <summary>A pooled routine taken again, for <paramref name="owner"/>.</summary>
-    internal void Reuse(Component owner)
+    internal void Reuse(IRoutineOwner owner)
     {
         Owner = owner;
         IsDone = false;

@@ -1,5 +1,4 @@
 using System.Collections;
-using Wake.Engine.Scene;
 using Wake.Engine.Services;
 
 namespace Wake.Engine.Timing;
@@ -12,49 +11,44 @@ public sealed class RoutineScheduler
 {
     private const double TIME_EPSILON = 1e-6;
 
-    /// <summary>Routines without a handle made up front: more than a busy level runs at once (spawn chains, reward launches).</summary>
-    public const int PREPARED_ROUTINES = 64;
-
-    /// <summary>Room in the list of running routines, those with a handle included.</summary>
-    private const int PREPARED_RUNNING = 256;
-
     private readonly GameClock _clock;
     private readonly DebugLog _log;
-    private readonly List<Routine> _routines = new(PREPARED_RUNNING);
-    private readonly Stack<Routine> _spare = new(PREPARED_ROUTINES);
+    private readonly List<Routine> _routines;
+    private readonly Stack<Routine> _spare;
     private bool _anyDone;
     private int _pass;
     private bool _resuming;
 
-    internal RoutineScheduler(GameClock clock, DebugLog log)
+    internal RoutineScheduler(GameClock clock, DebugLog log, int pooled, int running)
     {
         _clock = clock;
         _log = log;
+        _routines = new List<Routine>(running);
+        _spare = new Stack<Routine>(pooled);
         // Made now, so that the first routines of a level (often started mid-run) allocate nothing.
-        for (int i = 0; i < PREPARED_ROUTINES; i++) _spare.Push(Routine.Spare());
-        Wait.Prepare();
+        for (int i = 0; i < pooled; i++) _spare.Push(Routine.Spare());
     }
 
     public int Count => _routines.Count;
 
-    internal Routine? Start(Component owner, IEnumerator? body) => Begin(owner, body, pooled: false);
+    internal Routine? Start(IRoutineOwner owner, IEnumerator? body) => Begin(owner, body, pooled: false);
 
     /// <summary>
     /// Starts a routine whose handle nobody gets: it cannot be stopped alone (stopping all of the
     /// owner's routines, or deactivating it, still does), so it goes back to a pool when it ends and
     /// starting one in play allocates nothing beyond its body.
     /// </summary>
-    internal void Run(Component owner, IEnumerator? body) => Begin(owner, body, pooled: true);
+    internal void Run(IRoutineOwner owner, IEnumerator? body) => Begin(owner, body, pooled: true);
 
     /// <summary>An ended handle of the owner's, for <see cref="Restart"/> to start on later.</summary>
-    internal Routine Handle(Component owner) => new(owner) { IsDone = true };
+    internal static Routine Handle(IRoutineOwner owner) => new(owner) { IsDone = true };
 
     /// <summary>
     /// Stops <paramref name="running"/> and starts <paramref name="body"/> in its place, on the same handle
     /// when it is the owner's own and its body is not running now (it restarts itself), so a routine
     /// restarted again and again makes no new handle. Whoever else held the old handle sees it run again.
     /// </summary>
-    internal Routine? Restart(Component owner, Routine? running, IEnumerator? body)
+    internal Routine? Restart(IRoutineOwner owner, Routine? running, IEnumerator? body)
     {
         if (running is null || running.Owner != owner || running.Pooled || running.Advancing > 0)
         {
@@ -68,7 +62,7 @@ public sealed class RoutineScheduler
         return running;
     }
 
-    private Routine? Begin(Component owner, IEnumerator? body, bool pooled)
+    private Routine? Begin(IRoutineOwner owner, IEnumerator? body, bool pooled)
     {
         if (body is null || !CanRun(owner)) return null;
         Routine r;
@@ -82,7 +76,7 @@ public sealed class RoutineScheduler
         return r;
     }
 
-    private bool CanRun(Component owner)
+    private bool CanRun(IRoutineOwner owner)
     {
         if (!owner.IsDestroyed && owner.IsActiveAndEnabled) return true;
         _log.Error($"Routine not started: {owner} is {(owner.IsDestroyed ? "destroyed" : "inactive")}");
@@ -111,7 +105,7 @@ public sealed class RoutineScheduler
         Finish(r);
     }
 
-    internal void StopAll(Component owner)
+    internal void StopAll(IRoutineOwner owner)
     {
         var r = owner.FirstRoutine;
         owner.FirstRoutine = null;
@@ -175,7 +169,7 @@ public sealed class RoutineScheduler
         _routines.RemoveRange(kept, _routines.Count - kept);
     }
 
-    private static bool Ready(Routine r, GameClock clock, bool endOfFrame)
+    private bool Ready(Routine r, GameClock clock, bool endOfFrame)
     {
         if (endOfFrame) return r.WaitKind == WaitKind.EndOfFrame && clock.FrameCount >= (long)r.WakeAt;
         if (r.Awaited is not null) return r.Awaited.IsDone;
@@ -191,7 +185,7 @@ public sealed class RoutineScheduler
         }
     }
 
-    private static bool SafeCondition(Routine r, bool wanted)
+    private bool SafeCondition(Routine r, bool wanted)
     {
         try
         {
@@ -199,8 +193,8 @@ public sealed class RoutineScheduler
         }
         catch (Exception e)
         {
-            r.Owner.Engine.Log.Exception(e, r.Owner, "routine condition");
-            r.Owner.Engine.Routines.Finish(r);
+            _log.Exception(e, r.Owner, "routine condition");
+            Finish(r);
             return false;
         }
     }
@@ -242,7 +236,6 @@ public sealed class RoutineScheduler
                     return;
                 case Wait w:
                     Apply(r, w, clock);
-                    Wait.Release(w);
                     return;
                 case Routine other:
                     if (other.IsDone) continue;

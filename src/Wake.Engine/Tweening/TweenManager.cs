@@ -16,26 +16,24 @@ namespace Wake.Engine.Tweening;
 public sealed partial class TweenManager
 {
     private readonly DebugLog _log;
-    // Sized up front, for every prepared tween alive at once, so a busy moment does not grow it mid-run.
-    private readonly List<Tween> _active = new(PREPARED_TWEENERS + PREPARED_SEQUENCES);
-    // Sized up front so the first tween to finish in a level does not grow the pool mid-run.
-    private readonly Stack<Tweener> _tweeners = new(PREPARED_TWEENERS);
-    private readonly Stack<Sequence> _sequences = new(16);
-    private readonly Stack<TweenPath> _paths = new(16);
+    private readonly List<Tween> _active;
+    private readonly Stack<Tweener> _tweeners;
+    private readonly Stack<Sequence> _sequences;
+    private readonly Stack<TweenPath> _paths;
     private bool _needsSweep;
 
-    /// <summary>A busy moment (a dozen rewards in flight, each icon moving and fading, wrecks tilting) holds this many.</summary>
-    public const int PREPARED_TWEENERS = 256;
-    public const int PREPARED_SEQUENCES = 16;
-    public const int PREPARED_PATHS = 4;
-
-    internal TweenManager(DebugLog log)
+    internal TweenManager(DebugLog log, int tweeners, int sequences, int paths)
     {
         _log = log;
+        // Sized for every prepared tween alive at once, so a busy moment does not grow it mid-run.
+        _active = new List<Tween>(tweeners + sequences);
+        _tweeners = new Stack<Tweener>(tweeners);
+        _sequences = new Stack<Sequence>(sequences);
+        _paths = new Stack<TweenPath>(paths);
         // Made now, so that the first tweens of a level (often made mid-run) allocate nothing.
-        for (int i = 0; i < PREPARED_TWEENERS; i++) _tweeners.Push(new Tweener());
-        for (int i = 0; i < PREPARED_SEQUENCES; i++) _sequences.Push(new Sequence());
-        for (int i = 0; i < PREPARED_PATHS; i++) _paths.Push(new TweenPath());
+        for (int i = 0; i < tweeners; i++) _tweeners.Push(new Tweener());
+        for (int i = 0; i < sequences; i++) _sequences.Push(new Sequence());
+        for (int i = 0; i < paths; i++) _paths.Push(new TweenPath());
     }
 
     /// <summary>Easing of tweens that set none (sequences themselves run linear unless told otherwise).</summary>

@@ -118,8 +118,10 @@ public sealed class Canvas : UiBehaviour
         {
             _screenVersion = screen.Version;
             _settingsDirty = false;
-            _scaleFactor = ComputeScaleFactor(screen.Width, screen.Height);
-            rt.SetDrivenSize(new Vector2(screen.Width / _scaleFactor, screen.Height / _scaleFactor));
+            // A screen wider than the UI may use keeps the canvas to a centred column of it.
+            float width = screen.UiWidth;
+            _scaleFactor = ComputeScaleFactor(width, screen.Height);
+            rt.SetDrivenSize(new Vector2(width / _scaleFactor, screen.Height / _scaleFactor));
             _drivenTransformVersion = -1;
         }
         var t = Transform;
@@ -132,7 +134,7 @@ public sealed class Canvas : UiBehaviour
         _drivenTransformVersion = t.Version;
     }
 
-    private float ComputeScaleFactor(int width, int height)
+    private float ComputeScaleFactor(float width, float height)
     {
         float byWidth = width / _referenceResolution.X;
         float byHeight = height / _referenceResolution.Y;

@@ -7,7 +7,7 @@ namespace Wake.Engine.UI;
 /// An event of a UI control (a button's click): handlers run in the order added, from the list as it
 /// stood when the event began; one that throws is logged against the owning control and the others still run.
 /// </summary>
-public sealed class UiEvent
+public sealed class UiEvent : ISubscribable<Action>
 {
     private CallbackListCore<Action> _handlers;
     private readonly Component _owner;
@@ -27,6 +27,10 @@ public sealed class UiEvent
     }
 
     public void RemoveListener(Action handler) => _handlers.Remove(handler);
+
+    void ISubscribable<Action>.Subscribe(Action handler) => AddListener(handler);
+
+    bool ISubscribable<Action>.Unsubscribe(Action? handler) => handler is not null && _handlers.Remove(handler);
 
     public void RemoveAllListeners() => _handlers.Clear();
 

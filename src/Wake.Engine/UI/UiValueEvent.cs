@@ -7,7 +7,7 @@ namespace Wake.Engine.UI;
 /// An event of a UI control that carries a value (a toggle's new state); same ordering and error
 /// handling as <see cref="UiEvent"/>.
 /// </summary>
-public sealed class UiValueEvent<T>
+public sealed class UiValueEvent<T> : ISubscribable<Action<T>>
 {
     private CallbackListCore<Action<T>> _handlers;
     private readonly Component _owner;
@@ -27,6 +27,10 @@ public sealed class UiValueEvent<T>
     }
 
     public void RemoveListener(Action<T> handler) => _handlers.Remove(handler);
+
+    void ISubscribable<Action<T>>.Subscribe(Action<T> handler) => AddListener(handler);
+
+    bool ISubscribable<Action<T>>.Unsubscribe(Action<T>? handler) => handler is not null && _handlers.Remove(handler);
 
     public void RemoveAllListeners() => _handlers.Clear();
 

@@ -15,7 +15,7 @@ public static class AdServiceRecipe
         adv._mediationSdk = mediationSdk;
         adv._bannerSdk = bannerSdk;
         adv._analytics = analytics;
-        adv._delayBeforeSendRewardInfoInSeconds = tuning.DelayBeforeSendRewardInfoInSeconds;
+        adv._tuning = tuning.Ads;
         adv._adSettings = tuning.AdSettings;
         return adv;
     }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Wake.Engine.Events;
 using Wake.Engine.Scene;
 using Wake.Engine.Services;
@@ -16,7 +15,7 @@ public sealed class AdvController : Component
     /// <summary>The single instance: the one created last. Never cleared.</summary>
     public static AdvController? Instance { get; private set; }
 
-    internal float _delayBeforeSendRewardInfoInSeconds = 0.25f;
+    internal AdTuning _tuning = AdTuning.Defaults;
     internal IAdMediationSdk _mediationSdk = new NoFillAdMediationSdk();
     internal IBannerAdSdk _bannerSdk = new NoBannerAdSdk();
     internal IAnalytics? _analytics;
@@ -24,12 +23,7 @@ public sealed class AdvController : Component
 
     private IBannerView? _bannerView;
     private bool _isGetReward;
-    private Routine? _checkRewardCoroutine;
-    // Kept after the routine ends, so every showing's check runs on the same handle and body.
-    private Routine? _rewardInfoRoutine;
-    private readonly WaitThenCall _rewardInfoCheck;
-
-    public AdvController() => _rewardInfoCheck = new WaitThenCall(SendRewardInfo);
+    private RoutineScript _rewardInfoCheck = null!;
 
     /// <summary>Outcome of a rewarded video: true when the reward was earned.</summary>
     public CallbackList<bool> OnGetReward { get; } = new();
@@ -68,7 +62,9 @@ public sealed class AdvController : Component
 
     protected override void Awake()
     {
-        _rewardInfoRoutine = NewCoroutineHandle();
+        // A rewarded callback arriving shortly after the close still counts for this showing: the check
+        // waits, then sends the outcome.
+        _rewardInfoCheck = Script().Wait(() => _tuning.DelayBeforeSendRewardInfoInSeconds).Call(SendRewardInfo);
         Instance = this;
         _mediationSdk.ValidateIntegration();
         _mediationSdk.Init(_adSettings.AppKey, new[] { _adSettings.RewardIdAdAndroid });
@@ -78,6 +74,7 @@ public sealed class AdvController : Component
         // A run that starts with ads off never gets a banner, even if they are switched on later.
         if (IsEnableAds) _bannerSdk.Initialize(RequestBanner);
         _mediationSdk.ShouldTrackNetworkState(true);
+        Subscriptions.Add(Engine.ApplicationPauseChanged, OnApplicationPause);
     }
 
     protected override void OnEnable()
@@ -95,7 +92,6 @@ public sealed class AdvController : Component
         sdk.InterstitialClosed += InterstitialAdClosedEvent;
         sdk.InterstitialOpened += InterstitialAdOpenedEvent;
         sdk.InterstitialReady += InterstitialAdReadyEvent;
-        Engine.ApplicationPauseChanged.Subscribe(OnApplicationPause);
     }
 
     protected override void OnDisable()
@@ -113,7 +109,6 @@ public sealed class AdvController : Component
         sdk.InterstitialClosed -= InterstitialAdClosedEvent;
         sdk.InterstitialOpened -= InterstitialAdOpenedEvent;
         sdk.InterstitialReady -= InterstitialAdReadyEvent;
-        Engine.ApplicationPauseChanged.Unsubscribe(OnApplicationPause);
     }
 
     /// <summary>Shows a ready interstitial when ads are on, else asks for one for next time.</summary>
@@ -186,17 +181,11 @@ public sealed class AdvController : Component
     private void RewardVideoAdClosedEvent()
     {
         // One close, one outcome: a second close restarts the wait.
-        StopCoroutine(_checkRewardCoroutine);
-        _checkRewardCoroutine = _rewardInfoRoutine = RestartCoroutine(_rewardInfoRoutine, CheckAndSendRewardInfoCoroutine());
+        _rewardInfoCheck.Restart();
     }
-
-    // A rewarded callback arriving shortly after the close still counts for this showing: the body
-    // waits, then sends the outcome.
-    private IEnumerator CheckAndSendRewardInfoCoroutine() => _rewardInfoCheck.Begin(Wait.ForSeconds(_delayBeforeSendRewardInfoInSeconds));
 
     private void SendRewardInfo()
     {
-        _checkRewardCoroutine = null;
         Raise(OnGetReward, _isGetReward, nameof(OnGetReward));
         _mediationSdk.LoadRewardedVideo();
     }

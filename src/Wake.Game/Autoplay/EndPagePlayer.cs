@@ -78,6 +78,6 @@ public sealed class EndPagePlayer
     }
 
     /// <summary>On screen, not faded out, and answering a press.</summary>
-    private static bool Usable(Button button) =>
+    internal static bool Usable(Button button) =>
         button.IsInteractable() && button.RectTransform.GroupAlpha > 0.5f && button.RectTransform.Canvas is { Enabled: true };
 }

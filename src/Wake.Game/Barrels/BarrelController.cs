@@ -18,7 +18,6 @@ namespace Wake.Game.Barrels;
 /// </remarks>
 public sealed class BarrelController : Component
 {
-    public const int DEFAULT_START_COUNT = 10;
     public const int PATH_RESOLUTION = 10;
 
     internal BarrelData _barrelData = null!;
@@ -29,11 +28,9 @@ public sealed class BarrelController : Component
     internal Transform _spawnPoint = null!;
     internal Transform _upPoint = null!;
     internal List<Transform> _movePath = new();
-    internal float _barrelScaleTime;
-    internal float _doorScaleTime;
-    internal float _moveTime;
-    internal float _throwTime;
-    internal float _waitTime;
+    internal BarrelControllerTuning _tuning = BarrelControllerTuning.Defaults;
+    // The hold a boost has set; until then the authored one.
+    internal float? _waitTime;
     internal Curve? _movePathCurve;
     internal Pool<ExplosiveBarrel>? _pool;
     internal Vector3[] _localPathPoints = [];
@@ -42,7 +39,6 @@ public sealed class BarrelController : Component
     internal TweenHandle _waitTween;
     internal TweenHandle _animationTween;
     internal float _delayBeforeSpawnBarrel;
-    internal int _startCount = DEFAULT_START_COUNT;
     internal bool _isActive;
     internal bool _isBoost;
 
@@ -60,7 +56,7 @@ public sealed class BarrelController : Component
     public float SpawnDelay => _barrelData.SpawnDelay;
 
     /// <summary>Seconds of real time a lifted barrel is held before it blinks.</summary>
-    public float WaitTime => _waitTime;
+    public float WaitTime => _waitTime ?? _tuning.WaitTime;
 
     public bool IsActive => _isActive;
 
@@ -87,11 +83,11 @@ public sealed class BarrelController : Component
     private void SetUp()
     {
         if (_pool is not null) return;
-        _pool = new Pool<ExplosiveBarrel>(_explosiveBarrelPrefab, _spawnPoint, _startCount);
+        _pool = new Pool<ExplosiveBarrel>(_explosiveBarrelPrefab, _spawnPoint, _tuning.StartCount);
         WarmStock();
         // A barrel rides on the visual on its way out, and the whole stock ends up behind the craft.
         _playerVisual.EnsureChildCapacity(_playerVisual.ChildCount + 1);
-        Transform.Parent?.EnsureChildCapacity(Transform.Parent.ChildCount + _startCount);
+        Transform.Parent?.EnsureChildCapacity(Transform.Parent.ChildCount + _tuning.StartCount);
         _delayBeforeSpawnBarrel = _barrelData.SpawnDelay;
         _localPathPoints = new Vector3[_movePath.Count];
         for (int i = 0; i < _localPathPoints.Length; i++) _localPathPoints[i] = _movePath[i].LocalPosition;
@@ -129,7 +125,7 @@ public sealed class BarrelController : Component
         _isActive = false;
         if (_barrel is null || _barrel.IsDestroyed) return;
         _barrel.GameObject.SetActive(false);
-        _animationTween = _doorScalePart.TweenScale(TweenAxis.Z, 1f, _doorScaleTime * 0.5f).SetEase(Ease.Linear);
+        _animationTween = _doorScalePart.TweenScale(TweenAxis.Z, 1f, _tuning.DoorScaleTime * 0.5f).SetEase(Ease.Linear);
     }
 
     /// <summary>
@@ -172,21 +168,21 @@ public sealed class BarrelController : Component
         var fullScale = barrel.LocalScale;
         barrel.LocalScale = Vector3.Zero;
         barrel.SetParent(_playerVisual, true);
-        barrel.TweenScale(fullScale, Boosted(_barrelScaleTime)).SetEase(Ease.Linear);
+        barrel.TweenScale(fullScale, Boosted(_tuning.BarrelScaleTime)).SetEase(Ease.Linear);
         _audioDataManager.PlayOpenGenerator();
-        _animationTween = _doorScalePart.TweenScale(TweenAxis.Z, 0f, Boosted(_doorScaleTime)).SetEase(Ease.Linear).OnComplete(onAnimationEnd);
+        _animationTween = _doorScalePart.TweenScale(TweenAxis.Z, 0f, Boosted(_tuning.DoorScaleTime)).SetEase(Ease.Linear).OnComplete(onAnimationEnd);
     }
 
     private void OnHatchOpened() =>
-        _animationTween = _barrel!.Transform.TweenLocalMove(_upPoint.LocalPosition, Boosted(_moveTime)).OnComplete(_lifted);
+        _animationTween = _barrel!.Transform.TweenLocalMove(_upPoint.LocalPosition, Boosted(_tuning.MoveTime)).OnComplete(_lifted);
 
     private void OnLifted() =>
-        _animationTween = _doorScalePart.TweenScale(TweenAxis.Z, 1f, Boosted(_doorScaleTime)).SetEase(Ease.Linear).OnComplete(_closed);
+        _animationTween = _doorScalePart.TweenScale(TweenAxis.Z, 1f, Boosted(_tuning.DoorScaleTime)).SetEase(Ease.Linear).OnComplete(_closed);
 
     private void OnHatchClosed()
     {
         _waitTween.Kill();
-        _waitTween = Engine.Tweens.DelayedCall(_waitTime, _held, realTime: true).SetLink(GameObject);
+        _waitTween = Engine.Tweens.DelayedCall(WaitTime, _held, realTime: true).SetLink(GameObject);
     }
 
     private void OnHeld() => ThrowBarrol(_barrel!, _blinked);
@@ -200,7 +196,7 @@ public sealed class BarrelController : Component
     private void OnBlinked()
     {
         _audioDataManager.PlayBarrelThrow();
-        var throwTween = _barrel!.Transform.TweenLocalPath(_localPathPoints, _throwTime, PathType.CatmullRom, PATH_RESOLUTION);
+        var throwTween = _barrel!.Transform.TweenLocalPath(_localPathPoints, _tuning.ThrowTime, PathType.CatmullRom, PATH_RESOLUTION);
         if (_movePathCurve is not null) throwTween.SetEase(_movePathCurve);
         _moveTween = throwTween.OnComplete(_landed);
     }

@@ -13,7 +13,7 @@ namespace Wake.Game.Barrels;
 /// The thrown barrel: it blinks before the throw, splashes and settles when it lands, then floats
 /// until an enemy runs into its trigger, which blows it up once, hitting every unit in reach.
 /// </summary>
-public sealed class ExplosiveBarrel : Component
+public sealed class ExplosiveBarrel : Component, ITriggerEnterHandler
 {
     public const string ENEMY_TAG = "Enemy";
     public const float DEFAULT_BLICK_TIME = 0.5f;
@@ -87,7 +87,7 @@ public sealed class ExplosiveBarrel : Component
     /// <summary>Lets the model settle into the water; the barrel itself, and its trigger, stay where they landed.</summary>
     public void MoveToDownPoint() => _visual.Transform.TweenLocalMove(TweenAxis.X, _downPoint, _moveDownPointTime);
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         if (other.GameObject.CompareTag(ENEMY_TAG)) Explode();
     }

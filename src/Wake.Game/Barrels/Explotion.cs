@@ -24,7 +24,9 @@ public sealed class Explotion : Component
     internal bool _isExploded;
     internal int _delayBeforeEmptyExplodeInMilliseconds = DEFAULT_DELAY_BEFORE_EMPTY_EXPLODE_MS;
     internal float _delayInSecondsBeforeDeactivateCollider = DEFAULT_DELAY_BEFORE_DEACTIVATE_COLLIDER;
-    internal Routine? _deactivateColliderCoroutine;
+    private readonly RoutineScript _deactivateCollider;
+
+    public Explotion() => _deactivateCollider = Script().Wait(() => _delayInSecondsBeforeDeactivateCollider).Call(DeactivateCollider);
 
     public bool IsExploded => _isExploded;
 
@@ -57,14 +59,13 @@ public sealed class Explotion : Component
     private void SetActivateCollider(bool isActivate)
     {
         if (_collider is null) return;
-        if (_deactivateColliderCoroutine is not null) StopCoroutine(_deactivateColliderCoroutine);
+        _deactivateCollider.Stop();
         if (isActivate) _collider.Enabled = true;
-        else _deactivateColliderCoroutine = StartCoroutine(DeactivateCollliderCoroutine());
+        else _deactivateCollider.Restart();
     }
 
-    private System.Collections.IEnumerator DeactivateCollliderCoroutine()
+    private void DeactivateCollider()
     {
-        yield return Wait.ForSeconds(_delayInSecondsBeforeDeactivateCollider);
         if (_collider is not null) _collider.Enabled = false;
     }
 }

@@ -11,7 +11,7 @@ namespace Wake.Game.Boot;
 
 /// <summary>
 /// Every feature's own tuning file. A feature declares its file beside its data asset
-/// (<c>TuningFile.Of("name.json", Read)</c>) and adds one line here; the run then holds the asset as read.
+/// (<c>TuningFile.Of&lt;T&gt;("name.json")</c>, T declaring its values in a <see cref="TuningTable{T}"/>) and adds one line here; the run then holds the asset as read.
 /// </summary>
 public static class FeatureTuningFiles
 {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Wake.Game.Content;
 using Wake.Game.Course;
 using Wake.Game.Craft;
@@ -8,8 +9,9 @@ namespace Wake.Game.Boot;
 
 /// <summary>
 /// Whether each level can be played through: its finish lies ahead of the craft on the water, its
-/// minigame zones lie on the course between the start and the finish and apart, and no row of hazards
-/// closes the craft's whole steering band.
+/// minigame zones lie on the course between the start and the finish and apart, the finish and every
+/// zone span the craft's whole steering band, no trampoline throws the craft over a line it must touch,
+/// and no row of hazards closes the band.
 /// </summary>
 public static class LevelLayoutCheck
 {
@@ -27,17 +29,19 @@ public static class LevelLayoutCheck
 
     public static void Check(GameContent content, FaultList faults)
     {
+        var reach = JumpReach.Of(content.Tuning.Get<CraftTuning>());
         foreach (var level in content.Levels)
-            CheckLevel(level, Path.Join(content.Directory, ContentLoader.LEVELS_FOLDER, level.FileName), faults);
+            CheckLevel(level, Path.Join(content.Directory, ContentLoader.LEVELS_FOLDER, level.FileName), reach, faults);
     }
 
-    private static void CheckLevel(LevelDefinition level, string file, FaultList faults)
+    private static void CheckLevel(LevelDefinition level, string file, JumpReach reach, FaultList faults)
     {
         CraftObject? craft = null;
         CourseObject? course = null;
         FinishObject? finish = null;
         var zones = new List<MinigameObject>();
         var hazards = new List<HazardObject>();
+        var trampolines = new List<TrampolineObject>();
         foreach (var item in level.Objects)
         {
             switch (item)
@@ -47,6 +51,7 @@ public static class LevelLayoutCheck
                 case FinishObject f: finish = f; break;
                 case MinigameObject m: zones.Add(m); break;
                 case HazardObject h: hazards.Add(h); break;
+                case TrampolineObject t: trampolines.Add(t); break;
             }
         }
         if (craft is null) return;
@@ -63,7 +68,30 @@ public static class LevelLayoutCheck
         float past = finish.BonusGame ? WaterPastBonusLine : WATER_PAST_PLAIN_LINE;
         CheckWater(level, file, craft.Z, finishZ + past, faults);
         CheckZones(zones, file, craft.Z, finishZ, faults);
-        CheckOpenings(hazards, file, craft.ClampPositionX.X, craft.ClampPositionX.Y, faults);
+        var band = craft.ClampPositionX;
+        CheckSpansBand(finish.Width, "the finish line", finish.Place, band, file, faults);
+        foreach (var zone in zones) CheckSpansBand(zone.Width, "the zone", zone.Place, band, file, faults);
+        JumpClearanceCheck.Check(trampolines, LinesToTouch(zones, finish, finishZ), craft.Z, reach, file, faults);
+        CheckOpenings(hazards, file, band.X, band.Y, faults);
+    }
+
+    private static List<JumpClearanceCheck.Line> LinesToTouch(List<MinigameObject> zones, FinishObject finish, float finishZ)
+    {
+        var lines = new List<JumpClearanceCheck.Line>(2 * zones.Count + 1);
+        foreach (var zone in zones)
+        {
+            lines.Add(new(zone.EnterZ, "the enter gate of the zone", zone.Place));
+            lines.Add(new(zone.ExitZ, "the exit gate of the zone", zone.Place));
+        }
+        lines.Add(new(finishZ, "the finish line", finish.Place));
+        return lines;
+    }
+
+    /// <summary>A line centred on the course must reach both edges of the band, or the craft drives past it.</summary>
+    private static void CheckSpansBand(float width, string what, string place, Vector2 band, string file, FaultList faults)
+    {
+        if (width / 2f >= MathF.Max(-band.X, band.Y)) return;
+        faults.Add(file, place, $"{what} reaches x {Format(-width / 2f)} … {Format(width / 2f)} only; the craft steers within {Format(band.X)} … {Format(band.Y)} and can pass beside it");
     }
 
     private static void CheckWater(LevelDefinition level, string file, float from, float to, FaultList faults)
@@ -125,5 +153,5 @@ public static class LevelLayoutCheck
         return MathF.Max(widest, bandMax - free);
     }
 
-    private static string Format(float value) => value.ToString("0.##", CultureInfo.InvariantCulture);
+    internal static string Format(float value) => value.ToString("0.##", CultureInfo.InvariantCulture);
 }

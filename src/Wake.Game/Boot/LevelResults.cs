@@ -22,9 +22,6 @@ public sealed class LevelResults : Component
     internal GameIsFinishedEvent _gameIsFinishedEvent = null!;
     internal PlayerData _playerData = null!;
 
-    private readonly Action<bool> _onStart;
-    private readonly Action<bool> _onFinished;
-    private readonly Action<bool, int> _onPaid;
     private LevelManager? _levelManager;
     private EndGamePageUI? _endPage;
     private bool _running;
@@ -33,13 +30,6 @@ public sealed class LevelResults : Component
     private int _settledScore;
     // Room for the zones of any shipped level, so the finish makes no list.
     private readonly List<Minigame> _zones = new(ZONES_CAPACITY);
-
-    public LevelResults()
-    {
-        _onStart = OnStart;
-        _onFinished = OnFinished;
-        _onPaid = OnPaid;
-    }
 
     /// <summary>The finished levels, in the order they ended.</summary>
     public List<LevelResult> Results { get; } = new();
@@ -54,18 +44,11 @@ public sealed class LevelResults : Component
     {
         _levelManager = GameObject.GetComponentInChildren<LevelManager>();
         _endPage = GameObject.GetComponentInChildren<EndGamePageUI>();
-        _startGameEvent.OnGameStarted.Subscribe(_onStart);
-        _gameIsFinishedEvent.OnGameFinished.Subscribe(_onFinished);
-        _endPage?.OnLevelPaid.Subscribe(_onPaid);
+        Subscriptions.Add(_startGameEvent.OnGameStarted, OnStart);
+        Subscriptions.Add(_gameIsFinishedEvent.OnGameFinished, OnFinished);
+        if (_endPage is not null) Subscriptions.Add(_endPage.OnLevelPaid, OnPaid);
         Results.EnsureCapacity(Results.Count + 1);
         _settledScore = _playerData.Score;
-    }
-
-    protected override void OnDestroy()
-    {
-        _startGameEvent.OnGameStarted.Unsubscribe(_onStart);
-        _gameIsFinishedEvent.OnGameFinished.Unsubscribe(_onFinished);
-        _endPage?.OnLevelPaid.Unsubscribe(_onPaid);
     }
 
     private void OnStart(bool isStart)

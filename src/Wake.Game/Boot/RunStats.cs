@@ -27,8 +27,6 @@ public sealed class RunStats : Component
     private readonly List<Booster> _boosters = new(2);
     private readonly List<bool> _wasDraining = new(2);
     private readonly List<HangGlider> _gliders = new(1);
-    private readonly Action<bool> _onStart;
-    private readonly Action<Vector3, int, bool> _onBonus;
     private HangGlider? _glider;
     private bool _glideCounted;
     private readonly EnemyTally _enemies = new();
@@ -41,12 +39,6 @@ public sealed class RunStats : Component
     private readonly CourseTally _course = new();
     private int _canistersBefore, _hazardHitsBefore, _minigamesBefore;
     private GameObject? _courseLevel;
-
-    public RunStats()
-    {
-        _onStart = OnStart;
-        _onBonus = OnBonus;
-    }
 
     public int Started { get; private set; }
 
@@ -76,14 +68,8 @@ public sealed class RunStats : Component
 
     protected override void Start()
     {
-        _startGameEvent.OnGameStarted.Subscribe(_onStart);
-        _bonusReward?.OnRewardFlying.Subscribe(_onBonus);
-    }
-
-    protected override void OnDestroy()
-    {
-        _startGameEvent.OnGameStarted.Unsubscribe(_onStart);
-        _bonusReward?.OnRewardFlying.Unsubscribe(_onBonus);
+        Subscriptions.Add(_startGameEvent.OnGameStarted, OnStart);
+        if (_bonusReward is not null) Subscriptions.Add(_bonusReward.OnRewardFlying, OnBonus);
     }
 
     private void OnBonus(Vector3 position, int coins, bool isWorldPosition) => BonusBlocks++;

@@ -22,8 +22,19 @@ public static class WakeGame
     public static readonly ContentCatalog Catalog =
         new(LevelObjectKinds.All, SoundLibrary.ClipNames, AudioDataManager.CUE_COUNT, FeatureTuningFiles.All);
 
-    /// <summary>Reads and checks a content folder against the game's catalog.</summary>
-    public static ContentLoadResult LoadContent(string contentDirectory) => ContentLoader.Load(contentDirectory, Catalog);
+    /// <summary>
+    /// Reads and checks a content folder against the game's catalog and, once it reads cleanly, whether
+    /// every level can be played through. The check mode and the game both load through here, so they
+    /// never disagree on a folder.
+    /// </summary>
+    public static ContentLoadResult LoadContent(string contentDirectory)
+    {
+        var load = ContentLoader.Load(contentDirectory, Catalog);
+        if (!load.Ok) return load;
+        var layout = new FaultList();
+        LevelLayoutCheck.Check(load.Content!, layout);
+        return layout.Count == 0 ? load : new ContentLoadResult(null, layout.Items);
+    }
 
     public static GameBootResult Boot(GameEngine engine, GameBootOptions? options = null)
     {

@@ -3,26 +3,19 @@ using Wake.Game.Content;
 namespace Wake.Game.CameraRig;
 
 /// <summary>Data asset of the camera rig: how much of the target's sideways position the rig copies.</summary>
-public sealed class CameraData
+public sealed record CameraData : ITuningRecord<CameraData>
 {
     public const string FILE_NAME = "camera.json";
-    public const float DEFAULT_PERCENT_OFFSET_X = 0.5f;
 
-    internal float _percentOffsetX = DEFAULT_PERCENT_OFFSET_X;
+    /// <summary>The key is the field's name.</summary>
+    public static TuningTable<CameraData> Table { get; } = new TuningTable<CameraData>(() => new())
+        .Float("_percentOffsetX", 0.5f, -2f, 2f, (d, v) => d with { PercentOffsetX = v });
 
-    public CameraData() { }
+    public static CameraData Defaults => Table.Defaults;
 
-    public CameraData(float percentOffsetX) => _percentOffsetX = percentOffsetX;
+    public static readonly TuningFile TuningFile = TuningFile.Of<CameraData>(FILE_NAME);
 
-    public float PercentOffsetX => _percentOffsetX;
+    private CameraData() { }
 
-    public static readonly TuningFile TuningFile = TuningFile.Of(FILE_NAME, Read);
-
-    /// <summary>Reads the asset from its tuning file; the key is the field's name.</summary>
-    public static CameraData Read(JsonObjectReader root)
-    {
-        var data = new CameraData(root.Float(nameof(_percentOffsetX), -2f, 2f, DEFAULT_PERCENT_OFFSET_X));
-        root.Done();
-        return data;
-    }
+    public float PercentOffsetX { get; init; }
 }

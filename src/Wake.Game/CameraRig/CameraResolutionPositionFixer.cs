@@ -3,7 +3,11 @@ using Wake.Engine.Scene;
 
 namespace Wake.Game.CameraRig;
 
-/// <summary>Places its object at one of two authored world positions by the screen's width-to-height ratio.</summary>
+/// <summary>
+/// Places its object at one of two authored positions by the screen's width-to-height ratio. The
+/// positions are in its parent's space (the world's for an object without one): under the moving
+/// camera rig a world position would pin the camera in place.
+/// </summary>
 public sealed class CameraResolutionPositionFixer : Component
 {
     internal Vector3 _positionFor_16_9;
@@ -13,6 +17,6 @@ public sealed class CameraResolutionPositionFixer : Component
     protected override void Update()
     {
         float ratio = (float)Engine.Screen.Width / Engine.Screen.Height;
-        Transform.Position = ratio > _radioFor16_9 ? _positionFor_16_9 : _positionFor_18_9;
+        Transform.LocalPosition = ratio > _radioFor16_9 ? _positionFor_16_9 : _positionFor_18_9;
     }
 }

@@ -28,13 +28,22 @@ public static class CameraRigTemplate
         new(CameraPositionsEnum.Finish, new[] { new Vector3(0f, 11f, -9f) }, new Vector3(48f, 0f, 0f), 1.2f),
     };
 
+    /// <summary>How far the camera rises on a screen narrower than 16:9 (9:18 sees 8/9 of its width).</summary>
+    public static readonly Vector3 NarrowScreenLift = new(0f, 1.5f, 0f);
+
     /// <summary>Builds the rig under <paramref name="parent"/> at <paramref name="position"/>, the camera in the default view.</summary>
     public static CameraMovement Build(GameEngine engine, Transform parent, Vector3 position, CameraData data, Transform? follow,
         float fieldOfView = FIELD_OF_VIEW, float followSpeed = FOLLOW_SPEED)
     {
         var rig = engine.CreateObject("CameraRig", parent);
         rig.Transform.Position = position;
-        var camera = engine.CreateObject("Main Camera", rig.Transform);
+        // A narrower screen than a 16:9 phone's sees less of the course's width: the mount lifts the
+        // camera in every view, so the lanes at the sides stay in sight.
+        var mount = engine.CreateObject("CameraMount", rig.Transform);
+        var fixer = mount.AddComponent<CameraResolutionPositionFixer>();
+        fixer._positionFor_16_9 = Vector3.Zero;
+        fixer._positionFor_18_9 = NarrowScreenLift;
+        var camera = engine.CreateObject("Main Camera", mount.Transform);
         camera.Tag = Camera.MAIN_CAMERA_TAG;
         var lens = camera.AddComponent<Camera>();
         lens.FieldOfView = fieldOfView;

@@ -5,7 +5,9 @@ namespace Wake.Game.Content;
 
 /// <summary>
 /// Opens one content file as a JSON document whose root must be an object. Only regular files up to
-/// <see cref="MAX_FILE_BYTES"/> are read: a pipe, a device or a huge file is a fault of that file.
+/// <see cref="MAX_FILE_BYTES"/> are read: a pipe, a device or a huge file is a fault of that file. Every
+/// content file comes through here, and its bytes must be UTF-8 throughout (a leading byte-order mark
+/// is fine): a bad byte is a fault naming where it is, before any value is read.
 /// </summary>
 internal static class ContentFile
 {
@@ -28,9 +30,14 @@ internal static class ContentFile
             faults.Add(displayName, "$", read.Status == FileReadStatus.Missing ? "file not found" : read.Problem);
             return null;
         }
+        if (StrictUtf8.FirstFault(read.Bytes) is { } badByte)
+        {
+            faults.Add(displayName, badByte.Place, badByte.Problem);
+            return null;
+        }
         try
         {
-            var document = JsonDocument.Parse(read.Bytes, Options);
+            var document = JsonDocument.Parse(ByteOrderMark.Skip(read.Bytes), Options);
             if (document.RootElement.ValueKind == JsonValueKind.Object) return document;
             faults.Add(displayName, "$", $"expected an object, found {JsonObjectReader.Describe(document.RootElement)}");
             document.Dispose();

@@ -88,22 +88,8 @@ public static class ContentLoader
             }
             if (level is not null) levels.Add(level);
         }
-        CheckUnlistedLevels(folder, byFile, faults, references);
+        // Whatever else lies in the folder (drafts, backups, a pipe) is not the game's: it is never opened.
         return levels;
-    }
-
-    // A level file not in the list is still content: it is checked, though not played.
-    private static void CheckUnlistedLevels(string folder, Dictionary<string, LevelDefinition?> listed, FaultList faults, ContentReferences references)
-    {
-        if (!Directory.Exists(folder)) return;
-        var files = Directory.GetFiles(folder, "*.json");
-        Array.Sort(files, StringComparer.Ordinal);
-        foreach (var path in files)
-        {
-            string name = Path.GetFileName(path);
-            if (name == LEVEL_LIST_FILE || listed.ContainsKey(name)) continue;
-            ReadFile(path, faults, references, root => LevelFileReader.Read(root, name));
-        }
     }
 
     private static bool IsPlainJsonFileName(string name) =>

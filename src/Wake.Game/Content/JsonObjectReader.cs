@@ -14,6 +14,7 @@ public sealed class JsonObjectReader
 {
     private readonly JsonElement _element;
     private readonly HashSet<string> _read = new(StringComparer.Ordinal);
+    private bool _done;
 
     internal JsonObjectReader(JsonElement element, string file, string path, FaultList faults, ContentReferences references)
     {
@@ -51,6 +52,18 @@ public sealed class JsonObjectReader
     public float Float(string key, float min, float max) => ReadFloat(key, min, max, required: true, 0f);
 
     public float Float(string key, float min, float max, float fallback) => ReadFloat(key, min, max, required: false, fallback);
+
+    /// <summary>An optional number above 0 and at most <paramref name="max"/>; <paramref name="atZero"/> says why 0 will not do.</summary>
+    public float Positive(string key, float max, float fallback, string atZero)
+    {
+        if (!Take(key, required: false, out var value)) return fallback;
+        if (value.ValueKind == JsonValueKind.Number && value.TryGetDouble(out double d) && d <= 0)
+        {
+            Fault(key, $"{Format(d)} must be above 0: otherwise {atZero}");
+            return fallback;
+        }
+        return ReadFloat(key, 0f, max, required: false, fallback);
+    }
 
     public bool Bool(string key) => ReadBool(key, required: true, false);
 
@@ -147,14 +160,19 @@ public sealed class JsonObjectReader
         return list;
     }
 
-    /// <summary>Reports every key that was not read, and keys given twice.</summary>
-    public void Done()
+    /// <summary>Reports every key that was not read, and keys given twice; once, however often it is called.</summary>
+    public void Done() => Done(null);
+
+    /// <summary>As <see cref="Done()"/>, with the problem an unread key is reported as.</summary>
+    public void Done(Func<string, string>? unknownKey)
     {
+        if (_done) return;
+        _done = true;
         var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var property in _element.EnumerateObject())
         {
             if (!seen.Add(property.Name)) Fault(property.Name, "key given more than once");
-            else if (!_read.Contains(property.Name)) Fault(property.Name, "unknown key");
+            else if (!_read.Contains(property.Name)) Fault(property.Name, unknownKey?.Invoke(property.Name) ?? "unknown key");
         }
     }
 

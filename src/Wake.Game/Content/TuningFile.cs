@@ -1,8 +1,9 @@
 namespace Wake.Game.Content;
 
 /// <summary>
-/// A feature's own file in <c>tuning/</c>: its name and the reader that turns it into the feature's data
-/// asset. A feature declares it beside the asset and lists it in the catalog the run builds.
+/// A feature's own file in <c>tuning/</c>: its name and the data type it fills, read by that type's
+/// <see cref="TuningTable{T}"/>. A feature declares it beside the data type and lists it in the catalog
+/// the run builds.
 /// </summary>
 public sealed class TuningFile
 {
@@ -20,8 +21,8 @@ public sealed class TuningFile
     /// <summary>The data asset the file fills; the run keeps one, read from the file.</summary>
     public Type AssetType { get; }
 
-    public static TuningFile Of<T>(string fileName, Func<JsonObjectReader, T> read) where T : class =>
-        new(fileName, typeof(T), root => read(root));
+    public static TuningFile Of<T>(string fileName) where T : class, ITuningRecord<T> =>
+        new(fileName, typeof(T), root => T.Table.Read(root));
 
     internal object Read(JsonObjectReader root) => _read(root);
 

@@ -45,7 +45,8 @@ internal static class TuningFiles
 
     private static void ReadAds(JsonObjectReader root, TuningSet tuning)
     {
-        tuning.DelayBeforeSendRewardInfoInSeconds = root.Float("_delayBeforeSendRewardInfoInSeconds", 0f, 10f, 0.25f);
+        // The credentials first: the table then reports every key neither of them knows.
         tuning.AdSettings = AdSettings.Read(root);
+        tuning.Ads = AdTuning.Table.Read(root);
     }
 }

@@ -3,8 +3,8 @@ namespace Wake.Game.Content;
 /// <summary>The values of every data asset read from <c>tuning/*.json</c>.</summary>
 public sealed class TuningSet
 {
-    /// <summary>Seconds of game time between a rewarded video's close and its outcome.</summary>
-    public float DelayBeforeSendRewardInfoInSeconds { get; set; } = 0.25f;
+    /// <summary>The ad service's timing (<c>ads.json</c>).</summary>
+    public AdTuning Ads { get; set; } = AdTuning.Defaults;
 
     /// <summary>The ad SDKs' key and ad units (<c>ads.json</c>); credentials, never logged.</summary>
     public AdSettings AdSettings { get; set; } = AdSettings.None;
@@ -22,10 +22,10 @@ public sealed class TuningSet
 
     internal void Add(Type assetType, object asset) => _assets[assetType] = asset;
 
-    /// <summary>The data asset of type <typeparamref name="T"/> that a feature's tuning file gave, or one with its defaults.</summary>
-    public T Get<T>() where T : class, new()
+    /// <summary>The data asset of type <typeparamref name="T"/> that a feature's tuning file gave, or its defaults.</summary>
+    public T Get<T>() where T : class, ITuningRecord<T>
     {
-        if (!_assets.TryGetValue(typeof(T), out var asset)) _assets[typeof(T)] = asset = new T();
+        if (!_assets.TryGetValue(typeof(T), out var asset)) _assets[typeof(T)] = asset = T.Table.Defaults;
         return (T)asset;
     }
 }

@@ -16,10 +16,6 @@ public sealed class BounceItem : Component
     internal float _bounceTime = 1f;
     internal TweenHandle _bounceTween;
 
-    private readonly Action<bool> _stopBounce;
-
-    public BounceItem() => _stopBounce = StopBounce;
-
     /// <summary>Any raise of the channel settles the item, whatever it says.</summary>
     public void StopBounce(bool isStart)
     {
@@ -29,10 +25,8 @@ public sealed class BounceItem : Component
 
     protected override void Start()
     {
-        _startGame.OnGameStarted.Subscribe(_stopBounce);
+        Subscriptions.Add(_startGame.OnGameStarted, StopBounce);
         _bounceTween = Transform.TweenPunchPosition(-Vector3.UnitY * _bounceValue, _bounceTime, VIBRATO, ELASTICITY)
             .SetLoops(-1, LoopType.Restart);
     }
-
-    protected override void OnDisable() => _startGame.OnGameStarted.Unsubscribe(_stopBounce);
 }

@@ -8,7 +8,7 @@ using Wake.Game.Sound;
 namespace Wake.Game.Course;
 
 /// <summary>A fuel canister: spins in place and, when the craft drives through it, shrinks away with a sound and hands over its fuel.</summary>
-public sealed class Canister : Component
+public sealed class Canister : Component, ITriggerEnterHandler
 {
     public const string PLAYER_TAG = "Player";
 
@@ -32,7 +32,7 @@ public sealed class Canister : Component
         Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * (MathF.PI / 180f)) * Transform.Rotation;
     }
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         // Enemies pass through canisters.
         if (!other.GameObject.CompareTag(PLAYER_TAG)) return;

@@ -13,10 +13,6 @@ public sealed class CanistersManager : Component
     internal TweenHandle _fillTween;
     internal float _currentValue;
 
-    private readonly Action<float> _addValue;
-
-    public CanistersManager() => _addValue = AddValue;
-
     /// <summary>The fuel level: 0 empty, 1 full; spending may take it below 0.</summary>
     public float CurrentValue => _currentValue;
 
@@ -39,12 +35,7 @@ public sealed class CanistersManager : Component
 
     protected override void Start()
     {
-        for (int i = 0; i < _canisters.Count; i++) _canisters[i].OnCollect.Subscribe(_addValue);
-    }
-
-    protected override void OnDisable()
-    {
-        for (int i = 0; i < _canisters.Count; i++) _canisters[i].OnCollect.Unsubscribe(_addValue);
+        for (int i = 0; i < _canisters.Count; i++) Subscriptions.Add(_canisters[i].OnCollect, AddValue);
     }
 
     private void AddValue(float value)

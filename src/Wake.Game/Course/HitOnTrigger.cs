@@ -10,7 +10,7 @@ namespace Wake.Game.Course;
 /// A hazard: takes hit points from the craft or an enemy that runs into it. An exploding one vanishes
 /// in one blow; a plain one hurts again on every entry.
 /// </summary>
-public class HitOnTrigger : Component
+public class HitOnTrigger : Component, ITriggerEnterHandler
 {
     public const string PLAYER_TAG = "Player";
     public const string ENEMY_TAG = "Enemy";
@@ -30,7 +30,7 @@ public class HitOnTrigger : Component
 
     protected override void Start() => _collider = GetComponent<Collider>()!;
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         if (!_isActive) return;
         bool isPlayer = other.GameObject.CompareTag(PLAYER_TAG);

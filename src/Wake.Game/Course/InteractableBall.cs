@@ -8,7 +8,7 @@ using Wake.Game.Sound;
 namespace Wake.Game.Course;
 
 /// <summary>A ball floating on the water: the craft knocks it flying, and where it lands it splashes and settles back afloat.</summary>
-public sealed class InteractableBall : Component
+public sealed class InteractableBall : Component, ITriggerEnterHandler, ICollisionEnterHandler
 {
     public const string PLAYER_TAG = "Player";
     public const string WATER_TAG = WaterObject.TAG;
@@ -35,7 +35,7 @@ public sealed class InteractableBall : Component
 
     protected override void Start() => _positionInWater = Transform.LocalPosition.Y;
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         if (TooSoon() || !other.GameObject.CompareTag(PLAYER_TAG)) return;
         _moveTween.Kill();
@@ -46,7 +46,7 @@ public sealed class InteractableBall : Component
         _startFly = Now;
     }
 
-    protected override void OnCollisionEnter(Collision collision)
+    public void OnCollisionEnter(Collision collision)
     {
         if (TooSoon() || !collision.GameObject.CompareTag(WATER_TAG)) return;
         var point = collision.GetContact(0).Point;

@@ -18,14 +18,10 @@ public sealed class Minigame : Component
     internal EnemyController? _enemyController;
     internal bool _isActive = true;
 
-    private readonly Action<Player> _deactivate;
+    // Handed to the camera at every entry.
     private readonly Action _haltEnemies;
 
-    public Minigame()
-    {
-        _deactivate = Deactivate;
-        _haltEnemies = HaltEnemies;
-    }
+    public Minigame() => _haltEnemies = HaltEnemies;
 
     /// <summary>The zone's area in world space; obstacles inside it give no warning.</summary>
     public Bounds Bounds => _bounds;
@@ -63,9 +59,7 @@ public sealed class Minigame : Component
     /// <summary>After the finish no zone reacts any more.</summary>
     public void Deactivate(Player player) => _isActive = false;
 
-    protected override void Start() => _startBonusGameEvent.OnBonusStart.Subscribe(_deactivate);
-
-    protected override void OnDisable() => _startBonusGameEvent.OnBonusStart.Unsubscribe(_deactivate);
+    protected override void Start() => Subscriptions.Add(_startBonusGameEvent.OnBonusStart, Deactivate);
 
     // A level without chasers has nobody to halt.
     private void HaltEnemies() => _enemyController?.SetMinigame(true);

@@ -5,7 +5,7 @@ using Wake.Game.Craft;
 namespace Wake.Game.Course;
 
 /// <summary>One end of a minigame zone: the craft crossing it switches the stand-off on or off.</summary>
-public sealed class MinigameTrigger : Component
+public sealed class MinigameTrigger : Component, ITriggerEnterHandler
 {
     public const string PLAYER_TAG = "Player";
 
@@ -15,7 +15,7 @@ public sealed class MinigameTrigger : Component
 
     public MinigameTriggerType Type => _type;
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         if (!_isActive || !other.GameObject.CompareTag(PLAYER_TAG)) return;
         var player = other.GameObject.GetComponent<Player>();

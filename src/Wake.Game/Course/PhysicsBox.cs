@@ -7,7 +7,7 @@ using Wake.Game.Sound;
 namespace Wake.Game.Course;
 
 /// <summary>A box that hangs still until the craft hits it, then is blown away, sets off the boxes it falls on and sinks.</summary>
-public sealed class PhysicsBox : Component
+public sealed class PhysicsBox : Component, ITriggerEnterHandler, ICollisionEnterHandler
 {
     public const string TAG = "PhysicsBox";
     public const string PLAYER_TAG = "Player";
@@ -24,7 +24,7 @@ public sealed class PhysicsBox : Component
 
     public void UseGravity() => _rigidbody.UseGravity = true;
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         if (!other.GameObject.CompareTag(PLAYER_TAG)) return;
         // Only a box still hanging knocks: one the craft meets again as it tumbles stays quiet.
@@ -33,7 +33,7 @@ public sealed class PhysicsBox : Component
         _rigidbody.AddExplosionForce(_explosionForce, other.Transform.Position, BLOW_RADIUS);
     }
 
-    protected override void OnCollisionEnter(Collision collision)
+    public void OnCollisionEnter(Collision collision)
     {
         if (collision.GameObject.CompareTag(TAG))
         {

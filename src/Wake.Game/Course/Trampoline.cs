@@ -6,7 +6,7 @@ using Wake.Game.Sound;
 namespace Wake.Game.Course;
 
 /// <summary>A ramp that launches the craft into a jump once, at the attitude of its model.</summary>
-public sealed class Trampoline : Component
+public sealed class Trampoline : Component, ITriggerEnterHandler
 {
     public const string PLAYER_TAG = "Player";
 
@@ -16,7 +16,7 @@ public sealed class Trampoline : Component
 
     public bool IsActive => _isActive;
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         if (!_isActive || !other.GameObject.CompareTag(PLAYER_TAG)) return;
         var move = other.GameObject.GetComponent<MoveController>();

@@ -38,14 +38,12 @@ public sealed class Booster : Component
     private SequenceHandle _scaleTween;
     private bool _isDraining;
 
-    private readonly Action<bool> _startBooster;
     private readonly Action _setButtonActivate;
     private readonly Action _discharge;
     private readonly Action _deactivateBooster;
 
     public Booster()
     {
-        _startBooster = StartBooster;
         _setButtonActivate = SetButtonActivate;
         _discharge = Discharge;
         _deactivateBooster = DeactivateBooster;
@@ -87,12 +85,10 @@ public sealed class Booster : Component
 
     protected override void Start()
     {
-        _startGameEvent.OnGameStarted.Subscribe(_startBooster);
+        Subscriptions.Add(_startGameEvent.OnGameStarted, StartBooster);
         // Each ready arms the button with the boost, the added actions and the discharge.
         _boostButton.OnClick.Reserve(2 + ADDED_ACTIONS);
     }
-
-    protected override void OnDestroy() => _startGameEvent.OnGameStarted.Unsubscribe(_startBooster);
 
     private void StartBooster(bool isStart)
     {

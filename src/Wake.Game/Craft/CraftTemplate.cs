@@ -53,22 +53,14 @@ public static class CraftTemplate
         move._splashSarticle = model.Splash;
         move._audioDataManager = setup.Audio;
         move._sprayParticle = model.Spray;
-        move._jumpTime = t.JumpTime;
-        move._flyTime = t.FlyTime;
-        move._jumpAcceleration = t.JumpAcceleration;
-        move._speedDownTime = t.SpeedDownTime;
-        move._accelerationSpeed = t.AccelerationSpeed;
-        move._accelerationTime = t.AccelerationTime;
-        move._accelerationDuration = t.AccelerationDuration;
-        move._rotationSpeed = t.RotationSpeed;
+        move._tuning = t.MoveController;
 
         var hp = root.AddComponent<HPController>();
         hp._destructController = model.Destruction;
         hp._audioDataManager = setup.Audio;
         hp._hitParticle = model.HitSparks;
         hp._visual = model.Visual;
-        hp._hitAngle = t.HitAngle;
-        hp._hitTime = t.HitTime;
+        hp._tuning = t.HPController;
         hp._destroyParticle = model.Wreck;
         hp._isPlayer = true;
 
@@ -81,18 +73,12 @@ public static class CraftTemplate
         thrower._spawnPoint = model.SpawnPoint;
         thrower._upPoint = model.LiftPoint;
         thrower._movePath = model.PathPoints;
-        thrower._barrelScaleTime = t.BarrelScaleTime;
-        thrower._doorScaleTime = t.DoorScaleTime;
-        thrower._moveTime = t.MoveTime;
-        thrower._throwTime = t.ThrowTime;
-        thrower._waitTime = t.WaitTime;
-        thrower._startCount = t.StartCount;
+        thrower._tuning = t.BarrelController;
         thrower._movePathCurve = ThrowCurve;
 
         var moves = root.AddComponent<PlayerAnimations>();
         moves._hpController = hp;
-        moves._forwardFallOffset = t.ForwardFallOffset;
-        moves._fallTime = t.FallTime;
+        moves._tuning = t.PlayerAnimations;
 
         var player = root.AddComponent<Player>();
         player._gameIsFinishedEvent = setup.GameIsFinishedEvent;
@@ -103,16 +89,14 @@ public static class CraftTemplate
         player._barrelController = thrower;
         player._playerAnimations = moves;
         player._destructReplaceController = model.Destruction;
-        player._startHP = t.StartHP;
+        player._tuning = t.Player;
 
         var boosts = root.AddComponent<PlayerBoosts>();
         boosts._moveController = move;
         boosts._barrelController = thrower;
         boosts._speedBooster = setup.Controls.SpeedBooster!;
         boosts._barrelsBooster = setup.Controls.BarrelsBooster!;
-        boosts._percentSpeedBoost = t.PercentSpeedBoost;
-        boosts._newSpawnBurrelsDeley = t.NewSpawnBurrelsDeley;
-        boosts._newBurrelsWaitTime = t.NewBurrelsWaitTime;
+        boosts._tuning = t.PlayerBoosts;
         return player;
     }
 }

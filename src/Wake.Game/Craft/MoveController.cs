@@ -39,14 +39,7 @@ public sealed class MoveController : Component
     internal ParticleEffect? _splashSarticle;
     internal AudioDataManager? _audioDataManager;
     internal ParticleEffect _sprayParticle = null!;
-    internal float _jumpTime = 2f;
-    internal float _flyTime = 1f;
-    internal float _jumpAcceleration = 1.5f;
-    internal float _speedDownTime = 2f;
-    internal float _accelerationSpeed;
-    internal float _accelerationTime;
-    internal float _accelerationDuration;
-    internal float _rotationSpeed = 100f;
+    internal MoveControllerTuning _tuning = MoveControllerTuning.Defaults;
     internal Vector3 _rotationModifier = new(5f, 70f, 20f);
     internal float _maxInput = 1f;
     internal float _aligment = 0.5f;
@@ -115,8 +108,8 @@ public sealed class MoveController : Component
     /// <summary>A timed speed-up; calls overlap rather than replace each other.</summary>
     public void Acceleration()
     {
-        _accelerationTween = TweenSpeed(_forvardSpeed, _accelerationSpeed, _accelerationTime);
-        _accelerationDurationTween = Engine.Tweens.DelayedCall(_accelerationDuration, _accelerationReturn, realTime: true);
+        _accelerationTween = TweenSpeed(_forvardSpeed, _tuning.AccelerationSpeed, _tuning.AccelerationTime);
+        _accelerationDurationTween = Engine.Tweens.DelayedCall(_tuning.AccelerationDuration, _accelerationReturn, realTime: true);
     }
 
     /// <summary>A jump whose visual turns to <paramref name="jumpRotation"/> (Euler degrees) on the way up.</summary>
@@ -124,18 +117,18 @@ public sealed class MoveController : Component
     {
         _canControl = false;
         _collider.Enabled = false;
-        _currentSpeed *= _jumpAcceleration;
+        _currentSpeed *= _tuning.JumpAcceleration;
         SetTrails(jumping: true);
         _sprayParticle.Stop();
         _visual.TweenLocalRotate(jumpRotation, RotationTime);
-        _visual.TweenLocalMove(TweenAxis.Y, JUMP_HEIGHT, _jumpTime).OnComplete(_startFlyWait);
+        _visual.TweenLocalMove(TweenAxis.Y, JUMP_HEIGHT, _tuning.JumpTime).OnComplete(_startFlyWait);
     }
 
     protected override void Start()
     {
         _currentSpeed = _forvardSpeed = _playerMoveData.ForwardSpeed;
         _directionSensitivity = _playerMoveData.DirectionSensitivity;
-        _xRotationSpeed = _rotationSpeed / 1.5f;
+        _xRotationSpeed = _tuning.RotationSpeed / 1.5f;
     }
 
     protected override void Update()
@@ -173,8 +166,8 @@ public sealed class MoveController : Component
         float dt = Engine.Time.DeltaTime;
         Transform.EulerAnglesWorld = new Vector3(
             SteeringMath.LerpAngle(e.X, tx, _xRotationSpeed * dt),
-            SteeringMath.LerpAngle(e.Y, ty, _rotationSpeed * dt),
-            SteeringMath.LerpAngle(e.Z, tz, _rotationSpeed * dt));
+            SteeringMath.LerpAngle(e.Y, ty, _tuning.RotationSpeed * dt),
+            SteeringMath.LerpAngle(e.Z, tz, _tuning.RotationSpeed * dt));
     }
 
     private void Move()
@@ -186,14 +179,14 @@ public sealed class MoveController : Component
         Transform.Position = p + (_newPosition - p) * t;
     }
 
-    private float RotationTime => _jumpTime * 0.5f;
+    private float RotationTime => _tuning.JumpTime * 0.5f;
 
-    private void StartFlyWait() => Engine.Tweens.DelayedCall(_flyTime, _startFall, realTime: true);
+    private void StartFlyWait() => Engine.Tweens.DelayedCall(_tuning.FlyTime, _startFall, realTime: true);
 
     private void StartFall()
     {
-        _visual.TweenLocalMove(TweenAxis.Y, 0f, _jumpTime).SetEase(Ease.InSine).OnComplete(_completeJump);
-        Engine.Tweens.DelayedCall(_jumpTime - 0.5f, _turnVisualBack, realTime: true);
+        _visual.TweenLocalMove(TweenAxis.Y, 0f, _tuning.JumpTime).SetEase(Ease.InSine).OnComplete(_completeJump);
+        Engine.Tweens.DelayedCall(_tuning.JumpTime - 0.5f, _turnVisualBack, realTime: true);
     }
 
     private void TurnVisualBack() => _visual.TweenLocalRotate(Vector3.Zero, RotationTime);
@@ -204,7 +197,7 @@ public sealed class MoveController : Component
         _audioDataManager?.PlayLanding();
         _collider.Enabled = true;
         _visual.TweenPunchPosition(LandingPunch, LANDING_PUNCH_SECONDS, LANDING_PUNCH_VIBRATO, LANDING_PUNCH_ELASTICITY);
-        TweenSpeed(_currentSpeed, _currentSpeed / _jumpAcceleration, _speedDownTime);
+        TweenSpeed(_currentSpeed, _currentSpeed / _tuning.JumpAcceleration, _tuning.SpeedDownTime);
         SetTrails(jumping: false);
         _canControl = true;
         _sprayParticle.Play();
@@ -213,7 +206,7 @@ public sealed class MoveController : Component
     private void AccelerationReturn()
     {
         _accelerationTween.Kill();
-        _accelerationTween = TweenSpeed(_currentSpeed, _forvardSpeed, _accelerationTime);
+        _accelerationTween = TweenSpeed(_currentSpeed, _forvardSpeed, _tuning.AccelerationTime);
     }
 
     private TweenHandle TweenSpeed(float from, float to, float seconds) =>

@@ -22,20 +22,10 @@ public sealed class Player : Component
     internal PlayerAnimations _playerAnimations = null!;
     internal ICraftRider? _character;
     internal DestructReplaceController _destructReplaceController = null!;
-    internal int _startHP;
+    internal PlayerTuning _tuning = PlayerTuning.Defaults;
 
-    private readonly Action<bool> _finishedGame;
-    private readonly Action<Player> _finishedAtBonus;
-    private readonly Action _death;
-    private readonly Action<bool> _startGame;
+    private bool _atBonus;
 
-    public Player()
-    {
-        _finishedGame = Finished;
-        _finishedAtBonus = Finished;
-        _death = Death;
-        _startGame = StartGame;
-    }
 
     public PlayerAnimations PlayerAnimations => _playerAnimations;
 
@@ -67,19 +57,11 @@ public sealed class Player : Component
 
     protected override void Start()
     {
-        _gameIsFinishedEvent.OnGameFinished.Subscribe(_finishedGame);
-        _bonusGameEvent.OnBonusStart.Subscribe(_finishedAtBonus);
-        _hpController.OnDeath.Subscribe(_death);
-        _startGameEvent.OnGameStarted.Subscribe(_startGame);
-        _hpController.SetHP(_startHP);
-    }
-
-    protected override void OnDisable()
-    {
-        _gameIsFinishedEvent.OnGameFinished.Unsubscribe(_finishedGame);
-        _bonusGameEvent.OnBonusStart.Unsubscribe(_finishedAtBonus);
-        _hpController.OnDeath.Unsubscribe(_death);
-        _startGameEvent.OnGameStarted.Unsubscribe(_startGame);
+        Subscriptions.Add(_gameIsFinishedEvent.OnGameFinished, Finished);
+        Subscriptions.Add(_bonusGameEvent.OnBonusStart, Finished);
+        Subscriptions.Add(_hpController.OnDeath, Death);
+        Subscriptions.Add(_startGameEvent.OnGameStarted, StartGame);
+        _hpController.SetHP(_tuning.StartHP);
     }
 
     private void Finished(bool isWin) => Stop();
@@ -89,11 +71,12 @@ public sealed class Player : Component
     {
         Stop();
         _destructReplaceController.RemoveCharacters();
-        _hpController.OnDeath.Unsubscribe(_death);
+        _atBonus = true;
     }
 
     private void Death()
     {
+        if (_atBonus) return;
         _moveController.SetMove(false);
         _gameIsFinishedEvent.Raise(false);
         _barrelController.StopSpawn();

@@ -12,8 +12,7 @@ public sealed class PlayerAnimations : Component
     private const float MIN_DISTANCE = 1e-5f;
 
     internal HPController _hpController = null!;
-    internal float _forwardFallOffset = 5f;
-    internal float _fallTime = 2f;
+    internal PlayerAnimationsTuning _tuning = PlayerAnimationsTuning.Defaults;
 
     private readonly Action _fallEnded;
 
@@ -40,7 +39,7 @@ public sealed class PlayerAnimations : Component
     public void Fall()
     {
         var p = Transform.Position;
-        Transform.TweenMove(new Vector3(p.X, 0f, p.Z + _forwardFallOffset), _fallTime).SetEase(Ease.InSine).OnComplete(_fallEnded);
+        Transform.TweenMove(new Vector3(p.X, 0f, p.Z + _tuning.ForwardFallOffset), _tuning.FallTime).SetEase(Ease.InSine).OnComplete(_fallEnded);
     }
 
     private void FallEnded() => _hpController.GetHit(FALL_DAMAGE, true);

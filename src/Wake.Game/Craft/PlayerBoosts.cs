@@ -10,9 +10,7 @@ public sealed class PlayerBoosts : Component
     internal BarrelController _barrelController = null!;
     internal Booster _speedBooster = null!;
     internal Booster _barrelsBooster = null!;
-    internal float _percentSpeedBoost;
-    internal float _newSpawnBurrelsDeley;
-    internal float _newBurrelsWaitTime;
+    internal PlayerBoostsTuning _tuning = PlayerBoostsTuning.Defaults;
 
     private float _oldDelay;
     private float _oldWaitTime;
@@ -26,7 +24,7 @@ public sealed class PlayerBoosts : Component
     public void SetSpeedBooster()
     {
         float s = _moveController.Speed;
-        _moveController.SetSpeed(s + s * _percentSpeedBoost);
+        _moveController.SetSpeed(s + s * _tuning.PercentSpeedBoost);
     }
 
     /// <summary>Back to the craft's default speed, not to the speed before the boost.</summary>
@@ -36,7 +34,7 @@ public sealed class PlayerBoosts : Component
     {
         _oldDelay = _barrelController.SpawnDelay;
         _oldWaitTime = _barrelController.WaitTime;
-        _barrelController.SetSpawnData(_newSpawnBurrelsDeley, _newBurrelsWaitTime, true);
+        _barrelController.SetSpawnData(_tuning.NewSpawnBurrelsDeley, _tuning.NewBurrelsWaitTime, true);
     }
 
     public void ResetBarrelBooster() => _barrelController.SetSpawnData(_oldDelay, _oldWaitTime, false);

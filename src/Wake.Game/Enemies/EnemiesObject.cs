@@ -17,8 +17,11 @@ public sealed class EnemiesObject : LevelObjectDefinition
     public const float MAX_DELAY = 600f;
     public const float MAX_DISTANCE = 1000f;
 
-    /// <summary>Some twenty boats in sight at once, of about fifteen shapes each with their rider.</summary>
-    public const int DRAW_COST = 300;
+    /// <summary>Meshes a boat draws with its rider: twelve for the largest kind.</summary>
+    public const int BOAT_DRAW_COST = 12;
+
+    /// <summary>As many boats in sight as the spawner keeps alive at most: chasers stay close around the craft.</summary>
+    public const int DRAW_COST = EnemySpawner.MAX_LIVE_ENEMIES * BOAT_DRAW_COST;
 
     /// <summary>A level holds at most one: its spawner and controller keep all of its enemies.</summary>
     public static readonly LevelObjectKind Kind = new(KIND, Read, MaxPerLevel: 1, DrawCost: DRAW_COST);
@@ -46,6 +49,9 @@ public sealed class EnemiesObject : LevelObjectDefinition
             _minigamePlayerOffset = r.Float(nameof(EnemySpawnData._minigamePlayerOffset), 0f, MAX_DISTANCE,
                 EnemySpawnData.DEFAULT_MINIGAME_PLAYER_OFFSET),
         };
+        // A step larger than the live bound could never be made whole.
+        if (data._countEnemyPerStep.max > EnemySpawner.MAX_LIVE_ENEMIES)
+            r.Fault(nameof(EnemySpawnData._countEnemyPerStep), $"a step of up to {data._countEnemyPerStep.max} enemies; a level keeps at most {EnemySpawner.MAX_LIVE_ENEMIES} alive at once, what the window draws within its frame budget");
         var area = r.Vector3("spawnArea", new Vector3(12f, 0f, 6f));
         if (area.X < 0f || area.Z < 0f) r.Fault("spawnArea", "width (x) and depth (z) must not be negative");
         return new EnemiesObject
@@ -86,7 +92,9 @@ public sealed class EnemiesObject : LevelObjectDefinition
         foreach (var (type, position) in Placed)
         {
             var placed = engine.Instantiate(templates[(int)type], position, Quaternion.Identity, context.Root.Transform);
-            controller._enemies.Add(placed.GetComponent<Enemy>()!);
+            var enemy = placed.GetComponent<Enemy>()!;
+            controller._enemies.Add(enemy);
+            spawner._liveEnemies.Add(enemy);
         }
         // Both follow the level's craft, wherever the file lists it.
         context.Link(level => FollowCraft(spawner, controller, level));
@@ -149,6 +157,8 @@ public sealed class EnemiesObject : LevelObjectDefinition
             if (EnemyTypeNames.TryParse(name, out var type)) placed.Add((type, position with { Y = 0f }));
             else entry.Fault("type", $"unknown enemy kind '{name}'; the kinds are {EnemyTypeNames.Listed}");
         }
+        if (placed.Count > EnemySpawner.MAX_LIVE_ENEMIES)
+            r.Fault("placed", $"places {placed.Count} enemies; a level keeps at most {EnemySpawner.MAX_LIVE_ENEMIES} alive at once, what the window draws within its frame budget");
         return placed;
     }
 }

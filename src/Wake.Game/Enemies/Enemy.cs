@@ -12,18 +12,15 @@ namespace Wake.Game.Enemies;
 /// An enemy's root logic: set going by the spawner or the controller, it hits the player on contact,
 /// switches to direct pursuit at a follow line, and on death stops and disappears a few real seconds later.
 /// </summary>
-public sealed class Enemy : Component
+public sealed class Enemy : Component, ITriggerEnterHandler
 {
-    public const float DEFAULT_DISABLE_TIME = 3f;
-    public const int DEFAULT_DAMAGE = 1;
     public const string PLAYER_TAG = "Player";
     public const string FOLLOW_LINE_TAG = "FollowLine";
 
     internal EnemyData _enemyData = null!;
     internal EnemyMovement _movement = null!;
     internal HPController _hpController = null!;
-    internal float _disableTime = DEFAULT_DISABLE_TIME;
-    internal int _damage = DEFAULT_DAMAGE;
+    internal EnemyContactTuning _tuning = EnemyContactTuning.Defaults;
     internal bool _isMinigame;
     internal bool _isFollow;
 
@@ -66,14 +63,14 @@ public sealed class Enemy : Component
 
     public void SetPosition(Vector3 position) => _movement.SetPosition(position);
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         if (_isMinigame) return;
         if (other.GameObject.CompareTag(PLAYER_TAG))
         {
             var player = other.GetComponent<Player>();
             if (player is null) return;
-            player.GetHit(_damage);
+            player.GetHit(_tuning.Damage);
             _movement.Slowdown();
         }
         else if (!_isFollow && other.GameObject.CompareTag(FOLLOW_LINE_TAG))
@@ -93,7 +90,7 @@ public sealed class Enemy : Component
         _movement.SetMove(false);
         _movement.DisableAgent();
         // Real time: a dead body is cleared away even while the game is frozen.
-        Engine.Tweens.DelayedCall(_disableTime, _hide, realTime: true).SetLink(GameObject);
+        Engine.Tweens.DelayedCall(_tuning.DisableTime, _hide, realTime: true).SetLink(GameObject);
         OnDeath.Raise(this);
     }
 

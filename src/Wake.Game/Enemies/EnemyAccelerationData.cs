@@ -1,15 +1,22 @@
+using Wake.Game.Content;
+
 namespace Wake.Game.Enemies;
 
 /// <summary>The speed a new enemy starts at and for how many real seconds, in the run and in a minigame.</summary>
-public sealed class EnemyAccelerationData
+public sealed record EnemyAccelerationData : ITuningRecord<EnemyAccelerationData>
 {
-    internal float _startSpeed;
-    internal float _startSpeedTime;
-    internal float _minigameStartSpeed;
-    internal float _minigameStartSpeedTime;
+    public static TuningTable<EnemyAccelerationData> Table { get; } = new TuningTable<EnemyAccelerationData>(() => new())
+        .Float("_startSpeed", 6f, 0f, EnemyData.MAX_SPEED, (d, v) => d with { StartSpeed = v })
+        .Float("_startSpeedTime", 1.2f, 0f, EnemyData.MAX_SECONDS, (d, v) => d with { StartSpeedTime = v })
+        .Float("_minigameStartSpeed", 3f, 0f, EnemyData.MAX_SPEED, (d, v) => d with { MinigameStartSpeed = v })
+        .Float("_minigameStartSpeedTime", 0.8f, 0f, EnemyData.MAX_SECONDS, (d, v) => d with { MinigameStartSpeedTime = v });
 
-    public float StartSpeed => _startSpeed;
-    public float StartSpeedTime => _startSpeedTime;
-    public float MinigameStartSpeed => _minigameStartSpeed;
-    public float MinigameStartSpeedTime => _minigameStartSpeedTime;
+    public static EnemyAccelerationData Defaults => Table.Defaults;
+
+    private EnemyAccelerationData() { }
+
+    public float StartSpeed { get; init; }
+    public float StartSpeedTime { get; init; }
+    public float MinigameStartSpeed { get; init; }
+    public float MinigameStartSpeedTime { get; init; }
 }

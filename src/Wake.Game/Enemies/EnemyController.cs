@@ -20,20 +20,10 @@ public sealed partial class EnemyController : Component
     internal List<StoppedEnemy> _stoppedEnemies = new();
     internal MoveController _playerMove = null!;
 
-    private readonly Action<bool> _startEnemies;
-    private readonly Action<Player> _finishBonus;
-    private readonly Action<bool> _finishGame;
-    private readonly Action<Enemy> _addEnemy;
+    // Joins every enemy's death list, so it is made once.
     private readonly Action<Enemy> _removeEnemy;
 
-    public EnemyController()
-    {
-        _startEnemies = StartEnemies;
-        _finishBonus = Finish;
-        _finishGame = Finish;
-        _addEnemy = AddEnemy;
-        _removeEnemy = RemoveEnemy;
-    }
+    public EnemyController() => _removeEnemy = RemoveEnemy;
 
     public IReadOnlyList<Enemy> Enemies => _enemies;
 
@@ -105,10 +95,10 @@ public sealed partial class EnemyController : Component
 
     protected override void Start()
     {
-        _startGameEvent.OnGameStarted.Subscribe(_startEnemies);
-        _bonusGameEvent.OnBonusStart.Subscribe(_finishBonus);
-        _gameIsFinishedEvent.OnGameFinished.Subscribe(_finishGame);
-        _enemySpawner.OnSpawnEnemy += _addEnemy;
+        Subscriptions.Add(_startGameEvent.OnGameStarted, StartEnemies);
+        Subscriptions.Add(_bonusGameEvent.OnBonusStart, Finish);
+        Subscriptions.Add(_gameIsFinishedEvent.OnGameFinished, Finish);
+        Subscriptions.Add(_enemySpawner.OnSpawnEnemy, AddEnemy);
         _playerMove = _playerTransform.GameObject.GetComponent<MoveController>()!;
         // The spawner (started first, on the same object) has stocked its copies: room for every one
         // of them, so that neither list grows mid-run.
@@ -120,10 +110,6 @@ public sealed partial class EnemyController : Component
     protected override void OnDisable()
     {
         for (int i = 0; i < _enemies.Count; i++) _enemies[i].OnDeath.Unsubscribe(_removeEnemy);
-        _startGameEvent.OnGameStarted.Unsubscribe(_startEnemies);
-        _gameIsFinishedEvent.OnGameFinished.Unsubscribe(_finishGame);
-        _enemySpawner.OnSpawnEnemy -= _addEnemy;
-        _bonusGameEvent.OnBonusStart.Unsubscribe(_finishBonus);
     }
 
     private void AddEnemy(Enemy enemy)

@@ -24,7 +24,7 @@ public static class EnemyKinds
         for (int i = 0; i < templates.Length; i++)
         {
             var type = (EnemyTypes)i;
-            string? reward = tuning.RewardFlyingEvent(type);
+            string? reward = tuning.Data(type).RewardFlyingEvent;
             templates[i] = EnemyTemplates.Create(type, tuning, reward is null ? null : assets.Get<RewardFlyingEvent>(reward),
                 assets.Get<AudioDataManager>(), tuningSet.Get<ExplotionData>());
         }

@@ -21,10 +21,7 @@ public sealed class EnemyMovement : Component
 
     internal EnemyAccelerationData _enemyAccelerationData = null!;
     internal NavMeshAgent _agent = null!;
-    internal float _slowdownSpeed;
-    internal float _slowdownTime;
-    internal float _slowdownDuration;
-    internal float _minigamePositionOffset;
+    internal EnemyMovementTuning _tuning = EnemyMovementTuning.Defaults;
     internal Transform? _followTransform;
     internal TweenHandle _slowdownTween;
     internal TweenHandle _slowdownDurationTween;
@@ -88,10 +85,10 @@ public sealed class EnemyMovement : Component
     public void Slowdown()
     {
         float speed = _agent.Speed;
-        _slowdownTween = RampSpeed(speed, _slowdownSpeed);
+        _slowdownTween = RampSpeed(speed, _tuning.SlowdownSpeed);
         var speedReturn = _speedReturns.Count > 0 ? _speedReturns.Pop() : new SpeedReturn(this);
         speedReturn.Speed = speed;
-        _slowdownDurationTween = Engine.Tweens.DelayedCall(_slowdownDuration, speedReturn.Fire, realTime: true).SetLink(GameObject);
+        _slowdownDurationTween = Engine.Tweens.DelayedCall(_tuning.SlowdownDuration, speedReturn.Fire, realTime: true).SetLink(GameObject);
     }
 
     protected override void Update()
@@ -110,7 +107,7 @@ public sealed class EnemyMovement : Component
     private void ForwardMove()
     {
         var position = Transform.Position;
-        float paceLine = _followTransform!.Position.Z - _minigamePositionOffset;
+        float paceLine = _followTransform!.Position.Z - _tuning.MinigamePositionOffset;
         var target = position + new Vector3(0f, 0f, _agent.Speed);
         if (target.Z >= paceLine)
         {
@@ -122,12 +119,12 @@ public sealed class EnemyMovement : Component
 
     private TweenHandle RampSpeed(float from, float to) =>
         // The start is fixed now: the ramp first moves later in the frame, after other writes to the speed.
-        Engine.Tweens.To(_agent, SpeedGetter, SpeedSetter, to, _slowdownTime).SetStart(from);
+        Engine.Tweens.To(_agent, SpeedGetter, SpeedSetter, to, _tuning.SlowdownTime).SetStart(from);
 
     private void ReturnSpeed(SpeedReturn speedReturn)
     {
         _slowdownTween.Kill();
-        _slowdownTween = RampSpeed(_slowdownSpeed, speedReturn.Speed);
+        _slowdownTween = RampSpeed(_tuning.SlowdownSpeed, speedReturn.Speed);
         _speedReturns.Push(speedReturn);
     }
 

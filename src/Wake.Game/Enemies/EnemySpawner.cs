@@ -1,6 +1,6 @@
-using System.Collections;
 using System.Numerics;
 using Wake.Engine.Core;
+using Wake.Engine.Events;
 using Wake.Engine.Scene;
 using Wake.Engine.Timing;
 using Wake.Game.Craft;
@@ -10,12 +10,21 @@ namespace Wake.Game.Enemies;
 /// <summary>
 /// Makes the pursuing enemies in steps: waits a random time, makes a random number of enemies each
 /// after its own delay in a rectangle that trails the player, and goes on until stopped. In a
-/// minigame it uses its own delays, keeps at most two enemies alive and spaces them apart.
+/// minigame it uses its own delays, keeps at most two enemies alive and spaces them apart. However
+/// fast the steps come, at most <see cref="MAX_LIVE_ENEMIES"/> of the level's enemies live at once: a
+/// spawn that finds no room is skipped, as a third minigame boat is.
 /// </summary>
 public sealed partial class EnemySpawner : Component
 {
     public const float DEFAULT_SPAWN_OFFSET = 3.5f;
     public const int MINIGAME_ENEMY_LIMIT = 2;
+
+    /// <summary>
+    /// The most enemies a level keeps alive at once, placed and spawned: what the window draws and a
+    /// frame simulates within its budget (docs/architecture.md has the figures). Kills make room, so how
+    /// many a run meets depends on play; only this bound holds whatever the spawn data.
+    /// </summary>
+    public const int MAX_LIVE_ENEMIES = 40;
 
     internal Transform _spawnArea = null!;
     internal EnemySpawnData _spawnData = null!;
@@ -25,6 +34,9 @@ public sealed partial class EnemySpawner : Component
     internal List<Transform> _spawnPoints = new();
     internal List<EnemiesByTypes> _possibleTipes = new();
     internal List<Enemy> _minigameEnemies = new(MINIGAME_ENEMY_LIMIT);
+
+    /// <summary>The enemies counted against <see cref="MAX_LIVE_ENEMIES"/>: the placed ones and every spawn, until found dead or gone.</summary>
+    internal List<Enemy> _liveEnemies = new(MAX_LIVE_ENEMIES);
     internal Template? _spawnEnemy;
     internal MoveController _playerMove = null!;
     internal Vector3 _currentPoint;
@@ -32,7 +44,7 @@ public sealed partial class EnemySpawner : Component
     internal bool _isMinigameEnemies;
 
     /// <summary>Called with every enemy made, once it is set going.</summary>
-    public Action<Enemy>? OnSpawnEnemy;
+    public CallbackList<Enemy> OnSpawnEnemy { get; } = new();
 
     /// <summary>Minigame zones of the level: the end of each starts one more step chain, which the stock plans for.</summary>
     internal int _minigameZones;
@@ -58,7 +70,7 @@ public sealed partial class EnemySpawner : Component
     public void StartSpawn()
     {
         if (_chainsRunning == _chains.Count) _chains.Add(new StepChain(this));
-        RunCoroutine(_chains[_chainsRunning++].Waiting.Begin());
+        _chains[_chainsRunning++].Waiting.Restart();
     }
 
     public void StopSpawn()
@@ -90,6 +102,28 @@ public sealed partial class EnemySpawner : Component
         for (int i = 0; i <= _minigameZones; i++) _chains.Add(new StepChain(this));
     }
 
+    /// <summary>
+    /// Waits the step delay, then makes the step's enemies, each after its own delay, and goes on with
+    /// the next step; without kinds, templates or corners there is nothing to make, and the chain ends.
+    /// The two halves take turns, each starting the other as it ends, so every step's routine joins the
+    /// end of the routines' order as it begins, as the other routines of a level do.
+    /// </summary>
+    private sealed class StepChain
+    {
+        public StepChain(EnemySpawner spawner)
+        {
+            Waiting = spawner.Script();
+            Spawning = spawner.Script();
+            Waiting.Wait(spawner.StepDelay).Call(Spawning.Restart);
+            Spawning.Repeat(spawner.EnemiesThisStep, each => each.Wait(spawner.SpawnDelay).EndUnless(spawner.SpawnEnemy))
+                .Call(Waiting.Restart);
+        }
+
+        public RoutineScript Waiting { get; }
+
+        public RoutineScript Spawning { get; }
+    }
+
     // Every spawn of the run takes a copy made here, so the run itself makes no enemy.
     private void FillStock()
     {
@@ -109,12 +143,15 @@ public sealed partial class EnemySpawner : Component
     private float StepDelay() =>
         (_isMinigameEnemies ? _spawnData.MinigameTimeDeleyPerStep : _spawnData.TimeDeleyPerStep).Draw(Engine.Random);
 
+    private int EnemiesThisStep() => _spawnData.CountEnemyPerStep.Draw(Engine.Random);
+
     private float SpawnDelay() =>
         (_isMinigameEnemies ? _spawnData.MinigameSpawnDeley : _spawnData.SpawnDeley).Draw(Engine.Random);
 
     private bool SpawnEnemy()
     {
         if (_isMinigameEnemies && _minigameEnemies.Count >= MINIGAME_ENEMY_LIMIT) return true;
+        if (!HasRoom()) return true;
         if (_possibleTipes.Count == 0 || _spawnPoints.Count < 2) return false;
         var random = Engine.Random;
         var templates = _possibleTipes[random.Range(0, _possibleTipes.Count)].enemiesPrefabs;
@@ -136,8 +173,21 @@ public sealed partial class EnemySpawner : Component
             _minigameEnemies.Add(enemy);
         }
         enemy.Initialize(_playerTransform, _playerMove.DefaultSpeed, _isMinigameEnemies, needAcceleration: true);
-        OnSpawnEnemy?.Invoke(enemy);
+        _liveEnemies.Add(enemy);
+        OnSpawnEnemy.Raise(enemy);
         return true;
+    }
+
+    /// <summary>Whether one more enemy fits under the bound; the dead, hidden and destroyed are let go only once it is reached.</summary>
+    private bool HasRoom()
+    {
+        if (_liveEnemies.Count < MAX_LIVE_ENEMIES) return true;
+        for (int i = _liveEnemies.Count - 1; i >= 0; i--)
+        {
+            var enemy = _liveEnemies[i];
+            if (enemy.IsDestroyed || !enemy.GameObject.ActiveInHierarchy || !enemy.HPController.IsAlife) _liveEnemies.RemoveAt(i);
+        }
+        return _liveEnemies.Count < MAX_LIVE_ENEMIES;
     }
 
     private Vector3 GetRandomPoint()

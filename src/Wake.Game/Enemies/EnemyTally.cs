@@ -24,10 +24,10 @@ public sealed class EnemyTally
     public void Watch(EnemyController? controller)
     {
         if (ReferenceEquals(controller, _watched)) return;
-        if (_watched is { IsDestroyed: false }) _watched._enemySpawner.OnSpawnEnemy -= _onSpawn;
+        if (_watched is { IsDestroyed: false }) _watched._enemySpawner.OnSpawnEnemy.Unsubscribe(_onSpawn);
         _watched = controller;
         if (controller is null) return;
-        controller._enemySpawner.OnSpawnEnemy += _onSpawn;
+        controller._enemySpawner.OnSpawnEnemy.Subscribe(_onSpawn);
         var placed = controller.Enemies;
         for (int i = 0; i < placed.Count; i++) placed[i].OnDeath.Subscribe(_onDeath);
     }

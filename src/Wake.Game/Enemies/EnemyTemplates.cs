@@ -21,8 +21,9 @@ public static class EnemyTemplates
     public const float AGENT_RADIUS = 0.9f;
     public const float AGENT_ACCELERATION = 40f;
     public const float AGENT_ANGULAR_SPEED = 420f;
-    public const float HIT_ANGLE = -14f;
-    public const float HIT_TIME = 0.12f;
+
+    /// <summary>A boat tips its bow up at a hit, quicker than the craft.</summary>
+    public static readonly HPControllerTuning Hit = HPControllerTuning.Defaults with { HitAngle = -14f, HitTime = 0.12f };
 
     private static readonly Vector3 RiderAt = new(0f, 0.22f, -0.35f);
 
@@ -51,18 +52,14 @@ public static class EnemyTemplates
             agent.AngularSpeed = AGENT_ANGULAR_SPEED;
             movement._agent = agent;
             movement._enemyAccelerationData = tuning.EnemyAccelerationData;
-            movement._slowdownSpeed = tuning.SlowdownSpeed;
-            movement._slowdownTime = tuning.SlowdownTime;
-            movement._slowdownDuration = tuning.SlowdownDuration;
-            movement._minigamePositionOffset = tuning.MinigamePositionOffset;
+            movement._tuning = tuning.EnemyMovement;
 
             var visual = engine.CreateObject("Visual", root.Transform);
             var hp = root.AddComponent<HPController>();
             hp._audioDataManager = audio!;
             hp._rewardFlyingEvent = rewardFlyingEvent;
             hp._visual = visual.Transform;
-            hp._hitAngle = HIT_ANGLE;
-            hp._hitTime = HIT_TIME;
+            hp._tuning = Hit;
             hp._hitParticle = UnitEffects.Sparks(engine, visual.Transform);
             hp._destroyParticle = UnitEffects.Blast(engine, root.Transform);
             hp._destructController = BuildModel(root, visual.Transform, explotionData, look, data.HP);
@@ -71,8 +68,7 @@ public static class EnemyTemplates
             enemy._enemyData = data;
             enemy._movement = movement;
             enemy._hpController = hp;
-            enemy._disableTime = tuning.DisableTime;
-            enemy._damage = tuning.Damage;
+            enemy._tuning = tuning.Enemy;
             return root;
         });
 

@@ -39,6 +39,9 @@ public static class BonusFieldTemplate
         new(0.2f, 0.5f, 1f), new(0.15f, 0.85f, 0.5f), new(1f, 0.85f, 0.1f), new(1f, 0.45f, 0.1f), new(0.95f, 0.1f, 0.35f),
     ];
 
+    /// <summary>From the front of the first row to the back of the last.</summary>
+    public static float Length => ROW_STEP * (ROWS - 1) + BLOCK_DEPTH;
+
     /// <summary>The coins a block of row <paramref name="row"/> pays: five more for every row.</summary>
     public static int RowValue(int row) => 5 * (row + 1);
 

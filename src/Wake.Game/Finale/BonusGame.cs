@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Wake.Engine.Rendering;
 using Wake.Engine.Scene;
@@ -32,41 +31,39 @@ public sealed class BonusGame : Component
     internal Transform _movePoint = null!;
     internal Transform _startPoint = null!;
     internal List<Transform> _path = new();
-    internal float _moveTime = 1.5f;
-    internal float _pathTime = 1.5f;
+    internal BonusGameTuning _tuning = BonusGameTuning.Defaults;
     internal ParticleEffect? _confetti;
     internal Vector3[] _pathPoints = [];
 
-    private readonly Action<Player> _startBonusGame;
-    private readonly Action _playConfetti;
     private readonly Action _backToRamp;
     private readonly Action _upTheRamp;
     private readonly Action _hangAndLaunch;
-    private readonly WaitForSecondsRealtime _hangWait = new(HANG_DELAY);
-    // Made with the game, which takes off once; a later take-off makes its own.
-    private IEnumerator? _takeOff;
+    // The rider hangs a moment (real time) before the glider takes off.
+    private RoutineScript _takeOff = null!;
+    private bool _confettiDue;
     private Player? _player;
 
     public BonusGame()
     {
-        _startBonusGame = StartBonusGame;
-        _playConfetti = PlayConfetti;
         _backToRamp = BackToRamp;
         _upTheRamp = UpTheRamp;
         _hangAndLaunch = HangAndLaunch;
-        _takeOff = TakeOff();
     }
+
+    protected override void Awake() => _takeOff = Script().WaitRealSeconds(HANG_DELAY).Call(TakeOff);
 
     public void StartBonusGame(Player player)
     {
         _player = player;
         _cameraMovement.SwapPosition(CameraPositionsEnum.Minigame);
-        player.PlayerAnimations.MoveToPoint(_movePoint.Position, _moveTime, _backToRamp);
+        player.PlayerAnimations.MoveToPoint(_movePoint.Position, _tuning.MoveTime, _backToRamp);
     }
 
     public void PlayConfetti()
     {
-        _hangGlider.OnEndFly.Unsubscribe(_playConfetti);
+        // Once, for the flight this game launched.
+        if (!_confettiDue) return;
+        _confettiDue = false;
         if (_confetti is null) return;
         var local = _confetti.Transform.LocalPosition;
         _confetti.Transform.LocalPosition = new Vector3(local.X, local.Y, _hangGlider.Transform.LocalPosition.Z);
@@ -75,24 +72,19 @@ public sealed class BonusGame : Component
 
     protected override void Start()
     {
-        _startEvent.OnBonusStart.Subscribe(_startBonusGame);
+        Subscriptions.Add(_startEvent.OnBonusStart, StartBonusGame);
+        Subscriptions.Add(_hangGlider.OnEndFly, PlayConfetti);
         // Taken once: moving the path's points later does not change the ramp.
         _pathPoints = new Vector3[_path.Count];
         for (int i = 0; i < _path.Count; i++) _pathPoints[i] = _path[i].Position;
     }
 
-    protected override void OnDisable()
-    {
-        _startEvent.OnBonusStart.Unsubscribe(_startBonusGame);
-        _hangGlider.OnEndFly.Unsubscribe(_playConfetti);
-    }
-
-    private void BackToRamp() => _player!.PlayerAnimations.MoveToPoint(_startPoint.Position, _moveTime * 0.5f, _upTheRamp);
+    private void BackToRamp() => _player!.PlayerAnimations.MoveToPoint(_startPoint.Position, _tuning.MoveTime * 0.5f, _upTheRamp);
 
     private void UpTheRamp()
     {
         _cameraMovement.SwapPosition(CameraPositionsEnum.BonusGame);
-        _player!.PlayerAnimations.MoveToPath(_pathPoints, RampRotation, _pathTime, RAMP_TURN_TIME, _hangAndLaunch);
+        _player!.PlayerAnimations.MoveToPath(_pathPoints, RampRotation, _tuning.PathTime, RAMP_TURN_TIME, _hangAndLaunch);
     }
 
     private void HangAndLaunch()
@@ -100,16 +92,14 @@ public sealed class BonusGame : Component
         var player = _player!;
         Rider(player).Hang(_hangGlider.Transform);
         player.PlayerAnimations.Fall();
-        RunCoroutine(_takeOff ?? TakeOff());
-        _takeOff = null;
+        _takeOff.Restart();
     }
 
-    private IEnumerator TakeOff()
+    private void TakeOff()
     {
-        yield return _hangWait;
         _cameraMovement.SetFollowObject(_hangGlider.Transform);
         _hangGlider.StartFly(_canistersManager, Rider(_player!), _cameraMovement);
-        _hangGlider.OnEndFly.Subscribe(_playConfetti);
+        _confettiDue = true;
     }
 
     private static Character Rider(Player player) => (Character)player.Character!;

@@ -20,8 +20,6 @@ public static class BonusGameTemplate
     public const string NAME = "BonusGame";
     public const float RAMP_LENGTH = 12f;
     public const float RAMP_WIDTH = 4.5f;
-    public const float MOVE_TIME = 1.2f;
-    public const float PATH_TIME = 1.4f;
 
     /// <summary>Where the craft pulls up past the line, and the foot of the ramp it comes back to.</summary>
     public static readonly Vector3 MovePoint = new(3.5f, 0f, 10f);
@@ -54,7 +52,7 @@ public static class BonusGameTemplate
             StartPoint + new Vector3(0f, RampHeight * 0.5f, RAMP_LENGTH * 0.5f), Ramp);
         var path = new List<Transform> { Point(engine, root.Transform, "Path0", StartPoint), Point(engine, root.Transform, "Path1", RampTop) };
 
-        var glider = HangGliderTemplate.Build(engine, root.Transform, GliderPosition, tuning.HangGliderData, audio, tuning.FlyTime);
+        var glider = HangGliderTemplate.Build(engine, root.Transform, GliderPosition, tuning.HangGliderData, audio, tuning.HangGlider);
         var confetti = Confetti(engine, root.Transform, new Vector3(0f, 4f, FieldStart));
         var blocks = BonusFieldTemplate.Build(engine, root.Transform, uiParent, FieldStart, reward, audio);
 
@@ -64,8 +62,7 @@ public static class BonusGameTemplate
         game._movePoint = move;
         game._startPoint = foot;
         game._path = path;
-        game._moveTime = tuning.MoveTime;
-        game._pathTime = tuning.PathTime;
+        game._tuning = tuning.BonusGame;
         game._confetti = confetti;
         return new Parts(game, glider, blocks, confetti);
     }

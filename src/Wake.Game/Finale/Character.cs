@@ -12,7 +12,7 @@ namespace Wake.Game.Finale;
 /// The rider at the finish: takes the glider, lets go of it over the bonus field, pays the first bonus
 /// block it lands on, and wins the level once the camera has swung to the finish view and it has danced.
 /// </summary>
-public sealed class Character : Component, ICraftRider
+public sealed class Character : Component, ICraftRider, ICollisionEnterHandler
 {
     public const string HANGING_TRIGGER = "Hanging";
     public const string FALL_TRIGGER = "Fall";
@@ -28,7 +28,7 @@ public sealed class Character : Component, ICraftRider
     internal Rigidbody _rigidbody = null!;
     internal CameraMovement? _cameraMovement;
     internal bool _isHasBonus;
-    internal float _danceTime = 2f;
+    internal CharacterTuning _tuning = CharacterTuning.Defaults;
 
     private readonly Action _swingToFinish;
     private readonly Action _dance;
@@ -66,7 +66,7 @@ public sealed class Character : Component, ICraftRider
         _characterFallEvent.Raise();
     }
 
-    protected override void OnCollisionEnter(Collision collision)
+    public void OnCollisionEnter(Collision collision)
     {
         if (_isHasBonus || !collision.GameObject.CompareTag(BONUS_TAG)) return;
         _isHasBonus = true;
@@ -81,7 +81,7 @@ public sealed class Character : Component, ICraftRider
         else camera.SwapPosition(CameraPositionsEnum.Finish, _dance);
     }
 
-    private void Dance() => Engine.Tweens.DelayedCall(_danceTime, _win).SetLink(GameObject);
+    private void Dance() => Engine.Tweens.DelayedCall(_tuning.DanceTime, _win).SetLink(GameObject);
 
     private void Win() => _gameIsFinishedEvent.Raise(true);
 }

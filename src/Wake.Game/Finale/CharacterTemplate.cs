@@ -114,7 +114,7 @@ public static class CharacterTemplate
     /// where its feet go under the glider, in the glider's space.
     /// </summary>
     public static Character Build(GameEngine engine, Transform parent, Vector3 localPosition, Quaternion localRotation, Vector3 hangPoint,
-        Channels channels, float danceTime = 2f)
+        Channels channels, CharacterTuning? tuning = null)
     {
         var root = engine.CreateObject(NAME, parent);
         root.Transform.LocalPosition = localPosition;
@@ -140,7 +140,7 @@ public static class CharacterTemplate
         character._gameIsFinishedEvent = channels.Finished;
         character._animator = animator;
         character._rigidbody = body;
-        character._danceTime = danceTime;
+        character._tuning = tuning ?? CharacterTuning.Defaults;
         return character;
     }
 

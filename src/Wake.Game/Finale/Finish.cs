@@ -9,7 +9,7 @@ namespace Wake.Game.Finale;
 /// The finish line's trigger: the craft's first crossing either wins the level at once (no bonus channel)
 /// or hands the craft over to the bonus game.
 /// </summary>
-public sealed class Finish : Component
+public sealed class Finish : Component, ITriggerEnterHandler
 {
     public const string PLAYER_TAG = "Player";
 
@@ -19,7 +19,7 @@ public sealed class Finish : Component
 
     public bool IsActive => _isActive;
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         if (!_isActive || !other.GameObject.CompareTag(PLAYER_TAG)) return;
         _isActive = false;

@@ -58,7 +58,7 @@ public sealed class FinishObject : LevelObjectDefinition
         var reward = assets.Has<RewardFlyingEvent>(BONUS_REWARD) ? assets.Get<RewardFlyingEvent>(BONUS_REWARD) : null;
         var tuning = assets.Get<TuningSet>().Get<FinaleTuning>();
         var parts = BonusGameTemplate.Build(engine, root, context.Root.Transform, start, reward, tuning, assets.Get<AudioDataManager>());
-        context.Link(level => Wire(finish, parts, level, tuning.DanceTime));
+        context.Link(level => Wire(finish, parts, level, tuning.Character));
     }
 
     private static void StandAtCourseLine(Transform finish, LevelBuildContext context)
@@ -73,7 +73,7 @@ public sealed class FinishObject : LevelObjectDefinition
         }
     }
 
-    private static void Wire(Finish finish, BonusGameTemplate.Parts parts, LevelBuildContext context, float danceTime)
+    private static void Wire(Finish finish, BonusGameTemplate.Parts parts, LevelBuildContext context, CharacterTuning rider)
     {
         var camera = context.Find<CameraMovement>();
         var gauge = context.Find<CanistersManager>();
@@ -90,11 +90,11 @@ public sealed class FinishObject : LevelObjectDefinition
         parts.Game._canistersManager = gauge;
         var assets = context.Assets;
         player._character = SeatRider(player, context.Engine, new CharacterTemplate.Channels(assets.Get<CharacterHangEvent>(),
-            assets.Get<CharacterFallEvent>(), assets.Get<GameIsFinishedEvent>()), danceTime);
+            assets.Get<CharacterFallEvent>(), assets.Get<GameIsFinishedEvent>()), rider);
     }
 
     /// <summary>The finale's rider takes the driver's place on the craft; the driver's own figure is put away.</summary>
-    internal static Character SeatRider(Player player, GameEngine engine, CharacterTemplate.Channels channels, float danceTime = 2f)
+    internal static Character SeatRider(Player player, GameEngine engine, CharacterTemplate.Channels channels, CharacterTuning? tuning = null)
     {
         var seat = player.Transform;
         var position = Vector3.Zero;
@@ -108,6 +108,6 @@ public sealed class FinishObject : LevelObjectDefinition
             rider.GameObject.SetActive(false);
             break;
         }
-        return CharacterTemplate.Build(engine, seat, position, rotation, HangGliderTemplate.HangPoint, channels, danceTime);
+        return CharacterTemplate.Build(engine, seat, position, rotation, HangGliderTemplate.HangPoint, channels, tuning);
     }
 }

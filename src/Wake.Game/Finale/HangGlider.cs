@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Wake.Engine.Audio;
 using Wake.Engine.Events;
@@ -18,7 +17,7 @@ namespace Wake.Game.Finale;
 /// it pulls its nose up and burns fuel, otherwise the nose drops and it sinks. Meeting the bonus field
 /// makes the rider let go.
 /// </summary>
-public sealed class HangGlider : Component
+public sealed class HangGlider : Component, ITriggerEnterHandler
 {
     public const string BONUS_TAG = "Bonus";
 
@@ -33,7 +32,7 @@ public sealed class HangGlider : Component
     internal Collider _collider = null!;
     internal ParticleEffect? _flyParticle;
     internal AudioSource _audioSource = null!;
-    internal float _flyTime = 2f;
+    internal HangGliderTuning _tuning = HangGliderTuning.Defaults;
     internal CanistersManager? _canistersManager;
     internal Character? _character;
     internal CameraMovement? _cameraMovement;
@@ -42,23 +41,14 @@ public sealed class HangGlider : Component
     internal bool _isFall;
     internal bool _isControll;
     internal bool _particleIsActive;
-    internal Routine? _flyCoroutine;
-
-    private readonly WaitForEndOfFrame _waitForEndOfFrame = new();
-    private readonly Action _takeControl;
-
-    // The first flight's body and its handle are made with the glider, which flies once; a later start makes its own body.
-    private IEnumerator? _firstFlight;
-
-    public HangGlider()
-    {
-        _takeControl = TakeControl;
-        _firstFlight = Flying();
-    }
+    // At the end of every frame while it flies.
+    private RoutineScript _flight = null!;
+    private Action _takeControl = null!;
 
     protected override void Awake()
     {
-        _flyCoroutine = NewCoroutineHandle();
+        _flight = Script().While(IsFlying, frame => frame.WaitEndOfFrame().Call(FlyFrame));
+        _takeControl = TakeControl;
         // The rider hangs on the glider and lets go into the glider's parent; the bonus game listens
         // for the flight's end. Room for each is made with the level.
         Transform.EnsureChildCapacity(Transform.ChildCount + 1);
@@ -78,13 +68,12 @@ public sealed class HangGlider : Component
         _cameraMovement = cameraMovement;
         _isFly = true;
         _audioDataManager.PlayGliderTakeOff();
-        _flyCoroutine = RestartCoroutine(_flyCoroutine, _firstFlight ?? Flying());
-        _firstFlight = null;
+        _flight.Restart();
         // Real time: the take-off lasts as long even while the game is slowed or frozen.
-        Engine.Tweens.DelayedCall(_flyTime, _takeControl, realTime: true).SetLink(GameObject);
+        Engine.Tweens.DelayedCall(_tuning.FlyTime, _takeControl, realTime: true).SetLink(GameObject);
     }
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         if (_character is null || !other.GameObject.CompareTag(BONUS_TAG)) return;
         _character.SetCamera(_cameraMovement!);
@@ -103,16 +92,14 @@ public sealed class HangGlider : Component
         _isControll = true;
     }
 
-    private IEnumerator Flying()
+    private bool IsFlying() => _isFly;
+
+    private void FlyFrame()
     {
-        while (_isFly)
-        {
-            yield return _waitForEndOfFrame;
-            float dt = Engine.Time.DeltaTime;
-            Transform.Position += Transform.Forward * (_hangGliderData.FlySpeed * dt);
-            if (Engine.Input.PointerHeld && _isControll) Fly(dt);
-            else if (_isFall) Fall(dt);
-        }
+        float dt = Engine.Time.DeltaTime;
+        Transform.Position += Transform.Forward * (_hangGliderData.FlySpeed * dt);
+        if (Engine.Input.PointerHeld && _isControll) Fly(dt);
+        else if (_isFall) Fall(dt);
     }
 
     private void Fly(float dt)
@@ -123,7 +110,7 @@ public sealed class HangGlider : Component
             _particleIsActive = true;
         }
         var data = _hangGliderData;
-        SetPitch(Math.Clamp(Transform.EulerAnglesWorld.X - data.FlySpeed * dt, data.MaxAlignmentAngle, data.MaxFallAngle));
+        SetPitch(GliderPitch.Powered(Transform.EulerAnglesWorld.X, data, dt));
         var gauge = _canistersManager!;
         gauge.RemoveValue(data.Consumption * dt, 0f);
         _isControll = gauge.CurrentValue > 0f;
@@ -143,7 +130,7 @@ public sealed class HangGlider : Component
             _flyParticle?.Stop();
             _particleIsActive = false;
         }
-        SetPitch(Math.Clamp(Transform.EulerAnglesWorld.X + _hangGliderData.FallingSpeed * dt, 0f, _hangGliderData.MaxFallAngle));
+        SetPitch(GliderPitch.Unpowered(Transform.EulerAnglesWorld.X, _hangGliderData, dt));
         // Cleared so that the sound starts from its beginning at the next powered step.
         _audioSource.Stop();
         _audioSource.Clip = null;

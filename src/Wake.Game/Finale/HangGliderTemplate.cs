@@ -35,7 +35,7 @@ public static class HangGliderTemplate
     public static readonly Color Frame = new(0.85f, 0.88f, 0.92f);
 
     public static HangGlider Build(GameEngine engine, Transform parent, Vector3 localPosition, HangGliderData data, AudioDataManager audio,
-        float flyTime = 2f)
+        HangGliderTuning? tuning = null)
     {
         var root = engine.CreateObject(NAME, parent);
         root.Transform.LocalPosition = localPosition;
@@ -71,7 +71,7 @@ public static class HangGliderTemplate
         glider._collider = trigger;
         glider._flyParticle = Exhaust(engine, root.Transform);
         glider._audioSource = sound;
-        glider._flyTime = flyTime;
+        glider._tuning = tuning ?? HangGliderTuning.Defaults;
         Trail(engine, root.Transform, "TrailLeft", new Vector3(-WING_SPAN * 0.5f, 0f, -1.7f));
         Trail(engine, root.Transform, "TrailRight", new Vector3(WING_SPAN * 0.5f, 0f, -1.7f));
         return glider;

@@ -29,7 +29,7 @@ public sealed class GameController : Component, IGameController
     /// <summary>Wires the page controller that shows the end page and the main page.</summary>
     public void UsePages(PageUIController pages) => _pageUIController = pages;
 
-    protected override void OnEnable() => gameIsFinishedEvent.OnGameFinished.Subscribe(OnGameFinished);
+    protected override void Awake() => Subscriptions.Add(gameIsFinishedEvent.OnGameFinished, OnGameFinished);
 
     protected override void Start()
     {
@@ -38,11 +38,7 @@ public sealed class GameController : Component, IGameController
         Engine.Haptics.Prepare();
     }
 
-    protected override void OnDisable()
-    {
-        gameIsFinishedEvent.OnGameFinished.Unsubscribe(OnGameFinished);
-        Engine.Haptics.Release();
-    }
+    protected override void OnDisable() => Engine.Haptics.Release();
 
     public void LoadNextLevel()
     {

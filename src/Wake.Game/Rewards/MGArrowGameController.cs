@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Wake.Engine.Scene;
 using Wake.Engine.Timing;
@@ -28,12 +27,8 @@ public sealed class MGArrowGameController : Component
     internal MGSectorController[] _sectorControllerArray = Array.Empty<MGSectorController>();
     internal MGSectorConditionData[] _conditionRewardDataArray = Array.Empty<MGSectorConditionData>();
 
-    private Routine? _miniGameCoroutine;
-    // Kept after a stop, so the next game's check runs on the same handle and body: the check loops
-    // for good, so going on from its wait is the same as a fresh start.
-    private Routine? _checkHandle;
-    private IEnumerator? _checkArrow;
-    private WaitForEndOfFrame _waitForUpdateDelay = null!;
+    // Every frame, at its end, until the game stops.
+    private RoutineScript _checkArrow = null!;
     private int _prevMultiplier = NO_MULTIPLIER;
     private RectTransform _arrowRectTransform = null!;
     private Vector2 _defaultAnchoredPosition;
@@ -45,46 +40,38 @@ public sealed class MGArrowGameController : Component
     {
         _arrowRectTransform = _arrowController.GetComponent<RectTransform>()!;
         _defaultAnchoredPosition = _arrowRectTransform.AnchoredPosition;
-        _waitForUpdateDelay = new WaitForEndOfFrame();
-        _checkArrow = CheckArrow();
-        _checkHandle = NewCoroutineHandle();
+        _checkArrow = Script().Call(CheckArrow).WaitEndOfFrame().Loop();
     }
 
     public void StartMinigame()
     {
         _arrowRectTransform.AnchoredPosition = _defaultAnchoredPosition;
         SetActiveCanvasGroup(true);
-        StopCoroutine(_miniGameCoroutine);
         // Its first pass runs now, with the arrow at its default place.
-        _miniGameCoroutine = _checkHandle = RestartCoroutine(_checkHandle, _checkArrow ??= CheckArrow());
+        _checkArrow.Restart();
         _arrowController.SetActiveMove(true);
     }
 
     /// <summary>A stop that is not full freezes the game as it stands; a full one also forgets the multiplier and hides it.</summary>
     public void StopMinigame(bool isFullDeactivate)
     {
-        StopCoroutine(_miniGameCoroutine);
-        _miniGameCoroutine = null;
+        _checkArrow.Stop();
         _arrowController.SetActiveMove(false);
         if (!isFullDeactivate) return;
         _prevMultiplier = NO_MULTIPLIER;
         SetActiveCanvasGroup(false);
     }
 
-    private IEnumerator CheckArrow()
+    private void CheckArrow()
     {
-        while (true)
-        {
-            float x = _arrowRectTransform.AnchoredPosition.X;
-            // Every condition is tested in order: a shared bound can announce twice in one pass.
-            if (_conditionRewardDataArray[0].IsMetCondition(x, _sectorControllerArray[0], _sectorControllerArray[1]))
-                TryToChangeMultiplier(_conditionRewardDataArray[0].SectorData.RewardmMultiplier);
-            if (_conditionRewardDataArray[1].IsMetCondition(x, _sectorControllerArray[2], _sectorControllerArray[3]))
-                TryToChangeMultiplier(_conditionRewardDataArray[1].SectorData.RewardmMultiplier);
-            if (_conditionRewardDataArray[2].IsMetCondition(x, _sectorControllerArray[4], _sectorControllerArray[4]))
-                TryToChangeMultiplier(_conditionRewardDataArray[2].SectorData.RewardmMultiplier);
-            yield return _waitForUpdateDelay;
-        }
+        float x = _arrowRectTransform.AnchoredPosition.X;
+        // Every condition is tested in order: a shared bound can announce twice in one pass.
+        if (_conditionRewardDataArray[0].IsMetCondition(x, _sectorControllerArray[0], _sectorControllerArray[1]))
+            TryToChangeMultiplier(_conditionRewardDataArray[0].SectorData.RewardmMultiplier);
+        if (_conditionRewardDataArray[1].IsMetCondition(x, _sectorControllerArray[2], _sectorControllerArray[3]))
+            TryToChangeMultiplier(_conditionRewardDataArray[1].SectorData.RewardmMultiplier);
+        if (_conditionRewardDataArray[2].IsMetCondition(x, _sectorControllerArray[4], _sectorControllerArray[4]))
+            TryToChangeMultiplier(_conditionRewardDataArray[2].SectorData.RewardmMultiplier);
     }
 
     private void TryToChangeMultiplier(int newMultiplierValue)

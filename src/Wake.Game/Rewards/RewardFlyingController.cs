@@ -2,6 +2,7 @@ using System.Numerics;
 using Wake.Engine.Core;
 using Wake.Engine.Rendering;
 using Wake.Engine.Scene;
+using Wake.Engine.Timing;
 using Wake.Engine.Tweening;
 using Wake.Engine.UI;
 using Wake.Game.Data;
@@ -15,8 +16,6 @@ namespace Wake.Game.Rewards;
 /// </summary>
 public sealed class RewardFlyingController : Component
 {
-    private const double FADE_DUE_EPSILON = 1e-6;
-
     internal AudioDataManager _audioDataManager = null!;
     internal Image _rewardFlyImage = null!;
     internal Vector3 _additionalOffsetForWorldPosition = new(0f, 50f, 0f);
@@ -31,15 +30,15 @@ public sealed class RewardFlyingController : Component
     private TweenHandle _fadeTween;
     private Color _startColor;
     private bool _startColorKept;
-    private bool _fadeAwaited;
-    private double _fadeDueAt;
+    // Real time: the icon fades a while after its launch, also while the game is slowed.
+    private readonly RoutineScript _fadeAfterDelay;
     private readonly Action _onCompleteFly;
-    private readonly Action _startFade;
 
+    // Built with the copy, which the stock makes ahead.
     public RewardFlyingController()
     {
         _onCompleteFly = OnCompleteFly;
-        _startFade = StartFade;
+        _fadeAfterDelay = Script().WaitRealSeconds(FadeDelaySeconds).Call(StartFade);
     }
 
     public void Initialize(RectTransform destination, Camera? camera, float duration, bool isFade, float durationFade, int delayBeforeFade)
@@ -72,13 +71,7 @@ public sealed class RewardFlyingController : Component
             var target = new Vector3(_destination.ScreenPosition, Transform.Position.Z);
             _moveTween = Transform.TweenMove(target, _flyDuration).OnComplete(_onCompleteFly);
         }
-        // The wait is a real-time delay resumed by the frame loop; the icon may be gone by then.
-        if (_isFade)
-        {
-            _fadeAwaited = true;
-            _fadeDueAt = Engine.Time.RealTime + Math.Max(0, _delayBeforeFade) / 1000.0;
-            Engine.Delays.Delay(_delayBeforeFade).GetAwaiter().OnCompleted(_startFade);
-        }
+        if (_isFade) _fadeAfterDelay.Restart();
     }
 
     /// <summary>Ends the icon's flight unseen, as if its copy were gone: no arrival, no chime, no fade to come, full colour again.</summary>
@@ -86,19 +79,18 @@ public sealed class RewardFlyingController : Component
     {
         _moveTween.Kill();
         _fadeTween.Kill();
-        _fadeAwaited = false;
+        _fadeAfterDelay.Stop();
         // An idle copy must not keep the level's camera alive after the level is gone.
         _camera = null;
         _rewardFlyImage.Enabled = false;
         if (_startColorKept) _rewardFlyImage.Color = _startColor;
     }
 
+    private float FadeDelaySeconds() => Math.Max(0, _delayBeforeFade) / 1000f;
+
     private void StartFade()
     {
-        // A wait left over from an earlier flight of this copy may end during this one; it is not this flight's.
-        if (!_fadeAwaited || Engine.Time.RealTime < _fadeDueAt - FADE_DUE_EPSILON) return;
-        _fadeAwaited = false;
-        if (IsDestroyed || _rewardFlyImage.IsDestroyed) return;
+        if (_rewardFlyImage.IsDestroyed) return;
         _fadeTween = _rewardFlyImage.TweenFade(0f, _durationFadeInSeconds);
     }
 

@@ -23,32 +23,19 @@ public sealed class RewardFlyingCounterUpdater : Component
     internal string _iconCoinGlyph = "<sprite=0>";
     private string _suffix = "";
 
-    private readonly Action<int> _updateScore;
-    private readonly Action<Vector3, int, bool> _onFlyReward;
     // The total the label shows, if it shows one: a coin announces it twice (the saved total's
     // change, then the announcement itself), and the label is written once.
     private int? _shownScore;
 
-    public RewardFlyingCounterUpdater()
+    protected override void Awake()
     {
-        _updateScore = UpdateScore;
-        _onFlyReward = OnFlyReward;
+        if (_playerData is not null) Subscriptions.Add(_playerData.OnScoreChanged, UpdateScore);
+        for (int i = 0; i < _rewardFlyingEventArray.Length; i++) Subscriptions.Add(_rewardFlyingEventArray[i].OnRewardFlying, OnFlyReward);
     }
 
     protected override void OnEnable()
     {
-        if (_playerData is not null)
-        {
-            _playerData.OnScoreChanged.Subscribe(_updateScore);
-            ShowScore(_playerData.Score);
-        }
-        for (int i = 0; i < _rewardFlyingEventArray.Length; i++) _rewardFlyingEventArray[i].OnRewardFlying.Subscribe(_onFlyReward);
-    }
-
-    protected override void OnDisable()
-    {
-        _playerData?.OnScoreChanged.Unsubscribe(_updateScore);
-        for (int i = 0; i < _rewardFlyingEventArray.Length; i++) _rewardFlyingEventArray[i].OnRewardFlying.Unsubscribe(_onFlyReward);
+        if (_playerData is not null) ShowScore(_playerData.Score);
     }
 
     public void UpdateRewardCounter(int newRewardount)

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Wake.Engine.Rendering;
 using Wake.Engine.Scene;
@@ -12,7 +11,7 @@ namespace Wake.Game.Rewards;
 /// A copy for one coin announcement: it launches its icons one after another and leaves the scene 2 s
 /// of game time after the last launch delay, back to its manager's stock when it came from one.
 /// </summary>
-public sealed partial class RewardFlyingSystem : Component
+public sealed class RewardFlyingSystem : Component
 {
     /// <summary>Game seconds the copy stays after its last launch delay, so the last icons can land.</summary>
     public const float LIFETIME_AFTER_LAUNCHES = 2f;
@@ -20,18 +19,22 @@ public sealed partial class RewardFlyingSystem : Component
     internal RewardFlyingController[] _rewardControllersArray = Array.Empty<RewardFlyingController>();
     internal AudioDataManager? _audioDataManager;
 
-    private readonly Launch _launch;
+    private readonly RoutineScript _launch;
     private bool _isBusy;
-    private WaitForSeconds? _delayBeforeFlyInSeconds;
-    private readonly WaitForSeconds _lifetimeAfterLaunches;
     private float _delaySeconds;
+    private Vector3 _position;
+    private bool _isWorldPosition;
+    private int _launched;
     private TemplatePool? _stock;
 
-    public RewardFlyingSystem()
-    {
-        _launch = new Launch(this);
-        _lifetimeAfterLaunches = new WaitForSeconds(LIFETIME_AFTER_LAUNCHES);
-    }
+    // The icons one after another, each after the launch delay; then the last ones land and the copy
+    // leaves. Built with the copy, which the stock makes ahead.
+    public RewardFlyingSystem() => _launch = Script()
+        .Call(StartLaunches)
+        .While(LaunchNextIcon, icon => icon.Wait(LaunchDelay))
+        .Call(EndLaunches)
+        .Wait(LIFETIME_AFTER_LAUNCHES)
+        .Call(Leave);
 
     /// <summary>True while icons are being launched.</summary>
     public bool IsBusy => _isBusy;
@@ -39,12 +42,7 @@ public sealed partial class RewardFlyingSystem : Component
     public void Initialize(RewardFlyingAnimationData animationData, RectTransform destination, Camera? camera)
     {
         _isBusy = false;
-        // A copy flies again and again from the stock; the wait is only remade when the delay changed.
-        if (_delayBeforeFlyInSeconds is null || _delaySeconds != animationData.DelayInSeconds)
-        {
-            _delaySeconds = animationData.DelayInSeconds;
-            _delayBeforeFlyInSeconds = new WaitForSeconds(_delaySeconds);
-        }
+        _delaySeconds = animationData.DelayInSeconds;
         for (int i = 0; i < _rewardControllersArray.Length; i++)
         {
             _rewardControllersArray[i].Initialize(destination, camera, animationData.DurationInSeconds, animationData.IsFade,
@@ -55,27 +53,27 @@ public sealed partial class RewardFlyingSystem : Component
     public void DoFly(Vector3 position, bool isWorldPosition)
     {
         _audioDataManager?.PlayCoinsFly();
-        // The launch is the copy's only routine.
-        StopAllCoroutines();
-        RunCoroutine(_launch.Begin(position, isWorldPosition));
+        _position = position;
+        _isWorldPosition = isWorldPosition;
+        _launch.Restart();
     }
 
-    private void StartLaunches() => _isBusy = true;
-
-    private bool LaunchIcon(int index, Vector3 position, bool isWorldPosition)
+    private void StartLaunches()
     {
-        if (index >= _rewardControllersArray.Length) return false;
-        _rewardControllersArray[index].DoFly(position, isWorldPosition);
+        _isBusy = true;
+        _launched = 0;
+    }
+
+    private bool LaunchNextIcon()
+    {
+        if (_launched >= _rewardControllersArray.Length) return false;
+        _rewardControllersArray[_launched++].DoFly(_position, _isWorldPosition);
         return true;
     }
 
-    private WaitForSeconds? DelayBeforeNextIcon => _delayBeforeFlyInSeconds;
+    private float LaunchDelay() => _delaySeconds;
 
-    private WaitForSeconds EndLaunches()
-    {
-        _isBusy = false;
-        return _lifetimeAfterLaunches;
-    }
+    private void EndLaunches() => _isBusy = false;
 
     private void Leave()
     {

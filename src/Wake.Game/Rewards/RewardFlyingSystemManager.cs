@@ -29,12 +29,9 @@ public sealed class RewardFlyingSystemManager : Component
 
     private Camera? _camera;
     private TemplatePool? _stock;
-    private readonly Action<Vector3, int, bool> _useRewardFlyingSystem;
-
-    public RewardFlyingSystemManager() => _useRewardFlyingSystem = UseRewardFlyingSystem;
-
     protected override void Awake()
     {
+        for (int i = 0; i < _rewardFlyingEventArray.Length; i++) Subscriptions.Add(_rewardFlyingEventArray[i].OnRewardFlying, UseRewardFlyingSystem);
         _stock = new TemplatePool(Engine, _rewardFlyingSystemPrefab, maxSize: Math.Max(MAX_STOCK, _stockSize));
         _stock.Prepare(_stockSize);
         WakeStock(_stock, _stockSize);
@@ -53,16 +50,6 @@ public sealed class RewardFlyingSystemManager : Component
         }
         GetComponentInParent<Canvas>()?.ReserveElements();
         for (int i = 0; i < count; i++) stock.Return(woken[i]);
-    }
-
-    protected override void OnEnable()
-    {
-        for (int i = 0; i < _rewardFlyingEventArray.Length; i++) _rewardFlyingEventArray[i].OnRewardFlying.Subscribe(_useRewardFlyingSystem);
-    }
-
-    protected override void OnDisable()
-    {
-        for (int i = 0; i < _rewardFlyingEventArray.Length; i++) _rewardFlyingEventArray[i].OnRewardFlying.Unsubscribe(_useRewardFlyingSystem);
     }
 
     /// <summary>The number of coins is the counter's business; every reward flies the template's icons.</summary>

@@ -23,29 +23,11 @@ public sealed class FinishGameTutorial : Component
     internal CanvasGroup _canvasGroup = null!;
     internal float _fadeTime = 0.4f;
 
-    private readonly Action _show;
-    private readonly Action _hide;
-    private readonly Action<LevelData> _resetForLevel;
-
-    public FinishGameTutorial()
-    {
-        _show = Show;
-        _hide = Hide;
-        _resetForLevel = ResetForLevel;
-    }
-
     protected override void Start()
     {
-        _characterHangEvent.OnCharacterHang.Subscribe(_show);
-        _characterFallEvent.OnCharacterFall.Subscribe(_hide);
-        _levelChangedEvent.OnLevelChanged.Subscribe(_resetForLevel);
-    }
-
-    protected override void OnDisable()
-    {
-        _characterHangEvent.OnCharacterHang.Unsubscribe(_show);
-        _characterFallEvent.OnCharacterFall.Unsubscribe(_hide);
-        _levelChangedEvent.OnLevelChanged.Unsubscribe(_resetForLevel);
+        Subscriptions.Add(_characterHangEvent.OnCharacterHang, Show);
+        Subscriptions.Add(_characterFallEvent.OnCharacterFall, Hide);
+        Subscriptions.Add(_levelChangedEvent.OnLevelChanged, ResetForLevel);
     }
 
     public void Show()

@@ -45,24 +45,11 @@ public sealed class TutorialBoosterPage : Component
     private bool _isRunning;
     private bool _isShowing;
 
-    private readonly Action _startTutorial;
-    private readonly Action _disableTutorial;
-    private readonly Action<bool> _onGameStarted;
-    private readonly Action<bool> _onGameFinished;
-    private readonly Action _deactivate;
-    // One frame after a run starts, the action goes back if the page still waits; one body, begun again each time.
-    private readonly WaitThenCall _putBack;
-    private Routine? _putBackRoutine;
-
-    public TutorialBoosterPage()
-    {
-        _startTutorial = StartTutorial;
-        _disableTutorial = DisableTutorial;
-        _onGameStarted = OnGameStarted;
-        _onGameFinished = OnGameFinished;
-        _deactivate = () => GameObject.SetActive(false);
-        _putBack = new WaitThenCall(PutActionBackIfWaiting);
-    }
+    private Action _disableTutorial = null!;
+    private Action _deactivate = null!;
+    private Subscriptions _whileWaiting = null!;
+    // One frame after a run starts, the action goes back if the page still waits.
+    private RoutineScript _putBack = null!;
 
     /// <summary>Between the booster becoming ready and the press: the game is stopped for this page.</summary>
     public bool IsShowing => _isShowing;
@@ -76,18 +63,25 @@ public sealed class TutorialBoosterPage : Component
     /// <summary>The time scale saved when the game was stopped, put back at the press.</summary>
     public float DefaultTimeScale => _defaultTimeSale;
 
-    protected override void Start()
+    protected override void Awake()
     {
-        // Made while the level loads: the put-back's first start, at the first tap, allocates nothing.
-        _putBackRoutine = NewCoroutineHandle();
-        Initialize();
+        // The booster keeps its press actions by identity: one handler, taken back as it was given.
+        _disableTutorial = DisableTutorial;
+        _deactivate = () => GameObject.SetActive(false);
+        _putBack = Script().WaitFrame().Call(PutActionBackIfWaiting);
+        _whileWaiting = new Subscriptions();
+        _whileWaiting.Add(_booster.OnBoosterReady, StartTutorial);
+        _whileWaiting.Add(_startGameEvent.OnGameStarted, OnGameStarted);
+        _whileWaiting.Add(_gameIsFinishedEvent.OnGameFinished, OnGameFinished);
     }
+
+    protected override void Start() => Initialize();
 
     protected override void OnDisable()
     {
         if (!_isWaiting) return;
         _isWaiting = false;
-        Unsubscribe();
+        _whileWaiting.Leave();
     }
 
     private void Initialize()
@@ -99,26 +93,17 @@ public sealed class TutorialBoosterPage : Component
     private void AddEvents()
     {
         PutActionBack();
-        _booster.OnBoosterReady.Subscribe(_startTutorial);
-        _startGameEvent.OnGameStarted.Subscribe(_onGameStarted);
-        _gameIsFinishedEvent.OnGameFinished.Subscribe(_onGameFinished);
+        _whileWaiting.Join();
         _isWaiting = true;
     }
 
     private void OnGameStarted(bool isStarted)
     {
         _isRunning = isStarted;
-        if (isStarted) _putBackRoutine = RestartCoroutine(_putBackRoutine, _putBack.Begin(null));
+        if (isStarted) _putBack.Restart();
     }
 
     private void OnGameFinished(bool isWin) => _isRunning = false;
-
-    private void Unsubscribe()
-    {
-        _booster.OnBoosterReady.Unsubscribe(_startTutorial);
-        _startGameEvent.OnGameStarted.Unsubscribe(_onGameStarted);
-        _gameIsFinishedEvent.OnGameFinished.Unsubscribe(_onGameFinished);
-    }
 
     private void PutActionBackIfWaiting()
     {
@@ -140,7 +125,7 @@ public sealed class TutorialBoosterPage : Component
         FreezeTime();
         PlayAnimation();
         SetActiveJoystick(false);
-        Unsubscribe();
+        _whileWaiting.Leave();
         _isWaiting = false;
         SetShowTutorial();
     }

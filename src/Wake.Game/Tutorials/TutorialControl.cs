@@ -37,16 +37,14 @@ public sealed class TutorialControl : Component
     private TweenHandle _pendingHide;
     private bool _isArmed;
 
-    private readonly Action<bool> _startShowDelay;
-    private readonly Action<LevelData> _onLevelChanged;
+    private readonly Subscriptions _whileArmed = new();
+    // Tween callbacks, handed over again at every showing.
     private readonly Action _showTutorial;
     private readonly Action _hide;
     private readonly Action _killLoops;
 
     public TutorialControl()
     {
-        _startShowDelay = StartShowDelay;
-        _onLevelChanged = _ => Initialize();
         _showTutorial = ShowTutorial;
         _hide = Hide;
         _killLoops = KillLoops;
@@ -56,22 +54,19 @@ public sealed class TutorialControl : Component
 
     protected override void Start()
     {
-        _levelChangedEvent.OnLevelChanged.Subscribe(_onLevelChanged);
+        Subscriptions.Add(_levelChangedEvent.OnLevelChanged, _ => Initialize());
+        _whileArmed.Add(_startEvent.OnGameStarted, StartShowDelay);
         Initialize();
     }
 
-    protected override void OnDisable()
-    {
-        _levelChangedEvent.OnLevelChanged.Unsubscribe(_onLevelChanged);
-        Disarm();
-    }
+    protected override void OnDisable() => Disarm();
 
     private void Initialize()
     {
         if (_prefsData.ShowControlTutorial)
         {
             if (_isArmed) return;
-            _startEvent.OnGameStarted.Subscribe(_startShowDelay);
+            _whileArmed.Join();
             _isArmed = true;
             return;
         }
@@ -81,7 +76,7 @@ public sealed class TutorialControl : Component
     private void Disarm()
     {
         if (!_isArmed) return;
-        _startEvent.OnGameStarted.Unsubscribe(_startShowDelay);
+        _whileArmed.Leave();
         _pendingShow.Kill();
         _isArmed = false;
     }

@@ -12,18 +12,13 @@ public sealed class CanvasSwitcher : Component
     internal GraphicRaycaster _graphicRaycaster = null!;
     internal Canvas _canvas = null!;
 
-    protected override void OnEnable()
+    protected override void Awake()
     {
-        _gameIsFinishedEvent.OnGameFinished.Subscribe(GameIsFinish);
-        _startGameEvent.OnGameStarted.Subscribe(StartGame);
-        StartGame(false);
+        Subscriptions.Add(_gameIsFinishedEvent.OnGameFinished, GameIsFinish);
+        Subscriptions.Add(_startGameEvent.OnGameStarted, StartGame);
     }
 
-    protected override void OnDisable()
-    {
-        _gameIsFinishedEvent.OnGameFinished.Unsubscribe(GameIsFinish);
-        _startGameEvent.OnGameStarted.Unsubscribe(StartGame);
-    }
+    protected override void OnEnable() => StartGame(false);
 
     public void StartGame(bool isActive)
     {

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Wake.Engine.Scene;
 using Wake.Engine.Timing;
@@ -21,7 +20,7 @@ namespace Wake.Game.UI;
 /// One choice settles an opening: once the move-on button or a video's outcome has been taken, later
 /// presses and outcomes are ignored until the page opens again, so a level is never paid twice.
 /// </remarks>
-public sealed partial class EndGamePageUI : PageUI
+public sealed class EndGamePageUI : PageUI
 {
     /// <summary>Real milliseconds before the claim buttons answer, and then before the move-on button shows.</summary>
     public const int CLAIM_DELAY_MS = 100;
@@ -55,40 +54,36 @@ public sealed partial class EndGamePageUI : PageUI
 
     private bool _isSettled;
     private bool _isClaimed;
-    private Routine? _rewardRoutine;
-    private readonly WaitForEndOfFrame _endOfFrame = new();
-    // Kept after a close, so every level's pay runs on the same handle and body.
-    private Routine? _payHandle;
-    private readonly PayOut _payOut;
-
-    private readonly Action _loadLevelWithoutReward;
-    private readonly Action _increaseReward;
-    private readonly Action<bool> _setScore;
-    private readonly Action<LevelData> _onLevelChanged;
-    private readonly Action<int> _updateScore;
-    private readonly Action<bool> _handleCoinsReward;
-    private readonly Action<bool> _handleExtraLifeReward;
-    private readonly Action _claimsAnswer;
-    private readonly Action _moveOnShows;
-
-    public EndGamePageUI()
-    {
-        _loadLevelWithoutReward = LoadLeavelWithoutAddtionalReward;
-        _increaseReward = IncreaseReward;
-        _setScore = SetScore;
-        _onLevelChanged = OnLevelChanged;
-        _updateScore = UpdateScore;
-        _handleCoinsReward = HandleUserEarnedCoinsReward;
-        _handleExtraLifeReward = HandleUserEarnedExtraLifeReward;
-        _claimsAnswer = ClaimsAnswer;
-        _moveOnShows = MoveOnShows;
-        _payOut = new PayOut(this);
-    }
+    private bool _payCoins;
+    private bool _payEarned;
+    private RoutineScript _payOut = null!;
+    private RoutineScript _buttonsShow = null!;
+    private readonly Subscriptions _whileWinShown = new();
+    private readonly Subscriptions _whileLossShown = new();
 
     protected override void Awake()
     {
         base.Awake();
-        _payHandle = NewCoroutineHandle();
+        Subscriptions.Add(_buttonLoadLevel.OnClick, LoadLeavelWithoutAddtionalReward);
+        Subscriptions.Add(_buttonClaimRewardLose.OnClick, IncreaseReward);
+        Subscriptions.Add(_buttonClaimRewardWin.OnClick, IncreaseReward);
+        Subscriptions.Add(_gameController.GameIsFinishedEvent.OnGameFinished, SetScore);
+        Subscriptions.Add(_levelChangedEvent.OnLevelChanged, OnLevelChanged);
+        _whileWinShown.Add(_miniGameArrowController.OnGameStateChanged, UpdateScore);
+        _whileWinShown.Add(_advController.OnGetReward, HandleUserEarnedCoinsReward);
+        _whileLossShown.Add(_advController.OnGetReward, HandleUserEarnedExtraLifeReward);
+        // At the end of the frame: without the reward the base pay, or a lost level played again; with
+        // it, the claimed pay, after the claimed coins have flown when there are more of them.
+        _payOut = Script()
+            .WaitEndOfFrame()
+            .If(FlyClaimedCoins, flight => flight.Wait(ClaimedFlightSeconds))
+            .Call(Pay);
+        // Real time: the claim buttons answer after a moment, the plain way out shows later.
+        _buttonsShow = Script()
+            .WaitRealSeconds(CLAIM_DELAY_MS / 1000f)
+            .Call(ClaimsAnswer)
+            .WaitRealSeconds(MOVE_ON_DELAY_MS / 1000f)
+            .Call(MoveOnShows);
         // First shown at the first level's end, in play: its parts wake now, the claim's number and the
         // lists the page joins at each showing are made now.
         WakeElements();
@@ -115,24 +110,6 @@ public sealed partial class EndGamePageUI : PageUI
     public int MoneyForLevel => _moneyForLevel;
 
     public bool IsWin => _isWin;
-
-    protected override void OnEnable()
-    {
-        _buttonLoadLevel.OnClick.AddListener(_loadLevelWithoutReward);
-        _buttonClaimRewardLose.OnClick.AddListener(_increaseReward);
-        _buttonClaimRewardWin.OnClick.AddListener(_increaseReward);
-        _gameController.GameIsFinishedEvent.OnGameFinished.Subscribe(_setScore);
-        _levelChangedEvent.OnLevelChanged.Subscribe(_onLevelChanged);
-    }
-
-    protected override void OnDisable()
-    {
-        _buttonLoadLevel.OnClick.RemoveListener(_loadLevelWithoutReward);
-        _buttonClaimRewardLose.OnClick.RemoveListener(_increaseReward);
-        _buttonClaimRewardWin.OnClick.RemoveListener(_increaseReward);
-        _gameController.GameIsFinishedEvent.OnGameFinished.Unsubscribe(_setScore);
-        _levelChangedEvent.OnLevelChanged.Unsubscribe(_onLevelChanged);
-    }
 
     public override void SetActivate(bool value, IReadOnlyList<object> parameters)
     {
@@ -163,7 +140,7 @@ public sealed partial class EndGamePageUI : PageUI
         {
             _miniGameArrowController.StartMinigame();
             _audioDataManager.PlayWin();
-            _miniGameArrowController.OnGameStateChanged.Subscribe(_updateScore);
+            _whileWinShown.Join();
             // The start position's multiplier was announced before this page listened: take it now,
             // so a claim before the arrow's first change pays what is under the arrow.
             ShowCurrentMultiplier();
@@ -172,8 +149,8 @@ public sealed partial class EndGamePageUI : PageUI
         {
             _miniGameArrowController.StopMinigame(true);
             _audioDataManager.PlayLoose();
+            _whileLossShown.Join();
         }
-        _advController.OnGetReward.Subscribe(_isWin ? _handleCoinsReward : _handleExtraLifeReward);
         SetActiveButtonsInteractables(true);
     }
 
@@ -183,16 +160,14 @@ public sealed partial class EndGamePageUI : PageUI
         SetActiveButtonsInteractables(false);
         if (_isWin) _miniGameArrowController.StopMinigame(true);
         DropResultListeners();
-        StopCoroutine(_rewardRoutine);
-        _rewardRoutine = null;
+        _payOut.Stop();
     }
 
     // Whichever result opened the page last, none of its listeners outlives the opening.
     private void DropResultListeners()
     {
-        _miniGameArrowController.OnGameStateChanged.Unsubscribe(_updateScore);
-        _advController.OnGetReward.Unsubscribe(_handleCoinsReward);
-        _advController.OnGetReward.Unsubscribe(_handleExtraLifeReward);
+        _whileWinShown.Leave();
+        _whileLossShown.Leave();
     }
 
     public void OnLevelChanged(LevelData eventData)
@@ -225,32 +200,35 @@ public sealed partial class EndGamePageUI : PageUI
     {
         if (!Settle()) return;
         if (isEarned) _audioDataManager.PlayAdReward();
-        _rewardRoutine = _payHandle = RestartCoroutine(_payHandle, PayCoinsReward(isEarned));
+        _payCoins = true;
+        _payEarned = isEarned;
+        _payOut.Restart();
     }
 
     public void HandleUserEarnedExtraLifeReward(bool isEarned)
     {
         if (!Settle()) return;
         if (isEarned) _audioDataManager.PlayAdReward();
-        _rewardRoutine = _payHandle = RestartCoroutine(_payHandle, ReloadForExtraLife());
+        _payCoins = false;
+        _payOut.Restart();
     }
 
-    // At the end of the frame: without the reward the base pay; with it, the claimed pay, after the
-    // claimed coins have flown when there are more of them.
-    private IEnumerator PayCoinsReward(bool isEarned) => _payOut.Coins(isEarned);
-
-    // At the end of the frame the lost level is played again.
-    private IEnumerator ReloadForExtraLife() => _payOut.ExtraLife();
-
-    private WaitForEndOfFrame EndOfFrame => _endOfFrame;
-
-    /// <summary>Starts the claimed coins' flight when there are more of them than the base pay; the wait until they have landed, or null.</summary>
-    private Wait? FlyClaimedCoins()
+    /// <summary>Starts the claimed coins' flight when a video earned more of them than the base pay.</summary>
+    private bool FlyClaimedCoins()
     {
-        if (_moneyForLevel <= _baseMoneyForLevel) return null;
+        if (!_payCoins || !_payEarned || _moneyForLevel <= _baseMoneyForLevel) return false;
         var from = _textClaimRewardWin.RectTransform.ScreenPosition;
         _rewardFlyingEvent?.Raise(new Vector3(from, 0f), _moneyForLevel, false);
-        return Wait.ForSeconds(_rewardFlyingAnimationData.DelayInSeconds + PAY_AFTER_FLIGHT_SECONDS);
+        return true;
+    }
+
+    // Until the claimed coins have landed.
+    private float ClaimedFlightSeconds() => _rewardFlyingAnimationData.DelayInSeconds + PAY_AFTER_FLIGHT_SECONDS;
+
+    private void Pay()
+    {
+        if (!_payCoins) LoadLevel(0);
+        else LoadLevel(_payEarned ? _moneyForLevel : _baseMoneyForLevel);
     }
 
     // The first choice of an opening wins; what comes after it is ignored.
@@ -296,23 +274,20 @@ public sealed partial class EndGamePageUI : PageUI
         _textClaimRewardWin.SetNumber(_moneyForLevel, _iconCoinGlyph);
     }
 
-    // Its waits are real-time delays resumed by the frame loop, and a later call does not cancel them.
+    // Each opening shows its buttons on its own clock; closing stops what an earlier opening had pending.
     private void SetActiveButtonsInteractables(bool isInterractable)
     {
         if (isInterractable)
         {
-            Engine.Delays.Delay(CLAIM_DELAY_MS).GetAwaiter().OnCompleted(_claimsAnswer);
+            _buttonsShow.Restart();
             return;
         }
+        _buttonsShow.Stop();
         SetClaimsInteractable(false);
         _buttonLoadLevel.GameObject.SetActive(false);
     }
 
-    private void ClaimsAnswer()
-    {
-        SetClaimsInteractable(true);
-        Engine.Delays.Delay(MOVE_ON_DELAY_MS).GetAwaiter().OnCompleted(_moveOnShows);
-    }
+    private void ClaimsAnswer() => SetClaimsInteractable(true);
 
     // A claim takes the plain way out away for the rest of this opening.
     private void MoveOnShows() => _buttonLoadLevel.GameObject.SetActive(!_isClaimed);

@@ -9,7 +9,7 @@ namespace Wake.Game.Units;
 /// A loose piece of a destructible model: a still, kinematic part until its state breaks, then a body
 /// thrown off by a randomised explosion, then, once it meets the water, a trigger sinking through it.
 /// </summary>
-public sealed class DestructReplacableItem : Component
+public sealed class DestructReplacableItem : Component, ICollisionEnterHandler, ICollisionStayHandler
 {
     public const float DEFAULT_MIN_FALL_TIME = 0.2f;
 
@@ -84,9 +84,9 @@ public sealed class DestructReplacableItem : Component
         Transform.SetPositionAndRotation(_basePosition, _baseRotation);
     }
 
-    protected override void OnCollisionEnter(Collision collision) => TouchWater(collision);
+    public void OnCollisionEnter(Collision collision) => TouchWater(collision);
 
-    protected override void OnCollisionStay(Collision collision) => TouchWater(collision);
+    public void OnCollisionStay(Collision collision) => TouchWater(collision);
 
     private void TouchWater(Collision collision)
     {

@@ -7,42 +7,32 @@ namespace Wake.Game.Units;
 /// Data asset: the tuning of every explosion impulse that throws a broken piece or a limp rider.
 /// Ranges are (min, max) pairs; both ends can be drawn.
 /// </summary>
-public sealed class ExplotionData
+public sealed record ExplotionData : ITuningRecord<ExplotionData>
 {
-    public const float DEFAULT_FORCE = 6f;
-    public const float DEFAULT_RADIUS = 10f;
-
-    internal float _explotionDefaultForce = DEFAULT_FORCE;
-    internal float _explotionDefaultRadius = DEFAULT_RADIUS;
-    internal Vector2 _explotionDefaultPosition = Vector2.Zero;
-    internal Vector2 _explotionPositionRandomizer = new(-2f, 2f);
-    internal Vector2 _explotionForceRandomizer = new(-4f, 4f);
-
-    public float ExplotionDefaultForce => _explotionDefaultForce;
-    public float ExplotionDefaultRadius => _explotionDefaultRadius;
-
-    /// <summary>Offered for completeness; no explosion is centred by it.</summary>
-    public Vector2 ExplotionDefaultPosition => _explotionDefaultPosition;
-
-    public Vector2 ExplotionPositionRandomizer => _explotionPositionRandomizer;
-    public Vector2 ExplotionForceRandomizer => _explotionForceRandomizer;
-
     public const string FILE_NAME = "explosion.json";
     public const float MAX_FORCE = 1000f;
     public const float MAX_RADIUS = 1000f;
 
-    /// <summary>Reads the asset from its tuning file; keys are the field names, each optional with its default.</summary>
-    public static readonly TuningFile TuningFile = TuningFile.Of(FILE_NAME, Read);
+    /// <summary>Keys are the field names of the asset.</summary>
+    public static TuningTable<ExplotionData> Table { get; } = new TuningTable<ExplotionData>(() => new())
+        .Float("_explotionDefaultForce", 6f, 0f, MAX_FORCE, (d, v) => d with { ExplotionDefaultForce = v })
+        .Float("_explotionDefaultRadius", 10f, 0f, MAX_RADIUS, (d, v) => d with { ExplotionDefaultRadius = v })
+        .Vector2("_explotionDefaultPosition", Vector2.Zero, (d, v) => d with { ExplotionDefaultPosition = v })
+        .Range("_explotionPositionRandomizer", new Vector2(-2f, 2f), (d, v) => d with { ExplotionPositionRandomizer = v })
+        .Range("_explotionForceRandomizer", new Vector2(-4f, 4f), (d, v) => d with { ExplotionForceRandomizer = v });
 
-    public static ExplotionData Read(JsonObjectReader root)
-    {
-        var data = new ExplotionData();
-        data._explotionDefaultForce = root.Float(nameof(_explotionDefaultForce), 0f, MAX_FORCE, DEFAULT_FORCE);
-        data._explotionDefaultRadius = root.Float(nameof(_explotionDefaultRadius), 0f, MAX_RADIUS, DEFAULT_RADIUS);
-        data._explotionDefaultPosition = root.Vector2(nameof(_explotionDefaultPosition), data._explotionDefaultPosition);
-        data._explotionPositionRandomizer = root.Range(nameof(_explotionPositionRandomizer), data._explotionPositionRandomizer);
-        data._explotionForceRandomizer = root.Range(nameof(_explotionForceRandomizer), data._explotionForceRandomizer);
-        root.Done();
-        return data;
-    }
+    public static ExplotionData Defaults => Table.Defaults;
+
+    public static readonly TuningFile TuningFile = TuningFile.Of<ExplotionData>(FILE_NAME);
+
+    private ExplotionData() { }
+
+    public float ExplotionDefaultForce { get; init; }
+    public float ExplotionDefaultRadius { get; init; }
+
+    /// <summary>Offered for completeness; no explosion is centred by it.</summary>
+    public Vector2 ExplotionDefaultPosition { get; init; }
+
+    public Vector2 ExplotionPositionRandomizer { get; init; }
+    public Vector2 ExplotionForceRandomizer { get; init; }
 }

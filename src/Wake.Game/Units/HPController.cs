@@ -18,8 +18,7 @@ public sealed class HPController : Component
     internal ParticleEffect? _hitParticle;
     internal RewardFlyingEvent? _rewardFlyingEvent;
     internal Transform? _visual;
-    internal float _hitAngle;
-    internal float _hitTime;
+    internal HPControllerTuning _tuning = HPControllerTuning.Defaults;
     internal ParticleEffect? _destroyParticle;
     internal ParticleEffect? _waterParticle;
     internal bool _isPlayer;
@@ -78,7 +77,7 @@ public sealed class HPController : Component
         var tilt = _idleTilts.Count > 0 ? _idleTilts.Pop() : new HitTilt(this);
         if (_runningTilts == 0) _tiltRest = _visual.LocalEulerAngles;
         _runningTilts++;
-        tilt.Run(_visual, _tiltRest, _hitAngle, _hitTime);
+        tilt.Run(_visual, _tiltRest, _tuning.HitAngle, _tuning.HitTime);
     }
 
     internal void HitAnimationEnded(HitTilt tilt)

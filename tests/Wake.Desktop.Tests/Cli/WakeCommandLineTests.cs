@@ -58,7 +58,7 @@ public class WakeCommandLineTests
         Assert.Null(options.Levels);
         Assert.Null(options.Level);
         Assert.False(options.Autoplay);
-        Assert.Equal(DesktopOptions.DEFAULT_SCREENSHOT_FRAME, options.ScreenshotFrame);
+        Assert.Equal(120, options.ScreenshotFrame);
         Assert.Equal(AdsMode.On, options.Ads);
     }
 

@@ -70,8 +70,9 @@ public class FrameStatsTests
         GC.KeepAlive(keep);
 
         Assert.Equal(1, stats.Loads);
-        Assert.Equal(FrameStats.LOAD_FRAMES, stats.LoadFrames);
-        Assert.Equal(10 - FrameStats.LOAD_FRAMES, stats.SteadyFrames);
+        // The frame that builds the new level and the next, in which its components start.
+        Assert.Equal(2, stats.LoadFrames);
+        Assert.Equal(8, stats.SteadyFrames);
         Assert.Equal(0, stats.AllocatedBytesPerFrame);
         Assert.InRange(stats.AllocatedBytesPerLoad, 100_000, 101_000);
     }

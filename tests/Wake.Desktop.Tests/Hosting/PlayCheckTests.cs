@@ -83,7 +83,10 @@ public sealed class PlayCheckTests
     public void AJumpOverALineThatMustBeCrossedIsAFault(int rampsZ, string fault)
     {
         using var temp = new TempFolder();
-        var content = FirstLevelOnly(temp, json => json.Replace(FINISH, FINISH + RampsAcrossTheBand(rampsZ)));
+        // The static checks refuse these jumps already; the play must find them on its own, so the level is only read.
+        var load = ContentLoader.Load(FirstLevelFolder(temp, json => json.Replace(FINISH, FINISH + RampsAcrossTheBand(rampsZ))), WakeGame.Catalog);
+        Assert.True(load.Ok, string.Join("\n", load.FaultLines()));
+        var content = load.Content!;
 
         var (status, lines) = Check(content);
 

@@ -174,4 +174,80 @@ public class ProgramTests
         Assert.Equal(0, prefs.RootElement.GetProperty("Level").GetInt32());
         Assert.Equal(1, prefs.RootElement.GetProperty("ads").GetInt32());
     }
+
+    // Each edit replaces the first match by the raw bytes of its replacement, one byte a character ("\u00ff" is 0xFF).
+    [Theory]
+    [InlineData("levels/level_01.json", "\"rock\"", "\"r\u00ffck\"")]
+    [InlineData("tuning/camera.json", "_percentOffsetX", "_percent\u00ff\u00feOffsetX")]
+    [InlineData("tuning/audio.json", "\"winJingle\"", "\"win\u00ffJingle\"")]
+    [InlineData("levels/level_01.json", "{\"kind\": \"Finish\", \"bonusGame\": true}", "{\"kind\": \"Float\", \"x\": 0, \"z\": 500}")]
+    public void TheGameRefusesWhatTheCheckRefusesNamingTheFileWithoutAStack(string file, string find, string replace)
+    {
+        using var temp = new TempFolder();
+        string copy = temp.File("content");
+        ContentCopy.Make(Path.Combine(AppContext.BaseDirectory, "content"), copy);
+        string path = Path.Combine(copy, file);
+        byte[] bytes = File.ReadAllBytes(path);
+        int at = bytes.AsSpan().IndexOf(System.Text.Encoding.Latin1.GetBytes(find));
+        Assert.True(at >= 0, find);
+        File.WriteAllBytes(path, [.. bytes[..at], .. System.Text.Encoding.Latin1.GetBytes(replace), .. bytes[(at + find.Length)..]]);
+
+        Assert.Contains(path + ": ", RefusedAlike(copy, temp.File("data")));
+    }
+
+    // Five ramps across the band: whichever the craft takes, the jump carries it over the line.
+    [Theory]
+    [InlineData("level_09.json", "finish", 50f)]
+    [InlineData("level_01.json", "zone", 60f)]
+    public void ATrampolineThatJumpsALineIsRefusedByTheCheckAndTheGame(string level, string line, float before)
+    {
+        using var temp = new TempFolder();
+        string copy = temp.File("content");
+        ContentCopy.Make(Path.Combine(AppContext.BaseDirectory, "content"), copy);
+        string path = Path.Combine(copy, "levels", level);
+        string text = File.ReadAllText(path);
+        float z = LineZ(text, line) - before;
+        string ramps = string.Concat(new[] { -5.4f, -2.7f, 0f, 2.7f, 5.4f }.Select(x => $"{{\"kind\": \"Trampoline\", \"x\": {x}, \"z\": {z}}}, "));
+        File.WriteAllText(path, text.Replace("\"objects\": [", "\"objects\": [" + ramps));
+
+        string printed = RefusedAlike(copy, temp.File("data"));
+
+        for (int i = 0; i < 5; i++) Assert.Contains($"{path}: $.objects[{i}]: the trampoline at z {z} throws the craft", printed);
+    }
+
+    /// <summary>Runs the check and a headless game on <paramref name="copy"/>: both refuse it with the same lines and no stack, and no progress is saved.</summary>
+    private static string RefusedAlike(string copy, string data)
+    {
+        var check = ProgramProcess.Run(false, "--check", "--content", copy);
+        var game = ProgramProcess.Run(false, "--headless", "--frames", "60", "--content", copy, "--data-dir", data);
+
+        foreach (var run in new[] { check, game })
+        {
+            string printed = run.Output + run.Error;
+            Assert.True(run.ExitCode == ExitCodes.FAILURE, printed);
+            Assert.DoesNotContain("Exception", printed);
+            Assert.DoesNotContain("   at ", printed);
+        }
+        // The very lines, whichever of the two printed them.
+        Assert.Equal(check.Output, game.Error);
+        Assert.False(File.Exists(Path.Combine(data, "prefs.json")));
+        return check.Output;
+    }
+
+    /// <summary>The finish line's z (its own, or else the course's), or the first zone's enter gate's, of a level file.</summary>
+    private static float LineZ(string levelText, string line)
+    {
+        using var level = JsonDocument.Parse(levelText);
+        float? finish = null, course = null, zone = null;
+        foreach (var item in level.RootElement.GetProperty("objects").EnumerateArray())
+        {
+            switch (item.GetProperty("kind").GetString())
+            {
+                case "Minigame": zone = MathF.Min(zone ?? float.MaxValue, item.GetProperty("enterZ").GetSingle()); break;
+                case "Course": course = item.GetProperty("finishZ").GetSingle(); break;
+                case "Finish" when item.TryGetProperty("z", out var z): finish = z.GetSingle(); break;
+            }
+        }
+        return (line == "zone" ? zone : finish ?? course) ?? throw new InvalidDataException($"the level has no {line}");
+    }
 }

@@ -92,6 +92,28 @@ public sealed class InputFeederTests : IDisposable
         var released = Frame(new RawPointer(false, mouse, 0, default, false, false));
         Assert.True(released.PointerUp);
         Assert.Equal(Vector2.Zero, stick.Direction);
+
+        // A gamepad's stick pushed a third of the way pushes the joystick part of the way, not fully.
+        Frame(new RawPointer(false, mouse, 0, default, false, false, Steer: 0.3f));
+        Frame(new RawPointer(false, mouse, 0, default, false, false, Steer: 0.3f));
+        Assert.InRange(stick.Direction.X, 0.1f, 0.9f);
+    }
+
+    [Fact]
+    public void AGamepadTapPressesAndLiftsAtItsPointWhileTheMouseStaysWhereItWas()
+    {
+        var mouse = new Vector2(50, 60);
+        Frame(new RawPointer(false, mouse, 0, default, false, false));
+
+        var tapped = Frame(new RawPointer(false, mouse, 0, default, false, false, TapAt: new Vector2(400, 120)));
+        Assert.True(tapped.PointerDown);
+        Assert.True(tapped.PointerUp);
+        Assert.Equal(new Vector2(400, 120), tapped.PointerPosition);
+
+        // Held by the mouse, the pad's tap gives way: the finger is already down.
+        var held = Frame(new RawPointer(true, mouse, 0, default, false, false, TapAt: new Vector2(400, 120)));
+        Assert.True(held.PointerDown);
+        Assert.Equal(new Vector2(50, HEIGHT - 60), held.PointerPosition);
     }
 
     [Fact]

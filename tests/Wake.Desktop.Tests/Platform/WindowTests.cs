@@ -57,4 +57,27 @@ public class WindowTests
         // A virtual X server draws OpenGL in software, where the window leaves multisampling off.
         Assert.Contains("drawn in software", File.ReadAllText(Path.Combine(temp.Path, "wake.log")));
     }
+
+    [ToolFact("xdotool")]
+    public void KeysTappedFasterThanAFramePauseAndThenQuit()
+    {
+        using var temp = new TempFolder();
+        using var server = new XServer("-screen", "0", "1280x1024x24");
+        string[] args = { "--data-dir", temp.Path, "--mute", "--seed", "1" };
+        var program = ProgramProcess.StartOnDisplay(server.Display, args);
+        ProgramProcess.WaitForLine(program, "first frame played", TimeSpan.FromMinutes(1));
+
+        // xdotool's key is a press and a release some 12 ms apart: inside one frame.
+        foreach (string key in new[] { "Escape", "q" })
+        {
+            var tap = new System.Diagnostics.ProcessStartInfo("xdotool") { UseShellExecute = false };
+            foreach (string a in new[] { "search", "--sync", "--name", "^Wake$", "windowfocus", "--sync", "%1", "key", key }) tap.ArgumentList.Add(a);
+            tap.Environment["DISPLAY"] = server.Display;
+            using var tool = System.Diagnostics.Process.Start(tap)!;
+            Assert.True(tool.WaitForExit(30_000), "xdotool hung");
+        }
+
+        var run = ProgramProcess.Finish(program, args);
+        Assert.True(run.ExitCode == ExitCodes.OK, run.Error + run.Output);
+    }
 }

@@ -53,6 +53,10 @@ public static class ProgramProcess
         return Process.Start(start) ?? throw new InvalidOperationException("the program did not start");
     }
 
+    /// <summary>Starts the program in a window on <paramref name="display"/>; the caller ends it with <see cref="Finish"/>.</summary>
+    public static Process StartOnDisplay(string display, params string[] args) =>
+        Process.Start(StartInfo(false, display, args)) ?? throw new InvalidOperationException("the program did not start");
+
     /// <summary>
     /// Reads the started program's output until a line holds <paramref name="text"/>; past the time
     /// limit the program is killed and the test fails with what it said instead.
@@ -92,6 +96,9 @@ public static class ProgramProcess
             {
                 throw new TimeoutException($"{e.Message}; it said: {Said(output)} {Said(error)}", e);
             }
+            // Something the program started may still hold its output open.
+            if (!Task.WaitAll(new Task[] { output, error }, TimeSpan.FromSeconds(30)))
+                throw new TimeoutException("the program ended, but its output stayed open 30 s on: " + string.Join(' ', args));
             return new Result(process.ExitCode, output.Result, error.Result);
         }
     }

@@ -11,13 +11,18 @@ public sealed class XServer : IDisposable
 
     private readonly Process _process;
 
-    public XServer(params string[] options)
+    public XServer(params string[] options) : this(endsWithItsLastClient: false, options)
+    {
+    }
+
+    private XServer(bool endsWithItsLastClient, string[] options)
     {
         var start = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         // Xvfb picks a free number itself and writes it on this descriptor once it listens. -noreset:
         // without it the server starts over each time its last client leaves, and the program opens
         // and closes the display more than once before its window.
-        foreach (string a in new[] { "-displayfd", "1", "-nolisten", "tcp", "-noreset" }) start.ArgumentList.Add(a);
+        foreach (string a in new[] { "-displayfd", "1", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
+        start.ArgumentList.Add(endsWithItsLastClient ? "-terminate" : "-noreset");
         foreach (string a in options) start.ArgumentList.Add(a);
         _process = Process.Start(start)!;
         _process.ErrorDataReceived += (_, _) => { };
@@ -29,8 +34,12 @@ public sealed class XServer : IDisposable
             throw new InvalidOperationException($"Xvfb did not give a display number within {StartLimit.TotalSeconds:0} s: {string.Join(' ', options)}");
         }
         Display = ":" + display;
-        WaitUntilItTakesConnections(display, options);
+        // The connection that asks would be its last client: a listening socket has to do.
+        if (!endsWithItsLastClient) WaitUntilItTakesConnections(display, options);
     }
+
+    /// <summary>A server that ends (-terminate) the first time its last client leaves, where another would start over.</summary>
+    public static XServer EndingWithItsLastClient(params string[] options) => new(endsWithItsLastClient: true, options);
 
     public string Display { get; }
 

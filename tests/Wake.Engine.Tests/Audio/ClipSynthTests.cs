@@ -31,7 +31,7 @@ public sealed class ClipSynthTests
         float peak = 0f;
         foreach (float s in clip.Samples) peak = MathF.Max(peak, MathF.Abs(s));
         Assert.Equal(name, clip.Name);
-        Assert.Equal(AudioClip.DEFAULT_SAMPLE_RATE, clip.SampleRate);
+        Assert.Equal(44100, clip.SampleRate);
         Assert.Equal(seconds, clip.Length, 4);
         Assert.InRange(peak, 0.2f, 1f);
     }

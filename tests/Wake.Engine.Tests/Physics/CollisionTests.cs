@@ -100,11 +100,11 @@ public sealed class CollisionTests
         Assert.Same(root.GetComponent<Rigidbody>(), keel.GetComponent<BoxCollider>()!.AttachedRigidbody);
     }
 
-    private sealed class SinkOnWater : Wake.Engine.Scene.Component
+    private sealed class SinkOnWater : Wake.Engine.Scene.Component, ICollisionEnterHandler
     {
         public BoxCollider Collider = null!;
 
-        protected internal override void OnCollisionEnter(Collision collision)
+        public void OnCollisionEnter(Collision collision)
         {
             if (collision.GameObject.CompareTag("Water")) Collider.IsTrigger = true;
         }

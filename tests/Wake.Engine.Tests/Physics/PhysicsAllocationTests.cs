@@ -90,17 +90,17 @@ public sealed class PhysicsAllocationTests
         Assert.Contains(body!, engine.Physics.Registry.World.RigidBodies);
     }
 
-    private sealed class ContactCounter : Component
+    private sealed class ContactCounter : Component, ITriggerEnterHandler, ITriggerExitHandler, ICollisionEnterHandler, ICollisionStayHandler
     {
         public int Calls;
 
-        protected internal override void OnTriggerEnter(Collider other) => Calls++;
+        public void OnTriggerEnter(Collider other) => Calls++;
 
-        protected internal override void OnTriggerExit(Collider other) => Calls++;
+        public void OnTriggerExit(Collider other) => Calls++;
 
-        protected internal override void OnCollisionEnter(Collision collision) => Calls += collision.ContactCount;
+        public void OnCollisionEnter(Collision collision) => Calls += collision.ContactCount;
 
-        protected internal override void OnCollisionStay(Collision collision)
+        public void OnCollisionStay(Collision collision)
         {
             foreach (var contact in collision.Contacts) Calls += contact.Point.Y > 1f ? 1 : 0;
         }

@@ -40,7 +40,7 @@ internal static class PhysicsTestKit
 }
 
 /// <summary>Writes every contact callback its object hears, with the contact points of the last one.</summary>
-internal sealed class ContactLog : Component
+internal sealed class ContactLog : Component, ITriggerEnterHandler, ITriggerExitHandler, ICollisionEnterHandler, ICollisionStayHandler, ICollisionExitHandler
 {
     public readonly List<string> Journal = new();
     public readonly List<ContactPoint> LastContacts = new();
@@ -54,27 +54,27 @@ internal sealed class ContactLog : Component
         return n;
     }
 
-    protected internal override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         Journal.Add("trigger-enter " + other.Name);
         OnEnter?.Invoke(this, other);
     }
 
-    protected internal override void OnTriggerExit(Collider other) => Journal.Add("trigger-exit " + other.Name);
+    public void OnTriggerExit(Collider other) => Journal.Add("trigger-exit " + other.Name);
 
-    protected internal override void OnCollisionEnter(Collision collision)
+    public void OnCollisionEnter(Collision collision)
     {
         Journal.Add("collision-enter " + collision.GameObject.Name);
         Keep(collision);
     }
 
-    protected internal override void OnCollisionStay(Collision collision)
+    public void OnCollisionStay(Collision collision)
     {
         Journal.Add("collision-stay " + collision.GameObject.Name);
         Keep(collision);
     }
 
-    protected internal override void OnCollisionExit(Collision collision) => Journal.Add("collision-exit " + collision.GameObject.Name);
+    public void OnCollisionExit(Collision collision) => Journal.Add("collision-exit " + collision.GameObject.Name);
 
     private void Keep(Collision collision)
     {

@@ -138,9 +138,9 @@ public sealed class RigidbodyTests
         long steps = engine.Physics.StepCount;
         engine.Frames(3);
 
-        // 3.6 units a second along x from where the craft left it, for each step run.
+        // 3.6 units a second along x from where the craft left it, for each 1/50 s step run.
         var p = piece.Transform.Position;
-        float expectedX = 3.6f * GameClock.FIXED_STEP * (engine.Physics.StepCount - steps);
+        float expectedX = 3.6f / 50f * (engine.Physics.StepCount - steps);
         Near(new Vector3(expectedX, 1f, 10f), p, 1e-3f);
     }
 }

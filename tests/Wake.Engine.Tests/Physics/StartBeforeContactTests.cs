@@ -9,7 +9,7 @@ namespace Wake.Engine.Tests.Physics;
 public sealed class StartBeforeContactTests
 {
     /// <summary>Looks its collider up on its first frame, as hazards do, and needs it in contacts.</summary>
-    private sealed class NeedsStart : Component
+    private sealed class NeedsStart : Component, ITriggerEnterHandler
     {
         public bool HasStarted;
         public bool ContactBeforeStart;
@@ -17,7 +17,7 @@ public sealed class StartBeforeContactTests
 
         protected internal override void Start() => HasStarted = true;
 
-        protected internal override void OnTriggerEnter(Collider other)
+        public void OnTriggerEnter(Collider other)
         {
             if (!HasStarted) ContactBeforeStart = true;
             Enters++;

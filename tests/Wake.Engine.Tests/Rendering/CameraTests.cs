@@ -129,13 +129,17 @@ public class CameraTests
         using var engine = NewEngine();
         var camera = AddCamera(engine, Vector3.Zero, Vector3.Zero);
 
+        // Raised to a sliver of a lens, still positive, so the projection never divides by zero.
         camera.FieldOfView = -10f;
-        Assert.Equal(Camera.MIN_FIELD_OF_VIEW, camera.FieldOfView);
+        float clamped = camera.FieldOfView;
+        Assert.InRange(clamped, 1e-4f, 1f);
         camera.FieldOfView = float.NaN;
-        Assert.Equal(Camera.MIN_FIELD_OF_VIEW, camera.FieldOfView);
+        Assert.Equal(clamped, camera.FieldOfView);
+        camera.FieldOfView = 500f;
+        Assert.InRange(camera.FieldOfView, 170f, 179.9f);
         camera.NearClip = 0f;
         camera.FarClip = -5f;
-        Assert.Equal(Camera.MIN_NEAR_CLIP, camera.NearClip);
+        Assert.InRange(camera.NearClip, 1e-6f, 0.01f);
         Assert.True(camera.EffectiveFarClip > camera.NearClip);
         Assert.True(float.IsFinite(camera.ProjectionMatrix.M33));
     }

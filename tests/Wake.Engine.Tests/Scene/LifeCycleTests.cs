@@ -114,6 +114,52 @@ public sealed class LifeCycleTests
     }
 
     [Fact]
+    public void TheStageFollowsEachCallAndAStartOwedBeforeASwitchOffStillComes()
+    {
+        using var engine = TestEngines.Create();
+        var journal = new List<string>();
+        var go = engine.CreateObject("go");
+        go.SetActive(false);
+        var probe = go.AddComponent(new JournalProbe { Label = "p", Journal = journal });
+        var stages = new List<LifeStage> { probe.Stage };
+
+        go.SetActive(true);
+        stages.Add(probe.Stage);
+        probe.Enabled = false;
+        stages.Add(probe.Stage);
+        engine.Frames(1);
+        stages.Add(probe.Stage);
+        probe.Enabled = true;
+        engine.Frames(1);
+        stages.Add(probe.Stage);
+        go.SetActive(false);
+        stages.Add(probe.Stage);
+        go.SetActive(true);
+        stages.Add(probe.Stage);
+        engine.Destroy(go);
+        stages.Add(probe.Stage);
+
+        Assert.Equal(new[]
+        {
+            LifeStage.Made, LifeStage.Enabled, LifeStage.DisabledBeforeStart, LifeStage.DisabledBeforeStart,
+            LifeStage.Started, LifeStage.Disabled, LifeStage.Started, LifeStage.Destroyed,
+        }, stages);
+        Assert.Equal(1, journal.Count(j => j == "p.Start"));
+        Assert.Equal(1, journal.Count(j => j == "p.Awake"));
+    }
+
+    [Fact]
+    public void AMoveTheLifeCycleDoesNotHaveIsRefused()
+    {
+        using var engine = TestEngines.Create();
+        var probe = engine.CreateObject("go").AddComponent(new JournalProbe { Journal = new List<string>() });
+        Assert.Equal(LifeStage.Enabled, probe.Stage);
+        Assert.Throws<InvalidOperationException>(() => probe.MoveTo(LifeStage.Awake));
+        Assert.Throws<InvalidOperationException>(() => probe.MoveTo(LifeStage.Disabled));
+        Assert.Equal(LifeStage.Enabled, probe.Stage);
+    }
+
+    [Fact]
     public void ComponentAddedDuringUpdateStartsNextFrame()
     {
         using var engine = TestEngines.Create();

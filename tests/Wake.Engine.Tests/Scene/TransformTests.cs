@@ -46,6 +46,59 @@ public sealed class TransformTests
     }
 
     [Fact]
+    public void ChildrenKeepTheirOrderAsOthersLeaveFromAnyPlaceAndNewOnesJoinAtTheEnd()
+    {
+        using var engine = TestEngines.Create();
+        var parent = engine.CreateObject("parent").Transform;
+        var elsewhere = engine.CreateObject("elsewhere").Transform;
+        var kids = new List<Transform>();
+        for (int i = 0; i < 10; i++) kids.Add(engine.CreateObject("k" + i, parent).Transform);
+        string Names() => string.Join(" ", parent.Children.Select(c => c.GameObject.Name));
+
+        // From the middle, the front and the end; then one destroyed; then two join.
+        kids[4].SetParent(elsewhere);
+        kids[0].SetParent(elsewhere);
+        kids[9].SetParent(null);
+        Assert.Equal(7, parent.ChildCount);
+        Assert.Equal(3, kids[5].GetSiblingIndex());
+        engine.Destroy(kids[2].GameObject);
+        kids[4].SetParent(parent);
+        engine.CreateObject("new", parent);
+
+        Assert.Equal("k1 k3 k5 k6 k7 k8 k4 new", Names());
+        Assert.Equal(8, parent.ChildCount);
+        Assert.Same(kids[5], parent.GetChild(2));
+        for (int i = 0; i < parent.ChildCount; i++) Assert.Equal(i, parent.GetChild(i).GetSiblingIndex());
+        Assert.Equal("k0", string.Join(" ", elsewhere.Children.Select(c => c.GameObject.Name)));
+    }
+
+    [Fact]
+    public void AParentLosingAndGainingChildrenEveryFrameDoesNotGrowItsList()
+    {
+        using var engine = TestEngines.Create();
+        var parent = engine.CreateObject("parent").Transform;
+        var holder = engine.CreateObject("holder").Transform;
+        var kids = new Transform[64];
+        for (int i = 0; i < kids.Length; i++) kids[i] = engine.CreateObject("k" + i, parent).Transform;
+        parent.EnsureChildCapacity(kids.Length);
+        for (int round = 0; round < 20; round++)
+            foreach (var kid in kids)
+            {
+                kid.SetParent(holder, worldPositionStays: false);
+                kid.SetParent(parent, worldPositionStays: false);
+            }
+        Assert.Equal(kids.Length, parent.ChildCount);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var kid in kids)
+        {
+            kid.SetParent(holder, worldPositionStays: false);
+            kid.SetParent(parent, worldPositionStays: false);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(kids.Select(k => k.GameObject.Name), parent.Children.Select(c => c.GameObject.Name));
+    }
+
+    [Fact]
     public void ReparentingKeepsTheWorldPoseOrTheLocalPose()
     {
         using var engine = TestEngines.Create();

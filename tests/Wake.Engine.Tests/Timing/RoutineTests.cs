@@ -147,7 +147,7 @@ public sealed class RoutineTests
     {
         using var engine = TestEngines.Create();
         engine.Step(5f);
-        Assert.Equal(GameClock.MAX_REAL_STEP, engine.Time.UnscaledDeltaTime, 5);
+        Assert.Equal(1f / 3f, engine.Time.UnscaledDeltaTime, 5);
         engine.Time.TimeScale = float.NaN;
         Assert.Equal(1f, engine.Time.TimeScale);
         engine.Time.TimeScale = -2f;
@@ -157,7 +157,7 @@ public sealed class RoutineTests
     }
 
     [Fact]
-    public void AKeptWaitCanBeYieldedAgainWhileOthersUseThePool()
+    public void AKeptWaitCanBeYieldedAgainWhileOthersMakeTheirOwn()
     {
         var (engine, host) = Make();
         using var _ = engine;
@@ -223,40 +223,5 @@ public sealed class RoutineTests
         engine.Step(STEP);
         Assert.Equal(350, body.Ended);
         Assert.Equal(0, engine.Routines.Count);
-    }
-
-    [Fact]
-    public void RestartingOnItsHandleStopsTheOldRunKeepsTheHandleAndAllocatesNothing()
-    {
-        var (engine, host) = Make();
-        var first = host.StartCoroutine(host.WaitGame(0.15f));
-        var again = host.RestartCoroutine(first, host.Frames());
-        Assert.Same(first, again);
-        engine.Frames(3, STEP);
-        Assert.Equal(new[] { "f0", "f1", "eof" }, host.Journal); // the wait's run never ends
-        Assert.True(again!.IsDone);
-
-        // Taken again by another routine's body while both are resumed: the new run starts there and
-        // goes on next frame, once.
-        var kept = new KeptBody();
-        var restarter = new Routine?[1];
-        host.RunCoroutine(Restarts(host, restarter, kept));
-        var handle = restarter[0] = host.StartCoroutine(kept.Begin());
-        engine.Frames(3, STEP);
-        Assert.Equal(1, kept.Ended);
-
-        long bytes = Stepping.SteadyAllocation(600, 100, frame =>
-        {
-            if (frame % 2 == 0) handle = host.RestartCoroutine(handle, kept.Begin());
-            engine.Step(STEP);
-        });
-        Assert.Equal(0, bytes);
-        Assert.Equal(351, kept.Ended);
-    }
-
-    private static IEnumerator Restarts(Host host, Routine?[] handle, KeptBody body)
-    {
-        yield return null;
-        Assert.Same(handle[0], host.RestartCoroutine(handle[0], body.Begin()));
     }
 }

@@ -91,4 +91,27 @@ public sealed class RectTransformTests
         Near(new Vector2(80f, 40f), marker.ScreenSize);
         Near(new Vector2(40f, 80f), marker.ScreenRect.Size);
     }
+
+    [Fact]
+    public void AScreenWiderThanTheUiMayUseKeepsTheCanvasToACentredColumn()
+    {
+        using var engine = NewEngine(1600, 900);
+        engine.Screen.SetMaxUiAspect(9f / 16f);
+        var canvas = NewCanvas(engine);
+        var corner = Element(canvas, "top right", Vector2.Zero, new Vector2(100f, 100f));
+        corner.AnchorMin = corner.AnchorMax = Vector2.One;
+        corner.Pivot = Vector2.One;
+        engine.Step(Stepping.STEP);
+
+        // The column is 900 × 9/16 = 506.25 px wide, centred: its right edge at 800 + 253.125.
+        Assert.Equal(900f / 1920f, canvas.ScaleFactor, 5);
+        Near(new Vector2(1080f, 1920f), canvas.RectTransform.Size);
+        Assert.Equal(800f + 253.125f, corner.ScreenRect.XMax, 2);
+        Assert.Equal(900f, corner.ScreenRect.YMax, 2);
+
+        // A screen narrower than the limit is laid out whole, as before.
+        engine.Screen.SetSize(540, 1080);
+        engine.Step(Stepping.STEP);
+        Assert.Equal(540f, corner.ScreenRect.XMax, 2);
+    }
 }

@@ -23,7 +23,7 @@ public sealed class ExplosiveBarrelTests
         }
 
         public UnitsFixture Units { get; } = new();
-        public BarrelData Data { get; } = new() { _spawnDelay = 1f, _explosionRadius = 3f, _damage = 2 };
+        public BarrelData Data { get; } = BarrelData.Defaults with { SpawnDelay = 1f, ExplosionRadius = 3f, Damage = 2 };
         public ExplosiveBarrel Barrel { get; }
 
         /// <summary>A unit with hit points standing still at <paramref name="position"/>, on a kinematic body.</summary>

@@ -25,7 +25,7 @@ public sealed class ThrowerRig : IDisposable
     private readonly List<(int Frame, int Cue)> _cues = new();
     private int _seenSounds;
 
-    public ThrowerRig(int startCount = BarrelController.DEFAULT_START_COUNT)
+    public ThrowerRig(int startCount = 10)
     {
         var template = ExplosiveBarrelTemplate.Create(Units.Audio, Data);
         Units.Instantiate(engine =>
@@ -49,12 +49,10 @@ public sealed class ThrowerRig : IDisposable
                 Point(engine, visual, "Path1", new Vector3(0f, 1.5f, -5f)),
                 Point(engine, visual, "Path2", new Vector3(0f, 0f, -6f)),
             };
-            Thrower._barrelScaleTime = GROW;
-            Thrower._doorScaleTime = DOOR;
-            Thrower._moveTime = LIFT;
-            Thrower._throwTime = THROW;
-            Thrower._waitTime = HOLD;
-            Thrower._startCount = startCount;
+            Thrower._tuning = BarrelControllerTuning.Defaults with
+            {
+                BarrelScaleTime = GROW, DoorScaleTime = DOOR, MoveTime = LIFT, ThrowTime = THROW, WaitTime = HOLD, StartCount = startCount,
+            };
             Thrower._movePathCurve = Curve.Linear(0f, 0f, 1f, 1f);
             return craft;
         }, Vector3.Zero);
@@ -62,7 +60,7 @@ public sealed class ThrowerRig : IDisposable
     }
 
     public UnitsFixture Units { get; } = new();
-    public BarrelData Data { get; } = new() { _spawnDelay = DELAY, _explosionRadius = 3f, _damage = 1 };
+    public BarrelData Data { get; } = BarrelData.Defaults with { SpawnDelay = DELAY, ExplosionRadius = 3f, Damage = 1 };
     public BarrelController Thrower { get; private set; } = null!;
     public Transform Hatch { get; private set; } = null!;
     public int Frame { get; private set; }

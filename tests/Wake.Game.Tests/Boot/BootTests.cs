@@ -34,15 +34,18 @@ public sealed class BootTests
         Assert.Equal(1, prefs["ads"]);
     }
 
-    [Fact]
-    public void FaultyContentBuildsNothingAndLeavesTheSavedProgressAlone()
+    // The game loads through the very checks the check mode runs: a level it cannot read and one it cannot finish alike.
+    [Theory]
+    [InlineData("\"kind\": \"Water\"", "\"kind\": \"Rock\"", "$.objects[0].kind: unknown object kind 'Rock'")]
+    [InlineData("{\"kind\": \"Finish\", \"bonusGame\": true}", "{\"kind\": \"Float\", \"x\": 0, \"z\": 500}", "$.objects: has no finish: the level can never be won")]
+    public void FaultyContentBuildsNothingAndLeavesTheSavedProgressAlone(string find, string replace, string expected)
     {
         using var data = new TempFolder();
         const string saved = "{\n  \"Level\": 3,\n  \"Score\": 70\n}";
         File.WriteAllText(data.File(Preferences.FILE_NAME), saved);
         using var folder = new TempFolder();
         string content = TestContent.CopyShipped(folder);
-        File.WriteAllText(Path.Combine(content, "levels", "level_02.json"), "{ \"levelData\": { \"moneyToEarn\": 1 }, \"objects\": [ { \"kind\": \"Rock\" } ] }");
+        TestContent.Edit(content, "levels/level_02.json", find, replace);
 
         GameBootResult result;
         using (var engine = TestEngines.Create(new EngineOptions { DataFolder = data.Path }))
@@ -53,7 +56,8 @@ public sealed class BootTests
         }
 
         Assert.False(result.Ok);
-        Assert.Contains(Path.Join(content, "levels", "level_02.json") + ": $.objects[0].kind: unknown object kind 'Rock'", result.Faults);
+        Assert.Equal(ContentChecker.Check(content), result.Faults);
+        Assert.Contains(Path.Join(content, "levels", "level_02.json") + ": " + expected, result.Faults);
         Assert.Equal(saved, File.ReadAllText(data.File(Preferences.FILE_NAME)));
         Assert.False(File.Exists(data.File(AnalyticsSink.FILE_NAME)));
     }

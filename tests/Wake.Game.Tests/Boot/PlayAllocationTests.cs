@@ -12,6 +12,7 @@ namespace Wake.Game.Tests.Boot;
 /// follow it. The runtime's recompiling of hot code allocates now and then, once; a fault of the
 /// game allocates every round, so the quietest round is the one that must read zero.
 /// </summary>
+[Collection(AdInstanceCollection.NAME)]
 public sealed class PlayAllocationTests
 {
     private const int SETTLE_FRAMES = 120;
@@ -63,7 +64,7 @@ public sealed class PlayAllocationTests
             var copy = spawner.Stock.Take(template, at, Quaternion.Identity, spawner.Transform);
             var enemy = copy.GetComponent<Enemy>()!;
             enemy.Initialize(spawner._playerTransform, spawner._playerMove.DefaultSpeed, isMinigame: false, needAcceleration: true);
-            spawner.OnSpawnEnemy?.Invoke(enemy);
+            spawner.OnSpawnEnemy.Raise(enemy);
         };
     }
 

@@ -15,7 +15,7 @@ public sealed class CameraMovementTests : IDisposable
     public CameraMovementTests()
     {
         _craft = _engine.CreateObject("Craft").Transform;
-        _rig = CameraRigTemplate.Build(_engine, _engine.CreateObject("Level").Transform, Vector3.Zero, new CameraData(0.5f), _craft);
+        _rig = CameraRigTemplate.Build(_engine, _engine.CreateObject("Level").Transform, Vector3.Zero, CameraData.Defaults with { PercentOffsetX = 0.5f }, _craft);
     }
 
     public void Dispose() => _engine.Dispose();
@@ -132,5 +132,13 @@ public sealed class CameraMovementTests : IDisposable
         _engine.Screen.SetSize(width, height);
         _engine.Step(Stepping.STEP);
         Assert.Equal(wide ? fixer._positionFor_16_9 : fixer._positionFor_18_9, fixer.Transform.Position);
+
+        // Under a moving parent (the rig) the position is the parent's: the child goes along.
+        var rig = _engine.CreateObject("Rig");
+        fixer.Transform.SetParent(rig.Transform, false);
+        rig.Transform.Position = new Vector3(0f, 0f, 50f);
+        _engine.Step(Stepping.STEP);
+        Assert.Equal(wide ? fixer._positionFor_16_9 : fixer._positionFor_18_9, fixer.Transform.LocalPosition);
+        Assert.Equal(50f + (wide ? 3f : -3f), fixer.Transform.Position.Z, 4);
     }
 }

@@ -13,7 +13,7 @@ public sealed class SteeringViewTests
     public void InTheRunAndInAZonePushingTheStickMovesTheCraftToThatSideOfTheScreen(CameraPositionsEnum view, float stick)
     {
         using var rig = new MoveRig();
-        var cameraRig = CameraRigTemplate.Build(rig.Engine, rig.Engine.CreateObject("Level").Transform, rig.Position, new CameraData(),
+        var cameraRig = CameraRigTemplate.Build(rig.Engine, rig.Engine.CreateObject("Level").Transform, rig.Position, CameraData.Defaults,
             rig.Move.Transform);
         // A zone swings the camera and mirrors the steering together.
         cameraRig.SwapPosition(view);

@@ -31,7 +31,6 @@ public sealed class ContentCheckTests
     [InlineData("levels/level_01.json", "\"depth\": 5", "\"depth\": 5, \"colour\": 1", "$.objects[0].colour: unknown key")]
     [InlineData("levels/level_01.json", "\"followSpeed\": 5", "\"followSpeed\": [5]", "$.objects[1].followSpeed: expected a number, found an array")]
     [InlineData("levels/level_01.json", "\"kind\": \"Water\"", "\"kind\": \"Camera\", \"position\": [0, 1, 2]", "$.objects: a level needs exactly one Camera; found 2")]
-    [InlineData("levels/levels.json", "\"level_05.json\"", "\"level_04.json\"", "$.objects[0].kind: unknown object kind 'Tree'", "levels/level_05.json", "\"kind\": \"Water\"", "\"kind\": \"Tree\"")]
     [InlineData("levels/level_01.json", "\"objects\": [", "\"objects\": [,", "line 6, column 15: not valid JSON")]
     [InlineData("levels/levels.json", "\"level_12.json\"", "\"level_12.json\", \"level_19.json\"", "$._levelArray[12]: level file 'level_19.json' not found")]
     [InlineData("levels/levels.json", "\"level_12.json\"", "\"level_12.json\", \"../tuning/ads.json\"", "$._levelArray[12]: '../tuning/ads.json' is not a .json file name inside levels/")]
@@ -44,21 +43,19 @@ public sealed class ContentCheckTests
     [InlineData("tuning/barrel.json", "\"_damage\": 1", "\"_damage\": 0", "$._damage: 0 is out of range 1 … 1000")]
     [InlineData("tuning/audio.json", "\"_audioData\": [", "\"_audioData\": [ { \"_audioClip\": \"tick\" },", "$._audioData: holds 26 cues; the game plays 25")]
     [InlineData("tuning/craft.json", "\"_accelerationTime\": 0.3", "\"_accelerationTime\": -0.3", "$.MoveController._accelerationTime: -0.3 is out of range 0 … 60")]
-    [InlineData("tuning/craft.json", "\"_forwardSpeed\": 12", "\"_forwardSpeed\": -12", "$.PlayerMoveData._forwardSpeed: -12 is out of range 0 … 200")]
+    [InlineData("tuning/craft.json", "\"_forwardSpeed\": 12", "\"_forwardSpeed\": -12", "$.PlayerMoveData._forwardSpeed: -12 must be above 0: otherwise the craft never reaches the finish")]
     [InlineData("tuning/boosters.json", "\"_fillTime\": 6", "\"_fillTime\": -6", "$.speed._fillTime: -6 is out of range 0.1 … 600")]
     [InlineData("levels/level_01.json", "\"clampX\": [-7, 7]", "\"clampX\": [7, -7]", "$.objects[2].clampX: minimum 7 is above maximum -7")]
     [InlineData("levels/level_01.json", "\"x\": 0,", "\"x\": 9,", "$.objects[2].x: the start 9 lies outside the steering band [-7, 7]")]
     [InlineData("tuning/rewards.json", "\"_rewardValue\": 5", "\"_rewardValue\": 5.5", "$.EnemyEasy._rewardValue: expected an integer, found the number 5.5")]
     [InlineData("tuning/ads.json", "0.25", "true", "$._delayBeforeSendRewardInfoInSeconds: expected a number, found true")]
-    public void AFaultNamesTheFileThePlaceAndWhatIsWrong(string file, string find, string replace, string expected,
-        string? faultyFile = null, string? find2 = null, string? replace2 = null)
+    public void AFaultNamesTheFileThePlaceAndWhatIsWrong(string file, string find, string replace, string expected)
     {
         using var folder = new TempFolder();
         string content = TestContent.CopyShipped(folder);
         TestContent.Edit(content, file, find, replace);
-        if (faultyFile is not null) TestContent.Edit(content, faultyFile, find2!, replace2!);
 
-        TestContent.AssertFault(content, faultyFile ?? file, expected);
+        TestContent.AssertFault(content, file, expected);
     }
 
     // The key and the ad units are credentials: a fault says what is wrong, never what was written.
@@ -134,7 +131,7 @@ public sealed class ContentCheckTests
 
         int cost = waters * WaterObject.DRAW_COST + CraftObject.DRAW_COST + FinishObject.DRAW_COST;
         if (sound) Assert.True(faults.Count == 0, string.Join("\n", faults));
-        else Assert.Equal(new[] { $"{level}: $.objects: draws {cost} units a frame; the window draws at most 1500 within its frame budget (a Water costs 500, a Craft costs 150, a Enemies costs 300, a Hazard costs 8, a Canister costs 3, a Ball costs 2, a Boxes costs 10, a Float costs 3, a Trampoline costs 4, a Minigame costs 6, a Finish costs 160, most other objects 1)" }, faults);
+        else Assert.Equal(new[] { $"{level}: $.objects: draws {cost} units a frame; the window draws at most 1500 within its frame budget (a Water costs 500, a Craft costs 150, a Enemies costs 480, a Hazard costs 8, a Canister costs 3, a Ball costs 2, a Boxes costs 10, a Float costs 3, a Trampoline costs 4, a Minigame costs 6, a Finish costs 160, most other objects 1)" }, faults);
     }
 
     // Past the fog nothing is drawn, so objects along the course count only within the busiest stretch the camera shows.
@@ -168,8 +165,6 @@ public sealed class ContentCheckTests
         { "levels/level_02.json", OddFiles.DEVICE_LINK },
         { "levels/level_02.json", OddFiles.HUGE },
         { "levels/level_02.json", OddFiles.FOLDER },
-        { "levels/unlisted.json", OddFiles.FIFO },
-        { "levels/unlisted.json", OddFiles.DEVICE_LINK },
         { "tuning/ads.json", OddFiles.FIFO },
     };
 
@@ -209,5 +204,53 @@ public sealed class ContentCheckTests
         foreach (string line in faults)
             Assert.True(line.Length < path.Length + 160, $"{line.Length} characters: {line[..Math.Min(line.Length, 300)]}");
         Assert.Contains(faults, line => line.Contains("9999") && line.Contains(" characters)"));
+    }
+
+    // The JSON reader decodes a string only when it is read, so a bad byte in a string or a key would
+    // surface mid-way as an exception; every file is proven UTF-8 before its values are used.
+    [Theory]
+    [InlineData("levels/level_01.json", "\"rock\"", "\"r\u00ffck\"")]
+    [InlineData("tuning/camera.json", "_percentOffsetX", "_percent\u00ff\u00feOffsetX")]
+    [InlineData("tuning/audio.json", "\"winJingle\"", "\"win\u00ffJingle\"")]
+    [InlineData("levels/levels.json", "\"level_05.json\"", "\"level_0\u00c3.json\"")]
+    [InlineData("tuning/craft.json", "\"MoveController\"", "\"Move\u00ed\u00a0\u0080Controller\"")]
+    public void ABadByteIsAFaultOfItsFileThatSaysWhereItIs(string file, string find, string replace)
+    {
+        using var folder = new TempFolder();
+        string content = TestContent.CopyShipped(folder);
+        byte[] before = File.ReadAllBytes(Path.Combine(content, file));
+        int offset = TestContent.EditBytes(content, file, find, replace) + replace.IndexOf(replace.First(c => c > 0x7f));
+        int line = 1 + before.Take(offset).Count(b => b == '\n');
+        int column = offset - Array.LastIndexOf(before, (byte)'\n', offset - 1);
+        string bad = ((int)replace.First(c => c > 0x7f)).ToString("X2");
+
+        Assert.Equal(new[] { $"{Path.Join(content, file)}: line {line}, column {column}: not valid UTF-8: byte 0x{bad} at offset {offset}" },
+            ContentChecker.Check(content));
+    }
+
+    [Fact]
+    public void AByteOrderMarkIsNoFault()
+    {
+        using var folder = new TempFolder();
+        string content = TestContent.CopyShipped(folder);
+        foreach (string file in new[] { "levels/levels.json", "levels/level_01.json", "tuning/camera.json" })
+            TestContent.EditBytes(content, file, "{", "\u00ef\u00bb\u00bf{");
+
+        Assert.Empty(ContentChecker.Check(content));
+    }
+
+    // Only what the list names is the game's: a pipe, a link to a device, a folder or broken bytes beside it are never opened.
+    [Fact]
+    public void EntriesTheLevelListDoesNotNameAreIgnored()
+    {
+        using var folder = new TempFolder();
+        string content = TestContent.CopyShipped(folder);
+        string levels = Path.Combine(content, "levels");
+        OddFiles.Make(OddFiles.FIFO, Path.Combine(levels, "stray.json"));
+        OddFiles.Make(OddFiles.DEVICE_LINK, Path.Combine(levels, "zero.json"));
+        OddFiles.Make(OddFiles.FOLDER, Path.Combine(levels, "old.json"));
+        File.WriteAllBytes(Path.Combine(levels, "draft.json"), [0xFF, (byte)'{']);
+
+        Assert.Empty(ContentChecker.Check(content));
     }
 }

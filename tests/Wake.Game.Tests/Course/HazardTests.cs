@@ -66,7 +66,7 @@ public sealed class HazardTests : IDisposable
         _kit.Engine.Frames(2);
 
         _kit.Put(craft, new Vector3(0f, 0.5f, 10f));
-        _kit.Engine.Seconds(HitOnTrigger.VANISH_SECONDS + 0.05f);
+        _kit.Engine.Seconds(0.25f); // it shrinks away over 0.2 s
 
         Assert.Equal(Vector3.Zero, mine._visual!.LocalScale);
         Assert.False(mine._collider.Enabled);

@@ -19,7 +19,7 @@ public sealed class MinigameTests : IDisposable
 
     public MinigameTests()
     {
-        _rig = CameraRigTemplate.Build(_kit.Engine, _kit.Level.Transform, Vector3.Zero, new CameraData(), _kit.Player.Transform);
+        _rig = CameraRigTemplate.Build(_kit.Engine, _kit.Level.Transform, Vector3.Zero, CameraData.Defaults, _kit.Player.Transform);
         var spawner = _kit.Spawner(EnemyKit.SpawnData(1, 1, stepDelay: 100f, spawnDelay: 100f), new(-5, 0, -2), new(5, 0, 2));
         _chasers = new[] { _kit.PlaceEnemy(new Vector3(-2f, 0f, -10f)), _kit.PlaceEnemy(new Vector3(2f, 0f, -12f)) };
         _controller = _kit.Controller(spawner, _chasers);

@@ -48,7 +48,7 @@ public sealed class BoosterTests
             Booster = rect.GameObject.AddComponent<Booster>();
             Booster._startGameEvent = Start;
             Booster._audioDataManager = new AudioDataManager(Engine, cues);
-            Booster._boosterData = new BoosterData { _boostTime = 3f, _fillTime = 5f, _scaleValue = 1.2f, _scaleTime = 0.25f, _updateColorTime = 0.2f };
+            Booster._boosterData = BoosterData.Defaults with { BoostTime = 3f, FillTime = 5f, ScaleValue = 1.2f, ScaleTime = 0.25f, UpdateColorTime = 0.2f };
             Booster._scalePart = ScalePart;
             Booster._boostButton = Button;
             Booster._fillImage = Fill;

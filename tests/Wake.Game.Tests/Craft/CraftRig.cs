@@ -17,8 +17,8 @@ public sealed class CraftRig : IDisposable
 {
     public CraftRig(CraftTuning? tuning = null, BoosterTuning? boosters = null)
     {
-        Tuning = tuning ?? new CraftTuning();
-        var boosterData = boosters ?? new BoosterTuning();
+        Tuning = tuning ?? CraftTuning.Defaults;
+        var boosterData = boosters ?? BoosterTuning.Defaults;
         var canvas = UiRecipe.Canvas(Engine, "InRunCanvas", Engine.CreateObject("UI").Transform, 10);
         CraftControlsRecipe.Build(Engine, canvas.Transform, Start, Units.Audio, boosterData.Speed, boosterData.Barrel, Controls);
         var setup = new CraftSetup(Tuning, Start, Finished, Bonus, Units.Audio, Units.Explotion, Barrels,
@@ -33,7 +33,7 @@ public sealed class CraftRig : IDisposable
     public UnitsFixture Units { get; } = new();
     public Wake.Engine.GameEngine Engine => Units.Engine;
     public CraftTuning Tuning { get; }
-    public BarrelData Barrels { get; } = new();
+    public BarrelData Barrels { get; } = BarrelData.Defaults;
     public StartGameEvent Start { get; } = new();
     public GameIsFinishedEvent Finished { get; } = new();
     public StartBonusGameEvent Bonus { get; } = new();

@@ -119,7 +119,7 @@ public sealed class MoveControllerTests
         rig.Move.ReverseControl(true);
         Assert.Equal(10f, rig.Move.Speed);
         Assert.Equal(10f, rig.Move.DefaultSpeed);
-        rig.Data._forwardSpeed = 11f;
+        rig.Move._playerMoveData = rig.Data with { ForwardSpeed = 11f };
         Assert.Equal(11f, rig.Move.DefaultSpeed);
     }
 
@@ -165,7 +165,7 @@ public sealed class MoveControllerTests
         rig.Seconds(2f);
         Assert.Equal(x, rig.Position.X, 4);
         Assert.Equal(attitude, rig.Euler);
-        Assert.Equal(MoveController.JUMP_HEIGHT, rig.Visual.LocalPosition.Y, 3);
+        Assert.Equal(5f, rig.Visual.LocalPosition.Y, 3);
         rig.Seconds(3.1f);
         Assert.True(rig.Collider.Enabled);
         Assert.True(rig.Move._mainTrail.Emitting);

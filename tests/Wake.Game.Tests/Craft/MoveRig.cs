@@ -32,7 +32,7 @@ internal sealed class MoveRig : IDisposable
         Joystick = stickRect.GameObject.AddComponent<FloatingJoystick>();
         Joystick.Background = ring;
 
-        Data = new PlayerMoveData { _forwardSpeed = forwardSpeed, _minigameForwardSpeed = minigameSpeed, _directionSensitivity = sensitivity };
+        Data = PlayerMoveData.Defaults with { ForwardSpeed = forwardSpeed, MinigameForwardSpeed = minigameSpeed, DirectionSensitivity = sensitivity };
         var craft = Engine.CreateObject("Craft");
         craft.Tag = "Player";
         Collider = craft.AddComponent<BoxCollider>();
@@ -48,9 +48,7 @@ internal sealed class MoveRig : IDisposable
         Move._trails = new[] { Engine.CreateObject("SubTrail", craft.Transform).AddComponent<TrailRenderer>() };
         Move._sprayParticle = Engine.CreateObject("Spray", craft.Transform).AddComponent<ParticleEffect>();
         Move._splashSarticle = Engine.CreateObject("Splash", craft.Transform).AddComponent<ParticleEffect>();
-        Move._accelerationSpeed = 20f;
-        Move._accelerationTime = 0.5f;
-        Move._accelerationDuration = 2f;
+        Move._tuning = MoveControllerTuning.Defaults with { AccelerationSpeed = 20f, AccelerationTime = 0.5f, AccelerationDuration = 2f };
         Step();
     }
 

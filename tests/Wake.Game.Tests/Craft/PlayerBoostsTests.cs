@@ -1,11 +1,14 @@
+using Wake.Game.Craft;
+
 namespace Wake.Game.Tests.Craft;
 
 public sealed class PlayerBoostsTests
 {
-    // Charge 6 s, boost 3 s for both buttons (the defaults).
+    // Charge 6 s, boost 3 s for both buttons.
     private static CraftRig ChargedRig()
     {
-        var rig = new CraftRig();
+        var both = BoosterData.Defaults with { FillTime = 6f, BoostTime = 3f };
+        var rig = new CraftRig(boosters: BoosterTuning.Defaults with { Speed = both, Barrel = both });
         rig.Start.Raise(true);
         rig.Seconds(6.05f);
         Assert.True(rig.SpeedBooster.IsReady && rig.BarrelsBooster.IsReady);
@@ -30,7 +33,7 @@ public sealed class PlayerBoostsTests
         rig.Thrower.SetSpawnData(2.5f, 0.7f, false); // the thrower was running something else before
         rig.BarrelsBooster._boostButton.OnClick.Invoke();
         Assert.True(rig.Thrower.IsBoost);
-        Assert.Equal(rig.Tuning.NewBurrelsWaitTime, rig.Thrower.WaitTime);
+        Assert.Equal(rig.Tuning.PlayerBoosts.NewBurrelsWaitTime, rig.Thrower.WaitTime);
         rig.Seconds(3.05f);
         Assert.False(rig.Thrower.IsBoost);
         Assert.Equal(rig.Barrels.SpawnDelay, rig.Thrower._delayBeforeSpawnBarrel);

@@ -10,7 +10,7 @@ public sealed class PlayerTests
     public void StartScreenLeavesTheCraftStillAndTheTapSetsItOffThrowing()
     {
         using var rig = new CraftRig();
-        Assert.Equal(rig.Tuning.StartHP, rig.Player.HPController.HP);
+        Assert.Equal(rig.Tuning.Player.StartHP, rig.Player.HPController.HP);
         rig.Start.Raise(false);
         rig.Seconds(2f);
         Assert.False(rig.Move.IsMove);
@@ -33,10 +33,10 @@ public sealed class PlayerTests
         rig.Start.Raise(true);
         rig.Player.HPController.SetHP(hp);
         rig.Player.GetHit(damage);
-        rig.Seconds(rig.Tuning.AccelerationTime);
+        rig.Seconds(rig.Tuning.MoveController.AccelerationTime);
         if (survives)
         {
-            Assert.Equal(rig.Tuning.AccelerationSpeed, rig.Move.Speed, 1);
+            Assert.Equal(rig.Tuning.MoveController.AccelerationSpeed, rig.Move.Speed, 1);
             Assert.Empty(rig.Results);
             Assert.True(rig.Move.IsMove);
         }

@@ -38,11 +38,10 @@ internal sealed class EnemyKit : IDisposable
     public MoveController PlayerMove { get; }
     public int StartHP { get; }
 
-    public EnemyData Data { get; } = new() { _speed = 6f, _hp = 2, _scaleTime = 0.5f };
+    public EnemyData Data { get; } = EnemyData.Defaults with { Speed = 6f, HP = 2, ScaleTime = 0.5f };
 
-    public EnemyAccelerationData Acceleration { get; } = new()
-    {
-        _startSpeed = 1f, _startSpeedTime = 2f, _minigameStartSpeed = 3f, _minigameStartSpeedTime = 1f,
+    public EnemyAccelerationData Acceleration { get; } = EnemyAccelerationData.Defaults with {
+        StartSpeed = 1f, StartSpeedTime = 2f, MinigameStartSpeed = 3f, MinigameStartSpeedTime = 1f,
     };
 
     public StartGameEvent StartGameEvent => Craft.Start;
@@ -80,10 +79,7 @@ internal sealed class EnemyKit : IDisposable
         agent.Radius = 0.5f;
         movement._agent = agent;
         movement._enemyAccelerationData = Acceleration;
-        movement._slowdownSpeed = 2f;
-        movement._slowdownTime = 0.5f;
-        movement._slowdownDuration = 1f;
-        movement._minigamePositionOffset = 3f;
+        movement._tuning = EnemyMovementTuning.Defaults with { SlowdownSpeed = 2f, SlowdownTime = 0.5f, SlowdownDuration = 1f, MinigamePositionOffset = 3f };
         var enemy = go.AddComponent<Enemy>();
         enemy._enemyData = data;
         enemy._movement = movement;

@@ -4,6 +4,7 @@ using Wake.Game.Tests.Support;
 
 namespace Wake.Game.Tests.Enemies;
 
+[Collection(AdInstanceCollection.NAME)]
 public sealed class EnemyRunTests
 {
     [Fact]
@@ -24,7 +25,7 @@ public sealed class EnemyRunTests
                 if (found.Count > 0)
                 {
                     spawner = found[0];
-                    spawner.OnSpawnEnemy += _ => spawnedAt.Add(game.Engine.Time.Time);
+                    spawner.OnSpawnEnemy.Subscribe(_ => spawnedAt.Add(game.Engine.Time.Time));
                 }
             }
         }

@@ -6,12 +6,18 @@ namespace Wake.Game.Tests.Enemies;
 
 public sealed class EnemySpawnerTests
 {
-    /// <summary>Records every spawn with its time, place and start speed, and lets the spawner have its first frame.</summary>
-    private static List<(float Time, Enemy Enemy, Vector3 At, float Speed)> Watch(EnemyKit kit, EnemySpawner spawner)
+    /// <summary>
+    /// Records every spawn with its time, place and start speed, and lets the spawner have its first
+    /// frame; with <paramref name="sink"/> each is sunk at once, so the live bound never holds a spawn back.
+    /// </summary>
+    private static List<(float Time, Enemy Enemy, Vector3 At, float Speed)> Watch(EnemyKit kit, EnemySpawner spawner, bool sink = false)
     {
         var spawned = new List<(float, Enemy, Vector3, float)>();
-        spawner.OnSpawnEnemy += enemy =>
+        spawner.OnSpawnEnemy.Subscribe(enemy =>
+        {
             spawned.Add(((float)kit.Engine.Time.Time, enemy, enemy.Transform.Position, enemy.Movement.Agent.Speed));
+            if (sink) enemy.HPController.GetHit(1000, false);
+        });
         kit.Step();
         return spawned;
     }
@@ -33,7 +39,7 @@ public sealed class EnemySpawnerTests
     {
         using var kit = new EnemyKit();
         var spawner = kit.Spawner(EnemyKit.SpawnData(2, 4, stepDelay: 1f, spawnDelay: 0.1f), new(-5, 0, -2), new(5, 0, 2));
-        var spawned = Watch(kit, spawner);
+        var spawned = Watch(kit, spawner, sink: true);
         float started = (float)kit.Engine.Time.Time;
         spawner.StartSpawn();
         kit.Seconds(60f);
@@ -58,7 +64,7 @@ public sealed class EnemySpawnerTests
         var data = EnemyKit.SpawnData(10, 10, stepDelay: 0f, spawnDelay: 0f, types: [EnemyTypes.Easy, EnemyTypes.Hard]);
         var spawner = kit.Spawner(data, new(-5, 0, -2), new(5, 0, 2),
             kit.Kind(EnemyTypes.Easy, 3), kit.Kind(EnemyTypes.Normal, 1), kit.Kind(EnemyTypes.Hard, 1));
-        var spawned = Watch(kit, spawner);
+        var spawned = Watch(kit, spawner, sink: true);
         spawner.StartSpawn();
         kit.Step(440);
 
@@ -91,6 +97,31 @@ public sealed class EnemySpawnerTests
         });
     }
 
+    // However fast the steps and however many chains run, the level keeps 40 alive at most, placed ones
+    // included; each death, hiding or destruction makes room for one more.
+    [Fact]
+    public void NoMoreThanFortyEnemiesLiveAtOnceAndEachGoneOneMakesRoomForOne()
+    {
+        using var kit = new EnemyKit();
+        var placed = kit.PlaceEnemy(new Vector3(0f, 0f, -30f));
+        // Alive as the run's start makes it.
+        placed.HPController.SetHP(1);
+        var spawner = kit.Spawner(EnemyKit.SpawnData(10, 10, stepDelay: 0f, spawnDelay: 0f), new(-5, 0, -2), new(5, 0, 2));
+        spawner._liveEnemies.Add(placed);
+        var spawned = Watch(kit, spawner);
+        spawner.StartSpawn();
+        spawner.StartSpawn();
+        kit.Seconds(5f);
+        Assert.Equal(39, spawned.Count);
+
+        placed.HPController.GetHit(1000, false);
+        spawned[0].Enemy.GameObject.SetActive(false);
+        spawned[1].Enemy.GameObject.Destroy();
+        kit.Seconds(5f);
+        Assert.Equal(42, spawned.Count);
+        Assert.Equal(40, spawned.Count(s => !s.Enemy.IsDestroyed && s.Enemy.GameObject.ActiveInHierarchy && s.Enemy.HPController.IsAlife));
+    }
+
     [Fact]
     public void AMinigameKeepsTwoEnemiesAliveCloseBehindThePlayerAndSpacedApart()
     {
@@ -102,9 +133,9 @@ public sealed class EnemySpawnerTests
         kit.Seconds(5f);
 
         Assert.Equal(2, spawned.Count);
-        float behind = -(EnemySpawnData.DEFAULT_MINIGAME_PLAYER_OFFSET);
-        Assert.Equal(new Vector3(0f, 0f, behind), spawned[0].At);
-        Assert.Contains(spawned[1].At.Z, new[] { behind - EnemySpawner.DEFAULT_SPAWN_OFFSET, behind + EnemySpawner.DEFAULT_SPAWN_OFFSET });
+        // 4 m behind the player by default; the next one 3.5 m off along z, to either side.
+        Assert.Equal(new Vector3(0f, 0f, -4f), spawned[0].At);
+        Assert.Contains(spawned[1].At.Z, new[] { -7.5f, -0.5f });
         Assert.All(spawned, s => Assert.True(s.Enemy.IsMinigame));
         Assert.Equal(kit.Acceleration.MinigameStartSpeed, spawned[1].Speed);
 
@@ -134,7 +165,7 @@ public sealed class EnemySpawnerTests
         using var kit = new EnemyKit();
         var spawner = kit.Spawner(EnemyKit.SpawnData(2, 2, stepDelay: 0.2f, spawnDelay: 0.1f), new(-5, 0, -2), new(5, 0, 2));
         var deaths = 0;
-        spawner.OnSpawnEnemy += enemy => enemy.OnDeath.Subscribe(_ => deaths++);
+        spawner.OnSpawnEnemy.Subscribe(enemy => enemy.OnDeath.Subscribe(_ => deaths++));
         var spawned = Watch(kit, spawner);
         spawner.SetMinigameEnemies(true);
         spawner.StartSpawn();

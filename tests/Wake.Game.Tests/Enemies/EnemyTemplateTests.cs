@@ -37,7 +37,7 @@ public sealed class EnemyTemplateTests
         var template = EnemyKinds.Templates(assets)[(int)type];
         var enemy = engine.Instantiate(template, new Vector3(0f, 0f, 10f), Quaternion.Identity, level.Transform).GetComponent<Enemy>()!;
         var coins = new List<int>();
-        var reward = assets.Get<RewardFlyingEvent>(assets.Get<TuningSet>().Get<EnemyTuning>().RewardFlyingEvent(type)!);
+        var reward = assets.Get<RewardFlyingEvent>(assets.Get<TuningSet>().Get<EnemyTuning>().Data(type).RewardFlyingEvent!);
         reward.OnRewardFlying.Subscribe((_, value, _) => coins.Add(value));
         var player = engine.CreateObject("Player");
         enemy.Initialize(player.Transform, 10f, false, false);

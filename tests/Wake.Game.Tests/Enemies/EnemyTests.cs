@@ -149,7 +149,8 @@ public sealed class EnemyTests
         Assert.False(enemy.Movement.IsMove);
         Assert.False(enemy.Movement.Agent.Enabled);
 
-        kit.Seconds(Enemy.DEFAULT_DISABLE_TIME - 0.1f);
+        // Put away 3 s of real time after its death, the game's clock stopped or not.
+        kit.Seconds(2.9f);
         Assert.True(enemy.GameObject.ActiveSelf);
         kit.Seconds(0.2f);
         Assert.False(enemy.GameObject.ActiveSelf);

@@ -7,7 +7,10 @@ namespace Wake.Game.Tests.Finale;
 
 public sealed class BonusGameTests
 {
-    private static readonly float TakeOffAfter = BonusGameTemplate.MOVE_TIME * 1.5f + BonusGameTemplate.PATH_TIME + BonusGame.HANG_DELAY;
+    // The finale's default pull-up (and half of it back to the ramp's foot) and run up the ramp.
+    private const float MOVE_TIME = 1.2f;
+    private const float PATH_TIME = 1.4f;
+    private const float TAKE_OFF_AFTER = MOVE_TIME * 1.5f + PATH_TIME + 0.1f; // the rider hangs 0.1 s before take-off
 
     /// <summary>The real craft at the finish line of a level whose finish has a bonus game.</summary>
     private sealed class Finale : IDisposable
@@ -16,7 +19,7 @@ public sealed class BonusGameTests
         {
             var finish = Craft.Engine.CreateObject("Finish", Craft.Units.Level).Transform;
             Rig = new FinaleRig(Craft.Engine, Craft.Units.Level);
-            Parts = BonusGameTemplate.Build(Craft.Engine, finish, Craft.Units.Level, Craft.Bonus, Rig.Reward, new FinaleTuning(), Rig.Audio);
+            Parts = BonusGameTemplate.Build(Craft.Engine, finish, Craft.Units.Level, Craft.Bonus, Rig.Reward, FinaleTuning.Defaults, Rig.Audio);
             Parts.Game._cameraMovement = Rig.Camera;
             Parts.Game._canistersManager = Rig.Gauge;
             Craft.Player._character = FinishObject.SeatRider(Craft.Player, Craft.Engine,
@@ -38,7 +41,7 @@ public sealed class BonusGameTests
         using var f = new Finale();
         f.Craft.Bonus.Raise(f.Craft.Player);
         Assert.Equal(CameraPositionsEnum.Minigame, f.Rig.Camera.CurrentPosition);
-        f.Craft.Seconds(TakeOffAfter - 0.05f);
+        f.Craft.Seconds(TAKE_OFF_AFTER - 0.05f);
         Assert.Equal(1, f.Rig.Hangs);
         Assert.True(f.Rider.Transform.IsChildOf(f.Parts.Glider.Transform));
         Assert.Equal(CameraPositionsEnum.BonusGame, f.Rig.Camera.CurrentPosition);
@@ -55,7 +58,7 @@ public sealed class BonusGameTests
     {
         using var f = new Finale();
         f.Craft.Bonus.Raise(f.Craft.Player);
-        f.Craft.Seconds(TakeOffAfter + 6f);
+        f.Craft.Seconds(TAKE_OFF_AFTER + 6f);
         Assert.False(f.Craft.Player.HPController.IsAlife);
         Assert.Empty(f.Craft.Results);
         Assert.True(f.Rider.IsHasBonus);
@@ -78,7 +81,7 @@ public sealed class BonusGameTests
         using var f = new Finale();
         foreach (var point in f.Parts.Game._path) point.Position += new Vector3(0f, 50f, 0f);
         f.Craft.Bonus.Raise(f.Craft.Player);
-        f.Craft.Seconds(BonusGameTemplate.MOVE_TIME * 1.5f + BonusGameTemplate.PATH_TIME - 0.02f);
+        f.Craft.Seconds(MOVE_TIME * 1.5f + PATH_TIME - 0.02f);
         Assert.InRange(f.Craft.Player.Transform.Position.Y, BonusGameTemplate.RampHeight - 0.5f, BonusGameTemplate.RampHeight + 0.01f);
     }
 }

@@ -30,7 +30,7 @@ public sealed class FinaleRig : IDisposable
         var cues = new AudioData[AudioDataManager.CUE_COUNT];
         for (int i = 0; i < cues.Length; i++) cues[i] = new AudioData(SoundLibrary.Create(SoundLibrary.ClipNames[i]), 0.5f + i * 0.01f);
         Audio = new AudioDataManager(Engine, cues);
-        Data = data ?? new HangGliderData();
+        Data = data ?? HangGliderData.Defaults;
 
         Camera = CameraStandIn(Engine, Level);
         var canvas = UiRecipe.Canvas(Engine, "Hud", Engine.CreateObject("UI").Transform, 10);
@@ -111,7 +111,7 @@ public sealed class FinaleRig : IDisposable
         camera.Tag = Wake.Engine.Rendering.Camera.MAIN_CAMERA_TAG;
         camera.AddComponent<Camera>();
         var movement = rig.AddComponent<CameraMovement>();
-        movement._cameraData = new CameraData(0.5f);
+        movement._cameraData = CameraData.Defaults with { PercentOffsetX = 0.5f };
         movement._camera = camera.Transform;
         foreach (var view in Enum.GetValues<CameraPositionsEnum>())
         {

@@ -37,7 +37,7 @@ public sealed class LevelTemplateTests
 
         var camera = engine.Rendering.MainCamera!;
         // Without a craft to follow the rig stands at the level's origin, the camera in its default view.
-        Assert.Same(level.Transform, camera.Transform.Parent!.Parent);
+        Assert.Same(level.Transform, camera.Transform.Parent!.Parent!.Parent);
         Assert.Equal(CameraRigTemplate.Views[0].Path[^1], camera.Transform.Position);
         Assert.Equal(60f, camera.FieldOfView);
     }

@@ -138,7 +138,7 @@ public sealed class ArrowGameTests : IDisposable
         // ...after a full stop the first pass always announces.
         _game.StopMinigame(true);
         Assert.Equal(0f, _game._canvasGroup.Alpha);
-        Assert.Equal(MGArrowGameController.NO_MULTIPLIER, _game.CurrentMultiplier);
+        Assert.Equal(-1, _game.CurrentMultiplier);
         _game.StartMinigame();
         Assert.Equal(new[] { 5, 2, 5, 5 }, _announced);
         Assert.Equal(4, _scene.Plays(TICK_CUE));

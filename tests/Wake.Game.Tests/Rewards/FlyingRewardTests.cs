@@ -18,7 +18,7 @@ public sealed class FlyingRewardTests : IDisposable
 
     private readonly UiScene _scene = new();
     private readonly RewardFlyingEvent _channel = new("Enemy", 5);
-    private readonly RewardFlyingAnimationData _data = new() { _delayInSeconds = 0.1f, _durationInSeconds = 0.5f, _isFade = false };
+    private readonly RewardFlyingAnimationData _data = RewardFlyingAnimationData.Defaults with { DelayInSeconds = 0.1f, DurationInSeconds = 0.5f, IsFade = false };
     private readonly RectTransform _counter;
     private readonly RewardFlyingSystemManager _manager;
 
@@ -96,15 +96,15 @@ public sealed class FlyingRewardTests : IDisposable
     [Fact]
     public void AFinishedCopyFliesAgainLikeAFreshOneAndAnOldFadeLeavesItAlone()
     {
-        _data._isFade = true;
-        _data._delayBeforeFadeInMilliseconds = 3000; // outlasts the copy's first flight
-        _data._durationFadeInSeconds = 0.2f;
+        // The fade's delay outlasts the copy's first flight.
+        _manager._animationData = _data with { IsFade = true, DelayBeforeFadeInMilliseconds = 3000, DurationFadeInSeconds = 0.2f };
         _channel.Raise(new Vector3(UiScene.At(0f, 0f), 0f), 3, false);
         var first = Assert.Single(Copies());
         _scene.StepUntil(2.6);
         Assert.Empty(Copies());
 
-        _data._delayBeforeFadeInMilliseconds = 1000; // this flight's own fade comes after the old one
+        // This flight's own fade comes after the old one.
+        _manager._animationData = _manager._animationData with { DelayBeforeFadeInMilliseconds = 1000 };
         _channel.Raise(new Vector3(UiScene.At(100f, 0f), 0f), 3, false);
         var again = Assert.Single(Copies());
         Assert.Same(first, again);
@@ -149,9 +149,7 @@ public sealed class FlyingRewardTests : IDisposable
     [InlineData(true, 0f)]
     public void IconsFadeOnlyWhenAskedAndOnlyAfterTheirRealTimeDelay(bool isFade, float alphaOnArrival)
     {
-        _data._isFade = isFade;
-        _data._delayBeforeFadeInMilliseconds = 200;
-        _data._durationFadeInSeconds = 0.2f;
+        _manager._animationData = _data with { IsFade = isFade, DelayBeforeFadeInMilliseconds = 200, DurationFadeInSeconds = 0.2f };
         _scene.Engine.Time.TimeScale = 0.5f; // the wait before the fade runs on real time
         _channel.Raise(new Vector3(UiScene.At(0f, 0f), 0f), 3, false);
         var icon = Icon(Assert.Single(Copies()), 0);

@@ -15,7 +15,7 @@ public static class TestContent
         return target;
     }
 
-    /// <summary>A copy of the shipped content whose level list holds <paramref name="levelCount"/> plain levels.</summary>
+    /// <summary>A copy of the shipped content whose level list holds <paramref name="levelCount"/> plain levels (water, camera, craft and a plain finish far ahead).</summary>
     public static string WithLevels(TempFolder folder, int levelCount)
     {
         string target = CopyShipped(folder);
@@ -38,7 +38,8 @@ public static class TestContent
           "objects": [
             { "kind": "Water", "width": 40, "length": 1000 },
             { "kind": "Camera", "position": [0, 8, -10] },
-            { "kind": "Craft" }
+            { "kind": "Craft" },
+            { "kind": "Finish", "z": 900, "bonusGame": false }
           ]
         }
         """;
@@ -50,6 +51,22 @@ public static class TestContent
         string text = File.ReadAllText(path);
         Assert.Contains(find, text);
         File.WriteAllText(path, text.Replace(find, replace));
+    }
+
+    /// <summary>
+    /// Replaces the first <paramref name="find"/> in one file of a content copy by the raw bytes of
+    /// <paramref name="replace"/>, one byte a character (so "\u00ff" writes the byte 0xFF); gives the
+    /// byte offset of the match.
+    /// </summary>
+    public static int EditBytes(string content, string file, string find, string replace)
+    {
+        string path = System.IO.Path.Combine(content, file);
+        byte[] bytes = File.ReadAllBytes(path);
+        byte[] pattern = System.Text.Encoding.Latin1.GetBytes(find);
+        int at = bytes.AsSpan().IndexOf(pattern);
+        Assert.True(at >= 0, $"{find} is not in {file}");
+        File.WriteAllBytes(path, [.. bytes[..at], .. System.Text.Encoding.Latin1.GetBytes(replace), .. bytes[(at + pattern.Length)..]]);
+        return at;
     }
 
     /// <summary>The check of <paramref name="content"/> reports <paramref name="expected"/> for <paramref name="file"/>.</summary>

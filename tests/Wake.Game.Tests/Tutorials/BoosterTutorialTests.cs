@@ -39,7 +39,7 @@ public sealed class BoosterTutorialTests : IDisposable
         {
             _startGameEvent = _start,
             _audioDataManager = _scene.Audio,
-            _boosterData = new BoosterData { _boostTime = 2f, _fillTime = fillTime, _scaleValue = 1.2f, _scaleTime = 0.25f, _updateColorTime = 0.1f },
+            _boosterData = BoosterData.Defaults with { BoostTime = 2f, FillTime = fillTime, ScaleValue = 1.2f, ScaleTime = 0.25f, UpdateColorTime = 0.1f },
             _scalePart = rect,
             _boostButton = rect.GameObject.AddComponent<Button>(),
             _fillImage = fill,

@@ -114,7 +114,7 @@ public sealed class EndPageTests
         // Coins that fly from the claim are the page's to pay: the counter does not count them.
         Assert.Equal(50, run.Score);
 
-        float wait = run.Page._rewardFlyingAnimationData.DelayInSeconds + EndGamePageUI.PAY_AFTER_FLIGHT_SECONDS;
+        float wait = run.Page._rewardFlyingAnimationData.DelayInSeconds + 2f;
         run.Seconds(wait - 0.05f);
         Assert.Equal(50, run.Score);
         Assert.Equal("test_01", run.LevelPlayed);
@@ -238,6 +238,21 @@ public sealed class EndPageTests
         Assert.Equal(65, result.Coins);
         if (!won) Assert.Equal(0, result.Paid);
         Assert.Equal(run.Score, result.Coins + result.Paid);
+    }
+
+    [Fact]
+    public void OpenedAgainBeforeAChoiceThePageShowsTheMoveOnButtonOnTheNewOpeningsClock()
+    {
+        using var run = new Run();
+        var page = run.Page;
+        run.Finish(true);
+        run.Seconds(1f);
+        run.Finish(false);
+        // Two seconds after the first opening, but not after this one.
+        run.Seconds(1.5f);
+        Assert.False(page._buttonLoadLevel.GameObject.ActiveSelf);
+        run.Seconds(0.6f);
+        Assert.True(page._buttonLoadLevel.GameObject.ActiveSelf);
     }
 
     [Theory]

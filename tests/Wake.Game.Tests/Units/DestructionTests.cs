@@ -164,7 +164,7 @@ public sealed class DestructionTests
     public void APieceBouncesOffTheWaterAtFirstThenSinksAndFinallyLeavesTheSimulation()
     {
         using var f = new UnitsFixture();
-        var still = new ExplotionData { _explotionDefaultForce = 0f, _explotionForceRandomizer = Vector2.Zero };
+        var still = ExplotionData.Defaults with { ExplotionDefaultForce = 0f, ExplotionForceRandomizer = Vector2.Zero };
         var piece = Dropped(f, still);
         var splash = piece._collisionParticle!;
 

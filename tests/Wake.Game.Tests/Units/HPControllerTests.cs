@@ -42,8 +42,7 @@ public sealed class HPControllerTests
             unit.HP._destroyParticle = unit.DestroyParticle = UnitEffects.Blast(engine, root.Transform);
             unit.HP._rewardFlyingEvent = withReward ? unit.Reward : null;
             unit.HP._visual = unit.Visual = visual.Transform;
-            unit.HP._hitAngle = 20f;
-            unit.HP._hitTime = HIT_TIME;
+            unit.HP._tuning = HPControllerTuning.Defaults with { HitAngle = 20f, HitTime = HIT_TIME };
             unit.HP._isPlayer = isPlayer;
             return root;
         }, new Vector3(0f, 3f, 0f));

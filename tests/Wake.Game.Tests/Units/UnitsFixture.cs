@@ -27,7 +27,7 @@ public sealed class UnitsFixture : IDisposable
     public GameEngine Engine { get; }
     public SilentAudioBackend Sound { get; } = new();
     public AudioDataManager Audio { get; }
-    public ExplotionData Explotion { get; } = new();
+    public ExplotionData Explotion { get; } = ExplotionData.Defaults;
     public Transform Level { get; }
 
     public int Pulses => ((CountingHaptics)Engine.Haptics).Pulses;
