@@ -49,7 +49,7 @@ public sealed class SceneDrawer : IDisposable
         _shadowPass = new MeshPass(_shadowShader);
         _meshes = new MeshLibrary();
         // Keys: a mesh's opaque copies, then its see-through ones, then the shadows and the water's tiles.
-        _instances = new InstanceBuffer(2 * _meshes.Count + 2);
+        _instances = new InstanceBuffer(2 * _meshes.Count + 3);
         _water = new WaterSurface();
         _dot = new SoftDot();
     }
@@ -87,6 +87,7 @@ public sealed class SceneDrawer : IDisposable
         _shader.SetFinish(SPECULAR, 0f);
         _waterShader.SetFrame(lighting, eye, time);
         _waterShader.SetFinish(WaterSurface.SPECULAR, WaterSurface.WAVE_HEIGHT);
+        _waterShader.SetWaterGrid(WaterSurface.CELL_SIZE, WaterSurface.TILE_SIZE);
         _shadowShader.SetFrame(lighting, eye, time);
         _culling.SetFrame(camera, Farthest(engine.Rendering.Lighting, camera));
         Collect(engine.Rendering, camera.Position);
@@ -98,6 +99,7 @@ public sealed class SceneDrawer : IDisposable
         // The water last of the opaque meshes: the depth test then spares it every pixel they cover.
         UsePass(_waterPass);
         _waterPass.Draw(_instances, WaterKey, _water.Mesh);
+        _waterPass.Draw(_instances, NearWaterKey, _water.NearMesh);
         Rlgl.EnableColorBlend();
         if (_instances.CountOf(ShadowKey) > 0)
         {
@@ -135,6 +137,7 @@ public sealed class SceneDrawer : IDisposable
 
     private int ShadowKey => 2 * _meshes.Count;
     private int WaterKey => 2 * _meshes.Count + 1;
+    private int NearWaterKey => 2 * _meshes.Count + 2;
 
     /// <summary>Puts this frame's visible meshes and shadows in the instance buffer and notes the water renderers.</summary>
     private void Collect(RenderWorld scene, Vector3 eye)
@@ -153,7 +156,7 @@ public sealed class SceneDrawer : IDisposable
                 if (_waters.Count == MAX_WATERS) continue;
                 _waters.Add(renderer);
                 Engine.Core.Color glow = renderer.Material.EffectiveEmission;
-                WaterSurface.AddTiles(eye, WaterHeight(renderer), color.ToVector4(), new Vector3(glow.R, glow.G, glow.B), _culling, _instances, WaterKey);
+                WaterSurface.AddTiles(eye, WaterHeight(renderer), color.ToVector4(), new Vector3(glow.R, glow.G, glow.B), _culling, _instances, WaterKey, NearWaterKey);
                 continue;
             }
             Matrix4x4 world = renderer.LocalToWorld;
