@@ -113,7 +113,7 @@ public sealed class WindowSession : IFrameHost, IDisposable
             if (keys.Screenshot) Capture(ScreenCapture.NewFileName(_dataFolder));
             Raylib.EndDrawing();
 
-            stats.Record(Stopwatch.GetElapsedTime(start).TotalSeconds, Engine.LastLogicSeconds);
+            stats.Record(Stopwatch.GetElapsedTime(start).TotalSeconds, Engine.LastLogicSeconds, _renderer.LastDrawCalls);
             if (stats.Frames == 1) AfterFirstFrame?.Invoke();
         }
     }

@@ -38,6 +38,9 @@ public class WindowTests
         using var json = JsonDocument.Parse(File.ReadAllText(report));
         Assert.Equal(180, json.RootElement.GetProperty("frames").GetInt32());
         Assert.Equal(0, json.RootElement.GetProperty("errors").GetInt32());
+        // The sample's crates, ramp and markers repeat a few shapes: a draw call a shape, not one a mesh.
+        JsonElement drawCalls = json.RootElement.GetProperty("drawCalls");
+        Assert.InRange(drawCalls.GetProperty("p50").GetInt32(), 2, 12);
     }
 
     [WindowFact]
