@@ -21,6 +21,13 @@ public sealed class SceneDrawer : IDisposable
 
     private const float SPECULAR = 0.15f;
 
+    /// <summary>Water renderers drawn at most; a level has one.</summary>
+    private const int MAX_WATERS = 4;
+
+    // Batch kinds: a mesh's key is its index, plus the mesh count for see-through copies.
+    private const int OPAQUE = 0;
+    private const int SEE_THROUGH = 1;
+
     private readonly LitShader _shader;
     private readonly LitShader _waterShader;
     private readonly LitShader _shadowShader;
@@ -32,8 +39,6 @@ public sealed class SceneDrawer : IDisposable
     private readonly WaterSurface _water;
     private readonly SoftDot _dot;
     private readonly ViewCulling _culling = new();
-    /// <summary>Water renderers drawn at most; a level has one.</summary>
-    private const int MAX_WATERS = 4;
     private readonly List<MeshRenderer> _waters = new(MAX_WATERS);
     private MeshPass? _activePass;
     private Matrix4x4 _view;
@@ -131,9 +136,6 @@ public sealed class SceneDrawer : IDisposable
         Rlgl.SetMatrixProjection(screenProjection);
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
     }
-
-    private const int OPAQUE = 0;
-    private const int SEE_THROUGH = 1;
 
     private int ShadowKey => 2 * _meshes.Count;
     private int WaterKey => 2 * _meshes.Count + 1;
