@@ -126,6 +126,11 @@ internal static class LitShaderSource
             else if (border.x < 1e-4)
                 lift = mix(Lift(vec2(p.x, coarse.y)), Lift(vec2(p.x, coarse.y + cellSize)), (p.y - coarse.y) / cellSize);
             world.y += waveHeight * lift;
+            // A fine tile's border corners lie on the coarse tile's edges, whose rasterising leaves
+            // pinholes along the seam: every tile reaches a little under its neighbours.
+            vec2 centre = instanceModel[3].xz;
+            if (border.y < 1e-4) world.z += sign(p.y - centre.y) * 0.05;
+            if (border.x < 1e-4) world.x += sign(p.x - centre.x) * 0.05;
             float dx = waveHeight * (0.45 * cos(a) + 0.315 * cos(c));
             float dz = waveHeight * (0.30 * cos(b) + 0.315 * cos(c));
             vec3 n = normalize(vec3(-dx, 1.0, -dz));

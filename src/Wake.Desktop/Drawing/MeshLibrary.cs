@@ -18,12 +18,12 @@ public sealed class MeshLibrary : IDisposable
     // A shape a few pixels across looks the same with half the sides: the outline moves by under a
     // pixel at this size, and the renderer sets up far fewer tiny triangles (it sets each one up on
     // one thread, which made the meshes' triangles a seventh of a frame).
-    public const float SMALL_PIXELS = 6f;
+    public const float SMALL_PIXELS = 10f;
     private const int SMALL_SLICES = 6;
     private const int SMALL_RINGS = 4;
 
     // Up to this size, eight sides: a rider's limbs and a barrel a few metres off.
-    public const float MEDIUM_PIXELS = 20f;
+    public const float MEDIUM_PIXELS = 40f;
     private const int MEDIUM_SLICES = 8;
     private const int MEDIUM_RINGS = 6;
 
