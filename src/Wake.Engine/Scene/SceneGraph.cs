@@ -397,7 +397,7 @@ public sealed class SceneGraph
 
     private void CompactObjects()
     {
-        ListHoles.Close(_objects, static (go, index) => go!.ListIndex = index);
+        ListHoles.Close(_objects);
         _holes = 0;
     }
 
