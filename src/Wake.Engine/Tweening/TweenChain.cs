@@ -38,7 +38,7 @@ public sealed class TweenChain
     /// <summary>The tween or delay the chain waits on now; none between runs.</summary>
     public TweenHandle Current => _current;
 
-    /// <summary>Starts what <paramref name="start"/> returns and goes on when it completes; no tween ends the chain.</summary>
+    /// <summary>Starts what <paramref name="start"/> returns and goes on when it completes; with no tween, at once.</summary>
     public TweenChain Then(Func<TweenHandle> start) =>
         Add(new Step(StepKind.Tween) { Start = start ?? throw new ArgumentNullException(nameof(start)) });
 
@@ -52,6 +52,10 @@ public sealed class TweenChain
 
     public TweenChain Call(Action call) =>
         Add(new Step(StepKind.Call) { Action = call ?? throw new ArgumentNullException(nameof(call)) });
+
+    /// <summary>Ends the chain here unless <paramref name="condition"/> holds when reached.</summary>
+    public TweenChain EndUnless(Func<bool> condition) =>
+        Add(new Step(StepKind.EndUnless) { Condition = condition ?? throw new ArgumentNullException(nameof(condition)) });
 
     /// <summary>Goes back to the first step; steps added after it are never reached.</summary>
     public TweenChain Loop()
@@ -105,13 +109,18 @@ public sealed class TweenChain
                 case StepKind.Tween:
                     var tween = step.Start!();
                     if (run != _run) return;
-                    if (!tween.IsActive)
+                    if (!tween.IsActive) break;
+                    _current = tween.OnComplete(_continue);
+                    return;
+                case StepKind.EndUnless:
+                    bool goOn = step.Condition!();
+                    if (run != _run) return;
+                    if (!goOn)
                     {
                         _running = false;
                         return;
                     }
-                    _current = tween.OnComplete(_continue);
-                    return;
+                    break;
                 case StepKind.Delay:
                     float seconds = step.SecondsOf?.Invoke() ?? step.Seconds;
                     _current = _owner.Engine.Tweens.DelayedCall(seconds, _continue, step.RealTime).SetLink(_owner.GameObject);
@@ -129,6 +138,7 @@ public sealed class TweenChain
         Tween,
         Delay,
         Call,
+        EndUnless,
         Loop,
     }
 
@@ -138,6 +148,7 @@ public sealed class TweenChain
         public Func<TweenHandle>? Start;
         public Func<float>? SecondsOf;
         public Action? Action;
+        public Func<bool>? Condition;
         public float Seconds;
         public bool RealTime;
     }

@@ -60,7 +60,8 @@ public sealed class BarrelController : Component
 
     protected override void Awake() => _cycle = new TweenChain(this)
         .Delay(() => _delayBeforeSpawnBarrel)
-        .Then(TakeBarrel)
+        .EndUnless(TakeBarrel)
+        .Then(OpenHatch)
         .Then(LiftBarrel)
         .Then(CloseHatch)
         .Delay(() => WaitTime, realTime: true)
@@ -134,14 +135,14 @@ public sealed class BarrelController : Component
         }
     }
 
-    private TweenHandle TakeBarrel()
+    private bool TakeBarrel()
     {
         _barrel = _pool!.GetFreeElement();
-        if (_barrel is null) return TweenHandle.None;
+        if (_barrel is null) return false;
         _barrel.Restore();
         _barrel.GameObject.SetActive(true);
         SetPosition(_barrel.Transform);
-        return OpenHatch(_barrel.Transform);
+        return true;
     }
 
     private void SetPosition(Transform barrel)
@@ -150,8 +151,9 @@ public sealed class BarrelController : Component
         barrel.SetParent(_spawnPoint, true);
     }
 
-    private TweenHandle OpenHatch(Transform barrel)
+    private TweenHandle OpenHatch()
     {
+        var barrel = _barrel!.Transform;
         var fullScale = barrel.LocalScale;
         barrel.LocalScale = Vector3.Zero;
         barrel.SetParent(_playerVisual, true);

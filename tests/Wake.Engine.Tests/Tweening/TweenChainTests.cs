@@ -27,7 +27,7 @@ public sealed class TweenChainTests
     }
 
     [Fact]
-    public void StepsGoOnWhereACompletionCallbackWouldRunAndAChainWithoutATweenEnds()
+    public void StepsGoOnWhereACompletionCallbackWouldRunAndSkipAMissingTween()
     {
         var (engine, host) = Make();
         using var _ = engine;
@@ -39,7 +39,9 @@ public sealed class TweenChainTests
             .Call(host.Note("grown"))
             .Delay(() => pause)
             .Then(() => more ? host.Grow() : TweenHandle.None)
-            .Call(host.Note("never after none"));
+            .Call(host.Note("none"))
+            .EndUnless(() => more)
+            .Call(host.Note("ended before"));
 
         // Beside it, the same tween with a completion callback: the chain's step runs on the same frame.
         var twin = new Box();
@@ -48,14 +50,14 @@ public sealed class TweenChainTests
         chain.Restart();
         Assert.Equal(new[] { "start" }, host.Journal);
         engine.Frames(4, STEP);
-        Assert.Equal(new[] { "start", "grown" }, host.Journal);
+        Assert.Equal(new[] { "start", "grown" }, host.Journal); // grown on frame 3
         Assert.Equal("start", twinDone); // the twin completed in the same step, just before the chain went on
         Assert.Equal(1f, host.Box.Value);
 
         more = false;
-        engine.Frames(3, STEP);
+        engine.Step(STEP); // the delay (frames 4 and 5) is over; no tween to wait for, so on at once, then the end
         Assert.False(chain.IsRunning);
-        Assert.Equal(new[] { "start", "grown" }, host.Journal);
+        Assert.Equal(new[] { "start", "grown", "none" }, host.Journal);
     }
 
     [Fact]
