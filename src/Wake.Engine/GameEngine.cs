@@ -95,7 +95,7 @@ public sealed class GameEngine : IDisposable
     {
         _reserveFound.Clear();
         root.GetComponentsInChildren(_reserveFound, includeInactive: true);
-        int cameras = 0, meshes = 0, trails = 0, effects = 0, agents = 0;
+        int cameras = 0, meshes = 0, trails = 0, effects = 0, shadows = 0, agents = 0;
         for (int i = 0; i < _reserveFound.Count; i++)
         {
             switch (_reserveFound[i])
@@ -104,11 +104,12 @@ public sealed class GameEngine : IDisposable
                 case MeshRenderer: meshes++; break;
                 case TrailRenderer: trails++; break;
                 case ParticleEffect: effects++; break;
+                case BlobShadow: shadows++; break;
                 case NavMeshAgent: agents++; break;
             }
         }
         _reserveFound.Clear();
-        Rendering.Reserve(cameras, meshes, trails, effects);
+        Rendering.Reserve(cameras, meshes, trails, effects, shadows);
         Navigation.Reserve(agents);
     }
 

@@ -18,6 +18,23 @@ public static class Stepping
         engine.Frames((int)MathF.Round(seconds / step), step);
 
     /// <summary>
+    /// Steps frames of <paramref name="step"/> until <paramref name="condition"/> holds, checked before
+    /// each frame, and fails the test when <paramref name="timeoutSeconds"/> of frames pass without it.
+    /// <paramref name="beforeEachFrame"/> runs before every frame stepped (a player feeding its input).
+    /// </summary>
+    public static void StepUntil(this GameEngine engine, Func<bool> condition, float timeoutSeconds,
+        Action? beforeEachFrame = null, float step = STEP)
+    {
+        int limit = (int)MathF.Ceiling(timeoutSeconds / step);
+        for (int frame = 0; frame < limit && !condition(); frame++)
+        {
+            beforeEachFrame?.Invoke();
+            engine.Step(step);
+        }
+        if (!condition()) throw new Xunit.Sdk.XunitException($"not reached within {timeoutSeconds} s of frames");
+    }
+
+    /// <summary>
     /// Bytes allocated on this thread by frames <paramref name="warm"/> … <paramref name="warm"/> +
     /// <paramref name="measured"/> − 1, after the first <paramref name="warm"/> frames let the runtime
     /// settle (tiered compilation allocates while it recompiles hot code). <paramref name="frame"/> gets

@@ -5,8 +5,9 @@ using Wake.Engine.Services;
 namespace Wake.Desktop.Drawing;
 
 /// <summary>
-/// A scene shader (the meshes' or the water's build) and the one material drawn with it: per draw only
-/// its colour and emission change, and only a change is sent on. Owns both; disposing unloads them.
+/// A scene shader (one of the <see cref="SceneProgram"/> builds) and the one material drawn with it:
+/// per draw only its colour and emission change (the water's; instances carry their own), and only a
+/// change is sent on. Owns both; disposing unloads them.
 /// </summary>
 public sealed unsafe class LitShader : IDisposable
 {
@@ -28,11 +29,11 @@ public sealed unsafe class LitShader : IDisposable
     private Raylib_cs.Color _lastColour;
     private bool _hasColour;
 
-    public LitShader(DebugLog log, bool water)
+    public LitShader(DebugLog log, SceneProgram program)
     {
-        Shader shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex(water), LitShaderSource.Fragment(water));
+        Shader shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex(program), LitShaderSource.Fragment(program));
         IsLit = Raylib.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault();
-        if (!IsLit) log.Warning($"The {(water ? "water" : "scene")} shader did not compile; drawing without light and fog.");
+        if (!IsLit) log.Warning($"The {Name(program)} shader did not compile; drawing without light and fog.");
         _material = Raylib.LoadMaterialDefault();
         if (IsLit) _material.Shader = shader;
         _colour = Location("colDiffuse");
@@ -49,6 +50,13 @@ public sealed unsafe class LitShader : IDisposable
         _time = Location("time");
         _loaded = true;
     }
+
+    private static string Name(SceneProgram program) => program switch
+    {
+        SceneProgram.Water => "water",
+        SceneProgram.Shadows => "shadow",
+        _ => "scene",
+    };
 
     /// <summary>False when the shader failed and raylib's plain one stands in.</summary>
     public bool IsLit { get; }

@@ -1,63 +1,43 @@
 namespace Wake.Desktop.Drawing;
 
 /// <summary>
-/// GLSL of the scene shaders: one directional light, ambient, emission, distance fog; the water's
-/// build adds the waves. Two programs rather than one with a switch, because a software renderer
-/// runs both sides of a branch for every vertex and pixel.
+/// GLSL of the scene shaders: one directional light, ambient, emission, distance fog. The meshes'
+/// build reads each instance's transform, colour and emission from per-instance attributes, so one
+/// draw call covers every copy of a shape; the water's build adds the waves and works its light per
+/// vertex; the shadows' build draws soft dark discs, instanced the same way. Separate programs rather than one with a switch, because a software renderer runs both
+/// sides of a branch for every vertex and pixel.
 /// </summary>
 internal static class LitShaderSource
 {
     private const string VERSION = "#version 330\n";
-    private const string WATER_DEFINE = "#define WATER\n";
 
-    public static string Vertex(bool water) => VERSION + (water ? WATER_DEFINE : "") + VERTEX;
+    /// <summary>The per-instance attributes, at the locations <see cref="InstanceBuffer"/> fills (a matrix takes four).</summary>
+    private static readonly string INSTANCE_ATTRIBUTES = $$"""
+        layout(location = {{InstanceBuffer.MODEL_LOCATION}}) in mat4 instanceModel;
+        layout(location = {{InstanceBuffer.COLOR_LOCATION}}) in vec4 instanceColor;
+        layout(location = {{InstanceBuffer.EMISSION_LOCATION}}) in vec4 instanceEmission;
 
-    public static string Fragment(bool water) => VERSION + (water ? WATER_DEFINE : "") + FRAGMENT;
-
-    private const string VERTEX = """
-        in vec3 vertexPosition;
-        in vec3 vertexNormal;
-        uniform mat4 matModel;
-        uniform mat4 matView;
-        uniform mat4 matProjection;
-        uniform mat4 matNormal;
-        uniform float waveHeight;
-        uniform float time;
-        out vec3 fragPosition;
-        out vec3 fragNormal;
-        out float fragLift;
-
-        void main()
-        {
-            fragLift = 0.0;
-            vec4 world = matModel * vec4(vertexPosition, 1.0);
-            vec3 normal = normalize(mat3(matNormal) * vertexNormal);
-        #ifdef WATER
-            {
-                // Two crossing swells, from world position so the surface can move under the camera.
-                float a = world.x * 0.45 + time * 1.4;
-                float b = world.z * 0.30 - time * 1.1;
-                float c = (world.x + world.z) * 0.9 + time * 2.3;
-                float lift = sin(a) + sin(b) + 0.35 * sin(c);
-                world.y += waveHeight * lift;
-                fragLift = lift / 2.35;
-                float dx = waveHeight * (0.45 * cos(a) + 0.315 * cos(c));
-                float dz = waveHeight * (0.30 * cos(b) + 0.315 * cos(c));
-                normal = normalize(vec3(-dx, 1.0, -dz));
-            }
-        #endif
-            fragPosition = world.xyz;
-            fragNormal = normal;
-            gl_Position = matProjection * matView * world;
-        }
         """;
 
-    private const string FRAGMENT = """
-        in vec3 fragPosition;
-        in vec3 fragNormal;
-        in float fragLift;
-        uniform vec4 colDiffuse;
-        uniform vec3 emission;
+    public static string Vertex(SceneProgram program) => VERSION + program switch
+    {
+        SceneProgram.Water => INSTANCE_ATTRIBUTES + WATER_VERTEX,
+        SceneProgram.Shadows => INSTANCE_ATTRIBUTES + SHADOW_VERTEX,
+        _ => INSTANCE_ATTRIBUTES + MESH_VERTEX,
+    };
+
+    public static string Fragment(SceneProgram program) => VERSION + program switch
+    {
+        SceneProgram.Water => WATER_FRAGMENT,
+        SceneProgram.Shadows => SHADOW_FRAGMENT,
+        _ => MESH_FRAGMENT,
+    };
+
+    private const string MESH_VERTEX = """
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        uniform mat4 matView;
+        uniform mat4 matProjection;
         uniform vec3 toLight;
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
@@ -66,35 +46,147 @@ internal static class LitShaderSource
         uniform float fogStart;
         uniform float fogScale;
         uniform float specular;
-        out vec4 finalColor;
+        out vec4 fragColor;
 
-        // Powers by squaring: the same values as pow() for far less work per pixel.
-        float pow4(float x) { x *= x; return x * x; }
+        // Powers by squaring: the same values as pow() for far less work.
         float pow32(float x) { x *= x; x *= x; x *= x; x *= x; return x * x; }
 
         void main()
         {
-            vec3 n = normalize(fragNormal);
-            if (!gl_FrontFacing) n = -n;
-            // Whatever holds for the whole frame comes ready from the program; the rest is worked once.
+            vec4 world = instanceModel * vec4(vertexPosition, 1.0);
+            // Normals go by the inverse transpose, which is the cofactor matrix up to its length and the
+            // determinant's sign: exact for any scale or shear, with no inverse to work out.
+            vec3 a = instanceModel[0].xyz, b = instanceModel[1].xyz, c = instanceModel[2].xyz;
+            mat3 cofactor = mat3(cross(b, c), cross(c, a), cross(a, b));
+            float side = dot(a, cross(b, c)) < 0.0 ? -1.0 : 1.0;
+            vec3 n = normalize(side * (cofactor * vertexNormal));
+            // Lit once a vertex: the shapes are small on screen and their faces flat or finely divided,
+            // so the light changes little across a triangle, and a software renderer pays per pixel.
             float facing = dot(n, toLight);
-            float diffuse = max(facing, 0.0);
-            vec3 eyeward = viewPosition - fragPosition;
+            vec3 eyeward = viewPosition - world.xyz;
+            float eyeDistance = length(eyeward);
+            vec3 mirrored = 2.0 * facing * n - toLight;
+            float shine = specular * pow32(max(dot(mirrored, eyeward / max(eyeDistance, 1e-6)), 0.0));
+            vec3 lit = instanceColor.rgb * (ambientColor + lightColor * max(facing, 0.0)) + lightColor * shine + instanceEmission.rgb;
+            float fog = clamp((eyeDistance - fogStart) * fogScale, 0.0, 1.0);
+            fragColor = vec4(mix(lit, fogColor, fog), instanceColor.a);
+            gl_Position = matProjection * matView * world;
+        }
+        """;
+
+    private const string MESH_FRAGMENT = """
+        in vec4 fragColor;
+        out vec4 finalColor;
+
+        void main() { finalColor = fragColor; }
+        """;
+
+    private const string WATER_VERTEX = """
+        in vec3 vertexPosition;
+        uniform mat4 matView;
+        uniform mat4 matProjection;
+        uniform float waveHeight;
+        uniform float time;
+        uniform vec3 toLight;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform vec3 viewPosition;
+        uniform vec3 fogColor;
+        uniform float fogStart;
+        uniform float fogScale;
+        out vec3 fragBase;
+        out vec3 fragNormal;
+        out vec3 fragToEye;
+        out float fragFog;
+        flat out float fragAlpha;
+
+        // Powers by squaring: the same values as pow() for far less work.
+        float pow4(float x) { x *= x; return x * x; }
+
+        void main()
+        {
+            vec4 world = instanceModel * vec4(vertexPosition, 1.0);
+            // Two crossing swells, from world position so the surface can move under the camera.
+            float a = world.x * 0.45 + time * 1.4;
+            float b = world.z * 0.30 - time * 1.1;
+            float c = (world.x + world.z) * 0.9 + time * 2.3;
+            float lift = sin(a) + sin(b) + 0.35 * sin(c);
+            world.y += waveHeight * lift;
+            float dx = waveHeight * (0.45 * cos(a) + 0.315 * cos(c));
+            float dz = waveHeight * (0.30 * cos(b) + 0.315 * cos(c));
+            vec3 n = normalize(vec3(-dx, 1.0, -dz));
+            vec3 eyeward = viewPosition - world.xyz;
             float eyeDistance = length(eyeward);
             vec3 toEye = eyeward / max(eyeDistance, 1e-6);
-            vec3 mirrored = 2.0 * facing * n - toLight;
-            float shine = specular * pow32(max(dot(mirrored, toEye), 0.0));
-            vec3 lit = colDiffuse.rgb * (ambientColor + lightColor * diffuse) + lightColor * shine + emission;
-        #ifdef WATER
-            {
-                // Water: crests catch more light, and grazing views take on the sky.
-                lit *= 0.9 + 0.22 * fragLift;
-                float grazing = pow4(1.0 - max(dot(n, toEye), 0.0));
-                lit = mix(lit, fogColor, 0.45 * grazing);
-            }
-        #endif
-            float fog = clamp((eyeDistance - fogStart) * fogScale, 0.0, 1.0);
-            finalColor = vec4(mix(lit, fogColor, fog), colDiffuse.a);
+            // Everything but the sharp highlight changes slowly across the surface: worked here, once a
+            // vertex, rather than for every pixel. Crests catch more light, grazing views take on the sky.
+            vec3 lit = instanceColor.rgb * (ambientColor + lightColor * max(dot(n, toLight), 0.0)) + instanceEmission.rgb;
+            lit *= 0.9 + 0.22 * (lift / 2.35);
+            float grazing = pow4(1.0 - max(dot(n, toEye), 0.0));
+            fragBase = mix(lit, fogColor, 0.45 * grazing);
+            fragNormal = n;
+            fragToEye = toEye;
+            fragFog = clamp((eyeDistance - fogStart) * fogScale, 0.0, 1.0);
+            fragAlpha = instanceColor.a;
+            gl_Position = matProjection * matView * world;
+        }
+        """;
+
+    private const string WATER_FRAGMENT = """
+        in vec3 fragBase;
+        in vec3 fragNormal;
+        in vec3 fragToEye;
+        in float fragFog;
+        flat in float fragAlpha;
+        uniform vec3 toLight;
+        uniform vec3 lightColor;
+        uniform vec3 fogColor;
+        uniform float specular;
+        out vec4 finalColor;
+
+        float pow32(float x) { x *= x; x *= x; x *= x; x *= x; return x * x; }
+
+        void main()
+        {
+            // The sun's glint is sharp: it stays per pixel, or the grid's cells would show in it.
+            vec3 n = normalize(fragNormal);
+            vec3 mirrored = 2.0 * dot(n, toLight) * n - toLight;
+            float shine = specular * pow32(max(dot(mirrored, normalize(fragToEye)), 0.0));
+            finalColor = vec4(mix(fragBase + lightColor * shine, fogColor, fragFog), fragAlpha);
+        }
+        """;
+
+    private const string SHADOW_VERTEX = """
+        in vec3 vertexPosition;
+        uniform mat4 matView;
+        uniform mat4 matProjection;
+        uniform vec3 viewPosition;
+        uniform float fogStart;
+        uniform float fogScale;
+        out vec2 fragOffset;
+        flat out float fragAlpha;
+
+        void main()
+        {
+            vec4 world = instanceModel * vec4(vertexPosition, 1.0);
+            // The unit square's corners at ±1: the disc's edge is where the offset's length reaches 1.
+            fragOffset = vertexPosition.xz * 2.0;
+            float fog = clamp((length(viewPosition - world.xyz) - fogStart) * fogScale, 0.0, 1.0);
+            fragAlpha = instanceColor.a * (1.0 - fog);
+            gl_Position = matProjection * matView * world;
+        }
+        """;
+
+    private const string SHADOW_FRAGMENT = """
+        in vec2 fragOffset;
+        flat in float fragAlpha;
+        out vec4 finalColor;
+
+        void main()
+        {
+            // Darkest in the middle, fading smoothly to nothing at the rim.
+            float fade = clamp(1.0 - dot(fragOffset, fragOffset), 0.0, 1.0);
+            finalColor = vec4(0.02, 0.06, 0.1, fragAlpha * fade);
         }
         """;
 }

@@ -6,7 +6,8 @@ namespace Wake.Desktop.Drawing;
 
 /// <summary>
 /// The GPU meshes of the built-in shapes, made once to the sizes <see cref="PrimitiveMesh"/> states
-/// and unloaded together. Every shape is symmetric in x, which the mirrored drawing relies on.
+/// and unloaded together: one mesh a shape and level of detail, numbered so that draws can be batched
+/// by mesh. Every shape is symmetric in x, which the mirrored drawing relies on.
 /// </summary>
 public sealed class MeshLibrary : IDisposable
 {
@@ -20,59 +21,69 @@ public sealed class MeshLibrary : IDisposable
     private const int SMALL_SLICES = 6;
     private const int SMALL_RINGS = 4;
 
-    private readonly MeshPart[][] _shapes;
-    private readonly MeshPart[][] _smallShapes;
+    private readonly MeshPart[] _shapes;
+    private readonly MeshPart[] _smallShapes;
     private readonly List<Mesh> _owned = new();
     private bool _loaded;
 
     public MeshLibrary()
     {
+        // Shapes without round sides are the same at both sizes.
         Mesh box = Own(Raylib.GenMeshCube(1f, 1f, 1f));
         Mesh plane = Own(Raylib.GenMeshPlane(1f, 1f, 1, 1));
         Mesh wedge = Own(WedgeMesh.Build());
-        _shapes = Shapes(SLICES, RINGS, box, plane, wedge);
-        _smallShapes = Shapes(SMALL_SLICES, SMALL_RINGS, box, plane, wedge);
+        Mesh hull = Own(HullMesh.Build());
+        var flat = new Dictionary<PrimitiveMesh, MeshPart>
+        {
+            [PrimitiveMesh.Box] = new(box, Matrix4x4.Identity, 0),
+            [PrimitiveMesh.Plane] = new(plane, Matrix4x4.Identity, 1),
+            [PrimitiveMesh.Wedge] = new(wedge, Matrix4x4.Identity, 2),
+            [PrimitiveMesh.Hull] = new(hull, Matrix4x4.Identity, 3),
+        };
+        _shapes = Shapes(SLICES, RINGS, flat);
+        _smallShapes = Shapes(SMALL_SLICES, SMALL_RINGS, flat);
         _loaded = true;
     }
 
-    private MeshPart[][] Shapes(int slices, int rings, Mesh box, Mesh plane, Mesh wedge)
+    /// <summary>How many distinct meshes there are; <see cref="MeshPart.Index"/> runs below it.</summary>
+    public int Count => _owned.Count;
+
+    /// <summary>The mesh numbered <paramref name="index"/> (see <see cref="MeshPart.Index"/>).</summary>
+    public Mesh Mesh(int index) => _owned[index];
+
+    /// <summary>The plane's square, also drawn as blob shadows.</summary>
+    public Mesh Plane => _shapes[(int)PrimitiveMesh.Plane].Mesh;
+
+    private MeshPart[] Shapes(int slices, int rings, Dictionary<PrimitiveMesh, MeshPart> flat)
     {
         var shapes = Enum.GetValues<PrimitiveMesh>();
-        var parts = new MeshPart[shapes.Length][];
-        Mesh sphere = Own(IndexedMesh.Of(Raylib.GenMeshSphere(0.5f, rings, slices)));
-        Mesh cylinder = Own(TubeMesh.Build(0.5f, 0.5f, 2f, slices, bottomCap: true, topCap: true));
-        // The hemispheres close the capsule's body.
-        Mesh capsuleBody = Own(TubeMesh.Build(0.5f, 0.5f, 1f, slices, bottomCap: false, topCap: false));
-        Mesh hemisphere = Own(IndexedMesh.Of(Raylib.GenMeshHemiSphere(0.5f, rings / 2, slices)));
-        Mesh cone = Own(TubeMesh.Build(0.5f, 0f, 1f, slices, bottomCap: true, topCap: false));
+        var parts = new MeshPart[shapes.Length];
         foreach (PrimitiveMesh shape in shapes)
         {
-            parts[(int)shape] = shape switch
+            parts[(int)shape] = flat.TryGetValue(shape, out MeshPart same) ? same : shape switch
             {
-                PrimitiveMesh.Box => [new MeshPart(box, Matrix4x4.Identity)],
-                PrimitiveMesh.Sphere => [new MeshPart(sphere, Matrix4x4.Identity)],
+                PrimitiveMesh.Sphere => Part(IndexedMesh.Of(Raylib.GenMeshSphere(0.5f, rings, slices)), Matrix4x4.Identity),
                 // Cylinders and cones are built standing on y = 0.
-                PrimitiveMesh.Cylinder => [new MeshPart(cylinder, Matrix4x4.CreateTranslation(0f, -1f, 0f))],
-                PrimitiveMesh.Capsule =>
-                [
-                    new MeshPart(capsuleBody, Matrix4x4.CreateTranslation(0f, -0.5f, 0f)),
-                    new MeshPart(hemisphere, Matrix4x4.CreateTranslation(0f, 0.5f, 0f)),
-                    new MeshPart(hemisphere, Matrix4x4.CreateRotationX(MathF.PI) * Matrix4x4.CreateTranslation(0f, -0.5f, 0f)),
-                ],
-                PrimitiveMesh.Cone => [new MeshPart(cone, Matrix4x4.CreateTranslation(0f, -0.5f, 0f))],
-                PrimitiveMesh.Plane => [new MeshPart(plane, Matrix4x4.Identity)],
-                PrimitiveMesh.Wedge => [new MeshPart(wedge, Matrix4x4.Identity)],
-                _ => [new MeshPart(box, Matrix4x4.Identity)],
+                PrimitiveMesh.Cylinder => Part(TubeMesh.Build(0.5f, 0.5f, 2f, slices, bottomCap: true, topCap: true), Matrix4x4.CreateTranslation(0f, -1f, 0f)),
+                PrimitiveMesh.Capsule => Part(CapsuleMesh.Build(slices, rings / 2), Matrix4x4.Identity),
+                PrimitiveMesh.Cone => Part(TubeMesh.Build(0.5f, 0f, 1f, slices, bottomCap: true, topCap: false), Matrix4x4.CreateTranslation(0f, -0.5f, 0f)),
+                _ => flat[PrimitiveMesh.Box],
             };
         }
         return parts;
     }
 
     /// <param name="pixelRadius">How many pixels the shape spans from its centre on screen.</param>
-    public ReadOnlySpan<MeshPart> Parts(PrimitiveMesh shape, float pixelRadius = float.PositiveInfinity)
+    public MeshPart Part(PrimitiveMesh shape, float pixelRadius = float.PositiveInfinity)
     {
-        MeshPart[][] set = pixelRadius <= SMALL_PIXELS ? _smallShapes : _shapes;
+        MeshPart[] set = pixelRadius <= SMALL_PIXELS ? _smallShapes : _shapes;
         return (uint)shape < (uint)set.Length ? set[(int)shape] : set[(int)PrimitiveMesh.Box];
+    }
+
+    private MeshPart Part(Mesh mesh, Matrix4x4 basis)
+    {
+        Own(mesh);
+        return new MeshPart(mesh, basis, _owned.Count - 1);
     }
 
     private Mesh Own(Mesh mesh)

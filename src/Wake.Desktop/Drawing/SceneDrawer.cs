@@ -9,8 +9,9 @@ namespace Wake.Desktop.Drawing;
 
 /// <summary>
 /// Draws the 3D scene from the engine's render lists through its main camera: lit meshes (opaque,
-/// then see-through), the water, trails and particles. The world is mirrored into raylib's
-/// right-handed space so that it appears as the left-handed game sees it.
+/// then see-through) batched by mesh and drawn instanced, the water, blob shadows, trails and
+/// particles. The world is mirrored into raylib's right-handed space so that it appears as the
+/// left-handed game sees it.
 /// </summary>
 public sealed class SceneDrawer : IDisposable
 {
@@ -22,30 +23,44 @@ public sealed class SceneDrawer : IDisposable
 
     private readonly LitShader _shader;
     private readonly LitShader _waterShader;
+    private readonly LitShader _shadowShader;
     private readonly MeshPass _meshPass;
     private readonly MeshPass _waterPass;
+    private readonly MeshPass _shadowPass;
     private readonly MeshLibrary _meshes;
+    private readonly InstanceBuffer _instances;
     private readonly WaterSurface _water;
     private readonly SoftDot _dot;
     private readonly ViewCulling _culling = new();
+    /// <summary>Water renderers drawn at most; a level has one.</summary>
+    private const int MAX_WATERS = 4;
+    private readonly List<MeshRenderer> _waters = new(MAX_WATERS);
     private MeshPass? _activePass;
     private Matrix4x4 _view;
     private Matrix4x4 _projection;
 
     public SceneDrawer(DebugLog log)
     {
-        _shader = new LitShader(log, water: false);
-        _waterShader = new LitShader(log, water: true);
+        _shader = new LitShader(log, SceneProgram.Meshes);
+        _waterShader = new LitShader(log, SceneProgram.Water);
+        _shadowShader = new LitShader(log, SceneProgram.Shadows);
         _meshPass = new MeshPass(_shader);
         _waterPass = new MeshPass(_waterShader);
+        _shadowPass = new MeshPass(_shadowShader);
         _meshes = new MeshLibrary();
+        // Keys: a mesh's opaque copies, then its see-through ones, then the shadows and the water's tiles.
+        _instances = new InstanceBuffer(2 * _meshes.Count + 2);
         _water = new WaterSurface();
         _dot = new SoftDot();
     }
 
+    /// <summary>Mesh draw calls of the last frame drawn (an instanced draw counts once).</summary>
+    public int LastDrawCalls { get; private set; }
+
     /// <param name="shake">Camera shake, in view space (x right, y up).</param>
     public void Draw(GameEngine engine, Vector3 shake)
     {
+        LastDrawCalls = 0;
         Camera? camera = engine.Rendering.MainCamera;
         if (camera is null)
         {
@@ -72,17 +87,29 @@ public sealed class SceneDrawer : IDisposable
         _shader.SetFinish(SPECULAR, 0f);
         _waterShader.SetFrame(lighting, eye, time);
         _waterShader.SetFinish(WaterSurface.SPECULAR, WaterSurface.WAVE_HEIGHT);
+        _shadowShader.SetFrame(lighting, eye, time);
         _culling.SetFrame(camera, Farthest(engine.Rendering.Lighting, camera));
-        SlotList<MeshRenderer> meshes = engine.Rendering.MeshRenderers;
+        Collect(engine.Rendering, camera.Position);
+
         // Opaque pixels replace what is behind them: without blending the software renderer skips
         // reading and mixing the pixel it overwrites.
         Rlgl.DisableColorBlend();
-        for (int i = 0; i < meshes.Count; i++) DrawMesh(meshes[i], eye, opaque: true, water: false);
+        DrawBatches(OPAQUE);
         // The water last of the opaque meshes: the depth test then spares it every pixel they cover.
-        for (int i = 0; i < meshes.Count; i++) DrawMesh(meshes[i], eye, opaque: true, water: true);
+        UsePass(_waterPass);
+        _waterPass.Draw(_instances, WaterKey, _water.Mesh);
         Rlgl.EnableColorBlend();
-        for (int i = 0; i < meshes.Count; i++) DrawMesh(meshes[i], eye, opaque: false, water: null);
+        if (_instances.CountOf(ShadowKey) > 0)
+        {
+            // Shadows darken the water and hide nothing.
+            Rlgl.DisableDepthMask();
+            UsePass(_shadowPass);
+            _shadowPass.Draw(_instances, ShadowKey, _meshes.Plane);
+            Rlgl.EnableDepthMask();
+        }
+        DrawBatches(SEE_THROUGH);
         EndPass();
+        LastDrawCalls = _meshPass.TakeDrawCalls() + _waterPass.TakeDrawCalls() + _shadowPass.TakeDrawCalls();
 
         // Ribbons and dots are seen from both sides and must not hide one another.
         Rlgl.DrawRenderBatchActive();
@@ -103,38 +130,61 @@ public sealed class SceneDrawer : IDisposable
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
     }
 
-    /// <param name="water">Only water renderers (true), only others (false) or both (null).</param>
-    private void DrawMesh(MeshRenderer renderer, Vector3 eye, bool opaque, bool? water)
+    private const int OPAQUE = 0;
+    private const int SEE_THROUGH = 1;
+
+    private int ShadowKey => 2 * _meshes.Count;
+    private int WaterKey => 2 * _meshes.Count + 1;
+
+    /// <summary>Puts this frame's visible meshes and shadows in the instance buffer and notes the water renderers.</summary>
+    private void Collect(RenderWorld scene, Vector3 eye)
     {
-        bool isWater = renderer.GameObject.CompareTag(WATER_TAG);
-        if (water is { } wanted && wanted != isWater) return;
-        Engine.Rendering.Material material = renderer.Material;
-        Engine.Core.Color color = material.Color;
-        if (color.A <= 0f || (color.A >= ALPHA_OPAQUE) != opaque) return;
-        Engine.Core.Color emission = material.EffectiveEmission;
-        var emissionRgb = new Vector3(emission.R, emission.G, emission.B);
-        Matrix4x4 world = renderer.LocalToWorld;
-        if (isWater)
+        _waters.Clear();
+        SlotList<MeshRenderer> renderers = scene.MeshRenderers;
+        _instances.Begin(renderers.Capacity + scene.Shadows.Capacity + WaterSurface.TILES * MAX_WATERS);
+        for (int i = 0; i < renderers.Count; i++)
         {
-            DrawWater(renderer, world, color, emissionRgb, eye);
-            return;
+            MeshRenderer renderer = renderers[i];
+            Engine.Core.Color color = renderer.Material.Color;
+            if (color.A <= 0f) continue;
+            if (renderer.GameObject.CompareTag(WATER_TAG))
+            {
+                // A water renderer stands for the whole surface: the top of its shape, spread to the horizon.
+                if (_waters.Count == MAX_WATERS) continue;
+                _waters.Add(renderer);
+                Engine.Core.Color glow = renderer.Material.EffectiveEmission;
+                WaterSurface.AddTiles(eye, WaterHeight(renderer), color.ToVector4(), new Vector3(glow.R, glow.G, glow.B), _culling, _instances, WaterKey);
+                continue;
+            }
+            Matrix4x4 world = renderer.LocalToWorld;
+            if (!_culling.MayShow(renderer.Mesh, world, out float pixelRadius)) continue;
+            Engine.Core.Color emission = renderer.Material.EffectiveEmission;
+            MeshPart part = _meshes.Part(renderer.Mesh, pixelRadius);
+            int key = part.Index + (color.A >= ALPHA_OPAQUE ? OPAQUE : SEE_THROUGH) * _meshes.Count;
+            _instances.Add(key, RightHandedMirror.Model(part.Basis * world), color.ToVector4(), new Vector3(emission.R, emission.G, emission.B));
         }
-        if (!_culling.MayShow(renderer.Mesh, world, out float pixelRadius)) return;
-        UsePass(_meshPass);
-        _shader.SetSurface(color.ToVector4(), emissionRgb);
-        ReadOnlySpan<MeshPart> parts = _meshes.Parts(renderer.Mesh, pixelRadius);
-        for (int p = 0; p < parts.Length; p++) _meshPass.Draw(parts[p].Mesh, RightHandedMirror.Model(parts[p].Basis * world));
+        // On the first water's surface: the levels have one.
+        if (_waters.Count > 0) BlobShadows.Collect(scene.Shadows, WaterHeight(_waters[0]), _culling, _instances, ShadowKey);
+        _instances.Upload();
     }
 
-    /// <summary>A water renderer stands for the whole surface: the top of its shape, spread to the horizon.</summary>
-    private void DrawWater(MeshRenderer renderer, in Matrix4x4 world, Engine.Core.Color color, Vector3 emission, Vector3 eye)
+    /// <param name="kind"><see cref="OPAQUE"/> or <see cref="SEE_THROUGH"/>.</param>
+    private void DrawBatches(int kind)
+    {
+        for (int m = 0; m < _meshes.Count; m++)
+        {
+            int key = m + kind * _meshes.Count;
+            if (_instances.CountOf(key) == 0) continue;
+            UsePass(_meshPass);
+            _meshPass.Draw(_instances, key, _meshes.Mesh(m));
+        }
+    }
+
+    /// <summary>The height of the top of a water renderer's shape.</summary>
+    private static float WaterHeight(MeshRenderer renderer)
     {
         float top = renderer.Mesh == PrimitiveMesh.Plane ? 0f : 0.5f;
-        float height = Vector3.Transform(new Vector3(0f, top, 0f), world).Y;
-        Vector3 centre = WaterSurface.Centre(eye, height);
-        UsePass(_waterPass);
-        _waterShader.SetSurface(color.ToVector4(), emission);
-        _waterPass.Draw(_water.Mesh, Matrix4x4.CreateTranslation(centre));
+        return Vector3.Transform(new Vector3(0f, top, 0f), renderer.LocalToWorld).Y;
     }
 
     /// <summary>Begins the pass unless it is the one running; a shader's surface is set after this, as it binds the shader.</summary>
@@ -181,6 +231,8 @@ public sealed class SceneDrawer : IDisposable
     public void Dispose()
     {
         _dot.Dispose();
+        _instances.Dispose();
+        _shadowShader.Dispose();
         _water.Dispose();
         _meshes.Dispose();
         _waterShader.Dispose();

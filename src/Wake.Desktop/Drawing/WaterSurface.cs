@@ -1,35 +1,57 @@
 using System.Numerics;
 using Raylib_cs;
+using Wake.Engine.Rendering;
 
 namespace Wake.Desktop.Drawing;
 
 /// <summary>
-/// The water: a wide grid that follows the camera in whole cells, its waves made in the vertex
-/// shader from world position and time, so the surface moves while the grid stays put under it.
+/// The water: square tiles of one grid, laid on whole tile steps around the camera out to the
+/// horizon and drawn instanced, only those the camera can see; the waves are made in the vertex
+/// shader from world position and time, so the surface moves while the tiles stay put under it.
 /// </summary>
 public sealed class WaterSurface : IDisposable
 {
+    /// <summary>How far the surface reaches across, centred under the camera.</summary>
     public const float SIZE = 640f;
+    public const int TILE_CELLS = 8;
+    /// <summary>Cells across the whole surface: 96 of about 6.7 m.</summary>
     public const int CELLS = 96;
+    public const float TILE_SIZE = SIZE / CELLS * TILE_CELLS;
     public const float WAVE_HEIGHT = 0.09f;
     public const float SPECULAR = 0.55f;
+
+    private const int TILES_EACH_WAY = CELLS / TILE_CELLS / 2;
+
+    /// <summary>Tiles of the whole surface, the most a frame draws.</summary>
+    public const int TILES = 4 * TILES_EACH_WAY * TILES_EACH_WAY;
 
     private Mesh _mesh;
     private bool _loaded;
 
     public WaterSurface()
     {
-        _mesh = Raylib.GenMeshPlane(SIZE, SIZE, CELLS, CELLS);
+        _mesh = Raylib.GenMeshPlane(TILE_SIZE, TILE_SIZE, TILE_CELLS, TILE_CELLS);
         _loaded = true;
     }
 
     public Mesh Mesh => _mesh;
 
-    /// <summary>Where the grid goes (raylib space) for a surface at <paramref name="height"/> seen from <paramref name="eye"/>.</summary>
-    public static Vector3 Centre(Vector3 eye, float height)
+    /// <summary>Adds, under <paramref name="key"/>, the tiles in view of a surface at <paramref name="height"/> seen from <paramref name="eye"/> (game space).</summary>
+    public static void AddTiles(Vector3 eye, float height, Vector4 color, Vector3 emission, ViewCulling culling, InstanceBuffer instances, int key)
     {
-        const float cell = SIZE / CELLS;
-        return new Vector3(MathF.Round(eye.X / cell) * cell, height, MathF.Round(eye.Z / cell) * cell);
+        float firstX = (MathF.Round(eye.X / TILE_SIZE) - TILES_EACH_WAY) * TILE_SIZE;
+        float firstZ = (MathF.Round(eye.Z / TILE_SIZE) - TILES_EACH_WAY) * TILE_SIZE;
+        var bounds = Matrix4x4.CreateScale(TILE_SIZE, 1f, TILE_SIZE);
+        for (int i = 0; i < 2 * TILES_EACH_WAY; i++)
+        {
+            for (int j = 0; j < 2 * TILES_EACH_WAY; j++)
+            {
+                var centre = new Vector3(firstX + (i + 0.5f) * TILE_SIZE, height, firstZ + (j + 0.5f) * TILE_SIZE);
+                bounds.Translation = centre;
+                if (!culling.MayShow(PrimitiveMesh.Plane, bounds, out _)) continue;
+                instances.Add(key, RightHandedMirror.Model(Matrix4x4.CreateTranslation(centre)), color, emission);
+            }
+        }
     }
 
     public void Dispose()

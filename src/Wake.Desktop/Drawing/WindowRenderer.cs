@@ -29,6 +29,9 @@ public sealed class WindowRenderer : IDisposable
         _pause = new PausePage(_text);
     }
 
+    /// <summary>Mesh draw calls of the last frame drawn.</summary>
+    public int LastDrawCalls => _scene.LastDrawCalls;
+
     public void Draw(GameEngine engine)
     {
         _shake.Advance(engine.Time.UnscaledDeltaTime);

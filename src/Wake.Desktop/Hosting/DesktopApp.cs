@@ -165,6 +165,7 @@ public static class DesktopApp
             Seconds = seconds,
             FrameMs = stats.FrameTimes(),
             LogicMs = stats.LogicTimes(),
+            DrawCalls = stats.DrawCalls(),
             AllocatedBytesPerFrame = stats.AllocatedBytesPerFrame,
             LevelLoads = stats.Loads,
             LoadFrames = stats.LoadFrames,

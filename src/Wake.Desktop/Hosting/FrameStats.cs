@@ -1,7 +1,7 @@
 namespace Wake.Desktop.Hosting;
 
 /// <summary>
-/// Frame and logic times of a run, and the bytes its thread allocates once warmed up, kept apart for
+/// Frame and logic times of a run, its mesh draw calls, and the bytes its thread allocates once warmed up, kept apart for
 /// steady frames and for the frames of level loads. Recording allocates nothing: the sample buffers
 /// are made up front and, past their size, keep the latest frames.
 /// </summary>
@@ -23,6 +23,7 @@ public sealed class FrameStats
 
     private readonly double[] _frameMs;
     private readonly double[] _logicMs;
+    private readonly double[] _drawCalls;
     private Func<int>? _levelLoads;
     private int _loadsSeen;
     private int _loadFramesLeft;
@@ -35,6 +36,7 @@ public sealed class FrameStats
         capacity = Math.Clamp(capacity, 1, MAX_CAPACITY);
         _frameMs = new double[capacity];
         _logicMs = new double[capacity];
+        _drawCalls = new double[capacity];
         _allocatedAtLastFrame = GC.GetAllocatedBytesForCurrentThread();
     }
 
@@ -59,11 +61,13 @@ public sealed class FrameStats
         _loadsSeen = levelLoads();
     }
 
-    public void Record(double frameSeconds, double logicSeconds)
+    /// <param name="drawCalls">Mesh draw calls the frame made (none without a window).</param>
+    public void Record(double frameSeconds, double logicSeconds, int drawCalls = 0)
     {
         int slot = Frames % _frameMs.Length;
         _frameMs[slot] = frameSeconds * 1000.0;
         _logicMs[slot] = logicSeconds * 1000.0;
+        _drawCalls[slot] = drawCalls;
         long now = GC.GetAllocatedBytesForCurrentThread();
         long bytes = now - _allocatedAtLastFrame;
         _allocatedAtLastFrame = now;
@@ -101,6 +105,9 @@ public sealed class FrameStats
     public TimeSummary FrameTimes() => Summarise(_frameMs);
 
     public TimeSummary LogicTimes() => Summarise(_logicMs);
+
+    /// <summary>Percentiles of the mesh draw calls a frame (counts, not milliseconds).</summary>
+    public TimeSummary DrawCalls() => Summarise(_drawCalls);
 
     private TimeSummary Summarise(double[] samples)
     {

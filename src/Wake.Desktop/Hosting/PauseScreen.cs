@@ -1,5 +1,4 @@
 using System.Numerics;
-using Raylib_cs;
 using Wake.Desktop.Platform;
 using Wake.Engine;
 
@@ -13,15 +12,15 @@ namespace Wake.Desktop.Hosting;
 public sealed class PauseScreen
 {
     private readonly GameEngine _engine;
-    private readonly RaylibWindow _window;
+    private readonly Action _toggleFullScreen;
     private readonly PauseControl _pause = new();
     private readonly PauseMenu _menu = new();
     private bool _pointerCaptured;
 
-    public PauseScreen(GameEngine engine, RaylibWindow window)
+    public PauseScreen(GameEngine engine, Action toggleFullScreen)
     {
         _engine = engine;
-        _window = window;
+        _toggleFullScreen = toggleFullScreen;
     }
 
     public bool Paused => _pause.Paused;
@@ -30,13 +29,11 @@ public sealed class PauseScreen
 
     public bool HoldsPointer => _pause.Paused || _pointerCaptured;
 
-    /// <summary>One frame of the page's input.</summary>
+    /// <summary>One frame of the page's input; the mouse in window pixels, <paramref name="click"/> its press this frame.</summary>
     /// <returns>True when the player chose to quit.</returns>
-    public bool Update(in HostKeys keys, in GamepadState pad, int width, int height)
+    public bool Update(in HostKeys keys, in GamepadState pad, Vector2 mouse, bool click, bool mouseHeld, int width, int height)
     {
-        Vector2 mouse = Raylib.GetMousePosition();
-        bool click = Raylib.IsMouseButtonPressed(MouseButton.Left);
-        if (!Raylib.IsMouseButtonDown(MouseButton.Left) && !click) _pointerCaptured = false;
+        if (!mouseHeld && !click) _pointerCaptured = false;
         if (keys.TogglePause) Toggle();
         else if (!Paused && click && PauseMenu.Contains(PauseMenu.PauseButton(width, height), mouse))
         {
@@ -70,7 +67,7 @@ public sealed class PauseScreen
                 SoundSetting.Set(_engine, !SoundSetting.IsOn(_engine));
                 return false;
             case PauseItem.FullScreen:
-                _window.ToggleFullScreen();
+                _toggleFullScreen();
                 return false;
             case PauseItem.Quit:
                 return true;

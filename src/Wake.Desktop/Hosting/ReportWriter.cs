@@ -59,6 +59,10 @@ public static class ReportWriter
         json.WriteNumber("coins", report.Coins);
         WriteTimes(json, "frameMs", report.FrameMs);
         WriteTimes(json, "logicMs", report.LogicMs);
+        json.WriteStartObject("drawCalls");
+        json.WriteNumber("p50", report.DrawCalls.P50);
+        json.WriteNumber("p99", report.DrawCalls.P99);
+        json.WriteEndObject();
         json.WriteNumber("allocatedBytesPerFrame", Round(report.AllocatedBytesPerFrame));
         json.WriteNumber("levelLoads", report.LevelLoads);
         json.WriteNumber("loadFrames", report.LoadFrames);

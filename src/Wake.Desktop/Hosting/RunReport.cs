@@ -32,6 +32,9 @@ public sealed class RunReport
     public int Coins { get; init; }
     public TimeSummary FrameMs { get; init; }
     public TimeSummary LogicMs { get; init; }
+
+    /// <summary>Mesh draw calls a frame (an instanced draw counts once); 0 without a window.</summary>
+    public TimeSummary DrawCalls { get; init; }
     /// <summary>Average bytes a steady frame allocated: measured frames outside level loads.</summary>
     public double AllocatedBytesPerFrame { get; init; }
 

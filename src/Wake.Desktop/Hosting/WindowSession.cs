@@ -50,7 +50,7 @@ public sealed class WindowSession : IFrameHost, IDisposable
         Engine.Draw = _renderer.Draw;
         Engine.Screen.SetMaxUiAspect(PortraitColumn.ASPECT);
         SoundSetting.Apply(Engine);
-        _pause = new PauseScreen(Engine, window);
+        _pause = new PauseScreen(Engine, window.ToggleFullScreen);
         _pad = new PadTaps(Engine);
     }
 
@@ -95,7 +95,8 @@ public sealed class WindowSession : IFrameHost, IDisposable
             GamepadState pad = GamepadState.Read();
             HostKeys keys = HostKeys.Read(_keys, pad);
             int width = _window.Width, height = _window.Height;
-            if (_pause.Update(keys, pad, width, height)) break;
+            bool click = Raylib.IsMouseButtonPressed(MouseButton.Left);
+            if (_pause.Update(keys, pad, Raylib.GetMousePosition(), click, Raylib.IsMouseButtonDown(MouseButton.Left), width, height)) break;
             if (keys.ToggleFullScreen) _window.ToggleFullScreen();
             // Only a change is passed on: a full-screen ad also pauses the application, and its pause must stand.
             if (_window.Minimized != _minimized) Engine.NotifyApplicationPause(_minimized = _window.Minimized);
@@ -112,7 +113,7 @@ public sealed class WindowSession : IFrameHost, IDisposable
             if (keys.Screenshot) Capture(ScreenCapture.NewFileName(_dataFolder));
             Raylib.EndDrawing();
 
-            stats.Record(Stopwatch.GetElapsedTime(start).TotalSeconds, Engine.LastLogicSeconds);
+            stats.Record(Stopwatch.GetElapsedTime(start).TotalSeconds, Engine.LastLogicSeconds, _renderer.LastDrawCalls);
             if (stats.Frames == 1) AfterFirstFrame?.Invoke();
         }
     }

@@ -29,4 +29,10 @@ public enum PrimitiveMesh
     /// z = 0.5, the slope rising from the floor's edge at z = −0.5 to the top of that face.
     /// </summary>
     Wedge,
+
+    /// <summary>
+    /// A boat's hull in the unit box: a flat deck at y = 0.5, upright sides bevelled into a narrower
+    /// bottom at y = −0.5, the square stern at z = −0.5 and the bow tapering to a raised point at z = 0.5.
+    /// </summary>
+    Hull,
 }

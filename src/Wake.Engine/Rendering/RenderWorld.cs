@@ -4,7 +4,7 @@ using Wake.Engine.Services;
 namespace Wake.Engine.Rendering;
 
 /// <summary>
-/// What the renderer draws: the cameras, mesh renderers, trails and particle effects of one engine
+/// What the renderer draws: the cameras, mesh renderers, trails, particle effects and blob shadows of one engine
 /// that are active and enabled, plus the scene's lighting. Walk the lists by index.
 /// </summary>
 public sealed class RenderWorld
@@ -17,12 +17,14 @@ public sealed class RenderWorld
         MeshRenderers = new SlotList<MeshRenderer>(static r => r.RenderSlot, static (r, i) => r.RenderSlot = i);
         Trails = new SlotList<TrailRenderer>(static t => t.RenderSlot, static (t, i) => t.RenderSlot = i);
         ParticleEffects = new SlotList<ParticleEffect>(static p => p.RenderSlot, static (p, i) => p.RenderSlot = i);
+        Shadows = new SlotList<BlobShadow>(static s => s.RenderSlot, static (s, i) => s.RenderSlot = i);
     }
 
     public SlotList<Camera> Cameras { get; }
     public SlotList<MeshRenderer> MeshRenderers { get; }
     public SlotList<TrailRenderer> Trails { get; }
     public SlotList<ParticleEffect> ParticleEffects { get; }
+    public SlotList<BlobShadow> Shadows { get; }
 
     /// <summary>Room in every list for half as many again, so effects and trails that pools switch on mid-run find it.</summary>
     internal void EnsureHeadroom()
@@ -31,11 +33,13 @@ public sealed class RenderWorld
         MeshRenderers.EnsureHeadroom();
         Trails.EnsureHeadroom();
         ParticleEffects.EnsureHeadroom();
+        Shadows.EnsureHeadroom();
     }
 
     /// <summary>Room in every list for so many more of each, and half as many again (see <see cref="GameEngine.ReserveFor"/>).</summary>
-    internal void Reserve(int cameras, int meshes, int trails, int effects)
+    internal void Reserve(int cameras, int meshes, int trails, int effects, int shadows)
     {
+        Shadows.EnsureHeadroom(Shadows.Count + shadows);
         Cameras.EnsureHeadroom(Cameras.Count + cameras);
         MeshRenderers.EnsureHeadroom(MeshRenderers.Count + meshes);
         Trails.EnsureHeadroom(Trails.Count + trails);

@@ -397,15 +397,7 @@ public sealed class SceneGraph
 
     private void CompactObjects()
     {
-        int kept = 0;
-        for (int i = 0; i < _objects.Count; i++)
-        {
-            var go = _objects[i];
-            if (go is null) continue;
-            go.ListIndex = kept;
-            _objects[kept++] = go;
-        }
-        _objects.RemoveRange(kept, _objects.Count - kept);
+        ListHoles.Close(_objects, static (go, index) => go!.ListIndex = index);
         _holes = 0;
     }
 

@@ -215,15 +215,7 @@ public sealed class Transform
     private List<Transform> CompactChildren()
     {
         if (_childHoles == 0) return _children;
-        int kept = 0;
-        for (int i = 0; i < _children.Count; i++)
-        {
-            var child = _children[i];
-            if (child is null) continue;
-            child._slot = kept;
-            _children[kept++] = child;
-        }
-        _children.RemoveRange(kept, _children.Count - kept);
+        ListHoles.Close(_children, static (child, slot) => child._slot = slot);
         _childHoles = 0;
         return _children;
     }

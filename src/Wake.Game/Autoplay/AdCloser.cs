@@ -1,4 +1,5 @@
 using Wake.Engine;
+using Wake.Engine.UI;
 using Wake.Game.Ads;
 
 namespace Wake.Game.Autoplay;
@@ -31,8 +32,8 @@ public sealed class AdCloser
             return false;
         }
         finger.Lift();
-        var close = view.CloseButton;
-        if (close is null || view.CountdownShown > 0 || !close.IsInteractable())
+        var close = PressableClose(view);
+        if (close is null)
         {
             _closeSeenSince = -1;
             return true;
@@ -44,4 +45,8 @@ public sealed class AdCloser
         _closeSeenSince = -1;
         return true;
     }
+
+    /// <summary>The ad's close button once it is there and its countdown has run out; null before.</summary>
+    internal static Button? PressableClose(FullScreenAdView view) =>
+        view.CloseButton is { } close && view.CountdownShown <= 0 && close.IsInteractable() ? close : null;
 }

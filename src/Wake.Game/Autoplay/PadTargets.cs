@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wake.Engine;
 using Wake.Engine.UI;
+using Wake.Game.Ads;
 using Wake.Game.Craft;
 using Wake.Game.UI;
 
@@ -8,7 +9,7 @@ namespace Wake.Game.Autoplay;
 
 /// <summary>
 /// Where a gamepad's buttons press on screen, found as a person sees the scene: the start screen, the
-/// two boosters, and the end page's buttons, one of which has the pad's focus (the reward's, as the
+/// two boosters, a full-screen ad's close button, and the end page's buttons, one of which has the pad's focus (the reward's, as the
 /// page opens). The host taps the point through the pointer, as a finger would.
 /// </summary>
 public sealed class PadTargets
@@ -16,6 +17,7 @@ public sealed class PadTargets
     private readonly GameEngine _engine;
     private readonly SceneView _view;
     private readonly FirstFound<EndGamePageUI> _endPage;
+    private readonly FirstFound<FullScreenAdView> _ad;
     private readonly List<Button> _choices = new(2);
     private bool _pageWasOpen;
     private int _focus;
@@ -25,6 +27,7 @@ public sealed class PadTargets
         _engine = engine;
         _view = new SceneView(engine);
         _endPage = new FirstFound<EndGamePageUI>(engine);
+        _ad = new FirstFound<FullScreenAdView>(engine);
     }
 
     /// <summary>The end page's button with the pad's focus; null while the page is closed or has none usable.</summary>
@@ -55,9 +58,14 @@ public sealed class PadTargets
         Focused = _choices[_focus];
     }
 
-    /// <summary>The point the confirm button taps: the focused end-page button, or the middle of the start screen; null when neither shows.</summary>
+    /// <summary>
+    /// The point the confirm button taps: a full-screen ad's close button once it can be pressed, the
+    /// focused end-page button, or the middle of the start screen; null when none shows.
+    /// </summary>
     public Vector2? Confirm()
     {
+        if (_ad.Get() is { IsUp: true } ad)
+            return AdCloser.PressableClose(ad)?.RectTransform.ScreenCenter;
         if (Focused is not null) return Focused.RectTransform.ScreenCenter;
         if (_view.StartScreenShown) return new Vector2(_engine.Screen.Width * 0.5f, _engine.Screen.Height * 0.5f);
         return null;

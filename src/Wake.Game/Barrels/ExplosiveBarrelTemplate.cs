@@ -48,6 +48,7 @@ public static class ExplosiveBarrelTemplate
         var visual = engine.CreateObject("Visual", holder.Transform);
         visual.Transform.LocalEulerAngles = Upright;
         var middle = new Vector3(0f, HALF_HEIGHT, 0f);
+        ModelParts.Shadow(visual, 0.5f);
         var drum = ModelParts.Shape(engine, visual.Transform, "Drum", PrimitiveMesh.Cylinder, new Vector3(0.7f, HALF_HEIGHT, 0.7f), middle, Red);
         ModelParts.Shape(engine, visual.Transform, "Band", PrimitiveMesh.Cylinder, new Vector3(0.72f, 0.08f, 0.72f), middle, Band);
         ModelParts.Shape(engine, visual.Transform, "RimTop", PrimitiveMesh.Cylinder, new Vector3(0.72f, 0.03f, 0.72f), new Vector3(0f, 2f * HALF_HEIGHT - 0.03f, 0f), Rim);

@@ -50,26 +50,36 @@ public sealed class CraftModel
     public static CraftModel Build(GameEngine engine, GameObject root, ExplotionData explotionData)
     {
         var visual = engine.CreateObject("Visual", root.Transform).Transform;
-        var model = new DestructibleModelBuilder(root, visual, explotionData).Sparks(new Vector3(0f, 0.6f, 0f));
+        // The craft keeps its colours when hit: each break leaves soot where it tore off, and smoke.
+        var model = new DestructibleModelBuilder(root, visual, explotionData).WithDamagedMaterial(null).Sparks(new Vector3(0f, 0.6f, 0f));
         // Breaks from the top down: the handlebar and trim first, the hull last.
         model.State(smokeAt: new Vector3(0f, 0.6f, -1f))
             .Piece("Handlebar", PrimitiveMesh.Cylinder, new Vector3(0f, 0.95f, 0.62f), new Vector3(0.08f, 0.38f, 0.08f), Metal, new Vector3(0f, 0f, 90f))
-            .Piece("StripeLeft", PrimitiveMesh.Box, new Vector3(-0.57f, 0.18f, -0.1f), new Vector3(0.04f, 0.12f, 2.2f), Stripe)
-            .Piece("StripeRight", PrimitiveMesh.Box, new Vector3(0.57f, 0.18f, -0.1f), new Vector3(0.04f, 0.12f, 2.2f), Stripe);
+            .Piece("StripeLeft", PrimitiveMesh.Box, new Vector3(-0.57f, 0.18f, -0.3f), new Vector3(0.04f, 0.12f, 1.8f), Stripe)
+            .Piece("StripeRight", PrimitiveMesh.Box, new Vector3(0.57f, 0.18f, -0.3f), new Vector3(0.04f, 0.12f, 1.8f), Stripe)
+            .Scorch(new Vector3(-0.55f, 0.2f, -0.5f), new Vector3(0.06f, 0.3f, 0.7f))
+            .Scorch(new Vector3(0.15f, 0.45f, 0.75f), new Vector3(0.35f, 0.04f, 0.3f));
         model.State(smokeAt: new Vector3(0f, 0.6f, -0.6f))
             .Piece("PassengerSeat", PrimitiveMesh.Box, new Vector3(0f, 0.52f, -0.7f), new Vector3(0.46f, 0.16f, 0.55f), Seat)
-            .Rider(new Vector3(0f, 0.12f, -0.75f), Passenger, "Passenger");
+            .Rider(new Vector3(0f, 0.12f, -0.75f), Passenger, "Passenger")
+            .Scorch(new Vector3(0.05f, 0.45f, -0.7f), new Vector3(0.55f, 0.04f, 0.6f), new Vector3(0f, 20f, 0f));
         model.State(smokeAt: new Vector3(0f, 0.6f, 0.4f))
             .Piece("Column", PrimitiveMesh.Box, new Vector3(0f, 0.66f, 0.55f), new Vector3(0.32f, 0.36f, 0.3f), Seat, new Vector3(-20f, 0f, 0f))
-            .Piece("Nose", PrimitiveMesh.Wedge, new Vector3(0f, 0.22f, 1.55f), new Vector3(1.1f, 0.44f, 0.9f), Hull, new Vector3(0f, 180f, 0f))
-            .Piece("NoseTrim", PrimitiveMesh.Box, new Vector3(0f, 0.05f, 1.3f), new Vector3(1.12f, 0.08f, 0.5f), Trim);
+            .Piece("Nose", PrimitiveMesh.Wedge, new Vector3(0f, 0.52f, 1.15f), new Vector3(0.5f, 0.16f, 0.6f), Hull, new Vector3(0f, 180f, 0f))
+            .Piece("NoseTrim", PrimitiveMesh.Hull, new Vector3(0f, 0.05f, 0.3f), new Vector3(1.14f, 0.08f, 3.26f), Trim)
+            .Scorch(new Vector3(0f, 0.45f, 1.0f), new Vector3(0.5f, 0.04f, 0.7f))
+            .Scorch(new Vector3(0.53f, 0.15f, 0.2f), new Vector3(0.06f, 0.28f, 0.6f));
         model.State(smokeAt: new Vector3(0f, 0.5f, -1.2f))
             .Piece("DriverSeat", PrimitiveMesh.Box, new Vector3(0f, 0.52f, -0.1f), new Vector3(0.46f, 0.16f, 0.7f), Seat)
             .Piece("Engine", PrimitiveMesh.Box, new Vector3(0f, 0.3f, -1.25f), new Vector3(0.9f, 0.34f, 0.35f), Metal)
-            .Rider(new Vector3(0f, 0.12f, -0.1f), Driver, DRIVER);
+            .Rider(new Vector3(0f, 0.12f, -0.1f), Driver, DRIVER)
+            .Scorch(new Vector3(0f, 0.45f, -0.2f), new Vector3(0.6f, 0.04f, 0.9f))
+            .Scorch(new Vector3(0f, 0.3f, -1.31f), new Vector3(0.7f, 0.3f, 0.04f));
+        // The hull runs from the stern to the bow's point; its shadow goes with it, also when it is blown off.
         model.State()
-            .Piece("Hull", PrimitiveMesh.Box, new Vector3(0f, 0.22f, -0.1f), new Vector3(1.1f, 0.44f, 2.4f), Hull)
-            .Piece("Keel", PrimitiveMesh.Box, new Vector3(0f, -0.02f, 0f), new Vector3(0.8f, 0.12f, 2.6f), Trim);
+            .Piece("Hull", PrimitiveMesh.Hull, new Vector3(0f, 0.22f, 0.3f), new Vector3(1.1f, 0.44f, 3.2f), Hull)
+            .Shadow(1.3f)
+            .Piece("Keel", PrimitiveMesh.Box, new Vector3(0f, -0.02f, 0.1f), new Vector3(0.5f, 0.12f, 2.6f), Trim);
         var destruction = model.Build();
 
         // The hatch folds open along z: its lid scales to nothing and back.

@@ -92,8 +92,9 @@ public static class EnemyTemplates
                 .Piece("Engine", PrimitiveMesh.Box, new(0f, 0.35f, -1.2f), new(0.5f, 0.5f, 0.4f), look.Trim);
         }
         model.State()
-            .Piece("Hull", PrimitiveMesh.Box, new(0f, 0.12f, 0f), new(1.15f, 0.42f, 2.1f), look.Hull)
-            .Piece("Bow", PrimitiveMesh.Wedge, new(0f, 0.14f, 1.45f), new(1.15f, 0.38f, 0.8f), look.Hull)
+            .Piece("Hull", PrimitiveMesh.Hull, new(0f, 0.12f, 0.4f), new(1.15f, 0.42f, 2.9f), look.Hull)
+            .Shadow(1.4f)
+            .Piece("Bow", PrimitiveMesh.Wedge, new(0f, 0.4f, 1.0f), new(0.6f, 0.14f, 0.6f), look.Trim, new(0f, 180f, 0f))
             .Rider(RiderAt, new RiderLook(look.Vest, look.Trim));
         return model.Build();
     }

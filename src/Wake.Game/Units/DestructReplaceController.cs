@@ -5,7 +5,7 @@ namespace Wake.Game.Units;
 
 /// <summary>
 /// The destruction states of a model: every point of damage breaks the next state, throwing its pieces
-/// and riders off into the object's parent, and gives the whole model its damaged look.
+/// and riders off into the object's parent, shows the soot it leaves, and gives the whole model its damaged look.
 /// </summary>
 /// <remarks>
 /// Put it on the unit's root, whose parent stays still (the level): broken pieces move to that parent,
@@ -81,6 +81,7 @@ public sealed class DestructReplaceController : Component
                 rider.Transform.SetParent(outside, true);
             }
         }
+        for (int i = 0; i < state.scorchMarks.Length; i++) state.scorchMarks[i].Enabled = true;
         for (int s = 0; s < _destructionStates.Length; s++) _destructionStates[s].particle?.Stop(true);
         state.particle?.Play(true);
     }

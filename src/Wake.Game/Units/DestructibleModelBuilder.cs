@@ -33,6 +33,7 @@ public sealed class DestructibleModelBuilder
     private readonly List<RagDollController> _riders = new();
     private readonly List<ParticleEffect> _destructParticles = new();
     private readonly List<RagDollController> _allRiders = new();
+    private readonly List<MeshRenderer> _scorchMarks = new();
     private ParticleEffect? _stateParticle;
     private Material? _originalMaterial;
     private Material? _destructedMaterial = DamagedMaterial();
@@ -51,6 +52,9 @@ public sealed class DestructibleModelBuilder
 
     /// <summary>Every rider added so far, in order (a craft hangs one under its glider, say).</summary>
     public IReadOnlyList<RagDollController> Riders => _allRiders;
+
+    /// <summary>The colour of soot on a damaged model.</summary>
+    public static readonly Color Soot = new(0.09f, 0.08f, 0.075f, 1f);
 
     /// <summary>A charred, dark material: the look of every piece once the first state has broken.</summary>
     public static Material DamagedMaterial() => new("Damaged") { Color = new Color(0.22f, 0.2f, 0.19f, 1f) };
@@ -114,6 +118,26 @@ public sealed class DestructibleModelBuilder
         return this;
     }
 
+    /// <summary>A soft shadow under the piece added last (see <see cref="ModelParts.Shadow"/>).</summary>
+    public DestructibleModelBuilder Shadow(float radius)
+    {
+        if (_pieces.Count > 0) ModelParts.Shadow(_pieces[^1].GameObject, radius);
+        return this;
+    }
+
+    /// <summary>
+    /// A patch of soot the current state leaves on the model when it breaks: a flattened blob on what
+    /// remains, hidden until then, so damage reads as burns while the model keeps its colours.
+    /// </summary>
+    public DestructibleModelBuilder Scorch(Vector3 localPosition, Vector3 size, Vector3 localEuler = default)
+    {
+        _open = true;
+        var mark = ModelParts.Shape(_engine, _model, "Scorch", PrimitiveMesh.Sphere, size, localPosition, Soot, localEuler);
+        mark.Enabled = false;
+        _scorchMarks.Add(mark);
+        return this;
+    }
+
     /// <summary>A rider of the current state, thrown off limp when the state breaks.</summary>
     public DestructibleModelBuilder Rider(Vector3 localPosition, RiderLook look, string name = "Rider", Transform? parent = null)
     {
@@ -145,8 +169,10 @@ public sealed class DestructibleModelBuilder
             destructableItemArray = _pieces.ToArray(),
             ragdollControllers = _riders.ToArray(),
             particle = _stateParticle,
+            scorchMarks = _scorchMarks.ToArray(),
         });
         _pieces.Clear();
+        _scorchMarks.Clear();
         _riders.Clear();
         _stateParticle = null;
         _open = false;

@@ -10,4 +10,7 @@ public sealed class DestructionState
 
     /// <summary>Runs while this is the latest state broken; may be empty.</summary>
     public ParticleEffect? particle;
+
+    /// <summary>Soot left on what remains once this state has broken; hidden until then.</summary>
+    public MeshRenderer[] scorchMarks = [];
 }

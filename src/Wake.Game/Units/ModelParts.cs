@@ -21,4 +21,12 @@ public static class ModelParts
         renderer.Material.Color = color;
         return renderer;
     }
+
+    /// <summary>A soft shadow on the water under <paramref name="go"/>, <paramref name="radius"/> wide while it floats.</summary>
+    public static BlobShadow Shadow(GameObject go, float radius)
+    {
+        var shadow = go.AddComponent<BlobShadow>();
+        shadow.Radius = radius;
+        return shadow;
+    }
 }

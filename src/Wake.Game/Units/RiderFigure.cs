@@ -45,7 +45,12 @@ public static class RiderFigure
         foreach (var limb in Limbs)
         {
             var go = AddLimb(engine, root.Transform, limb, ragdoll);
-            if (limb.Name == "Torso") AddGear(engine, go.Transform, "Vest", PrimitiveMesh.Box, new Vector3(0.46f, 0.4f, 0.3f), Vector3.Zero, look.Vest, ragdollLayer);
+            if (limb.Name == "Torso")
+            {
+                AddGear(engine, go.Transform, "Vest", PrimitiveMesh.Box, new Vector3(0.46f, 0.4f, 0.3f), Vector3.Zero, look.Vest, ragdollLayer);
+                // Seen when the rider is thrown: aboard, the deck hides it.
+                ModelParts.Shadow(go, 0.35f);
+            }
             if (limb.Name == "Head") AddGear(engine, go.Transform, "Helmet", PrimitiveMesh.Sphere, new Vector3(0.34f), new Vector3(0f, 0.04f, -0.02f), look.Helmet, ragdollLayer);
         }
         root.AddComponent<Animator>().Controller = RideController;

@@ -1,3 +1,4 @@
+using Wake.Testing;
 using System.Numerics;
 using Wake.Desktop.Ads;
 using Wake.Desktop.Tests.Support;

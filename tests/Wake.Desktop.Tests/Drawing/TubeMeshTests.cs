@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wake.Desktop.Drawing;
+using Wake.Desktop.Tests.Support;
 
 namespace Wake.Desktop.Tests.Drawing;
 
@@ -17,7 +18,6 @@ public class TubeMeshTests
 
         // Seen from a point inside, every face turns its front (counter-clockwise) side away, or culling would hide it.
         var inside = new Vector3(0f, height / 4f, 0f);
-        var edges = new Dictionary<(Vector3, Vector3), int>();
         foreach (MeshTriangle t in triangles)
         {
             Vector3 face = Vector3.Cross(t.B - t.A, t.C - t.A);
@@ -34,22 +34,11 @@ public class TubeMeshTests
                 Assert.InRange(corner.Y, 0f, height);
                 Assert.True(new Vector2(corner.X, corner.Z).Length() <= MathF.Max(bottom, top) + 1e-5f);
             }
-            Count(edges, t.A, t.B);
-            Count(edges, t.B, t.C);
-            Count(edges, t.C, t.A);
         }
 
         // A crack would leave an edge with one face only; a rim left open has one per slice.
+        var edges = MeshEdges.Uses(triangles);
         Assert.All(edges.Values, uses => Assert.InRange(uses, 1, 2));
         Assert.Equal(openRims * SLICES, edges.Values.Count(uses => uses == 1));
     }
-
-    private static void Count(Dictionary<(Vector3, Vector3), int> edges, Vector3 a, Vector3 b)
-    {
-        Vector3 p = Snap(a), q = Snap(b);
-        var key = p.X < q.X || (p.X == q.X && (p.Y < q.Y || (p.Y == q.Y && p.Z < q.Z))) ? (p, q) : (q, p);
-        edges[key] = edges.GetValueOrDefault(key) + 1;
-    }
-
-    private static Vector3 Snap(Vector3 v) => new(MathF.Round(v.X, 4), MathF.Round(v.Y, 4), MathF.Round(v.Z, 4));
 }

@@ -1,3 +1,4 @@
+using Wake.Testing;
 using System.Text.Json;
 using Wake.Desktop.Cli;
 using Wake.Desktop.Hosting;

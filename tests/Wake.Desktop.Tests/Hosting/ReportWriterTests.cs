@@ -17,6 +17,7 @@ public class ReportWriterTests
             Coins = 250,
             FrameMs = new TimeSummary(1, 2, 3, 4),
             LogicMs = new TimeSummary(0.1, 0.2, 0.3, 0.4),
+            DrawCalls = new TimeSummary(14, 20, 31, 40),
             AllocatedBytesPerFrame = 0,
             LevelLoads = 3,
             LoadFrames = 6,
@@ -51,6 +52,8 @@ public class ReportWriterTests
             Assert.Equal(250, root.GetProperty("coins").GetInt32());
             Assert.Equal(3, root.GetProperty("frameMs").GetProperty("p99").GetDouble());
             Assert.Equal(0.4, root.GetProperty("logicMs").GetProperty("max").GetDouble());
+            Assert.Equal(14, root.GetProperty("drawCalls").GetProperty("p50").GetInt32());
+            Assert.Equal(31, root.GetProperty("drawCalls").GetProperty("p99").GetInt32());
             Assert.Equal(0, root.GetProperty("allocatedBytesPerFrame").GetDouble());
             Assert.Equal(3, root.GetProperty("levelLoads").GetInt32());
             Assert.Equal(6, root.GetProperty("loadFrames").GetInt32());

@@ -1,3 +1,4 @@
+using Wake.Testing;
 using Wake.Desktop.Cli;
 using Wake.Desktop.Tests.Support;
 

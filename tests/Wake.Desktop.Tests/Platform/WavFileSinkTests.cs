@@ -1,3 +1,4 @@
+using Wake.Testing;
 using System.Buffers.Binary;
 using Wake.Desktop.Platform;
 using Wake.Desktop.Tests.Support;

@@ -1,3 +1,4 @@
+using Wake.Testing;
 using System.Text.Json;
 using Wake.Desktop.Cli;
 using Wake.Desktop.Tests.Support;
@@ -37,6 +38,9 @@ public class WindowTests
         using var json = JsonDocument.Parse(File.ReadAllText(report));
         Assert.Equal(180, json.RootElement.GetProperty("frames").GetInt32());
         Assert.Equal(0, json.RootElement.GetProperty("errors").GetInt32());
+        // The sample's crates, ramp and markers repeat a few shapes: a draw call a shape, not one a mesh.
+        JsonElement drawCalls = json.RootElement.GetProperty("drawCalls");
+        Assert.InRange(drawCalls.GetProperty("p50").GetInt32(), 2, 12);
     }
 
     [WindowFact]
@@ -65,16 +69,45 @@ public class WindowTests
         ProgramProcess.WaitForLine(program, "first frame played", TimeSpan.FromMinutes(1));
 
         // xdotool's key is a press and a release some 12 ms apart: inside one frame.
-        foreach (string key in new[] { "Escape", "q" })
+        Xdotool(server, "search", "--sync", "--name", "^Wake$", "windowfocus", "--sync", "%1", "key", "Escape");
+        Xdotool(server, "search", "--sync", "--name", "^Wake$", "windowfocus", "--sync", "%1", "key", "q");
+
+        var run = ProgramProcess.Finish(program, args);
+        Assert.True(run.ExitCode == ExitCodes.OK, run.Error + run.Output);
+    }
+
+    [ToolFact("xdotool")]
+    public void ThePauseButtonOpensThePageWhoseSoundSwitchIsSavedAndWhoseQuitEndsTheRun()
+    {
+        using var temp = new TempFolder();
+        using var server = new XServer("-screen", "0", "1280x1024x24");
+        string[] args = { "--data-dir", temp.Path, "--mute", "--seed", "1", "--report", temp.File("r.json") };
+        var program = ProgramProcess.StartOnDisplay(server.Display, args);
+        ProgramProcess.WaitForLine(program, "first frame played", TimeSpan.FromMinutes(1));
+
+        // In the 540 × 960 window: the corner button, then the page's second and last buttons. Each
+        // press is held a tenth of a second, as a hand's is; raylib keeps no queue of mouse presses.
+        foreach (var (x, y) in new[] { (42, 42), (270, 465), (270, 625) })
         {
-            var tap = new System.Diagnostics.ProcessStartInfo("xdotool") { UseShellExecute = false };
-            foreach (string a in new[] { "search", "--sync", "--name", "^Wake$", "windowfocus", "--sync", "%1", "key", key }) tap.ArgumentList.Add(a);
-            tap.Environment["DISPLAY"] = server.Display;
-            using var tool = System.Diagnostics.Process.Start(tap)!;
-            Assert.True(tool.WaitForExit(30_000), "xdotool hung");
+            Xdotool(server, "search", "--sync", "--name", "^Wake$", "mousemove", "--window", "%1", x.ToString(), y.ToString(), "mousedown", "1", "sleep", "0.1", "mouseup", "1", "sleep", "0.3");
         }
 
         var run = ProgramProcess.Finish(program, args);
         Assert.True(run.ExitCode == ExitCodes.OK, run.Error + run.Output);
+        using var prefs = JsonDocument.Parse(File.ReadAllText(temp.File("prefs.json")));
+        Assert.Equal(0, prefs.RootElement.GetProperty("sound").GetInt32());
+        // The clicks went to the page, not through it to the start screen: no run was started.
+        using var report = JsonDocument.Parse(File.ReadAllText(temp.File("r.json")));
+        Assert.Equal(0, report.RootElement.GetProperty("run").GetProperty("started").GetInt32());
+    }
+
+    private static void Xdotool(XServer server, params string[] args)
+    {
+        var start = new System.Diagnostics.ProcessStartInfo("xdotool") { UseShellExecute = false };
+        foreach (string a in args) start.ArgumentList.Add(a);
+        start.Environment["DISPLAY"] = server.Display;
+        using var tool = System.Diagnostics.Process.Start(start)!;
+        Assert.True(tool.WaitForExit(30_000), "xdotool hung: " + string.Join(' ', args));
+        Assert.Equal(0, tool.ExitCode);
     }
 }

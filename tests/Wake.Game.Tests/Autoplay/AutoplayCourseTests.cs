@@ -1,3 +1,4 @@
+using Wake.Testing;
 using Wake.Game.Autoplay;
 using Wake.Game.Course;
 using Wake.Game.Tests.Support;

@@ -1,3 +1,4 @@
+using Wake.Testing;
 using Wake.Game.Autoplay;
 using Wake.Game.Data;
 using Wake.Game.Events;
@@ -10,16 +11,6 @@ namespace Wake.Game.Tests.Autoplay;
 [Collection(AdInstanceCollection.NAME)]
 public sealed class AutoplayEndPageTests
 {
-    private static void PlayUntil(GameHarness game, Autoplayer player, Func<bool> done, float seconds)
-    {
-        for (int frame = 0; frame < seconds * 60 && !done(); frame++)
-        {
-            player.Feed();
-            game.Step();
-        }
-        Assert.True(done(), "not reached in time");
-    }
-
     [Fact]
     public void ItPressesEachBoosterDuringItsTutorialAndAnswersTheEndPageInTurn()
     {
@@ -30,8 +21,8 @@ public sealed class AutoplayEndPageTests
         var finished = game.Session.Assets.Get<GameIsFinishedEvent>();
 
         // Both boosters charge in the first run: each tutorial stops the game until its press.
-        PlayUntil(game, player, () => prefs.GetInt(nameof(TutorialPrefsKey.BarrelBoostTutorial), 1) == 0, 20f);
-        PlayUntil(game, player, () => game.Engine.Time.TimeScale == 1f, 2f);
+        game.Engine.StepUntil(() => prefs.GetInt(nameof(TutorialPrefsKey.BarrelBoostTutorial), 1) == 0, 20f, player.Feed);
+        game.Engine.StepUntil(() => game.Engine.Time.TimeScale == 1f, 2f, player.Feed);
         Assert.Equal(0, prefs.GetInt(nameof(TutorialPrefsKey.SpeedBoostTutorial), 1));
         Assert.Equal(0, prefs.GetInt(nameof(TutorialPrefsKey.ControlTutorial), 1));
         Assert.True(game.Session.Stats.Boosts >= 2);
@@ -42,7 +33,7 @@ public sealed class AutoplayEndPageTests
         {
             int started = game.Session.Stats.Started;
             finished.Raise(results[i]);
-            PlayUntil(game, player, () => game.Session.Stats.Started == started + 1, 10f);
+            game.Engine.StepUntil(() => game.Session.Stats.Started == started + 1, 10f, player.Feed);
         }
         Assert.Equal((1, 1, 1), (player.EndPage.Claims, player.EndPage.MoveOns, player.EndPage.Retries));
         Assert.Equal(new[] { "Level_1", "Level_2", "Level_3", "Level_3" }, game.LevelEvents());

@@ -1,3 +1,4 @@
+using Wake.Testing;
 using Wake.Engine.UI;
 using Wake.Game.Autoplay;
 using Wake.Game.Boot;

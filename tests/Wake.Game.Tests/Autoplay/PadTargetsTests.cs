@@ -1,3 +1,4 @@
+using Wake.Testing;
 using Wake.Game.Autoplay;
 using Wake.Game.Craft;
 using Wake.Game.Events;

@@ -1,3 +1,5 @@
+using Wake.Engine.Rendering;
+using Wake.Game.Units;
 using Wake.Game.Craft;
 
 namespace Wake.Game.Tests.Craft;
@@ -45,6 +47,27 @@ public sealed class PlayerTests
             Assert.False(rig.Move.IsMove);
             Assert.False(rig.Thrower.IsActive);
         }
+    }
+
+    [Fact]
+    public void AHitLeavesSootWhereAPartToreOffAndTheRestKeepsItsColours()
+    {
+        using var rig = new CraftRig();
+        rig.Start.Raise(true);
+        rig.Player.HPController.SetHP(5);
+        var states = rig.Player.GetComponent<DestructReplaceController>()!.DestructionStates;
+        Assert.All(states, s => Assert.All(s.scorchMarks, m => Assert.False(m.Enabled)));
+
+        rig.Player.GetHit(1);
+        rig.Step();
+
+        Assert.NotEmpty(states[0].scorchMarks);
+        Assert.All(states[0].scorchMarks, m => Assert.True(m.Enabled && m.GameObject.ActiveInHierarchy));
+        Assert.All(states.Skip(1), s => Assert.All(s.scorchMarks, m => Assert.False(m.Enabled)));
+        // The hull is still the craft's own yellow, not a charred grey.
+        var hull = states[^1].destructableItemArray.Single(p => p.GameObject.Name == "Hull");
+        Assert.Equal(CraftModel.Hull, hull._meshRenderer!.Material.Color);
+        Assert.NotNull(hull.GetComponent<BlobShadow>());
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Wake.Testing;
 using Wake.Game.Boot;
 using Wake.Game.Content;
 using Wake.Game.Enemies;

@@ -1,3 +1,4 @@
+using Wake.Testing;
 using Wake.Engine.Services;
 using Wake.Game.Events;
 using Wake.Game.Tests.Support;

@@ -1,3 +1,4 @@
+using Wake.Testing;
 using Wake.Game.Data;
 using Wake.Game.Tests.Support;
 

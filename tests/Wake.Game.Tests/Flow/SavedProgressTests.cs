@@ -1,3 +1,4 @@
+using Wake.Testing;
 using Wake.Engine.Scene;
 using Wake.Engine.Services;
 using Wake.Game.Data;

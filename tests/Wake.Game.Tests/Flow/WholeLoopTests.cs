@@ -1,3 +1,4 @@
+using Wake.Testing;
 using Wake.Game.CameraRig;
 using Wake.Game.Course;
 using Wake.Game.Data;

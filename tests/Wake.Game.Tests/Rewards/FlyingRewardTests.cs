@@ -1,3 +1,4 @@
+using Wake.Testing;
 using System.Numerics;
 using Wake.Engine.Core;
 using Wake.Engine.Rendering;
@@ -100,7 +101,7 @@ public sealed class FlyingRewardTests : IDisposable
         _manager._animationData = _data with { IsFade = true, DelayBeforeFadeInMilliseconds = 3000, DurationFadeInSeconds = 0.2f };
         _channel.Raise(new Vector3(UiScene.At(0f, 0f), 0f), 3, false);
         var first = Assert.Single(Copies());
-        _scene.StepUntil(2.6);
+        _scene.Engine.StepUntil(_scene.RealTimeReached(2.6), 10f);
         Assert.Empty(Copies());
 
         // This flight's own fade comes after the old one.
@@ -111,9 +112,9 @@ public sealed class FlyingRewardTests : IDisposable
         Assert.True(again.IsBusy);
         Assert.True(Icon(again, 0).Enabled);
         Assert.Equal(UiScene.At(100f, 0f), Icon(again, 0).RectTransform.ScreenPosition);
-        _scene.StepUntil(3.5);
+        _scene.Engine.StepUntil(_scene.RealTimeReached(3.5), 10f);
         Assert.Equal(1f, Icon(again, 0).Color.A);
-        _scene.StepUntil(2.6 + 1.0 + 0.2 + UiScene.STEP * 2);
+        _scene.Engine.StepUntil(_scene.RealTimeReached(2.6 + 1.0 + 0.2 + UiScene.STEP * 2), 10f);
         Assert.Equal(0f, Icon(again, 0).Color.A, 3);
         Assert.Equal(ICONS * 2, _scene.Plays(COIN_CUE));
     }
@@ -124,13 +125,13 @@ public sealed class FlyingRewardTests : IDisposable
         _channel.Raise(new Vector3(UiScene.At(-300f, -500f), 0f), 3, false);
         var copy = Assert.Single(Copies());
         Assert.Equal(UiScene.At(-300f, -500f), Icon(copy, 0).RectTransform.ScreenPosition);
-        _scene.StepUntil(0.25);
+        _scene.Engine.StepUntil(_scene.RealTimeReached(0.25), 10f);
         Assert.Equal(0, _scene.Plays(COIN_CUE));
-        _scene.StepUntil(0.5 + UiScene.STEP * 2);
+        _scene.Engine.StepUntil(_scene.RealTimeReached(0.5 + UiScene.STEP * 2), 10f);
         Assert.Equal(1, _scene.Plays(COIN_CUE));
         Assert.False(Icon(copy, 0).Enabled);
         Assert.Equal(_counter.ScreenPosition, Icon(copy, 0).RectTransform.ScreenPosition);
-        _scene.StepUntil(1.0);
+        _scene.Engine.StepUntil(_scene.RealTimeReached(1.0), 10f);
         Assert.Equal(ICONS, _scene.Plays(COIN_CUE));
     }
 
@@ -153,9 +154,9 @@ public sealed class FlyingRewardTests : IDisposable
         _scene.Engine.Time.TimeScale = 0.5f; // the wait before the fade runs on real time
         _channel.Raise(new Vector3(UiScene.At(0f, 0f), 0f), 3, false);
         var icon = Icon(Assert.Single(Copies()), 0);
-        _scene.StepUntil(0.2 - UiScene.STEP);
+        _scene.Engine.StepUntil(_scene.RealTimeReached(0.2 - UiScene.STEP), 10f);
         Assert.Equal(1f, icon.Color.A);
-        _scene.StepUntil(0.2 + 0.4 + UiScene.STEP * 2);
+        _scene.Engine.StepUntil(_scene.RealTimeReached(0.2 + 0.4 + UiScene.STEP * 2), 10f);
         Assert.Equal(alphaOnArrival, icon.Color.A, 3);
     }
 

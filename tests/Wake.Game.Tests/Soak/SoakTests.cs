@@ -1,3 +1,4 @@
+using Wake.Testing;
 using Wake.Game.Autoplay;
 using Wake.Game.Events;
 using Wake.Game.Rewards;

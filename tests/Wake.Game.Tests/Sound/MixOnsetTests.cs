@@ -1,3 +1,4 @@
+using Wake.Testing;
 using Wake.Engine.Audio;
 using Wake.Game.Autoplay;
 using Wake.Game.Boot;

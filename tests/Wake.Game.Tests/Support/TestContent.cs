@@ -1,3 +1,4 @@
+using Wake.Testing;
 using Wake.Game.Boot;
 
 namespace Wake.Game.Tests.Support;

@@ -55,11 +55,8 @@ public sealed class UiScene : IDisposable
 
     public void Step(int frames = 1) => Engine.Frames(frames);
 
-    /// <summary>Steps until <paramref name="seconds"/> of real time have passed since the engine started.</summary>
-    public void StepUntil(double seconds)
-    {
-        while (Engine.Time.RealTime < seconds - 1e-9) Engine.Step(STEP);
-    }
+    /// <summary>True once <paramref name="seconds"/> of real time have passed since the engine started.</summary>
+    public Func<bool> RealTimeReached(double seconds) => () => Engine.Time.RealTime >= seconds - 1e-9;
 
     public void Dispose() => Engine.Dispose();
 }

@@ -1,3 +1,4 @@
+using Wake.Testing;
 using System.Numerics;
 using Wake.Engine.Scene;
 using Wake.Engine.UI;
@@ -20,6 +21,7 @@ public sealed class BoosterTutorialTests : IDisposable
     private readonly TutorialTimeFreeze _freeze;
     private readonly GameObject _joystick;
     private readonly List<string> _boosts = new();
+    private readonly List<Booster> _made = new();
 
     public BoosterTutorialTests()
     {
@@ -46,6 +48,7 @@ public sealed class BoosterTutorialTests : IDisposable
             _type = type,
         });
         InitializeAsACraftDoes(booster);
+        _made.Add(booster);
         return booster;
     }
 
@@ -80,10 +83,11 @@ public sealed class BoosterTutorialTests : IDisposable
     /// <summary>Frames of real time; the game may stand still meanwhile.</summary>
     private void RealSeconds(float seconds) => _scene.Step((int)MathF.Round(seconds / UiScene.STEP));
 
+    /// <summary>Starts the run and plays until every booster made so far is full and ready.</summary>
     private void RunUntilReady()
     {
         _start.Raise(true);
-        RealSeconds(FILL_TIME / TIME_SCALE + 0.1f);
+        _scene.Engine.StepUntil(() => _made.TrueForAll(b => b.IsReady), FILL_TIME / TIME_SCALE + 0.5f);
     }
 
     [Fact]

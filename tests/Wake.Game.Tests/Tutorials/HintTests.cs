@@ -1,3 +1,4 @@
+using Wake.Testing;
 using System.Numerics;
 using Wake.Engine.UI;
 using Wake.Game.Data;
@@ -70,7 +71,7 @@ public sealed class HintTests : IDisposable
     {
         var hint = SteeringHint();
         _start.Raise(payload);
-        _scene.StepUntil(_scene.Engine.Time.RealTime + 0.5 - UiScene.STEP);
+        _scene.Engine.StepUntil(_scene.RealTimeReached(_scene.Engine.Time.RealTime + 0.5 - UiScene.STEP), 10f);
         Assert.Equal(0f, hint._canvasGroup.Alpha);
         Assert.True(_prefs.ShowControlTutorial);
         _scene.Step(2);
