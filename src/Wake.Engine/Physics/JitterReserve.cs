@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Jitter2;
 using Jitter2.Collision;
@@ -28,10 +29,7 @@ internal static class JitterReserve
 
     // A list of a struct private to the world: sized through its Capacity property.
     private static readonly FieldInfo? IslandRanges = typeof(World).GetField("islandRanges", INTERNAL);
-    private static readonly PropertyInfo? IslandRangesCapacity = IslandRanges?.FieldType is { IsGenericType: true } t
-                                                                 && t.GetGenericTypeDefinition() == typeof(List<>)
-        ? t.GetProperty(nameof(List<int>.Capacity))
-        : null;
+    private static readonly PropertyInfo? IslandRangesCapacity = CapacityOf(IslandRanges?.FieldType);
 
     /// <summary>True while every internal collection is found, so a Jitter upgrade that renames one fails a test rather than allocating quietly.</summary>
     public static bool FindsEverySet => Shapes is not null && Contacts is not null && Connections is not null && IslandBodies is not null
@@ -65,7 +63,18 @@ internal static class JitterReserve
         if ((int)IslandRangesCapacity.GetValue(ranges)! < islands) IslandRangesCapacity.SetValue(ranges, islands);
     }
 
-    private static FieldInfo? Field(Type owner, string name, Type type)
+    // The list's element type is private to Jitter, so the property is found on the constructed type.
+    // Should a native build keep no metadata for it, the answer is null and the list grows as it would.
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "List<T>.Capacity is public; a missing one is handled as not found.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "List<T>.Capacity is public; a missing one is handled as not found.")]
+    private static PropertyInfo? CapacityOf(Type? list) =>
+        list is { IsGenericType: true } && list.GetGenericTypeDefinition() == typeof(List<>)
+            ? list.GetProperty(nameof(List<int>.Capacity))
+            : null;
+
+    private static FieldInfo? Field(
+        [DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields)] Type owner,
+        string name, Type type)
     {
         var field = owner.GetField(name, INTERNAL);
         return field is not null && field.FieldType == type ? field : null;

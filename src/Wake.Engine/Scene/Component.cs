@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Wake.Engine.Events;
 using Wake.Engine.Services;
 using Wake.Engine.Timing;
@@ -23,8 +24,14 @@ namespace Wake.Engine.Scene;
 /// After destruction every call on the component is a no-op and <see cref="IsDestroyed"/> is true.
 /// Contacts reach components that implement the physics handler interfaces, at frame step 3.
 /// </remarks>
+// Its methods are kept for every component type in a trimmed, natively compiled program: whether a
+// type overrides Update or LateUpdate is looked up once, when a component is added.
+[DynamicallyAccessedMembers(LOOKED_UP_MEMBERS)]
 public abstract class Component : IRoutineOwner
 {
+    /// <summary>The members a component type keeps for the look-up of its calls.</summary>
+    public const DynamicallyAccessedMemberTypes LOOKED_UP_MEMBERS = DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
     private bool _enabled = true;
 
     string ILogPlace.LogObjectName => GameObject?.Name ?? "?";

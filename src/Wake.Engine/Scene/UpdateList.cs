@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Wake.Engine.Scene;
@@ -29,13 +30,15 @@ internal sealed class UpdateList
 
     public int Count => _items.Count - _holes;
 
-    public static bool Overrides(Type type, string method) =>
-        OverrideCache.GetOrAdd((type, method), static key =>
-        {
-            // Only the parameterless override counts; a helper overload of the same name must not confuse it.
-            var m = key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
-            return m is not null && m.GetBaseDefinition().DeclaringType == typeof(Component) && m.DeclaringType != typeof(Component);
-        });
+    public static bool Overrides([DynamicallyAccessedMembers(Component.LOOKED_UP_MEMBERS)] Type type, string method)
+    {
+        if (OverrideCache.TryGetValue((type, method), out bool known)) return known;
+        // Only the parameterless override counts; a helper overload of the same name must not confuse it.
+        var m = type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+        bool overrides = m is not null && m.GetBaseDefinition().DeclaringType == typeof(Component) && m.DeclaringType != typeof(Component);
+        OverrideCache.TryAdd((type, method), overrides);
+        return overrides;
+    }
 
     /// <summary>Enabled: back in its place when taken out while off, else in the walk if its type has the call.</summary>
     public void Join(Component c, ref UpdatePlace place, bool overrides)
