@@ -35,6 +35,7 @@ public sealed class HouseMediationSdk : IAdMediationSdk
     private AdTimer _lateReward;
     private bool _initialized;
     private bool _initCompletionDue;
+    private IAdMediationListener? _listener;
 
     internal HouseMediationSdk(AdsMode mode, AdCover cover)
     {
@@ -83,18 +84,7 @@ public sealed class HouseMediationSdk : IAdMediationSdk
 
     public void OnApplicationPause(bool isPaused) => ApplicationPaused = isPaused;
 
-    public event Action? InitializationCompleted;
-    public event Action<string>? RewardedVideoLoadFailed;
-    public event Action<string>? RewardedVideoShowFailed;
-    public event Action? RewardedVideoReady;
-    public event Action? RewardedVideoOpened;
-    public event Action<string>? RewardedVideoRewarded;
-    public event Action? RewardedVideoClosed;
-    public event Action<string>? InterstitialLoadFailed;
-    public event Action<string>? InterstitialShowFailed;
-    public event Action? InterstitialClosed;
-    public event Action? InterstitialOpened;
-    public event Action? InterstitialReady;
+    public void SetListener(IAdMediationListener? listener) => _listener = listener;
 
     /// <summary>The viewer's close: the close button's click. Ignored while it is not on screen.</summary>
     public void Close()
@@ -107,10 +97,10 @@ public sealed class HouseMediationSdk : IAdMediationSdk
         _cover.Uncover();
         if (closed == Showing.Interstitial)
         {
-            InterstitialClosed?.Invoke();
+            _listener?.InterstitialClosed();
             return;
         }
-        RewardedVideoClosed?.Invoke();
+        _listener?.RewardedVideoClosed();
         if (_completed && _mode == AdsMode.LateReward) _lateReward.Start(LATE_REWARD_SECONDS);
     }
 
@@ -120,18 +110,18 @@ public sealed class HouseMediationSdk : IAdMediationSdk
         if (_initCompletionDue)
         {
             _initCompletionDue = false;
-            InitializationCompleted?.Invoke();
+            _listener?.InitializationCompleted();
         }
-        if (_interstitial.Advance(seconds)) FinishLoad(_interstitial, InterstitialReady, InterstitialLoadFailed);
-        if (_rewarded.Advance(seconds)) FinishLoad(_rewarded, RewardedVideoReady, RewardedVideoLoadFailed);
+        if (_interstitial.Advance(seconds)) FinishLoad(_interstitial, Showing.Interstitial);
+        if (_rewarded.Advance(seconds)) FinishLoad(_rewarded, Showing.Rewarded);
         DeliverFailedShow();
-        if (_lateReward.Advance(seconds)) RewardedVideoRewarded?.Invoke(REWARD_PLACEMENT);
+        if (_lateReward.Advance(seconds)) _listener?.RewardedVideoRewarded(REWARD_PLACEMENT);
         if (_showing == Showing.None) return;
         _shownSeconds += seconds;
         if (_showing == Showing.Rewarded && !_completed && _shownSeconds >= REWARDED_SECONDS - 1e-4f)
         {
             _completed = true;
-            if (_mode != AdsMode.LateReward) RewardedVideoRewarded?.Invoke(REWARD_PLACEMENT);
+            if (_mode != AdsMode.LateReward) _listener?.RewardedVideoRewarded(REWARD_PLACEMENT);
         }
         _overlay?.Present(_shownSeconds, Countdown(), Progress(), Closable());
         if (WatchesItself && (_showing == Showing.Interstitial ? Closable() : _completed)) Close();
@@ -154,16 +144,24 @@ public sealed class HouseMediationSdk : IAdMediationSdk
         _cover.Cover();
         _overlay?.Open(kind == Showing.Rewarded);
         _overlay?.Present(0f, Countdown(), 0f, Closable());
-        if (kind == Showing.Rewarded) RewardedVideoOpened?.Invoke();
-        else InterstitialOpened?.Invoke();
+        if (kind == Showing.Rewarded) _listener?.RewardedVideoOpened();
+        else _listener?.InterstitialOpened();
     }
 
-    private void FinishLoad(AdSlot slot, Action? ready, Action<string>? failed)
+    private void FinishLoad(AdSlot slot, Showing kind)
     {
         bool filled = _mode is not (AdsMode.NoFill or AdsMode.FailLoad);
         slot.Finish(filled);
-        if (filled) ready?.Invoke();
-        else failed?.Invoke(_mode == AdsMode.NoFill ? "no fill" : "load failed: the network did not answer");
+        if (_listener is null) return;
+        if (filled)
+        {
+            if (kind == Showing.Rewarded) _listener.RewardedVideoReady();
+            else _listener.InterstitialReady();
+            return;
+        }
+        string error = _mode == AdsMode.NoFill ? "no fill" : "load failed: the network did not answer";
+        if (kind == Showing.Rewarded) _listener.RewardedVideoLoadFailed(error);
+        else _listener.InterstitialLoadFailed(error);
     }
 
     private void DeliverFailedShow()
@@ -171,8 +169,8 @@ public sealed class HouseMediationSdk : IAdMediationSdk
         var kind = _failedShow;
         if (kind == Showing.None) return;
         _failedShow = Showing.None;
-        if (kind == Showing.Rewarded) RewardedVideoShowFailed?.Invoke("show failed");
-        else InterstitialShowFailed?.Invoke("show failed");
+        if (kind == Showing.Rewarded) _listener?.RewardedVideoShowFailed("show failed");
+        else _listener?.InterstitialShowFailed("show failed");
     }
 
     private bool Closable() => _showing == Showing.Rewarded || _shownSeconds >= INTERSTITIAL_CLOSABLE_AFTER - 1e-4f;

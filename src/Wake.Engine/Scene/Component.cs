@@ -44,6 +44,7 @@ public abstract class Component : IRoutineOwner
     Routine? IRoutineOwner.FirstRoutine { get; set; }
     RoutineScheduler IRoutineOwner.Routines => Engine.Routines;
     private Subscriptions? _subscriptions;
+    private Subscriptions? _lifelongSubscriptions;
     private GameObject _gameObject = null!;
     private Transform _transform = null!;
     private GameEngine _engine = null!;
@@ -140,6 +141,23 @@ public abstract class Component : IRoutineOwner
     internal void JoinSubscriptions() => _subscriptions?.Join();
 
     internal void LeaveSubscriptions() => _subscriptions?.Leave();
+
+    /// <summary>
+    /// Handlers kept for the component's whole life, switched off or not: each joins its list when it
+    /// is added and leaves it when the component is destroyed.
+    /// </summary>
+    protected Subscriptions LifelongSubscriptions
+    {
+        get
+        {
+            if (_lifelongSubscriptions is not null) return _lifelongSubscriptions;
+            _lifelongSubscriptions = new Subscriptions();
+            if (!IsDestroyed) _lifelongSubscriptions.Join();
+            return _lifelongSubscriptions;
+        }
+    }
+
+    internal void LeaveLifelongSubscriptions() => _lifelongSubscriptions?.Leave();
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
     public T? GetComponentInParent<T>() where T : class => GameObject.GetComponentInParent<T>();

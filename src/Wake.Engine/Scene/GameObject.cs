@@ -3,7 +3,7 @@ namespace Wake.Engine.Scene;
 /// <summary>
 /// A scene object: name, tag, layer, active flag, a transform and an ordered list of components.
 /// </summary>
-public sealed class GameObject
+public sealed class GameObject : IListSlot
 {
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
@@ -42,6 +42,8 @@ public sealed class GameObject
     /// <summary>Set while its OnDestroy calls run, so a destroy from inside them is not run twice.</summary>
     internal bool Destroying;
     internal int ListIndex = -1;
+
+    void IListSlot.MovedTo(int index) => ListIndex = index;
 
     public bool ActiveSelf => _activeSelf;
 

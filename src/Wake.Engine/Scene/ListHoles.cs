@@ -7,14 +7,16 @@ namespace Wake.Engine.Scene;
 internal static class ListHoles
 {
     /// <summary>Closes every hole in one pass, keeping the order, and tells each entry its new index.</summary>
-    public static void Close<T>(List<T> list, Action<T, int> setIndex) where T : class?
+    // The entries are told through an interface, not a delegate: a lambda's delegate is made at its
+    // first call, and the first compaction comes in play.
+    public static void Close<T>(List<T> list) where T : class?, IListSlot?
     {
         int kept = 0;
         for (int i = 0; i < list.Count; i++)
         {
             var item = list[i];
             if (item is null) continue;
-            setIndex(item, kept);
+            item.MovedTo(kept);
             list[kept++] = item;
         }
         list.RemoveRange(kept, list.Count - kept);

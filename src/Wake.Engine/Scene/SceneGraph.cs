@@ -380,6 +380,7 @@ public sealed class SceneGraph
         if (c.IsDestroyed) return;
         if (c.Stage == LifeStage.Made) c.DestroyedAsleep();
         c.MoveTo(LifeStage.Destroyed);
+        c.LeaveLifelongSubscriptions();
         _engine.Routines.StopAll(c);
         _updates.Drop(c, ref c.UpdatePlace);
         _lateUpdates.Drop(c, ref c.LateUpdatePlace);
@@ -397,7 +398,7 @@ public sealed class SceneGraph
 
     private void CompactObjects()
     {
-        ListHoles.Close(_objects, static (go, index) => go!.ListIndex = index);
+        ListHoles.Close(_objects);
         _holes = 0;
     }
 

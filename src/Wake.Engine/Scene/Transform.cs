@@ -6,7 +6,7 @@ namespace Wake.Engine.Scene;
 /// Position, rotation and scale of a <see cref="GameObject"/>, relative to its parent, with the world
 /// pose derived and cached. Left-handed, y up; Euler angles in degrees applied z, then x, then y.
 /// </summary>
-public sealed class Transform
+public sealed class Transform : IListSlot
 {
     // Children in order. One that leaves from the middle leaves a hole (null), closed at the next read
     // of the list or once holes are half of it, so a parent holding many (a pool's holder, a spawner)
@@ -212,10 +212,12 @@ public sealed class Transform
         }
     }
 
+    void IListSlot.MovedTo(int index) => _slot = index;
+
     private List<Transform> CompactChildren()
     {
         if (_childHoles == 0) return _children;
-        ListHoles.Close(_children, static (child, slot) => child._slot = slot);
+        ListHoles.Close(_children);
         _childHoles = 0;
         return _children;
     }

@@ -10,7 +10,7 @@ namespace Wake.Game.Ads;
 /// The game's only door to advertising: interstitials, rewarded videos and the bottom banner over the
 /// mediation and banner SDKs, the player's ads switch, and four outcome callback lists.
 /// </summary>
-public sealed class AdvController : Component
+public sealed class AdvController : Component, IAdMediationListener
 {
     /// <summary>The single instance: the one created last. Never cleared.</summary>
     public static AdvController? Instance { get; private set; }
@@ -77,39 +77,10 @@ public sealed class AdvController : Component
         Subscriptions.Add(Engine.ApplicationPauseChanged, OnApplicationPause);
     }
 
-    protected override void OnEnable()
-    {
-        var sdk = _mediationSdk;
-        sdk.InitializationCompleted += SdkInitializationCompletedEvent;
-        sdk.RewardedVideoLoadFailed += RewardAdLoadFailedEvent;
-        sdk.RewardedVideoShowFailed += RewardAdShowFailedEvent;
-        sdk.RewardedVideoReady += RewardAdLoadEvent;
-        sdk.RewardedVideoOpened += RewardAdShowedEvent;
-        sdk.RewardedVideoRewarded += RewardedVideoAdRewardedEvent;
-        sdk.RewardedVideoClosed += RewardVideoAdClosedEvent;
-        sdk.InterstitialLoadFailed += InterstitialAdLoadFailedEvent;
-        sdk.InterstitialShowFailed += InterstitialAdShowFailedEvent;
-        sdk.InterstitialClosed += InterstitialAdClosedEvent;
-        sdk.InterstitialOpened += InterstitialAdOpenedEvent;
-        sdk.InterstitialReady += InterstitialAdReadyEvent;
-    }
+    // The SDK tells its one listener; a service switched off hears nothing.
+    protected override void OnEnable() => _mediationSdk.SetListener(this);
 
-    protected override void OnDisable()
-    {
-        var sdk = _mediationSdk;
-        sdk.InitializationCompleted -= SdkInitializationCompletedEvent;
-        sdk.RewardedVideoLoadFailed -= RewardAdLoadFailedEvent;
-        sdk.RewardedVideoShowFailed -= RewardAdShowFailedEvent;
-        sdk.RewardedVideoReady -= RewardAdLoadEvent;
-        sdk.RewardedVideoOpened -= RewardAdShowedEvent;
-        sdk.RewardedVideoRewarded -= RewardedVideoAdRewardedEvent;
-        sdk.RewardedVideoClosed -= RewardVideoAdClosedEvent;
-        sdk.InterstitialLoadFailed -= InterstitialAdLoadFailedEvent;
-        sdk.InterstitialShowFailed -= InterstitialAdShowFailedEvent;
-        sdk.InterstitialClosed -= InterstitialAdClosedEvent;
-        sdk.InterstitialOpened -= InterstitialAdOpenedEvent;
-        sdk.InterstitialReady -= InterstitialAdReadyEvent;
-    }
+    protected override void OnDisable() => _mediationSdk.SetListener(null);
 
     /// <summary>Shows a ready interstitial when ads are on, else asks for one for next time.</summary>
     public void ShowInterstitial()
@@ -156,29 +127,29 @@ public sealed class AdvController : Component
 
     private void OnApplicationPause(bool isPaused) => _mediationSdk.OnApplicationPause(isPaused);
 
-    private void SdkInitializationCompletedEvent() => Engine.Log.Note("Initialization completed");
+    void IAdMediationListener.InitializationCompleted() => Engine.Log.Note("Initialization completed");
 
-    private void RewardAdLoadFailedEvent(string error)
+    void IAdMediationListener.RewardedVideoLoadFailed(string error)
     {
         Raise(OnFailedToLoadAdv, nameof(OnFailedToLoadAdv));
         Raise(OnGetReward, false, nameof(OnGetReward));
         Report(Constants.adv_reward_load_false, false);
     }
 
-    private void RewardAdShowFailedEvent(string error)
+    void IAdMediationListener.RewardedVideoShowFailed(string error)
     {
         Raise(OnFailedToShowAdv, nameof(OnFailedToShowAdv));
         Raise(OnGetReward, false, nameof(OnGetReward));
         Report(Constants.adv_reward_show_false, false);
     }
 
-    private void RewardAdLoadEvent() => Report(Constants.adv_reward_load, true);
+    void IAdMediationListener.RewardedVideoReady() => Report(Constants.adv_reward_load, true);
 
-    private void RewardAdShowedEvent() => Report(Constants.adv_reward_show, true);
+    void IAdMediationListener.RewardedVideoOpened() => Report(Constants.adv_reward_show, true);
 
-    private void RewardedVideoAdRewardedEvent(string placement) => _isGetReward = true;
+    void IAdMediationListener.RewardedVideoRewarded(string placement) => _isGetReward = true;
 
-    private void RewardVideoAdClosedEvent()
+    void IAdMediationListener.RewardedVideoClosed()
     {
         // One close, one outcome: a second close restarts the wait.
         _rewardInfoCheck.Restart();
@@ -190,27 +161,27 @@ public sealed class AdvController : Component
         _mediationSdk.LoadRewardedVideo();
     }
 
-    private void InterstitialAdLoadFailedEvent(string error)
+    void IAdMediationListener.InterstitialLoadFailed(string error)
     {
         Raise(OnFailedToLoadAdv, nameof(OnFailedToLoadAdv));
         Report(Constants.adv_inter_load_false, false);
     }
 
-    private void InterstitialAdShowFailedEvent(string error)
+    void IAdMediationListener.InterstitialShowFailed(string error)
     {
         Raise(OnFailedToShowAdv, nameof(OnFailedToShowAdv));
         Report(Constants.adv_inter_show_false, false);
     }
 
-    private void InterstitialAdClosedEvent()
+    void IAdMediationListener.InterstitialClosed()
     {
         Raise(OnCloseInterstitial, nameof(OnCloseInterstitial));
         _mediationSdk.LoadInterstitial();
     }
 
-    private void InterstitialAdOpenedEvent() => Report(Constants.adv_inter_show, true);
+    void IAdMediationListener.InterstitialOpened() => Report(Constants.adv_inter_show, true);
 
-    private void InterstitialAdReadyEvent() => Report(Constants.adv_inter_load, true);
+    void IAdMediationListener.InterstitialReady() => Report(Constants.adv_inter_load, true);
 
     private void Report(string eventName, bool result) =>
         _analytics?.LogEvent(eventName, Constants.adv_result, result ? "true" : "false");

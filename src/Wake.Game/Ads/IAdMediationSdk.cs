@@ -1,8 +1,8 @@
 namespace Wake.Game.Ads;
 
 /// <summary>
-/// The ad-mediation SDK as the ad service uses it: interstitials and rewarded videos, with callbacks
-/// delivered on the main thread. Error and placement texts are informative only.
+/// The ad-mediation SDK as the ad service uses it: interstitials and rewarded videos, whose outcomes
+/// go to one listener on the main thread.
 /// </summary>
 public interface IAdMediationSdk
 {
@@ -17,16 +17,6 @@ public interface IAdMediationSdk
     void ShowRewardedVideo();
     void OnApplicationPause(bool isPaused);
 
-    event Action? InitializationCompleted;
-    event Action<string>? RewardedVideoLoadFailed;
-    event Action<string>? RewardedVideoShowFailed;
-    event Action? RewardedVideoReady;
-    event Action? RewardedVideoOpened;
-    event Action<string>? RewardedVideoRewarded;
-    event Action? RewardedVideoClosed;
-    event Action<string>? InterstitialLoadFailed;
-    event Action<string>? InterstitialShowFailed;
-    event Action? InterstitialClosed;
-    event Action? InterstitialOpened;
-    event Action? InterstitialReady;
+    /// <summary>The one listener callbacks go to from now on; null tells nobody.</summary>
+    void SetListener(IAdMediationListener? listener);
 }

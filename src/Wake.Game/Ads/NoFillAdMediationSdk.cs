@@ -17,17 +17,6 @@ public sealed class NoFillAdMediationSdk : IAdMediationSdk
     public void ShowRewardedVideo() { }
     public void OnApplicationPause(bool isPaused) { }
 
-    // Never raised: nothing is ever loaded or shown.
-    public event Action? InitializationCompleted { add { } remove { } }
-    public event Action<string>? RewardedVideoLoadFailed { add { } remove { } }
-    public event Action<string>? RewardedVideoShowFailed { add { } remove { } }
-    public event Action? RewardedVideoReady { add { } remove { } }
-    public event Action? RewardedVideoOpened { add { } remove { } }
-    public event Action<string>? RewardedVideoRewarded { add { } remove { } }
-    public event Action? RewardedVideoClosed { add { } remove { } }
-    public event Action<string>? InterstitialLoadFailed { add { } remove { } }
-    public event Action<string>? InterstitialShowFailed { add { } remove { } }
-    public event Action? InterstitialClosed { add { } remove { } }
-    public event Action? InterstitialOpened { add { } remove { } }
-    public event Action? InterstitialReady { add { } remove { } }
+    // Nothing is ever loaded or shown, so there is nothing to tell.
+    public void SetListener(IAdMediationListener? listener) { }
 }

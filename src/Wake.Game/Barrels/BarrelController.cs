@@ -12,8 +12,8 @@ namespace Wake.Game.Barrels;
 /// behind the craft and leave it floating where it lands. Boost mode halves the grow-in, hatch and lift.
 /// </summary>
 /// <remarks>
-/// The steps chain by completion callbacks and delayed calls, at most one pending at a time, so a
-/// cycle allocates nothing. The wait before each barrel and every tween run in game time; the hold and
+/// The steps are one tween chain, at most one tween or delay pending at a time, so a cycle allocates
+/// nothing. The wait before each barrel and every tween run in game time; the hold and
 /// the blink delay run in real time and go on while the game is frozen.
 /// </remarks>
 public sealed class BarrelController : Component
@@ -35,22 +35,13 @@ public sealed class BarrelController : Component
     internal Pool<ExplosiveBarrel>? _pool;
     internal Vector3[] _localPathPoints = [];
     internal ExplosiveBarrel? _barrel;
-    internal TweenHandle _moveTween;
-    internal TweenHandle _waitTween;
-    internal TweenHandle _animationTween;
+    // The door closing after a stop; the cycle's own tweens are its chain's.
+    internal TweenHandle _closingDoor;
     internal float _delayBeforeSpawnBarrel;
     internal bool _isActive;
     internal bool _isBoost;
 
-    // The wait before each barrel: a pooled delayed call where a timed routine would allocate each cycle.
-    private TweenHandle _spawnTween;
-    private Action _takeBarrel = null!;
-    private Action _opened = null!;
-    private Action _lifted = null!;
-    private Action _closed = null!;
-    private Action _held = null!;
-    private Action _blinked = null!;
-    private Action _landed = null!;
+    private TweenChain _cycle = null!;
 
     /// <summary>The data asset's base delay, whatever <see cref="SetSpawnData"/> has set.</summary>
     public float SpawnDelay => _barrelData.SpawnDelay;
@@ -67,16 +58,18 @@ public sealed class BarrelController : Component
 
     internal Pool<ExplosiveBarrel>? BarrelPool => _pool;
 
-    protected override void Awake()
-    {
-        _takeBarrel = TakeBarrel;
-        _opened = OnHatchOpened;
-        _lifted = OnLifted;
-        _closed = OnHatchClosed;
-        _held = OnHeld;
-        _blinked = OnBlinked;
-        _landed = OnLanded;
-    }
+    protected override void Awake() => _cycle = new TweenChain(this)
+        .Delay(() => _delayBeforeSpawnBarrel)
+        .EndUnless(TakeBarrel)
+        .Then(OpenHatch)
+        .Then(LiftBarrel)
+        .Then(CloseHatch)
+        .Delay(() => WaitTime, realTime: true)
+        .Call(Blink)
+        .Delay(() => _barrel!.BlinkTime, realTime: true)
+        .Then(ThrowBarrel)
+        .Call(LeaveBarrel)
+        .Loop();
 
     protected override void Start() => SetUp();
 
@@ -110,22 +103,20 @@ public sealed class BarrelController : Component
         // A start before the first frame sets up now rather than fail.
         SetUp();
         StopSpawn();
-        SpawnBarrel();
         _isActive = true;
+        _cycle.Restart();
     }
 
     /// <summary>Stops the cycle wherever it is, hides the last barrel taken and closes the hatch.</summary>
     public void StopSpawn()
     {
         StopAllCoroutines();
-        _spawnTween.Kill();
-        _moveTween.Kill();
-        _waitTween.Kill();
-        _animationTween.Kill();
+        _cycle.Stop();
+        _closingDoor.Kill();
         _isActive = false;
         if (_barrel is null || _barrel.IsDestroyed) return;
         _barrel.GameObject.SetActive(false);
-        _animationTween = _doorScalePart.TweenScale(TweenAxis.Z, 1f, _tuning.DoorScaleTime * 0.5f).SetEase(Ease.Linear);
+        _closingDoor = _doorScalePart.TweenScale(TweenAxis.Z, 1f, _tuning.DoorScaleTime * 0.5f).SetEase(Ease.Linear);
     }
 
     /// <summary>
@@ -144,17 +135,14 @@ public sealed class BarrelController : Component
         }
     }
 
-    private void SpawnBarrel() =>
-        _spawnTween = Engine.Tweens.DelayedCall(_delayBeforeSpawnBarrel, _takeBarrel).SetLink(GameObject);
-
-    private void TakeBarrel()
+    private bool TakeBarrel()
     {
         _barrel = _pool!.GetFreeElement();
-        if (_barrel is null) return;
+        if (_barrel is null) return false;
         _barrel.Restore();
         _barrel.GameObject.SetActive(true);
         SetPosition(_barrel.Transform);
-        StartAnimation(_barrel.Transform, _opened);
+        return true;
     }
 
     private void SetPosition(Transform barrel)
@@ -163,45 +151,32 @@ public sealed class BarrelController : Component
         barrel.SetParent(_spawnPoint, true);
     }
 
-    private void StartAnimation(Transform barrel, Action onAnimationEnd)
+    private TweenHandle OpenHatch()
     {
+        var barrel = _barrel!.Transform;
         var fullScale = barrel.LocalScale;
         barrel.LocalScale = Vector3.Zero;
         barrel.SetParent(_playerVisual, true);
         barrel.TweenScale(fullScale, Boosted(_tuning.BarrelScaleTime)).SetEase(Ease.Linear);
         _audioDataManager.PlayOpenGenerator();
-        _animationTween = _doorScalePart.TweenScale(TweenAxis.Z, 0f, Boosted(_tuning.DoorScaleTime)).SetEase(Ease.Linear).OnComplete(onAnimationEnd);
+        return _doorScalePart.TweenScale(TweenAxis.Z, 0f, Boosted(_tuning.DoorScaleTime)).SetEase(Ease.Linear);
     }
 
-    private void OnHatchOpened() =>
-        _animationTween = _barrel!.Transform.TweenLocalMove(_upPoint.LocalPosition, Boosted(_tuning.MoveTime)).OnComplete(_lifted);
+    private TweenHandle LiftBarrel() => _barrel!.Transform.TweenLocalMove(_upPoint.LocalPosition, Boosted(_tuning.MoveTime));
 
-    private void OnLifted() =>
-        _animationTween = _doorScalePart.TweenScale(TweenAxis.Z, 1f, Boosted(_tuning.DoorScaleTime)).SetEase(Ease.Linear).OnComplete(_closed);
+    private TweenHandle CloseHatch() => _doorScalePart.TweenScale(TweenAxis.Z, 1f, Boosted(_tuning.DoorScaleTime)).SetEase(Ease.Linear);
 
-    private void OnHatchClosed()
-    {
-        _waitTween.Kill();
-        _waitTween = Engine.Tweens.DelayedCall(WaitTime, _held, realTime: true).SetLink(GameObject);
-    }
+    private void Blink() => _barrel!.Blink();
 
-    private void OnHeld() => ThrowBarrol(_barrel!, _blinked);
-
-    private void ThrowBarrol(ExplosiveBarrel barrel, Action onComplete)
-    {
-        barrel.Blink();
-        _moveTween = Engine.Tweens.DelayedCall(barrel.BlinkTime, onComplete, realTime: true).SetLink(GameObject);
-    }
-
-    private void OnBlinked()
+    private TweenHandle ThrowBarrel()
     {
         _audioDataManager.PlayBarrelThrow();
         var throwTween = _barrel!.Transform.TweenLocalPath(_localPathPoints, _tuning.ThrowTime, PathType.CatmullRom, PATH_RESOLUTION);
         if (_movePathCurve is not null) throwTween.SetEase(_movePathCurve);
-        _moveTween = throwTween.OnComplete(_landed);
+        return throwTween;
     }
 
-    private void OnLanded()
+    private void LeaveBarrel()
     {
         var barrel = _barrel!;
         // Left behind where it came down while the craft moves on, and down on the water: thrown
@@ -212,7 +187,6 @@ public sealed class BarrelController : Component
         barrel.Transform.Position = new Vector3(at.X, Transform.Position.Y + rest, at.Z);
         barrel.PlaySurge();
         barrel.MoveToDownPoint();
-        SpawnBarrel();
     }
 
     private float Boosted(float seconds) => _isBoost ? seconds * 0.5f : seconds;

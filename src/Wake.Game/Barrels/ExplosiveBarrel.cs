@@ -35,7 +35,7 @@ public sealed class ExplosiveBarrel : Component, ITriggerEnterHandler
     // Room for a crowded blast up front: each barrel keeps its own list, and one growing mid-run allocates.
     private const int REACH_CAPACITY = 64;
     private readonly List<Collider> _inReach = new(REACH_CAPACITY);
-    private Action _blinkBack = null!;
+    private TweenChain _blink = null!;
     private Color _colorBeforeBlink;
     private Vector3 _fullScale = Vector3.One;
     private Vector3 _visualPosition;
@@ -48,7 +48,7 @@ public sealed class ExplosiveBarrel : Component, ITriggerEnterHandler
 
     protected override void Awake()
     {
-        _blinkBack = BlinkBack;
+        _blink = new TweenChain(this).Then(BlinkWhite).Then(BlinkBack);
         _fullScale = Transform.LocalScale;
         _visualPosition = _visual.Transform.LocalPosition;
         _color = _meshRenderer.Material.Color;
@@ -71,11 +71,13 @@ public sealed class ExplosiveBarrel : Component, ITriggerEnterHandler
     public void Blink()
     {
         _colorBeforeBlink = _meshRenderer.Material.Color;
-        _meshRenderer.TweenColor(Color.White, _blickTime).OnComplete(_blinkBack);
+        _blink.Restart();
         _audioDataManager.PlayBarrelFlashing();
     }
 
-    private void BlinkBack() => _meshRenderer.TweenColor(_colorBeforeBlink, _blickTime);
+    private TweenHandle BlinkWhite() => _meshRenderer.TweenColor(Color.White, _blickTime);
+
+    private TweenHandle BlinkBack() => _meshRenderer.TweenColor(_colorBeforeBlink, _blickTime);
 
     /// <summary>The landing splash and its sound.</summary>
     public void PlaySurge()

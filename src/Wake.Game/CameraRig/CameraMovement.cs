@@ -33,15 +33,15 @@ public sealed partial class CameraMovement : Component
     /// <summary>Changes the target; the offset taken on the first frame stays.</summary>
     public void SetFollowObject(Transform newFollow) => _followObject = newFollow;
 
-    /// <summary>Swings the camera into <paramref name="position"/>; <paramref name="onComplete"/> runs when the swing ends, unless cut short.</summary>
-    public void SwapPosition(CameraPositionsEnum position, Action? onComplete = null)
+    /// <summary>Swings the camera into <paramref name="position"/>: the swing's tween, none for the view it is in (or lacks).</summary>
+    public TweenHandle SwapPosition(CameraPositionsEnum position)
     {
-        if (position == _currentPosition.type) return;
+        if (position == _currentPosition.type) return TweenHandle.None;
         var entry = Find(position);
         if (entry is null)
         {
             Engine.Log.Error($"{nameof(CameraMovement)} on '{Name}' has no {position} view");
-            return;
+            return TweenHandle.None;
         }
         _currentPosition = entry;
 
@@ -52,8 +52,8 @@ public sealed partial class CameraMovement : Component
         _swapRotationTween.Kill();
         _swapPositionTween.Kill();
         _swapRotationTween = _camera.TweenLocalRotate(entry.eulerRotation, entry.swapPositionTime);
-        _swapPositionTween = _camera.TweenLocalPath(_points.AsSpan(0, count), entry.swapPositionTime, PathType.Linear, PATH_RESOLUTION)
-            .OnComplete(onComplete);
+        _swapPositionTween = _camera.TweenLocalPath(_points.AsSpan(0, count), entry.swapPositionTime, PathType.Linear, PATH_RESOLUTION);
+        return _swapPositionTween;
     }
 
     protected override void Start()

@@ -1,4 +1,5 @@
 using Wake.Engine.Scene;
+using Wake.Engine.Tweening;
 using Wake.Game.CameraRig;
 using Wake.Game.Craft;
 using Wake.Game.Enemies;
@@ -18,10 +19,11 @@ public sealed class Minigame : Component
     internal EnemyController? _enemyController;
     internal bool _isActive = true;
 
-    // Handed to the camera at every entry.
-    private readonly Action _haltEnemies;
+    // The chasers halt once the camera has swung to the zone's view; a camera already there swings
+    // nothing, and they run on.
+    private readonly TweenChain _entry;
 
-    public Minigame() => _haltEnemies = HaltEnemies;
+    public Minigame() => _entry = new TweenChain(this).EndUnless(CameraAwayFromZone).Then(SwingToZone).Call(HaltEnemies);
 
     /// <summary>The zone's area in world space; obstacles inside it give no warning.</summary>
     public Bounds Bounds => _bounds;
@@ -39,7 +41,7 @@ public sealed class Minigame : Component
         if (!_isActive) return;
         Entries++;
         IsPlaying = true;
-        _cameraMovement.SwapPosition(CameraPositionsEnum.Minigame, _haltEnemies);
+        _entry.Restart();
         player.ReverseControl(false);
         player.StopSpawnBarrels();
     }
@@ -55,6 +57,10 @@ public sealed class Minigame : Component
         player.StartSpawnBarrels();
         _enemyController?.ActivateStoppedEnemies();
     }
+
+    private bool CameraAwayFromZone() => _cameraMovement.CurrentPosition != CameraPositionsEnum.Minigame;
+
+    private TweenHandle SwingToZone() => _cameraMovement.SwapPosition(CameraPositionsEnum.Minigame);
 
     /// <summary>After the finish no zone reacts any more.</summary>
     public void Deactivate(Player player) => _isActive = false;

@@ -22,12 +22,10 @@ public sealed class Obstacle : HitOnTrigger
     internal bool _isMiniGameObstacle;
     internal bool _isActiveForPlayer;
 
-    private readonly Action<Player, WarningPage, IReadOnlyList<Bounds>> _initialize;
     private readonly WaitUntil _playerNear;
 
     public Obstacle()
     {
-        _initialize = Initialize;
         _playerNear = new WaitUntil(PlayerNear);
     }
 
@@ -76,7 +74,6 @@ public sealed class Obstacle : HitOnTrigger
         }
     }
 
-    protected override void Awake() => _levelInitializeEvent.OnLevelInitializeEvent.Subscribe(_initialize);
-
-    protected override void OnDestroy() => _levelInitializeEvent.OnLevelInitializeEvent.Unsubscribe(_initialize);
+    // Also while switched off: an obstacle parked off the course still learns its level.
+    protected override void Awake() => LifelongSubscriptions.Add(_levelInitializeEvent.OnLevelInitializeEvent, Initialize);
 }

@@ -33,20 +33,20 @@ public sealed class Booster : Component
     // Added to the press after the boost, in order; kept apart so that adding one in play allocates nothing.
     private readonly List<Action> _addedActions = new(ADDED_ACTIONS);
     private Action? _deactivateAction;
-    private TweenHandle _fillTween;
     private TweenHandle _colorTween;
     private SequenceHandle _scaleTween;
     private bool _isDraining;
 
-    private readonly Action _setButtonActivate;
-    private readonly Action _discharge;
-    private readonly Action _deactivateBooster;
+    // The fill up to ready, and the drain of a boost back to empty.
+    private readonly TweenChain _charge;
+    private readonly TweenChain _drain;
+    // The discharge, last on the armed button.
+    private readonly Subscriptions _armed = new();
 
     public Booster()
     {
-        _setButtonActivate = SetButtonActivate;
-        _discharge = Discharge;
-        _deactivateBooster = DeactivateBooster;
+        _charge = new TweenChain(this).Then(Fill).Call(SetButtonActivate);
+        _drain = new TweenChain(this).Then(Drain).Call(DeactivateBooster);
     }
 
     /// <summary>Raised every time the booster becomes ready.</summary>
@@ -86,6 +86,7 @@ public sealed class Booster : Component
     protected override void Start()
     {
         Subscriptions.Add(_startGameEvent.OnGameStarted, StartBooster);
+        _armed.Add(_boostButton.OnClick, Discharge);
         // Each ready arms the button with the boost, the added actions and the discharge.
         _boostButton.OnClick.Reserve(2 + ADDED_ACTIONS);
     }
@@ -95,13 +96,14 @@ public sealed class Booster : Component
         // Every start charges from empty: the running fill or drain goes (a boost it cuts short still
         // ends), and a ready button stops answering, since its press would still reach the craft of the
         // level that was there when it became ready.
-        _fillTween.Kill();
+        _charge.Stop();
+        _drain.Stop();
         if (_isDraining)
         {
             _isDraining = false;
             _deactivateAction?.Invoke();
         }
-        _boostButton.OnClick.RemoveAllListeners();
+        Disarm();
         _scaleTween.Kill();
         _scalePart.Transform.LocalScale = Vector3.One;
         _colorTween.Kill();
@@ -110,12 +112,13 @@ public sealed class Booster : Component
         FillBooster();
     }
 
-    private void FillBooster() =>
-        _fillTween = _fillImage.TweenFillAmount(1f, _boosterData.FillTime).SetEase(Ease.Linear).OnComplete(_setButtonActivate);
+    private void FillBooster() => _charge.Restart();
+
+    private TweenHandle Fill() => _fillImage.TweenFillAmount(1f, _boosterData.FillTime).SetEase(Ease.Linear);
 
     private void SetButtonActivate()
     {
-        _boostButton.OnClick.RemoveAllListeners();
+        Disarm();
         if (_activateAction is null && _addedActions.Count == 0 || _deactivateAction is null)
         {
             Engine.Log.Once("booster-uninitialized", Wake.Engine.Services.LogLevel.Warning,
@@ -125,7 +128,7 @@ public sealed class Booster : Component
         // The actions as they stand now: ones added after this ready wait for the next one.
         if (_activateAction is not null) _boostButton.OnClick.AddListener(_activateAction);
         for (int i = 0; i < _addedActions.Count; i++) _boostButton.OnClick.AddListener(_addedActions[i]);
-        _boostButton.OnClick.AddListener(_discharge);
+        _armed.Join();
         _scaleTween.Kill();
         var scale = _scalePart.Transform;
         _scaleTween = Engine.Tweens.Sequence()
@@ -141,23 +144,31 @@ public sealed class Booster : Component
 
     private void Discharge()
     {
-        _fillTween.Kill();
+        _charge.Stop();
         _scaleTween.Kill();
         PlaySound();
-        _boostButton.OnClick.RemoveAllListeners();
+        Disarm();
         _isDraining = true;
-        _fillTween = _fillImage.TweenFillAmount(0f, _boosterData.BoostTime).OnComplete(_deactivateBooster);
+        _drain.Restart();
         _scalePart.Transform.TweenScale(Vector3.One, _boosterData.ScaleTime);
         _colorTween.Kill();
         _colorTween = _fillImage.TweenColor(Color.White, _boosterData.UpdateColorTime).SetEase(Ease.Linear);
     }
 
+    private TweenHandle Drain() => _fillImage.TweenFillAmount(0f, _boosterData.BoostTime);
+
     private void DeactivateBooster()
     {
         _isDraining = false;
-        _boostButton.OnClick.RemoveAllListeners();
+        Disarm();
         FillBooster();
         _deactivateAction?.Invoke();
+    }
+
+    private void Disarm()
+    {
+        _armed.Leave();
+        _boostButton.OnClick.RemoveAllListeners();
     }
 
     private void PlaySound()

@@ -57,18 +57,16 @@ public sealed class MoveController : Component
     private bool _canControl = true;
 
     // Made once, so that jumps and accelerations hand the tween library no fresh delegates.
-    private readonly Action _startFlyWait;
-    private readonly Action _startFall;
-    private readonly Action _turnVisualBack;
-    private readonly Action _completeJump;
+    // Up, a while at the top (real time), down; the visual turns back a little before the landing.
+    private readonly TweenChain _jump;
+    private readonly TweenChain _turnBack;
+    // Each overlapping speed-up keeps its own return, so this one is handed to every delayed call.
     private readonly Action _accelerationReturn;
 
     public MoveController()
     {
-        _startFlyWait = StartFlyWait;
-        _startFall = StartFall;
-        _turnVisualBack = TurnVisualBack;
-        _completeJump = CompleteJump;
+        _jump = new TweenChain(this).Then(Rise).Delay(() => _tuning.FlyTime, realTime: true).Then(Fall).Call(CompleteJump);
+        _turnBack = new TweenChain(this).Delay(() => _tuning.JumpTime - 0.5f, realTime: true).Call(TurnVisualBack);
         _accelerationReturn = AccelerationReturn;
     }
 
@@ -121,7 +119,7 @@ public sealed class MoveController : Component
         SetTrails(jumping: true);
         _sprayParticle.Stop();
         _visual.TweenLocalRotate(jumpRotation, RotationTime);
-        _visual.TweenLocalMove(TweenAxis.Y, JUMP_HEIGHT, _tuning.JumpTime).OnComplete(_startFlyWait);
+        _jump.Restart();
     }
 
     protected override void Start()
@@ -181,12 +179,13 @@ public sealed class MoveController : Component
 
     private float RotationTime => _tuning.JumpTime * 0.5f;
 
-    private void StartFlyWait() => Engine.Tweens.DelayedCall(_tuning.FlyTime, _startFall, realTime: true);
+    private TweenHandle Rise() => _visual.TweenLocalMove(TweenAxis.Y, JUMP_HEIGHT, _tuning.JumpTime);
 
-    private void StartFall()
+    private TweenHandle Fall()
     {
-        _visual.TweenLocalMove(TweenAxis.Y, 0f, _tuning.JumpTime).SetEase(Ease.InSine).OnComplete(_completeJump);
-        Engine.Tweens.DelayedCall(_tuning.JumpTime - 0.5f, _turnVisualBack, realTime: true);
+        var fall = _visual.TweenLocalMove(TweenAxis.Y, 0f, _tuning.JumpTime).SetEase(Ease.InSine);
+        _turnBack.Restart();
+        return fall;
     }
 
     private void TurnVisualBack() => _visual.TweenLocalRotate(Vector3.Zero, RotationTime);

@@ -24,14 +24,15 @@ public sealed class Enemy : Component, ITriggerEnterHandler
     internal bool _isMinigame;
     internal bool _isFollow;
 
-    // Made once, so that deaths and re-initialisations hand the lists and tweens no fresh delegates.
+    // Made with the copy, which the stock makes ahead: its first life starts in play.
     private readonly Action _death;
-    private readonly Action _hide;
+    // Real time: a dead body is cleared away even while the game is frozen.
+    private readonly TweenChain _clearAway;
 
     public Enemy()
     {
         _death = Death;
-        _hide = Hide;
+        _clearAway = new TweenChain(this).Delay(() => _tuning.DisableTime, realTime: true).Call(Hide);
         // The enemy controller and the tally hear every death, the spawner that of a minigame boat; a
         // stocked copy has their room ready.
         OnDeath.Reserve(3);
@@ -89,8 +90,7 @@ public sealed class Enemy : Component, ITriggerEnterHandler
     {
         _movement.SetMove(false);
         _movement.DisableAgent();
-        // Real time: a dead body is cleared away even while the game is frozen.
-        Engine.Tweens.DelayedCall(_tuning.DisableTime, _hide, realTime: true).SetLink(GameObject);
+        _clearAway.Restart();
         OnDeath.Raise(this);
     }
 

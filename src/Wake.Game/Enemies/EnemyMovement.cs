@@ -33,13 +33,14 @@ public sealed class EnemyMovement : Component
     public const int READY_SPEED_RETURNS = 2;
 
     private readonly Stack<SpeedReturn> _speedReturns = new(READY_SPEED_RETURNS);
-    private readonly Action _reachOwnSpeed;
+    private readonly TweenChain _startSpeedHold;
     private float _ownSpeed;
+    private float _holdSeconds;
 
     public EnemyMovement()
     {
         for (int i = 0; i < READY_SPEED_RETURNS; i++) _speedReturns.Push(new SpeedReturn(this));
-        _reachOwnSpeed = ReachOwnSpeed;
+        _startSpeedHold = new TweenChain(this).Delay(() => _holdSeconds, realTime: true).Call(ReachOwnSpeed);
     }
 
     public bool IsForwardMove => _isForwardMove;
@@ -60,11 +61,10 @@ public sealed class EnemyMovement : Component
         }
         var data = _enemyAccelerationData;
         _agent.Speed = isMinigame ? data.MinigameStartSpeed : data.StartSpeed;
-        float holdSeconds = isMinigame ? data.MinigameStartSpeedTime : data.StartSpeedTime;
-        // A step, not a ramp; it fires whatever happened to the speed meanwhile. The speed is the
-        // enemy's own, the same at every call, so one field serves overlapping calls.
+        _holdSeconds = isMinigame ? data.MinigameStartSpeedTime : data.StartSpeedTime;
+        // A step, not a ramp; it fires whatever happened to the speed meanwhile. A new start holds afresh.
         _ownSpeed = speed;
-        Engine.Tweens.DelayedCall(holdSeconds, _reachOwnSpeed, realTime: true).SetLink(GameObject);
+        _startSpeedHold.Restart();
     }
 
     private void ReachOwnSpeed() => _agent.Speed = _ownSpeed;

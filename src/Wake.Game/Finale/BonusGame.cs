@@ -2,6 +2,7 @@ using System.Numerics;
 using Wake.Engine.Rendering;
 using Wake.Engine.Scene;
 using Wake.Engine.Timing;
+using Wake.Engine.Tweening;
 using Wake.Game.CameraRig;
 using Wake.Game.Course;
 using Wake.Game.Craft;
@@ -35,20 +36,18 @@ public sealed class BonusGame : Component
     internal ParticleEffect? _confetti;
     internal Vector3[] _pathPoints = [];
 
-    private readonly Action _backToRamp;
-    private readonly Action _upTheRamp;
-    private readonly Action _hangAndLaunch;
+    // Out to the point, back to the ramp's foot, up the ramp, then the hang and the launch.
+    private readonly TweenChain _run;
     // The rider hangs a moment (real time) before the glider takes off.
     private RoutineScript _takeOff = null!;
     private bool _confettiDue;
     private Player? _player;
 
-    public BonusGame()
-    {
-        _backToRamp = BackToRamp;
-        _upTheRamp = UpTheRamp;
-        _hangAndLaunch = HangAndLaunch;
-    }
+    public BonusGame() => _run = new TweenChain(this)
+        .Then(OutToThePoint)
+        .Then(BackToRamp)
+        .Then(UpTheRamp)
+        .Call(HangAndLaunch);
 
     protected override void Awake() => _takeOff = Script().WaitRealSeconds(HANG_DELAY).Call(TakeOff);
 
@@ -56,7 +55,7 @@ public sealed class BonusGame : Component
     {
         _player = player;
         _cameraMovement.SwapPosition(CameraPositionsEnum.Minigame);
-        player.PlayerAnimations.MoveToPoint(_movePoint.Position, _tuning.MoveTime, _backToRamp);
+        _run.Restart();
     }
 
     public void PlayConfetti()
@@ -79,12 +78,14 @@ public sealed class BonusGame : Component
         for (int i = 0; i < _path.Count; i++) _pathPoints[i] = _path[i].Position;
     }
 
-    private void BackToRamp() => _player!.PlayerAnimations.MoveToPoint(_startPoint.Position, _tuning.MoveTime * 0.5f, _upTheRamp);
+    private TweenHandle OutToThePoint() => _player!.PlayerAnimations.MoveToPoint(_movePoint.Position, _tuning.MoveTime);
 
-    private void UpTheRamp()
+    private TweenHandle BackToRamp() => _player!.PlayerAnimations.MoveToPoint(_startPoint.Position, _tuning.MoveTime * 0.5f);
+
+    private TweenHandle UpTheRamp()
     {
         _cameraMovement.SwapPosition(CameraPositionsEnum.BonusGame);
-        _player!.PlayerAnimations.MoveToPath(_pathPoints, RampRotation, _tuning.PathTime, RAMP_TURN_TIME, _hangAndLaunch);
+        return _player!.PlayerAnimations.MoveToPath(_pathPoints, RampRotation, _tuning.PathTime, RAMP_TURN_TIME);
     }
 
     private void HangAndLaunch()

@@ -30,16 +30,15 @@ public sealed class Character : Component, ICraftRider, ICollisionEnterHandler
     internal bool _isHasBonus;
     internal CharacterTuning _tuning = CharacterTuning.Defaults;
 
-    private readonly Action _swingToFinish;
-    private readonly Action _dance;
-    private readonly Action _win;
+    // After the fall: the camera swings to the finish (at once when it is there already), the rider
+    // dances, the level is won. Linked to the rider: a level torn down meanwhile must not reach into the next one.
+    private readonly TweenChain _ending;
 
-    public Character()
-    {
-        _swingToFinish = SwingToFinish;
-        _dance = Dance;
-        _win = Win;
-    }
+    public Character() => _ending = new TweenChain(this)
+        .Delay(CAMERA_DELAY)
+        .Then(SwingToFinish)
+        .Delay(() => _tuning.DanceTime)
+        .Call(Win);
 
     /// <summary>True once the rider has touched something tagged "Bonus".</summary>
     public bool IsHasBonus => _isHasBonus;
@@ -61,8 +60,7 @@ public sealed class Character : Component, ICraftRider, ICollisionEnterHandler
         Transform.SetParent(Transform.Parent?.Parent, true);
         _rigidbody.IsKinematic = false;
         _rigidbody.Constraints = RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationZ;
-        // Linked to the rider: a level torn down meanwhile must not reach into the next one.
-        Engine.Tweens.DelayedCall(CAMERA_DELAY, _swingToFinish).SetLink(GameObject);
+        _ending.Restart();
         _characterFallEvent.Raise();
     }
 
@@ -73,15 +71,7 @@ public sealed class Character : Component, ICraftRider, ICollisionEnterHandler
         collision.GameObject.GetComponent<BonusBlock>()?.GetBonus();
     }
 
-    private void SwingToFinish()
-    {
-        var camera = _cameraMovement!;
-        // The rig calls nothing back for the view it is already in; the win must still come.
-        if (camera.CurrentPosition == CameraPositionsEnum.Finish) Dance();
-        else camera.SwapPosition(CameraPositionsEnum.Finish, _dance);
-    }
-
-    private void Dance() => Engine.Tweens.DelayedCall(_tuning.DanceTime, _win).SetLink(GameObject);
+    private TweenHandle SwingToFinish() => _cameraMovement!.SwapPosition(CameraPositionsEnum.Finish);
 
     private void Win() => _gameIsFinishedEvent.Raise(true);
 }

@@ -43,12 +43,13 @@ public sealed class HangGlider : Component, ITriggerEnterHandler
     internal bool _particleIsActive;
     // At the end of every frame while it flies.
     private RoutineScript _flight = null!;
-    private Action _takeControl = null!;
+    // Real time: the take-off lasts as long even while the game is slowed or frozen.
+    private TweenChain _takeOff = null!;
 
     protected override void Awake()
     {
         _flight = Script().While(IsFlying, frame => frame.WaitEndOfFrame().Call(FlyFrame));
-        _takeControl = TakeControl;
+        _takeOff = new TweenChain(this).Delay(() => _tuning.FlyTime, realTime: true).Call(TakeControl);
         // The rider hangs on the glider and lets go into the glider's parent; the bonus game listens
         // for the flight's end. Room for each is made with the level.
         Transform.EnsureChildCapacity(Transform.ChildCount + 1);
@@ -69,8 +70,7 @@ public sealed class HangGlider : Component, ITriggerEnterHandler
         _isFly = true;
         _audioDataManager.PlayGliderTakeOff();
         _flight.Restart();
-        // Real time: the take-off lasts as long even while the game is slowed or frozen.
-        Engine.Tweens.DelayedCall(_tuning.FlyTime, _takeControl, realTime: true).SetLink(GameObject);
+        _takeOff.Restart();
     }
 
     public void OnTriggerEnter(Collider other)

@@ -26,18 +26,17 @@ public sealed class RewardFlyingController : Component
     private bool _isFade;
     private float _durationFadeInSeconds;
     private int _delayBeforeFade;
-    private TweenHandle _moveTween;
     private TweenHandle _fadeTween;
     private Color _startColor;
     private bool _startColorKept;
     // Real time: the icon fades a while after its launch, also while the game is slowed.
     private readonly RoutineScript _fadeAfterDelay;
-    private readonly Action _onCompleteFly;
+    private readonly TweenChain _fly;
 
     // Built with the copy, which the stock makes ahead.
     public RewardFlyingController()
     {
-        _onCompleteFly = OnCompleteFly;
+        _fly = new TweenChain(this).Then(FlyToDestination).Call(OnCompleteFly);
         _fadeAfterDelay = Script().WaitRealSeconds(FadeDelaySeconds).Call(StartFade);
     }
 
@@ -60,24 +59,20 @@ public sealed class RewardFlyingController : Component
     /// <summary>Launches the icon from <paramref name="position"/>: a world point, or already a screen point.</summary>
     public void DoFly(Vector3 position, bool isWorldPosition)
     {
-        _moveTween.Kill();
+        _fly.Stop();
         _rewardFlyImage.Enabled = true;
         var rect = _rewardFlyImage.RectTransform;
         var launch = isWorldPosition ? ScreenPointOf(position) : new Vector2(position.X, position.Y);
         if (isWorldPosition) launch += new Vector2(_additionalOffsetForWorldPosition.X, _additionalOffsetForWorldPosition.Y);
         rect.ScreenPosition = launch;
-        if (_destination is not null)
-        {
-            var target = new Vector3(_destination.ScreenPosition, Transform.Position.Z);
-            _moveTween = Transform.TweenMove(target, _flyDuration).OnComplete(_onCompleteFly);
-        }
+        if (_destination is not null) _fly.Restart();
         if (_isFade) _fadeAfterDelay.Restart();
     }
 
     /// <summary>Ends the icon's flight unseen, as if its copy were gone: no arrival, no chime, no fade to come, full colour again.</summary>
     internal void Recall()
     {
-        _moveTween.Kill();
+        _fly.Stop();
         _fadeTween.Kill();
         _fadeAfterDelay.Stop();
         // An idle copy must not keep the level's camera alive after the level is gone.
@@ -100,6 +95,8 @@ public sealed class RewardFlyingController : Component
         var screen = _camera.WorldToScreenPoint(world);
         return new Vector2(screen.X, screen.Y);
     }
+
+    private TweenHandle FlyToDestination() => Transform.TweenMove(new Vector3(_destination!.ScreenPosition, Transform.Position.Z), _flyDuration);
 
     private void OnCompleteFly()
     {

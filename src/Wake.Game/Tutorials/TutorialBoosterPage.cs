@@ -46,7 +46,7 @@ public sealed class TutorialBoosterPage : Component
     private bool _isShowing;
 
     private Action _disableTutorial = null!;
-    private Action _deactivate = null!;
+    private TweenChain _fadeOut = null!;
     private Subscriptions _whileWaiting = null!;
     // One frame after a run starts, the action goes back if the page still waits.
     private RoutineScript _putBack = null!;
@@ -67,7 +67,7 @@ public sealed class TutorialBoosterPage : Component
     {
         // The booster keeps its press actions by identity: one handler, taken back as it was given.
         _disableTutorial = DisableTutorial;
-        _deactivate = () => GameObject.SetActive(false);
+        _fadeOut = new TweenChain(this).Then(FadeOut).Call(Deactivate);
         _putBack = Script().WaitFrame().Call(PutActionBackIfWaiting);
         _whileWaiting = new Subscriptions();
         _whileWaiting.Add(_booster.OnBoosterReady, StartTutorial);
@@ -177,6 +177,10 @@ public sealed class TutorialBoosterPage : Component
         // The joystick comes back with the game, when no other tutorial still holds it stopped.
         SetActiveJoystick(_timeFreeze.Holders <= 1);
         UnfreezeTime();
-        _canvasGroup.TweenFade(0f, _fadeTime).SetRealTime().OnComplete(_deactivate);
+        _fadeOut.Restart();
     }
+
+    private TweenHandle FadeOut() => _canvasGroup.TweenFade(0f, _fadeTime).SetRealTime();
+
+    private void Deactivate() => GameObject.SetActive(false);
 }

@@ -33,21 +33,16 @@ public sealed class TutorialControl : Component
     private TweenHandle _fadeTween;
     private SequenceHandle _scaleSequence;
     private SequenceHandle _fingerSequence;
-    private TweenHandle _pendingShow;
-    private TweenHandle _pendingHide;
+    private readonly TweenChain _show;
+    private readonly TweenChain _hide;
     private bool _isArmed;
 
     private readonly Subscriptions _whileArmed = new();
-    // Tween callbacks, handed over again at every showing.
-    private readonly Action _showTutorial;
-    private readonly Action _hide;
-    private readonly Action _killLoops;
 
     public TutorialControl()
     {
-        _showTutorial = ShowTutorial;
-        _hide = Hide;
-        _killLoops = KillLoops;
+        _show = new TweenChain(this).Delay(() => _delayTime).Call(ShowTutorial);
+        _hide = new TweenChain(this).Delay(() => _showTime).Then(FadeOut).Call(KillLoops);
     }
 
     public bool IsArmed => _isArmed;
@@ -77,20 +72,16 @@ public sealed class TutorialControl : Component
     {
         if (!_isArmed) return;
         _whileArmed.Leave();
-        _pendingShow.Kill();
+        _show.Stop();
         _isArmed = false;
     }
 
     /// <summary>Any raise, the start screen's as well as the run's, shows the hint after the delay.</summary>
-    private void StartShowDelay(bool isStarted)
-    {
-        _pendingShow.Kill();
-        _pendingShow = Engine.Tweens.DelayedCall(_delayTime, _showTutorial);
-    }
+    private void StartShowDelay(bool isStarted) => _show.Restart();
 
     private void ShowTutorial()
     {
-        _pendingHide.Kill();
+        _hide.Stop();
         _fadeTween.Kill();
         _fadeTween = _canvasGroup.TweenFade(1f, _fabeTime);
         // A hint shown again starts its loops afresh rather than stacking a second set on the first.
@@ -108,13 +99,13 @@ public sealed class TutorialControl : Component
             .SetEase(Ease.Linear)
             .SetLoops(-1, LoopType.Restart);
         _prefsData.ShowControlTutorial = false;
-        _pendingHide = Engine.Tweens.DelayedCall(_showTime, _hide);
+        _hide.Restart();
     }
 
-    private void Hide()
+    private TweenHandle FadeOut()
     {
         _fadeTween.Kill();
-        _fadeTween = _canvasGroup.TweenFade(0f, _fabeTime).OnComplete(_killLoops);
+        return _canvasGroup.TweenFade(0f, _fabeTime);
     }
 
     private void KillLoops()

@@ -12,17 +12,16 @@ namespace Wake.Game.Units;
 internal sealed class HitTilt
 {
     private readonly HPController _owner;
-    private readonly Action _tilted;
-    private readonly Action _returned;
+    private readonly TweenChain _tilt;
     private Transform _visual = null!;
     private Vector3 _rest;
+    private float _angle;
     private float _time;
 
     public HitTilt(HPController owner)
     {
         _owner = owner;
-        _tilted = Tilted;
-        _returned = Returned;
+        _tilt = new TweenChain(owner).Then(TiltOver).Then(TiltBack).Call(Returned);
     }
 
     public void Run(Transform visual, Vector3 rest, float angle, float time)
@@ -30,10 +29,13 @@ internal sealed class HitTilt
         _visual = visual;
         _time = time;
         _rest = rest;
-        visual.TweenLocalRotate(_rest + new Vector3(angle, 0f, 0f), time).OnComplete(_tilted);
+        _angle = angle;
+        _tilt.Restart();
     }
 
-    private void Tilted() => _visual.TweenLocalRotate(_rest, _time).OnComplete(_returned);
+    private TweenHandle TiltOver() => _visual.TweenLocalRotate(_rest + new Vector3(_angle, 0f, 0f), _time);
+
+    private TweenHandle TiltBack() => _visual.TweenLocalRotate(_rest, _time);
 
     private void Returned() => _owner.HitAnimationEnded(this);
 }

@@ -15,6 +15,27 @@ public sealed class SubscriptionsTests
         protected internal override void Awake() => Subscriptions.Add(Numbers!, n => Heard.Add($"n{n}"));
 
         public void ListenToPings() => Subscriptions.Add(Pings!, () => Heard.Add("ping"));
+
+        public void ListenForLife(CallbackList list) => LifelongSubscriptions.Add(list, () => Heard.Add("life"));
+    }
+
+    [Fact]
+    public void ALifelongSetHearsWhileSwitchedOffAndLeavesWithTheComponent()
+    {
+        using var engine = TestEngines.Create();
+        Listener.Numbers = new CallbackList<int>();
+        var lifelong = new CallbackList();
+        var listener = engine.CreateObject("listener").AddComponent<Listener>();
+        listener.ListenForLife(lifelong);
+        lifelong.Raise();
+        listener.GameObject.SetActive(false);
+        lifelong.Raise();
+        Assert.Equal(new[] { "life", "life" }, listener.Heard);
+
+        engine.Destroy(listener.GameObject);
+        Assert.Equal(0, lifelong.Count);
+        lifelong.Raise();
+        Assert.Equal(2, listener.Heard.Count);
     }
 
     [Fact]

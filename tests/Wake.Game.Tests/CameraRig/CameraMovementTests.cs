@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wake.Engine;
 using Wake.Engine.Scene;
+using Wake.Engine.Tweening;
 using Wake.Game.CameraRig;
 using Wake.Testing;
 
@@ -65,7 +66,7 @@ public sealed class CameraMovementTests : IDisposable
     public void ASwingEndsOnTheViewAfterItsTimeAndThenCallsBack()
     {
         int completed = 0;
-        _rig.SwapPosition(CameraPositionsEnum.Minigame, () => completed++);
+        _rig.SwapPosition(CameraPositionsEnum.Minigame).OnComplete(() => completed++);
         Assert.Equal(CameraPositionsEnum.Minigame, _rig.CurrentPosition);
 
         _engine.Seconds(1.1f);
@@ -82,12 +83,12 @@ public sealed class CameraMovementTests : IDisposable
     {
         int calls = 0;
         var before = Camera.LocalPosition;
-        _rig.SwapPosition(CameraPositionsEnum.Default, () => calls++);
+        _rig.SwapPosition(CameraPositionsEnum.Default).OnComplete(() => calls++);
         _engine.Seconds(2f);
         Assert.Equal(before, Camera.LocalPosition);
 
-        _rig.SwapPosition(CameraPositionsEnum.Finish, () => calls++);
-        _rig.SwapPosition(CameraPositionsEnum.Finish, () => calls += 10);
+        _rig.SwapPosition(CameraPositionsEnum.Finish).OnComplete(() => calls++);
+        _rig.SwapPosition(CameraPositionsEnum.Finish).OnComplete(() => calls += 10);
         _engine.Seconds(2f);
         Assert.Equal(1, calls);
     }
@@ -96,12 +97,12 @@ public sealed class CameraMovementTests : IDisposable
     public void ASwingCutShortNeverCallsBackAndTheNextStartsWhereTheCameraIs()
     {
         int first = 0, second = 0;
-        _rig.SwapPosition(CameraPositionsEnum.Minigame, () => first++);
+        _rig.SwapPosition(CameraPositionsEnum.Minigame).OnComplete(() => first++);
         _engine.Seconds(0.5f);
         var midway = Camera.LocalPosition;
         Assert.NotEqual(ViewPoint(CameraPositionsEnum.Default), midway);
 
-        _rig.SwapPosition(CameraPositionsEnum.Default, () => second++);
+        _rig.SwapPosition(CameraPositionsEnum.Default).OnComplete(() => second++);
         _engine.Step(Stepping.STEP);
         Assert.True(Vector3.Distance(midway, Camera.LocalPosition) < 1f);
         _engine.Seconds(2f);

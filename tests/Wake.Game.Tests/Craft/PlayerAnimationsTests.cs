@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wake.Engine;
+using Wake.Engine.Tweening;
 using Wake.Game.Craft;
 using Wake.Game.Units;
 
@@ -33,7 +34,7 @@ public sealed class PlayerAnimationsTests
         using var _ = engine;
         moves.Transform.EulerAnglesWorld = new Vector3(0f, 90f, 0f);
         int ended = 0;
-        moves.MoveToPoint(new Vector3(2f, 0f, 3f), 1f, () => ended++);
+        moves.MoveToPoint(new Vector3(2f, 0f, 3f), 1f).OnComplete(() => ended++);
         Seconds(engine, 0.95f);
         Assert.Equal(0, ended);
         Seconds(engine, 0.1f);
@@ -47,7 +48,7 @@ public sealed class PlayerAnimationsTests
     {
         var (engine, moves, _) = Build(Vector3.Zero);
         using var _ = engine;
-        moves.MoveToPoint(new Vector3(10f, 0f, 0f), 2f, null);
+        moves.MoveToPoint(new Vector3(10f, 0f, 0f), 2f);
         Seconds(engine, 1f);
         Assert.Equal(5f, moves.Transform.Position.X, 2); // linear
         Assert.Equal(90f, moves.Transform.EulerAnglesWorld.Y, 1);
@@ -61,7 +62,7 @@ public sealed class PlayerAnimationsTests
         var (engine, moves, _) = Build(Vector3.Zero);
         using var _ = engine;
         int ended = 0;
-        moves.MoveToPath(new[] { new Vector3(0f, 0f, 4f), new Vector3(0f, 4f, 4f) }, new Vector3(-30f, 0f, 0f), 2f, 0.5f, () => ended++);
+        moves.MoveToPath(new[] { new Vector3(0f, 0f, 4f), new Vector3(0f, 4f, 4f) }, new Vector3(-30f, 0f, 0f), 2f, 0.5f).OnComplete(() => ended++);
         Seconds(engine, 1f);
         Assert.Equal(new Vector3(0f, 0f, 4f), moves.Transform.Position);
         Seconds(engine, 1.05f);

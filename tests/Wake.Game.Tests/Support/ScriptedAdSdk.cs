@@ -29,31 +29,22 @@ public sealed class ScriptedAdSdk : IAdMediationSdk
     public void ShowRewardedVideo() { RewardedShows++; Calls.Add("showRewarded"); }
     public void OnApplicationPause(bool isPaused) => LastPause = isPaused;
 
-    public event Action? InitializationCompleted;
-    public event Action<string>? RewardedVideoLoadFailed;
-    public event Action<string>? RewardedVideoShowFailed;
-    public event Action? RewardedVideoReady;
-    public event Action? RewardedVideoOpened;
-    public event Action<string>? RewardedVideoRewarded;
-    public event Action? RewardedVideoClosed;
-    public event Action<string>? InterstitialLoadFailed;
-    public event Action<string>? InterstitialShowFailed;
-    public event Action? InterstitialClosed;
-    public event Action? InterstitialOpened;
-    public event Action? InterstitialReady;
+    private IAdMediationListener? _listener;
 
-    public bool HasListeners => RewardedVideoClosed is not null;
+    public void SetListener(IAdMediationListener? listener) => _listener = listener;
 
-    public void CompleteInitialization() => InitializationCompleted?.Invoke();
-    public void FailRewardedLoad() => RewardedVideoLoadFailed?.Invoke("no fill");
-    public void FailRewardedShow() => RewardedVideoShowFailed?.Invoke("show failed");
-    public void RewardedLoaded() => RewardedVideoReady?.Invoke();
-    public void RewardedOpen() => RewardedVideoOpened?.Invoke();
-    public void Reward() => RewardedVideoRewarded?.Invoke("DefaultRewardedVideo");
-    public void CloseRewarded() => RewardedVideoClosed?.Invoke();
-    public void FailInterstitialLoad() => InterstitialLoadFailed?.Invoke("no fill");
-    public void FailInterstitialShow() => InterstitialShowFailed?.Invoke("show failed");
-    public void CloseInterstitial() => InterstitialClosed?.Invoke();
-    public void OpenInterstitial() => InterstitialOpened?.Invoke();
-    public void InterstitialLoaded() => InterstitialReady?.Invoke();
+    public bool HasListeners => _listener is not null;
+
+    public void CompleteInitialization() => _listener?.InitializationCompleted();
+    public void FailRewardedLoad() => _listener?.RewardedVideoLoadFailed("no fill");
+    public void FailRewardedShow() => _listener?.RewardedVideoShowFailed("show failed");
+    public void RewardedLoaded() => _listener?.RewardedVideoReady();
+    public void RewardedOpen() => _listener?.RewardedVideoOpened();
+    public void Reward() => _listener?.RewardedVideoRewarded("DefaultRewardedVideo");
+    public void CloseRewarded() => _listener?.RewardedVideoClosed();
+    public void FailInterstitialLoad() => _listener?.InterstitialLoadFailed("no fill");
+    public void FailInterstitialShow() => _listener?.InterstitialShowFailed("show failed");
+    public void CloseInterstitial() => _listener?.InterstitialClosed();
+    public void OpenInterstitial() => _listener?.InterstitialOpened();
+    public void InterstitialLoaded() => _listener?.InterstitialReady();
 }
