@@ -1,5 +1,6 @@
 using System.Text;
 using Wake.Engine;
+using Wake.Engine.Core;
 using Wake.Engine.Services;
 using Xunit.Sdk;
 
@@ -16,6 +17,9 @@ public static class TestEngines
     /// <summary>A new engine whose log is watched; the options' own log, if any, is the one watched.</summary>
     public static GameEngine Create(EngineOptions? options = null)
     {
+        // As the program does before its engine: a test that checks for zero bytes must not meet the
+        // runtime's cast table growing at a random moment.
+        CastCacheWarmUp.Run();
         var log = options?.Log ?? new DebugLog();
         Watch(log);
         return new GameEngine(new EngineOptions

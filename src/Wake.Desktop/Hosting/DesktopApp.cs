@@ -4,6 +4,7 @@ using Wake.Desktop.Cli;
 using Wake.Desktop.Platform;
 using Wake.Desktop.Sample;
 using Wake.Engine;
+using Wake.Engine.Core;
 using Wake.Engine.Audio;
 using Wake.Engine.Services;
 using Wake.Game.Autoplay;

@@ -1,7 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
-namespace Wake.Desktop.Hosting;
+namespace Wake.Engine.Core;
 
 /// <summary>The types of an assembly that load; the cast-cache warm-up walks them and must not stop at one that does not.</summary>
 internal static class LoadableTypes

@@ -1,7 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Runtime;
 
-namespace Wake.Desktop.Hosting;
+namespace Wake.Engine.Core;
 
 /// <summary>
 /// Takes the runtime's cache of type-cast answers to its full size before play. The runtime keeps
@@ -11,9 +11,10 @@ namespace Wake.Desktop.Hosting;
 /// allocated its 98 KB in play (a copy's first frame looking up its components). Asking some
 /// thousands of cast questions now, about the types already loaded, makes it grow here. Only the
 /// JIT-compiled program (dotnet run, the tests) needs it; the native program answers its casts in
-/// compiled code and skips it.
+/// compiled code and skips it. The table is the process's, so it is filled once however many engines
+/// the process makes (the tests make hundreds, and a zero-allocation check must not meet its growth).
 /// </summary>
-internal static class CastCacheWarmUp
+public static class CastCacheWarmUp
 {
     /// <summary>Questions asked: several times what the full table holds, so the pairs fill it whatever their spread.</summary>
     public const int QUESTIONS = 20_000;
@@ -21,8 +22,11 @@ internal static class CastCacheWarmUp
     // A prime stride walks the targets in another order than the sources, so the pairs differ.
     private const int TARGET_STRIDE = 7919;
 
+    private static int _done;
+
     public static void Run()
     {
+        if (Interlocked.Exchange(ref _done, 1) == 1) return;
         // Not RuntimeFeature.IsDynamicCodeCompiled: the native build's feature switches make it read
         // false under the JIT too, and the warm-up then never ran. Only the JIT has compiled methods.
         if (JitInfo.GetCompiledMethodCount() > 0) AskCasts();
