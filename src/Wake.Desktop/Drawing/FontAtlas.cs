@@ -5,9 +5,10 @@ namespace Wake.Desktop.Drawing;
 
 /// <summary>
 /// The UI font, loaded once from content/fonts at a large size and scaled down with mipmaps.
-/// Falls back to raylib's built-in font (and says so) when the file is missing.
+/// Falls back to raylib's built-in font (and says so) when the file is missing. Its glyphs end up in
+/// the sprites' atlas (<see cref="DrawFrom"/>), which then owns the texture.
 /// </summary>
-public sealed class FontAtlas : IDisposable
+public sealed unsafe class FontAtlas : IDisposable
 {
     public const string FONT_FILE = "DejaVuSans-Bold.ttf";
     public const int BASE_SIZE = 72;
@@ -32,18 +33,26 @@ public sealed class FontAtlas : IDisposable
             Font = Raylib.GetFontDefault();
             return;
         }
-        Texture2D texture = Font.Texture;
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        Font = Font with { Texture = texture };
     }
 
     public Font Font { get; private set; }
+
+    /// <summary>
+    /// From now on the glyphs are drawn from <paramref name="atlas"/>, which holds them at the same
+    /// places (its owner unloads it); the font's own texture is unloaded, unless it is raylib's.
+    /// </summary>
+    public void DrawFrom(Texture2D atlas)
+    {
+        if (_owned) Raylib.UnloadTexture(Font.Texture);
+        Font = Font with { Texture = atlas };
+    }
 
     public void Dispose()
     {
         if (!_owned) return;
         _owned = false;
-        Raylib.UnloadFont(Font);
+        // The glyphs and their rectangles; the texture is the atlas's.
+        Raylib.UnloadFontData(Font.Glyphs, Font.GlyphCount);
+        Raylib.MemFree(Font.Recs);
     }
 }

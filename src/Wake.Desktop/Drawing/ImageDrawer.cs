@@ -21,11 +21,11 @@ public static class ImageDrawer
     /// <summary>Below this many pixels a corner is drawn square: the arc would not show.</summary>
     private const float MIN_VISIBLE_RADIUS = 1f;
 
-    public static void Draw(Image image, Texture2D texture, float screenHeight)
+    public static void Draw(Image image, SpriteRegion sprite, float screenHeight)
     {
         RectTransform rt = image.RectTransform;
         var frame = new ElementFrame(rt.ScreenCenter, rt.ScreenSize, rt.ScreenRotation, screenHeight);
-        if (image.PreserveAspect && texture.Height > 0) frame = frame.FittedTo((float)texture.Width / texture.Height);
+        if (image.PreserveAspect) frame = frame.FittedTo(sprite.Aspect);
         Engine.Core.Color c = image.DrawColor;
         var color = ColorConvert.ToRaylib(c);
         if (color.A == 0) return;
@@ -36,34 +36,34 @@ public static class ImageDrawer
         {
             case FillMethod.Horizontal:
                 if (fill <= 0f) return;
-                if (image.FillOrigin == 1) Part(frame, new Vector2(h.X - 2f * h.X * fill, -h.Y), h, radius, texture, color);
-                else Part(frame, -h, new Vector2(-h.X + 2f * h.X * fill, h.Y), radius, texture, color);
+                if (image.FillOrigin == 1) Part(frame, new Vector2(h.X - 2f * h.X * fill, -h.Y), h, radius, sprite, color);
+                else Part(frame, -h, new Vector2(-h.X + 2f * h.X * fill, h.Y), radius, sprite, color);
                 break;
             case FillMethod.Vertical:
                 if (fill <= 0f) return;
-                if (image.FillOrigin == 1) Part(frame, new Vector2(-h.X, h.Y - 2f * h.Y * fill), h, radius, texture, color);
-                else Part(frame, -h, new Vector2(h.X, -h.Y + 2f * h.Y * fill), radius, texture, color);
+                if (image.FillOrigin == 1) Part(frame, new Vector2(-h.X, h.Y - 2f * h.Y * fill), h, radius, sprite, color);
+                else Part(frame, -h, new Vector2(h.X, -h.Y + 2f * h.Y * fill), radius, sprite, color);
                 break;
             case FillMethod.Radial360:
                 if (fill <= 0f) return;
-                if (fill >= 1f) Quad(frame, -h, h, texture, color);
-                else Radial(frame, image.FillOrigin, image.FillClockwise, fill, texture, color);
+                if (fill >= 1f) Quad(frame, -h, h, sprite, color);
+                else Radial(frame, image.FillOrigin, image.FillClockwise, fill, sprite, color);
                 break;
             default:
-                Part(frame, -h, h, radius, texture, color);
+                Part(frame, -h, h, radius, sprite, color);
                 break;
         }
     }
 
-    private static void Part(in ElementFrame frame, Vector2 min, Vector2 max, float radius, Texture2D texture, Raylib_cs.Color color)
+    private static void Part(in ElementFrame frame, Vector2 min, Vector2 max, float radius, SpriteRegion sprite, Raylib_cs.Color color)
     {
         float r = MathF.Min(radius, 0.5f * MathF.Min(max.X - min.X, max.Y - min.Y));
-        if (r < MIN_VISIBLE_RADIUS) Quad(frame, min, max, texture, color);
-        else Rounded(frame, min, max, r, texture, color);
+        if (r < MIN_VISIBLE_RADIUS) Quad(frame, min, max, sprite, color);
+        else Rounded(frame, min, max, r, sprite, color);
     }
 
     /// <summary>A fan from the middle of the part to its rim: four quarter arcs joined by the straight edges.</summary>
-    private static void Rounded(in ElementFrame frame, Vector2 min, Vector2 max, float r, Texture2D texture, Raylib_cs.Color color)
+    private static void Rounded(in ElementFrame frame, Vector2 min, Vector2 max, float r, SpriteRegion sprite, Raylib_cs.Color color)
     {
         Vector2 middle = (min + max) * 0.5f;
         Vector2 inner = (max - min) * 0.5f - new Vector2(r, r);
@@ -84,32 +84,32 @@ public static class ImageDrawer
                 float angle = (corner + s / (float)CORNER_SEGMENTS) * (MathF.PI * 0.5f);
                 (float sin, float cos) = MathF.SinCos(angle);
                 var point = centre + new Vector2(cos, sin) * r;
-                if (!first) Fan(frame, middle, previous, point, texture, color);
+                if (!first) Fan(frame, middle, previous, point, sprite, color);
                 previous = point;
                 first = false;
             }
         }
         // Close the rim: the right edge from the bottom-right arc's end back to the first point.
-        Fan(frame, middle, previous, middle + new Vector2(inner.X + r, inner.Y), texture, color);
+        Fan(frame, middle, previous, middle + new Vector2(inner.X + r, inner.Y), sprite, color);
         Rlgl.SetTexture(0);
     }
 
-    private static void Quad(in ElementFrame frame, Vector2 min, Vector2 max, Texture2D texture, Raylib_cs.Color color)
+    private static void Quad(in ElementFrame frame, Vector2 min, Vector2 max, SpriteRegion sprite, Raylib_cs.Color color)
     {
         Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(texture.Id);
+        Rlgl.SetTexture(sprite.Texture.Id);
         Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Vertex(frame, new Vector2(min.X, max.Y));
-        Vertex(frame, min);
-        Vertex(frame, new Vector2(max.X, min.Y));
-        Vertex(frame, max);
+        Vertex(frame, sprite, new Vector2(min.X, max.Y));
+        Vertex(frame, sprite, min);
+        Vertex(frame, sprite, new Vector2(max.X, min.Y));
+        Vertex(frame, sprite, max);
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
 
     /// <summary>A fan from the centre over the swept angle, the rim following the rectangle's edges.</summary>
-    private static void Radial(in ElementFrame frame, int origin, bool clockwise, float fill, Texture2D texture, Raylib_cs.Color color)
+    private static void Radial(in ElementFrame frame, int origin, bool clockwise, float fill, SpriteRegion sprite, Raylib_cs.Color color)
     {
         // Origins: 0 bottom, 1 right, 2 top, 3 left; angles counter-clockwise from +x.
         float start = origin switch { 1 => 0f, 2 => 90f, 3 => 180f, _ => 270f };
@@ -127,27 +127,27 @@ public static class ImageDrawer
                 float angle = CornerAngle(corner, h);
                 if (!Between(angle, from, to)) continue;
                 Vector2 cornerPoint = RimPoint(angle, h);
-                Fan(frame, Vector2.Zero, previous, cornerPoint, texture, color);
+                Fan(frame, Vector2.Zero, previous, cornerPoint, sprite, color);
                 previous = cornerPoint;
             }
             Vector2 next = RimPoint(to, h);
-            Fan(frame, Vector2.Zero, previous, next, texture, color);
+            Fan(frame, Vector2.Zero, previous, next, sprite, color);
             previous = next;
         }
         Rlgl.SetTexture(0);
     }
 
     /// <summary>A fan triangle, sent as a quad with its last corner doubled: a change of draw mode would drop the texture.</summary>
-    private static void Fan(in ElementFrame frame, Vector2 hub, Vector2 a, Vector2 b, Texture2D texture, Raylib_cs.Color color)
+    private static void Fan(in ElementFrame frame, Vector2 hub, Vector2 a, Vector2 b, SpriteRegion sprite, Raylib_cs.Color color)
     {
         Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(texture.Id);
+        Rlgl.SetTexture(sprite.Texture.Id);
         Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Vertex(frame, hub);
-        Vertex(frame, a);
-        Vertex(frame, b);
-        Vertex(frame, b);
+        Vertex(frame, sprite, hub);
+        Vertex(frame, sprite, a);
+        Vertex(frame, sprite, b);
+        Vertex(frame, sprite, b);
         Rlgl.End();
     }
 
@@ -178,9 +178,9 @@ public static class ImageDrawer
         return false;
     }
 
-    private static void Vertex(in ElementFrame frame, Vector2 local)
+    private static void Vertex(in ElementFrame frame, in SpriteRegion sprite, Vector2 local)
     {
-        Vector2 uv = frame.ToUv(local);
+        Vector2 uv = sprite.Uv(frame.ToUv(local));
         Vector2 p = frame.ToWindow(local);
         Rlgl.TexCoord2f(uv.X, uv.Y);
         Rlgl.Vertex2f(p.X, p.Y);

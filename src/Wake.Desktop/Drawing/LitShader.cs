@@ -22,6 +22,8 @@ public sealed unsafe class LitShader : IDisposable
     private readonly int _specular;
     private readonly int _waveHeight;
     private readonly int _time;
+    private readonly int _cellSize;
+    private readonly int _tileSize;
     private Material _material;
     private bool _loaded;
     private readonly int _colour;
@@ -48,6 +50,8 @@ public sealed unsafe class LitShader : IDisposable
         _specular = Location("specular");
         _waveHeight = Location("waveHeight");
         _time = Location("time");
+        _cellSize = Location("cellSize");
+        _tileSize = Location("tileSize");
         _loaded = true;
     }
 
@@ -82,6 +86,13 @@ public sealed unsafe class LitShader : IDisposable
     {
         SetFloat(_specular, specular);
         SetFloat(_waveHeight, waveHeight);
+    }
+
+    /// <summary>The water's coarse cell and tile sizes, where tiles of either grid meet.</summary>
+    public void SetWaterGrid(float cellSize, float tileSize)
+    {
+        SetFloat(_cellSize, cellSize);
+        SetFloat(_tileSize, tileSize);
     }
 
     /// <summary>Sets what changes from one mesh to the next, in time for raylib's draw or a <see cref="MeshPass"/>.</summary>

@@ -3,8 +3,8 @@ namespace Wake.Desktop.Drawing;
 /// <summary>
 /// GLSL of the scene shaders: one directional light, ambient, emission, distance fog. The meshes'
 /// build reads each instance's transform, colour and emission from per-instance attributes, so one
-/// draw call covers every copy of a shape; the water's build adds the waves and works its light per
-/// vertex; the shadows' build draws soft dark discs, instanced the same way. Separate programs rather than one with a switch, because a software renderer runs both
+/// draw call covers every copy of a shape, lit once a vertex; the water's build adds the waves and
+/// works all its light per vertex too; the shadows' build draws soft dark discs, instanced the same way. Separate programs rather than one with a switch, because a software renderer runs both
 /// sides of a branch for every vertex and pixel.
 /// </summary>
 internal static class LitShaderSource
@@ -28,7 +28,7 @@ internal static class LitShaderSource
 
     public static string Fragment(SceneProgram program) => VERSION + program switch
     {
-        SceneProgram.Water => WATER_FRAGMENT,
+        SceneProgram.Water => MESH_FRAGMENT,
         SceneProgram.Shadows => SHADOW_FRAGMENT,
         _ => MESH_FRAGMENT,
     };
@@ -87,6 +87,8 @@ internal static class LitShaderSource
         uniform mat4 matProjection;
         uniform float waveHeight;
         uniform float time;
+        uniform float cellSize;
+        uniform float tileSize;
         uniform vec3 toLight;
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
@@ -94,65 +96,60 @@ internal static class LitShaderSource
         uniform vec3 fogColor;
         uniform float fogStart;
         uniform float fogScale;
-        out vec3 fragBase;
-        out vec3 fragNormal;
-        out vec3 fragToEye;
-        out float fragFog;
-        flat out float fragAlpha;
+        uniform float specular;
+        out vec4 fragColor;
 
         // Powers by squaring: the same values as pow() for far less work.
         float pow4(float x) { x *= x; return x * x; }
+        float pow32(float x) { x *= x; x *= x; x *= x; x *= x; return x * x; }
+
+        // Two crossing swells, from world position so the surface can move under the camera.
+        float Lift(vec2 p)
+        {
+            return sin(p.x * 0.45 + time * 1.4) + sin(p.y * 0.30 - time * 1.1) + 0.35 * sin((p.x + p.y) * 0.9 + time * 2.3);
+        }
 
         void main()
         {
             vec4 world = instanceModel * vec4(vertexPosition, 1.0);
-            // Two crossing swells, from world position so the surface can move under the camera.
-            float a = world.x * 0.45 + time * 1.4;
-            float b = world.z * 0.30 - time * 1.1;
-            float c = (world.x + world.z) * 0.9 + time * 2.3;
+            vec2 p = world.xz;
+            float a = p.x * 0.45 + time * 1.4;
+            float b = p.y * 0.30 - time * 1.1;
+            float c = (p.x + p.y) * 0.9 + time * 2.3;
+            // On a tile's border a fine tile's corner takes the height the coarse grid has there, straight
+            // between its two corners, so tiles of either grid meet without a crack.
+            vec2 border = abs(p / tileSize - round(p / tileSize));
+            vec2 coarse = floor(p / cellSize) * cellSize;
             float lift = sin(a) + sin(b) + 0.35 * sin(c);
+            if (border.y < 1e-4)
+                lift = mix(Lift(vec2(coarse.x, p.y)), Lift(vec2(coarse.x + cellSize, p.y)), (p.x - coarse.x) / cellSize);
+            else if (border.x < 1e-4)
+                lift = mix(Lift(vec2(p.x, coarse.y)), Lift(vec2(p.x, coarse.y + cellSize)), (p.y - coarse.y) / cellSize);
             world.y += waveHeight * lift;
+            // A fine tile's border corners lie on the coarse tile's edges, whose rasterising leaves
+            // pinholes along the seam: every tile reaches a little under its neighbours.
+            vec2 centre = instanceModel[3].xz;
+            if (border.y < 1e-4) world.z += sign(p.y - centre.y) * 0.05;
+            if (border.x < 1e-4) world.x += sign(p.x - centre.x) * 0.05;
             float dx = waveHeight * (0.45 * cos(a) + 0.315 * cos(c));
             float dz = waveHeight * (0.30 * cos(b) + 0.315 * cos(c));
             vec3 n = normalize(vec3(-dx, 1.0, -dz));
             vec3 eyeward = viewPosition - world.xyz;
             float eyeDistance = length(eyeward);
             vec3 toEye = eyeward / max(eyeDistance, 1e-6);
-            // Everything but the sharp highlight changes slowly across the surface: worked here, once a
-            // vertex, rather than for every pixel. Crests catch more light, grazing views take on the sky.
-            vec3 lit = instanceColor.rgb * (ambientColor + lightColor * max(dot(n, toLight), 0.0)) + instanceEmission.rgb;
+            // The whole light once a vertex: the normal is the vertex's anyway, and the eye's direction,
+            // the fog and the sky's share change slowly across a cell, while a software renderer pays
+            // for every pixel. Crests catch more light, grazing views take on the sky.
+            float facing = dot(n, toLight);
+            vec3 mirrored = 2.0 * facing * n - toLight;
+            float shine = specular * pow32(max(dot(mirrored, toEye), 0.0));
+            vec3 lit = instanceColor.rgb * (ambientColor + lightColor * max(facing, 0.0)) + lightColor * shine + instanceEmission.rgb;
             lit *= 0.9 + 0.22 * (lift / 2.35);
             float grazing = pow4(1.0 - max(dot(n, toEye), 0.0));
-            fragBase = mix(lit, fogColor, 0.45 * grazing);
-            fragNormal = n;
-            fragToEye = toEye;
-            fragFog = clamp((eyeDistance - fogStart) * fogScale, 0.0, 1.0);
-            fragAlpha = instanceColor.a;
+            lit = mix(lit, fogColor, 0.45 * grazing);
+            float fog = clamp((eyeDistance - fogStart) * fogScale, 0.0, 1.0);
+            fragColor = vec4(mix(lit, fogColor, fog), instanceColor.a);
             gl_Position = matProjection * matView * world;
-        }
-        """;
-
-    private const string WATER_FRAGMENT = """
-        in vec3 fragBase;
-        in vec3 fragNormal;
-        in vec3 fragToEye;
-        in float fragFog;
-        flat in float fragAlpha;
-        uniform vec3 toLight;
-        uniform vec3 lightColor;
-        uniform vec3 fogColor;
-        uniform float specular;
-        out vec4 finalColor;
-
-        float pow32(float x) { x *= x; x *= x; x *= x; x *= x; return x * x; }
-
-        void main()
-        {
-            // The sun's glint is sharp: it stays per pixel, or the grid's cells would show in it.
-            vec3 n = normalize(fragNormal);
-            vec3 mirrored = 2.0 * dot(n, toLight) * n - toLight;
-            float shine = specular * pow32(max(dot(mirrored, normalize(fragToEye)), 0.0));
-            finalColor = vec4(mix(fragBase + lightColor * shine, fogColor, fragFog), fragAlpha);
         }
         """;
 

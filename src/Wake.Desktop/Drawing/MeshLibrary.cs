@@ -16,12 +16,19 @@ public sealed class MeshLibrary : IDisposable
     private const int RINGS = 8;
 
     // A shape a few pixels across looks the same with half the sides: the outline moves by under a
-    // pixel at this size, and the renderer sets up far fewer tiny triangles.
-    public const float SMALL_PIXELS = 4f;
+    // pixel at this size, and the renderer sets up far fewer tiny triangles (it sets each one up on
+    // one thread, which made the meshes' triangles a seventh of a frame).
+    public const float SMALL_PIXELS = 10f;
     private const int SMALL_SLICES = 6;
     private const int SMALL_RINGS = 4;
 
+    // Up to this size, eight sides: a rider's limbs and a barrel a few metres off.
+    public const float MEDIUM_PIXELS = 40f;
+    private const int MEDIUM_SLICES = 8;
+    private const int MEDIUM_RINGS = 6;
+
     private readonly MeshPart[] _shapes;
+    private readonly MeshPart[] _mediumShapes;
     private readonly MeshPart[] _smallShapes;
     private readonly List<Mesh> _owned = new();
     private bool _loaded;
@@ -41,6 +48,7 @@ public sealed class MeshLibrary : IDisposable
             [PrimitiveMesh.Hull] = new(hull, Matrix4x4.Identity, 3),
         };
         _shapes = Shapes(SLICES, RINGS, flat);
+        _mediumShapes = Shapes(MEDIUM_SLICES, MEDIUM_RINGS, flat);
         _smallShapes = Shapes(SMALL_SLICES, SMALL_RINGS, flat);
         _loaded = true;
     }
@@ -76,7 +84,7 @@ public sealed class MeshLibrary : IDisposable
     /// <param name="pixelRadius">How many pixels the shape spans from its centre on screen.</param>
     public MeshPart Part(PrimitiveMesh shape, float pixelRadius = float.PositiveInfinity)
     {
-        MeshPart[] set = pixelRadius <= SMALL_PIXELS ? _smallShapes : _shapes;
+        MeshPart[] set = pixelRadius <= SMALL_PIXELS ? _smallShapes : pixelRadius <= MEDIUM_PIXELS ? _mediumShapes : _shapes;
         return (uint)shape < (uint)set.Length ? set[(int)shape] : set[(int)PrimitiveMesh.Box];
     }
 

@@ -21,6 +21,13 @@ public sealed class SceneDrawer : IDisposable
 
     private const float SPECULAR = 0.15f;
 
+    /// <summary>Water renderers drawn at most; a level has one.</summary>
+    private const int MAX_WATERS = 4;
+
+    // Batch kinds: a mesh's key is its index, plus the mesh count for see-through copies.
+    private const int OPAQUE = 0;
+    private const int SEE_THROUGH = 1;
+
     private readonly LitShader _shader;
     private readonly LitShader _waterShader;
     private readonly LitShader _shadowShader;
@@ -32,8 +39,6 @@ public sealed class SceneDrawer : IDisposable
     private readonly WaterSurface _water;
     private readonly SoftDot _dot;
     private readonly ViewCulling _culling = new();
-    /// <summary>Water renderers drawn at most; a level has one.</summary>
-    private const int MAX_WATERS = 4;
     private readonly List<MeshRenderer> _waters = new(MAX_WATERS);
     private MeshPass? _activePass;
     private Matrix4x4 _view;
@@ -49,7 +54,7 @@ public sealed class SceneDrawer : IDisposable
         _shadowPass = new MeshPass(_shadowShader);
         _meshes = new MeshLibrary();
         // Keys: a mesh's opaque copies, then its see-through ones, then the shadows and the water's tiles.
-        _instances = new InstanceBuffer(2 * _meshes.Count + 2);
+        _instances = new InstanceBuffer(2 * _meshes.Count + 3);
         _water = new WaterSurface();
         _dot = new SoftDot();
     }
@@ -87,6 +92,7 @@ public sealed class SceneDrawer : IDisposable
         _shader.SetFinish(SPECULAR, 0f);
         _waterShader.SetFrame(lighting, eye, time);
         _waterShader.SetFinish(WaterSurface.SPECULAR, WaterSurface.WAVE_HEIGHT);
+        _waterShader.SetWaterGrid(WaterSurface.CELL_SIZE, WaterSurface.TILE_SIZE);
         _shadowShader.SetFrame(lighting, eye, time);
         _culling.SetFrame(camera, Farthest(engine.Rendering.Lighting, camera));
         Collect(engine.Rendering, camera.Position);
@@ -98,6 +104,7 @@ public sealed class SceneDrawer : IDisposable
         // The water last of the opaque meshes: the depth test then spares it every pixel they cover.
         UsePass(_waterPass);
         _waterPass.Draw(_instances, WaterKey, _water.Mesh);
+        _waterPass.Draw(_instances, NearWaterKey, _water.NearMesh);
         Rlgl.EnableColorBlend();
         if (_instances.CountOf(ShadowKey) > 0)
         {
@@ -130,11 +137,9 @@ public sealed class SceneDrawer : IDisposable
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
     }
 
-    private const int OPAQUE = 0;
-    private const int SEE_THROUGH = 1;
-
     private int ShadowKey => 2 * _meshes.Count;
     private int WaterKey => 2 * _meshes.Count + 1;
+    private int NearWaterKey => 2 * _meshes.Count + 2;
 
     /// <summary>Puts this frame's visible meshes and shadows in the instance buffer and notes the water renderers.</summary>
     private void Collect(RenderWorld scene, Vector3 eye)
@@ -153,7 +158,7 @@ public sealed class SceneDrawer : IDisposable
                 if (_waters.Count == MAX_WATERS) continue;
                 _waters.Add(renderer);
                 Engine.Core.Color glow = renderer.Material.EffectiveEmission;
-                WaterSurface.AddTiles(eye, WaterHeight(renderer), color.ToVector4(), new Vector3(glow.R, glow.G, glow.B), _culling, _instances, WaterKey);
+                WaterSurface.AddTiles(eye, WaterHeight(renderer), color.ToVector4(), new Vector3(glow.R, glow.G, glow.B), _culling, _instances, WaterKey, NearWaterKey);
                 continue;
             }
             Matrix4x4 world = renderer.LocalToWorld;

@@ -56,10 +56,9 @@ public sealed unsafe class TextPainter
                     float margin = size * SPRITE_MARGIN;
                     // Inline sprites keep their own colours; only the text's alpha reaches them.
                     var tint = new Raylib_cs.Color((byte)255, (byte)255, (byte)255, color.A);
-                    Texture2D texture = _sprites.Get(run.Sprite);
-                    var source = new Rectangle(0f, 0f, texture.Width, texture.Height);
+                    SpriteRegion sprite = _sprites.Get(run.Sprite);
                     var target = new Rectangle(x + margin, y + (size - icon) * 0.5f, icon, icon);
-                    Raylib.DrawTexturePro(texture, source, target, Vector2.Zero, 0f, tint);
+                    Raylib.DrawTexturePro(sprite.Texture, sprite.Source, target, Vector2.Zero, 0f, tint);
                 }
                 else
                 {

@@ -5,9 +5,11 @@ using Wake.Engine.Rendering;
 namespace Wake.Desktop.Drawing;
 
 /// <summary>
-/// The water: square tiles of one grid, laid on whole tile steps around the camera out to the
-/// horizon and drawn instanced, only those the camera can see; the waves are made in the vertex
-/// shader from world position and time, so the surface moves while the tiles stay put under it.
+/// The water: square tiles laid on whole tile steps around the camera out to the horizon and drawn
+/// instanced, only those the camera can see; those near the camera with a grid four times finer,
+/// since the light is worked once a vertex and the sun's glint, close by, spans only a few metres.
+/// The waves are made in the vertex shader from world position and time, so the surface moves
+/// while the tiles stay put under it.
 /// </summary>
 public sealed class WaterSurface : IDisposable
 {
@@ -20,24 +22,37 @@ public sealed class WaterSurface : IDisposable
     public const float WAVE_HEIGHT = 0.09f;
     public const float SPECULAR = 0.55f;
 
+    public const float CELL_SIZE = SIZE / CELLS;
+    public const int NEAR_TILE_CELLS = 2 * TILE_CELLS;
+
+    /// <summary>Tiles with a point this close to the eye (across the water) take the fine grid.</summary>
+    public const float NEAR_REACH = 30f;
+
     private const int TILES_EACH_WAY = CELLS / TILE_CELLS / 2;
 
     /// <summary>Tiles of the whole surface, the most a frame draws.</summary>
     public const int TILES = 4 * TILES_EACH_WAY * TILES_EACH_WAY;
 
     private Mesh _mesh;
+    private Mesh _nearMesh;
     private bool _loaded;
 
     public WaterSurface()
     {
         _mesh = Raylib.GenMeshPlane(TILE_SIZE, TILE_SIZE, TILE_CELLS, TILE_CELLS);
+        _nearMesh = Raylib.GenMeshPlane(TILE_SIZE, TILE_SIZE, NEAR_TILE_CELLS, NEAR_TILE_CELLS);
         _loaded = true;
     }
 
     public Mesh Mesh => _mesh;
 
-    /// <summary>Adds, under <paramref name="key"/>, the tiles in view of a surface at <paramref name="height"/> seen from <paramref name="eye"/> (game space).</summary>
-    public static void AddTiles(Vector3 eye, float height, Vector4 color, Vector3 emission, ViewCulling culling, InstanceBuffer instances, int key)
+    public Mesh NearMesh => _nearMesh;
+
+    /// <summary>
+    /// Adds the tiles in view of a surface at <paramref name="height"/> seen from <paramref name="eye"/>
+    /// (game space): near ones under <paramref name="nearKey"/>, the others under <paramref name="key"/>.
+    /// </summary>
+    public static void AddTiles(Vector3 eye, float height, Vector4 color, Vector3 emission, ViewCulling culling, InstanceBuffer instances, int key, int nearKey)
     {
         float firstX = (MathF.Round(eye.X / TILE_SIZE) - TILES_EACH_WAY) * TILE_SIZE;
         float firstZ = (MathF.Round(eye.Z / TILE_SIZE) - TILES_EACH_WAY) * TILE_SIZE;
@@ -49,7 +64,11 @@ public sealed class WaterSurface : IDisposable
                 var centre = new Vector3(firstX + (i + 0.5f) * TILE_SIZE, height, firstZ + (j + 0.5f) * TILE_SIZE);
                 bounds.Translation = centre;
                 if (!culling.MayShow(PrimitiveMesh.Plane, bounds, out _)) continue;
-                instances.Add(key, RightHandedMirror.Model(Matrix4x4.CreateTranslation(centre)), color, emission);
+                // The tile's point nearest the eye, across the water.
+                float dx = MathF.Max(MathF.Abs(eye.X - centre.X) - TILE_SIZE / 2f, 0f);
+                float dz = MathF.Max(MathF.Abs(eye.Z - centre.Z) - TILE_SIZE / 2f, 0f);
+                bool near = dx * dx + dz * dz < NEAR_REACH * NEAR_REACH;
+                instances.Add(near ? nearKey : key, RightHandedMirror.Model(Matrix4x4.CreateTranslation(centre)), color, emission);
             }
         }
     }
@@ -59,5 +78,6 @@ public sealed class WaterSurface : IDisposable
         if (!_loaded) return;
         _loaded = false;
         Raylib.UnloadMesh(_mesh);
+        Raylib.UnloadMesh(_nearMesh);
     }
 }

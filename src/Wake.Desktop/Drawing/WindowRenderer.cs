@@ -23,7 +23,7 @@ public sealed class WindowRenderer : IDisposable
         _shake = shake;
         _scene = new SceneDrawer(log);
         _font = new FontAtlas(contentFolder, log);
-        _sprites = new SpriteLibrary(log);
+        _sprites = new SpriteLibrary(log, _font);
         _text = new TextPainter(_font, _sprites);
         _ui = new UiDrawer(_sprites, _text);
         _pause = new PausePage(_text);

@@ -52,7 +52,8 @@ public static class SampleScene
         ghost.AddComponent<Spinner>();
 
         var boat = engine.CreateObject("Boat");
-        Shape(boat, PrimitiveMesh.Box, new Color(1f, 1f, 1f), new Vector3(0.8f, 0.4f, 1.6f));
+        Shape(boat, PrimitiveMesh.Hull, new Color(1f, 1f, 1f), new Vector3(0.8f, 0.4f, 1.6f));
+        boat.AddComponent<BlobShadow>().Radius = 0.9f;
         boat.AddComponent<LoopMover>();
         var trail = boat.AddComponent<TrailRenderer>();
         trail.Time = 1.6f;

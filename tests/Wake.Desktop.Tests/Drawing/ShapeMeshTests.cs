@@ -21,27 +21,15 @@ public class ShapeMeshTests
     {
         List<MeshTriangle> triangles = Build(shape);
 
-        // Both shapes are convex around their middle: every face turns its front away from it, or culling would hide it.
-        var inside = new Vector3(0f, 0f, -0.1f);
-        foreach (MeshTriangle t in triangles)
+        // Both shapes are convex around their middle.
+        MeshFaces.LookOutwardFrom(new Vector3(0f, 0f, -0.1f), triangles);
+        // A capsule is 1 across and 2 high, the hull fills the unit box; both are mirror images in x.
+        float halfHeight = shape == "hull" ? 0.5f : 1f;
+        foreach (Vector3 corner in MeshFaces.Corners(triangles))
         {
-            Vector3 face = Vector3.Cross(t.B - t.A, t.C - t.A);
-            Vector3 centroid = (t.A + t.B + t.C) / 3f;
-            Assert.True(face.Length() > 1e-6f, "a degenerate triangle");
-            Assert.True(Vector3.Dot(face, centroid - inside) > 0f, $"a face at {centroid} looks inward");
-            foreach (Vector3 n in new[] { t.NormalA, t.NormalB, t.NormalC })
-            {
-                Assert.Equal(1f, n.Length(), 3);
-                Assert.True(Vector3.Dot(n, face) > 0f, $"a normal at {centroid} leans against its face");
-            }
-            foreach (Vector3 corner in new[] { t.A, t.B, t.C })
-            {
-                // A capsule is 1 across and 2 high, the hull fills the unit box; both are mirror images in x.
-                float halfHeight = shape == "hull" ? 0.5f : 1f;
-                Assert.InRange(corner.Y, -halfHeight - 1e-5f, halfHeight + 1e-5f);
-                Assert.InRange(MathF.Abs(corner.X), 0f, 0.5f + 1e-5f);
-                Assert.InRange(MathF.Abs(corner.Z), 0f, 0.5f + 1e-5f);
-            }
+            Assert.InRange(corner.Y, -halfHeight - 1e-5f, halfHeight + 1e-5f);
+            Assert.InRange(MathF.Abs(corner.X), 0f, 0.5f + 1e-5f);
+            Assert.InRange(MathF.Abs(corner.Z), 0f, 0.5f + 1e-5f);
         }
 
         // Closed: no crack, no open rim, every edge shared by exactly two faces.
@@ -52,7 +40,7 @@ public class ShapeMeshTests
     public void TheHullNarrowsToItsBowAndKeepsItsDeckLevel()
     {
         List<MeshTriangle> triangles = HullMesh.Triangles();
-        var corners = triangles.SelectMany(t => new[] { t.A, t.B, t.C }).ToList();
+        var corners = MeshFaces.Corners(triangles).ToList();
 
         float WidthAt(float z) => corners.Where(c => MathF.Abs(c.Z - z) < 1e-4f).Max(c => MathF.Abs(c.X)) * 2f;
         Assert.Equal(1f, WidthAt(-0.5f), 3);

@@ -12,7 +12,7 @@ public class ViewCullingTests
     // The camera stands at the origin looking down +z on a 540 × 960 screen.
     [Theory]
     [InlineData(0f, 0f, 10f, 1f, true, false)]     // ahead, large
-    [InlineData(0f, 0f, 150f, 1f, true, false)]    // far, still a few pixels more than small
+    [InlineData(0f, 0f, 60f, 1f, true, false)]     // far, still a few pixels more than small
     [InlineData(0f, 0f, 200f, 1f, true, true)]     // far and small
     [InlineData(0f, 0f, 300f, 1f, false, true)]    // past the fog's end
     [InlineData(0f, 0f, -10f, 1f, false, false)]   // behind

@@ -68,6 +68,12 @@ public sealed class PlayerTests
         var hull = states[^1].destructableItemArray.Single(p => p.GameObject.Name == "Hull");
         Assert.Equal(CraftModel.Hull, hull._meshRenderer!.Material.Color);
         Assert.NotNull(hull.GetComponent<BlobShadow>());
+
+        // Three more hits leave only the hull, still yellow.
+        rig.Player.GetHit(3);
+        rig.Step();
+        Assert.True(rig.Player.HPController.IsAlife);
+        Assert.Equal(CraftModel.Hull, hull._meshRenderer!.Material.Color);
     }
 
     [Fact]
