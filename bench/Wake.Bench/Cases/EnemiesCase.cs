@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wake.Engine;
+using Wake.Engine.Events;
 using Wake.Engine.Physics;
 using Wake.Engine.Scene;
 using Wake.Game.Barrels;
@@ -75,6 +76,8 @@ public class EnemiesCase : IBenchCase
     {
         private readonly List<Collider> _hits = new(32);
         private Enemy[] _enemies = [];
+        // Nobody listens: the lanes only watch their boats die and come back.
+        private readonly CallbackList<Enemy> _deaths = new();
         private Transform[] _barrels = [];
         private ExplosiveBarrel?[] _gameBarrels = [];
         private Transform _craft = null!;
@@ -100,7 +103,7 @@ public class EnemiesCase : IBenchCase
             {
                 var at = new Vector3(x + (i % 10 - 4.5f) * 2.2f, 0f, -12f - i / 10 * 3f);
                 var enemy = engine.Instantiate(templates[i % templates.Length], at, Quaternion.Identity, level).GetComponent<Enemy>()!;
-                enemy.Initialize(lane._craft, CRAFT_SPEED, isMinigame: false, needAcceleration: true);
+                enemy.Initialize(lane._deaths, lane._craft, CRAFT_SPEED, isMinigame: false, needAcceleration: true);
                 if (i % 2 == 1) enemy.Movement.FollowPlayer();
                 lane._enemies[i] = enemy;
             }

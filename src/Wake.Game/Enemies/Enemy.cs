@@ -28,17 +28,13 @@ public sealed class Enemy : Component, ITriggerEnterHandler
     private readonly Action _death;
     // Real time: a dead body is cleared away even while the game is frozen.
     private readonly TweenChain _clearAway;
+    private CallbackList<Enemy>? _deaths;
 
     public Enemy()
     {
         _death = Death;
         _clearAway = new TweenChain(this).Delay(() => _tuning.DisableTime, realTime: true).Call(Hide);
-        // The enemy controller and the tally hear every death, the spawner that of a minigame boat; a
-        // stocked copy has their room ready.
-        OnDeath.Reserve(3);
     }
-
-    public CallbackList<Enemy> OnDeath { get; } = new();
 
     public EnemyData EnemyData => _enemyData;
 
@@ -48,8 +44,10 @@ public sealed class Enemy : Component, ITriggerEnterHandler
 
     public bool IsMinigame => _isMinigame;
 
-    public void Initialize(Transform followTransform, float playerSpeed, bool isMinigame, bool needAcceleration)
+    /// <param name="deaths">The level's death list, which this enemy raises when it dies; its listeners join it once, not per enemy.</param>
+    public void Initialize(CallbackList<Enemy> deaths, Transform followTransform, float playerSpeed, bool isMinigame, bool needAcceleration)
     {
+        _deaths = deaths;
         _hpController.OnDeath.Subscribe(_death);
         _isMinigame = isMinigame;
         _movement.Initialize(followTransform, _enemyData.Speed, playerSpeed, isMinigame, needAcceleration);
@@ -91,7 +89,7 @@ public sealed class Enemy : Component, ITriggerEnterHandler
         _movement.SetMove(false);
         _movement.DisableAgent();
         _clearAway.Restart();
-        OnDeath.Raise(this);
+        _deaths?.Raise(this);
     }
 
     private void Hide() => GameObject.SetActive(false);

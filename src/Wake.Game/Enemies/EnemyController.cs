@@ -20,11 +20,6 @@ public sealed partial class EnemyController : Component
     internal List<StoppedEnemy> _stoppedEnemies = new();
     internal MoveController _playerMove = null!;
 
-    // Joins every enemy's death list, so it is made once.
-    private readonly Action<Enemy> _removeEnemy;
-
-    public EnemyController() => _removeEnemy = RemoveEnemy;
-
     public IReadOnlyList<Enemy> Enemies => _enemies;
 
     public IReadOnlyList<StoppedEnemy> StoppedEnemies => _stoppedEnemies;
@@ -34,8 +29,7 @@ public sealed partial class EnemyController : Component
         for (int i = 0; i < _enemies.Count; i++)
         {
             var enemy = _enemies[i];
-            enemy.Initialize(_playerTransform, _playerMove.DefaultSpeed, isMinigame: false, needAcceleration: false);
-            enemy.OnDeath.Subscribe(_removeEnemy);
+            enemy.Initialize(_enemySpawner.OnEnemyDeath, _playerTransform, _playerMove.DefaultSpeed, isMinigame: false, needAcceleration: false);
             enemy.SetMove(isStart);
         }
         _enemySpawner.StartSpawn();
@@ -99,6 +93,7 @@ public sealed partial class EnemyController : Component
         Subscriptions.Add(_bonusGameEvent.OnBonusStart, Finish);
         Subscriptions.Add(_gameIsFinishedEvent.OnGameFinished, Finish);
         Subscriptions.Add(_enemySpawner.OnSpawnEnemy, AddEnemy);
+        Subscriptions.Add(_enemySpawner.OnEnemyDeath, RemoveEnemy);
         _playerMove = _playerTransform.GameObject.GetComponent<MoveController>()!;
         // The spawner (started first, on the same object) has stocked its copies: room for every one
         // of them, so that neither list grows mid-run.
@@ -107,20 +102,7 @@ public sealed partial class EnemyController : Component
         _stoppedEnemies.EnsureCapacity(most);
     }
 
-    protected override void OnDisable()
-    {
-        for (int i = 0; i < _enemies.Count; i++) _enemies[i].OnDeath.Unsubscribe(_removeEnemy);
-    }
+    private void AddEnemy(Enemy enemy) => _enemies.Add(enemy);
 
-    private void AddEnemy(Enemy enemy)
-    {
-        _enemies.Add(enemy);
-        enemy.OnDeath.Subscribe(_removeEnemy);
-    }
-
-    private void RemoveEnemy(Enemy enemy)
-    {
-        enemy.OnDeath.Unsubscribe(_removeEnemy);
-        _enemies.RemoveSame(enemy);
-    }
+    private void RemoveEnemy(Enemy enemy) => _enemies.RemoveSame(enemy);
 }

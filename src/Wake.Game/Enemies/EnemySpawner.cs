@@ -46,15 +46,15 @@ public sealed partial class EnemySpawner : Component
     /// <summary>Called with every enemy made, once it is set going.</summary>
     public CallbackList<Enemy> OnSpawnEnemy { get; } = new();
 
+    /// <summary>The level's death list: every enemy of the level, placed or spawned, raises it when it dies.</summary>
+    public CallbackList<Enemy> OnEnemyDeath { get; } = new();
+
     /// <summary>Minigame zones of the level: the end of each starts one more step chain, which the stock plans for.</summary>
     internal int _minigameZones;
 
-    private readonly Action<Enemy> _removeMinigameEnemy;
     private readonly List<StepChain> _chains = new();
     private int _chainsRunning;
     private EnemyStock? _stock;
-
-    public EnemySpawner() => _removeMinigameEnemy = RemoveMinigameEnemy;
 
     public bool IsMinigameEnemies => _isMinigameEnemies;
 
@@ -91,6 +91,7 @@ public sealed partial class EnemySpawner : Component
 
     protected override void Start()
     {
+        Subscriptions.Add(OnEnemyDeath, RemoveMinigameEnemy);
         var types = _spawnData.ExistTypes;
         for (int i = 0; i < _enemiesByTypes.Count; i++)
         {
@@ -169,10 +170,9 @@ public sealed partial class EnemySpawner : Component
         if (_isMinigameEnemies)
         {
             copy.Transform.Position += new Vector3(0f, 0f, _spawnData.SpawnDistance - _spawnData.MinigamePlayerOffset);
-            enemy.OnDeath.Subscribe(_removeMinigameEnemy);
             _minigameEnemies.Add(enemy);
         }
-        enemy.Initialize(_playerTransform, _playerMove.DefaultSpeed, _isMinigameEnemies, needAcceleration: true);
+        enemy.Initialize(OnEnemyDeath, _playerTransform, _playerMove.DefaultSpeed, _isMinigameEnemies, needAcceleration: true);
         _liveEnemies.Add(enemy);
         OnSpawnEnemy.Raise(enemy);
         return true;
@@ -200,11 +200,7 @@ public sealed partial class EnemySpawner : Component
         return new Vector3(x, 0f, z);
     }
 
-    private void RemoveMinigameEnemy(Enemy enemy)
-    {
-        _minigameEnemies.RemoveSame(enemy);
-        enemy.OnDeath.Unsubscribe(_removeMinigameEnemy);
-    }
+    private void RemoveMinigameEnemy(Enemy enemy) => _minigameEnemies.RemoveSame(enemy);
 
     private static bool Contains(IReadOnlyList<EnemyTypes> types, EnemyTypes type)
     {

@@ -1,20 +1,15 @@
+using Wake.Engine.Events;
+
 namespace Wake.Game.Enemies;
 
 /// <summary>
 /// Counts, for the run's report, the enemies a level's spawner makes and the enemies that die,
-/// placed ones included. It only listens: it subscribes to the spawner and to each enemy's death.
+/// placed ones included. It only listens: to the spawner's spawns and to the level's death list.
 /// </summary>
 public sealed class EnemyTally
 {
-    private readonly Action<Enemy> _onSpawn;
-    private readonly Action<Enemy> _onDeath;
     private EnemyController? _watched;
-
-    public EnemyTally()
-    {
-        _onSpawn = OnSpawn;
-        _onDeath = OnDeath;
-    }
+    private Subscriptions _watching = new();
 
     public int Spawned { get; private set; }
 
@@ -24,19 +19,17 @@ public sealed class EnemyTally
     public void Watch(EnemyController? controller)
     {
         if (ReferenceEquals(controller, _watched)) return;
-        if (_watched is { IsDestroyed: false }) _watched._enemySpawner.OnSpawnEnemy.Unsubscribe(_onSpawn);
+        _watching.Leave();
         _watched = controller;
         if (controller is null) return;
-        controller._enemySpawner.OnSpawnEnemy.Subscribe(_onSpawn);
-        var placed = controller.Enemies;
-        for (int i = 0; i < placed.Count; i++) placed[i].OnDeath.Subscribe(_onDeath);
+        // Once a level, as it is first seen.
+        _watching = new Subscriptions();
+        _watching.Add(controller._enemySpawner.OnSpawnEnemy, OnSpawn);
+        _watching.Add(controller._enemySpawner.OnEnemyDeath, OnDeath);
+        _watching.Join();
     }
 
-    private void OnSpawn(Enemy enemy)
-    {
-        Spawned++;
-        enemy.OnDeath.Subscribe(_onDeath);
-    }
+    private void OnSpawn(Enemy enemy) => Spawned++;
 
     private void OnDeath(Enemy enemy) => Killed++;
 }

@@ -63,7 +63,7 @@ public sealed class PlayAllocationTests
             var at = spawner._playerTransform.Position - new Vector3(0f, 0f, 30f);
             var copy = spawner.Stock.Take(template, at, Quaternion.Identity, spawner.Transform);
             var enemy = copy.GetComponent<Enemy>()!;
-            enemy.Initialize(spawner._playerTransform, spawner._playerMove.DefaultSpeed, isMinigame: false, needAcceleration: true);
+            enemy.Initialize(spawner.OnEnemyDeath, spawner._playerTransform, spawner._playerMove.DefaultSpeed, isMinigame: false, needAcceleration: true);
             spawner.OnSpawnEnemy.Raise(enemy);
         };
     }

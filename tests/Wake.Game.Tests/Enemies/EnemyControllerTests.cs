@@ -136,9 +136,37 @@ public sealed class EnemyControllerTests
     }
 
     [Fact]
-    public void DeactivationLeavesTheChannelsAndTheEnemiesDeathLists()
+    public void EachDeathOfTheLevelReachesTheControllerTheSpawnerAndTheTallyOnce()
     {
-        var (kit, _, controller, placed) = Level(placed: 1);
+        var (kit, spawner, controller, placed) = Level(placed: 2);
+        using var _ = kit;
+        var tally = new EnemyTally();
+        tally.Watch(controller);
+        kit.StartGameEvent.Raise(true);
+        spawner.SetMinigameEnemies(true);
+        kit.Seconds(0.65f);
+        var boat = Assert.Single(spawner.MinigameEnemies);
+
+        boat.HPController.GetHit(10, false);
+        placed[0].HPController.GetHit(10, false);
+        // A dead enemy hit again raises nothing more.
+        placed[0].HPController.GetHit(10, false);
+
+        Assert.Empty(spawner.MinigameEnemies);
+        Assert.Equal(new[] { placed[1] }, controller.Enemies);
+        Assert.Equal((1, 2), (tally.Spawned, tally.Killed));
+
+        // Watching another level leaves this one's lists.
+        tally.Watch(null);
+        placed[1].HPController.GetHit(10, false);
+        Assert.Equal(2, tally.Killed);
+        Assert.Empty(controller.Enemies);
+    }
+
+    [Fact]
+    public void DeactivationLeavesTheChannelsAndTheLevelsDeathList()
+    {
+        var (kit, spawner, controller, _) = Level(placed: 1);
         using var _ = kit;
         kit.StartGameEvent.Raise(true);
         int started = kit.StartGameEvent.OnGameStarted.Count, finished = kit.GameIsFinishedEvent.OnGameFinished.Count;
@@ -148,6 +176,7 @@ public sealed class EnemyControllerTests
         Assert.Equal(started - 1, kit.StartGameEvent.OnGameStarted.Count);
         Assert.Equal(finished - 1, kit.GameIsFinishedEvent.OnGameFinished.Count);
         Assert.Equal(bonus - 1, kit.BonusGameEvent.OnBonusStart.Count);
-        Assert.Equal(0, placed[0].OnDeath.Count);
+        // The spawner shares the controller's object, so both have left it.
+        Assert.Equal(0, spawner.OnEnemyDeath.Count);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wake.Engine.Navigation;
+using Wake.Engine.Events;
 using Wake.Engine.Physics;
 using Wake.Engine.Scene;
 using Wake.Engine;
@@ -37,6 +38,9 @@ internal sealed class EnemyKit : IDisposable
     public HPController PlayerHp { get; }
     public MoveController PlayerMove { get; }
     public int StartHP { get; }
+
+    /// <summary>The death list handed to enemies set going by hand.</summary>
+    public CallbackList<Enemy> Deaths { get; } = new();
 
     public EnemyData Data { get; } = EnemyData.Defaults with { Speed = 6f, HP = 2, ScaleTime = 0.5f };
 

@@ -165,7 +165,7 @@ public sealed class EnemySpawnerTests
         using var kit = new EnemyKit();
         var spawner = kit.Spawner(EnemyKit.SpawnData(2, 2, stepDelay: 0.2f, spawnDelay: 0.1f), new(-5, 0, -2), new(5, 0, 2));
         var deaths = 0;
-        spawner.OnSpawnEnemy.Subscribe(enemy => enemy.OnDeath.Subscribe(_ => deaths++));
+        spawner.OnEnemyDeath.Subscribe(_ => deaths++);
         var spawned = Watch(kit, spawner);
         spawner.SetMinigameEnemies(true);
         spawner.StartSpawn();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wake.Engine;
+using Wake.Engine.Events;
 using Wake.Engine.Navigation;
 using Wake.Engine.Physics;
 using Wake.Engine.Scene;
@@ -40,7 +41,7 @@ public sealed class EnemyTemplateTests
         var reward = assets.Get<RewardFlyingEvent>(assets.Get<TuningSet>().Get<EnemyTuning>().Data(type).RewardFlyingEvent!);
         reward.OnRewardFlying.Subscribe((_, value, _) => coins.Add(value));
         var player = engine.CreateObject("Player");
-        enemy.Initialize(player.Transform, 10f, false, false);
+        enemy.Initialize(new CallbackList<Enemy>(), player.Transform, 10f, false, false);
 
         Assert.Equal(EnemyTemplates.TAG, enemy.GameObject.Tag);
         Assert.True(enemy.GetComponent<SphereCollider>()!.IsTrigger);

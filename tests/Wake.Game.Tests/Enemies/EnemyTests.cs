@@ -17,7 +17,7 @@ public sealed class EnemyTests
         using var kit = new EnemyKit();
         var enemy = kit.PlaceEnemy(new Vector3(0f, 0f, -40f));
         kit.Engine.Time.TimeScale = 0f;
-        enemy.Initialize(kit.Player.Transform, PLAYER_SPEED, minigame, acceleration);
+        enemy.Initialize(kit.Deaths, kit.Player.Transform, PLAYER_SPEED, minigame, acceleration);
 
         Assert.Equal(first, enemy.Movement.Agent.Speed);
         if (hold > 0f)
@@ -34,7 +34,7 @@ public sealed class EnemyTests
     {
         using var kit = new EnemyKit();
         var enemy = kit.PlaceEnemy(new Vector3(1f, 0f, 5f));
-        enemy.Initialize(kit.Player.Transform, PLAYER_SPEED, false, false);
+        enemy.Initialize(kit.Deaths, kit.Player.Transform, PLAYER_SPEED, false, false);
 
         kit.Step();
         float paceLine = -3f;
@@ -61,7 +61,7 @@ public sealed class EnemyTests
         kit.Line(-10f);
         kit.Line(-5f);
         var enemy = kit.PlaceEnemy(new Vector3(0f, 0f, -14f));
-        enemy.Initialize(kit.Player.Transform, PLAYER_SPEED, minigame, false);
+        enemy.Initialize(kit.Deaths, kit.Player.Transform, PLAYER_SPEED, minigame, false);
 
         kit.Seconds(1.5f);
         Assert.Equal(stillForward, enemy.Movement.IsForwardMove);
@@ -77,7 +77,7 @@ public sealed class EnemyTests
     {
         using var kit = new EnemyKit();
         var enemy = kit.PlaceEnemy(new Vector3(0f, 0f, -6f));
-        enemy.Initialize(kit.Player.Transform, PLAYER_SPEED, false, false);
+        enemy.Initialize(kit.Deaths, kit.Player.Transform, PLAYER_SPEED, false, false);
         enemy.Movement.FollowPlayer();
 
         int frames = 0;
@@ -101,7 +101,7 @@ public sealed class EnemyTests
     {
         using var kit = new EnemyKit();
         var enemy = kit.PlaceEnemy(new Vector3(0f, 0f, -40f));
-        enemy.Initialize(kit.Player.Transform, PLAYER_SPEED, false, false);
+        enemy.Initialize(kit.Deaths, kit.Player.Transform, PLAYER_SPEED, false, false);
         enemy.SetMove(false);
         var agent = enemy.Movement.Agent;
 
@@ -122,7 +122,7 @@ public sealed class EnemyTests
     {
         using var kit = new EnemyKit();
         var enemy = kit.PlaceEnemy(new Vector3(0f, 0f, -40f));
-        enemy.Initialize(kit.Player.Transform, PLAYER_SPEED, false, false);
+        enemy.Initialize(kit.Deaths, kit.Player.Transform, PLAYER_SPEED, false, false);
         enemy.Movement.Slowdown();
         kit.Seconds(0.6f);
 
@@ -139,8 +139,8 @@ public sealed class EnemyTests
         using var kit = new EnemyKit();
         var enemy = kit.PlaceEnemy(new Vector3(0f, 0f, -40f));
         var deaths = new List<Enemy>();
-        enemy.OnDeath.Subscribe(deaths.Add);
-        enemy.Initialize(kit.Player.Transform, PLAYER_SPEED, false, false);
+        kit.Deaths.Subscribe(deaths.Add);
+        enemy.Initialize(kit.Deaths, kit.Player.Transform, PLAYER_SPEED, false, false);
         kit.Step();
 
         kit.Engine.Time.TimeScale = 0f;
@@ -162,7 +162,7 @@ public sealed class EnemyTests
         using var kit = new EnemyKit();
         var enemy = kit.PlaceEnemy(new Vector3(0f, 0f, -4f));
         enemy.Transform.LocalScale = new Vector3(2f);
-        enemy.Initialize(kit.Player.Transform, PLAYER_SPEED, true, false);
+        enemy.Initialize(kit.Deaths, kit.Player.Transform, PLAYER_SPEED, true, false);
         enemy.Movement.FollowPlayer();
         Assert.Equal(Vector3.Zero, enemy.Transform.LocalScale);
 
@@ -177,7 +177,7 @@ public sealed class EnemyTests
     {
         using var kit = new EnemyKit();
         var enemy = kit.PlaceEnemy(new Vector3(0f, 0f, -40f));
-        enemy.Initialize(kit.Player.Transform, PLAYER_SPEED, false, false);
+        enemy.Initialize(kit.Deaths, kit.Player.Transform, PLAYER_SPEED, false, false);
         enemy.GameObject.SetActive(false);
         enemy.SetMove(false);
         Assert.True(enemy.Movement.IsMove);
