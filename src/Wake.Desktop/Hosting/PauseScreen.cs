@@ -29,13 +29,16 @@ public sealed class PauseScreen
 
     public bool HoldsPointer => _pause.Paused || _pointerCaptured;
 
+    /// <summary>Whether the corner button is on screen: not over a full-screen ad, whose corners are the ad's.</summary>
+    public bool ButtonShown { get; set; } = true;
+
     /// <summary>One frame of the page's input; the mouse in window pixels, <paramref name="click"/> its press this frame.</summary>
     /// <returns>True when the player chose to quit.</returns>
     public bool Update(in HostKeys keys, in GamepadState pad, Vector2 mouse, bool click, bool mouseHeld, int width, int height)
     {
         if (!mouseHeld && !click) _pointerCaptured = false;
         if (keys.TogglePause) Toggle();
-        else if (!Paused && click && PauseMenu.Contains(PauseMenu.PauseButton(width, height), mouse))
+        else if (!Paused && click && ButtonShown && PauseMenu.Contains(PauseMenu.PauseButton(width, height), mouse))
         {
             _pointerCaptured = true;
             Toggle();

@@ -7,6 +7,8 @@ using Wake.Desktop.Platform;
 using Wake.Engine;
 using Wake.Engine.Audio;
 using Wake.Engine.Services;
+using Wake.Game.Ads;
+using Wake.Game.Autoplay;
 using Wake.Game.Boot;
 
 namespace Wake.Desktop.Hosting;
@@ -22,6 +24,7 @@ public sealed class WindowSession : IFrameHost, IDisposable
     private readonly RaylibInput _input = new();
     private readonly KeyPresses _keys = new();
     private readonly PauseScreen _pause;
+    private readonly FirstFound<FullScreenAdView> _ad;
     private readonly PadTaps _pad;
     private readonly CameraShake _shake;
     private readonly IAudioBackend _device;
@@ -51,6 +54,7 @@ public sealed class WindowSession : IFrameHost, IDisposable
         Engine.Screen.SetMaxUiAspect(PortraitColumn.ASPECT);
         SoundSetting.Apply(Engine);
         _pause = new PauseScreen(Engine, window.ToggleFullScreen);
+        _ad = new FirstFound<FullScreenAdView>(Engine);
         _pad = new PadTaps(Engine);
     }
 
@@ -96,6 +100,7 @@ public sealed class WindowSession : IFrameHost, IDisposable
             HostKeys keys = HostKeys.Read(_keys, pad);
             int width = _window.Width, height = _window.Height;
             bool click = Raylib.IsMouseButtonPressed(MouseButton.Left);
+            _pause.ButtonShown = _ad.Get() is not { IsUp: true };
             if (_pause.Update(keys, pad, Raylib.GetMousePosition(), click, Raylib.IsMouseButtonDown(MouseButton.Left), width, height)) break;
             if (keys.ToggleFullScreen) _window.ToggleFullScreen();
             // Only a change is passed on: a full-screen ad also pauses the application, and its pause must stand.
@@ -126,7 +131,7 @@ public sealed class WindowSession : IFrameHost, IDisposable
             _renderer.Pause.DrawPage(width, height, _pause.Focus, SoundSetting.IsOn(Engine), _window.FullScreen);
             return;
         }
-        _renderer.Pause.DrawButton(width, height);
+        if (_pause.ButtonShown) _renderer.Pause.DrawButton(width, height);
         if (_pad.Focused is { } focused) WindowRenderer.DrawFocusRing(focused.RectTransform.ScreenRect, height);
     }
 

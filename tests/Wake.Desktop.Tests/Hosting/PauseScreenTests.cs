@@ -57,6 +57,16 @@ public sealed class PauseScreenTests : IDisposable
     }
 
     [Fact]
+    public void OverAFullScreenAdTheCornerIsTheAdsAndEscStillPauses()
+    {
+        _screen.ButtonShown = false;
+        Assert.False(Click(Centre(PauseMenu.PauseButton(WIDTH, HEIGHT))));
+        Assert.False(_screen.Paused);
+        Keys(new HostKeys(TogglePause: true, false, false, false, 0, false));
+        Assert.True(_screen.Paused);
+    }
+
+    [Fact]
     public void KeysAndThePadPauseMoveTheFocusChooseAndQuit()
     {
         // Esc and Q in one frame: paused, then quit.
