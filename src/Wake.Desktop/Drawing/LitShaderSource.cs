@@ -21,10 +21,42 @@ internal static class LitShaderSource
 
     public static string Vertex(SceneProgram program) => VERSION + program switch
     {
-        SceneProgram.Water => INSTANCE_ATTRIBUTES + WATER_VERTEX,
+        SceneProgram.Water => INSTANCE_ATTRIBUTES + LIGHTING + WATER_VERTEX,
         SceneProgram.Shadows => INSTANCE_ATTRIBUTES + SHADOW_VERTEX,
-        _ => INSTANCE_ATTRIBUTES + MESH_VERTEX,
+        _ => INSTANCE_ATTRIBUTES + LIGHTING + MESH_VERTEX,
     };
+
+    /// <summary>The light the meshes and the water share, worked once a vertex from the instance's colour and emission.</summary>
+    private const string LIGHTING = """
+        uniform vec3 toLight;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform vec3 viewPosition;
+        uniform vec3 fogColor;
+        uniform float fogStart;
+        uniform float fogScale;
+        uniform float specular;
+
+        // Powers by squaring: the same values as pow() for far less work.
+        float pow32(float x) { x *= x; x *= x; x *= x; x *= x; return x * x; }
+
+        // Ambient and diffuse on the instance's colour, a sharp highlight, and its own glow.
+        vec3 Lit(vec3 n, vec3 toEye)
+        {
+            float facing = dot(n, toLight);
+            vec3 mirrored = 2.0 * facing * n - toLight;
+            float shine = specular * pow32(max(dot(mirrored, toEye), 0.0));
+            return instanceColor.rgb * (ambientColor + lightColor * max(facing, 0.0)) + lightColor * shine + instanceEmission.rgb;
+        }
+
+        // Distance fog of the sky's colour, and the instance's own alpha.
+        vec4 Fogged(vec3 lit, float eyeDistance)
+        {
+            float fog = clamp((eyeDistance - fogStart) * fogScale, 0.0, 1.0);
+            return vec4(mix(lit, fogColor, fog), instanceColor.a);
+        }
+
+        """;
 
     public static string Fragment(SceneProgram program) => VERSION + program switch
     {
@@ -38,18 +70,7 @@ internal static class LitShaderSource
         in vec3 vertexNormal;
         uniform mat4 matView;
         uniform mat4 matProjection;
-        uniform vec3 toLight;
-        uniform vec3 lightColor;
-        uniform vec3 ambientColor;
-        uniform vec3 viewPosition;
-        uniform vec3 fogColor;
-        uniform float fogStart;
-        uniform float fogScale;
-        uniform float specular;
         out vec4 fragColor;
-
-        // Powers by squaring: the same values as pow() for far less work.
-        float pow32(float x) { x *= x; x *= x; x *= x; x *= x; return x * x; }
 
         void main()
         {
@@ -62,14 +83,9 @@ internal static class LitShaderSource
             vec3 n = normalize(side * (cofactor * vertexNormal));
             // Lit once a vertex: the shapes are small on screen and their faces flat or finely divided,
             // so the light changes little across a triangle, and a software renderer pays per pixel.
-            float facing = dot(n, toLight);
             vec3 eyeward = viewPosition - world.xyz;
             float eyeDistance = length(eyeward);
-            vec3 mirrored = 2.0 * facing * n - toLight;
-            float shine = specular * pow32(max(dot(mirrored, eyeward / max(eyeDistance, 1e-6)), 0.0));
-            vec3 lit = instanceColor.rgb * (ambientColor + lightColor * max(facing, 0.0)) + lightColor * shine + instanceEmission.rgb;
-            float fog = clamp((eyeDistance - fogStart) * fogScale, 0.0, 1.0);
-            fragColor = vec4(mix(lit, fogColor, fog), instanceColor.a);
+            fragColor = Fogged(Lit(n, eyeward / max(eyeDistance, 1e-6)), eyeDistance);
             gl_Position = matProjection * matView * world;
         }
         """;
@@ -89,19 +105,11 @@ internal static class LitShaderSource
         uniform float time;
         uniform float cellSize;
         uniform float tileSize;
-        uniform vec3 toLight;
-        uniform vec3 lightColor;
-        uniform vec3 ambientColor;
-        uniform vec3 viewPosition;
-        uniform vec3 fogColor;
-        uniform float fogStart;
-        uniform float fogScale;
-        uniform float specular;
         out vec4 fragColor;
 
         // Powers by squaring: the same values as pow() for far less work.
+        // Powers by squaring: the same values as pow() for far less work.
         float pow4(float x) { x *= x; return x * x; }
-        float pow32(float x) { x *= x; x *= x; x *= x; x *= x; return x * x; }
 
         // Two crossing swells, from world position so the surface can move under the camera.
         float Lift(vec2 p)
@@ -140,15 +148,9 @@ internal static class LitShaderSource
             // The whole light once a vertex: the normal is the vertex's anyway, and the eye's direction,
             // the fog and the sky's share change slowly across a cell, while a software renderer pays
             // for every pixel. Crests catch more light, grazing views take on the sky.
-            float facing = dot(n, toLight);
-            vec3 mirrored = 2.0 * facing * n - toLight;
-            float shine = specular * pow32(max(dot(mirrored, toEye), 0.0));
-            vec3 lit = instanceColor.rgb * (ambientColor + lightColor * max(facing, 0.0)) + lightColor * shine + instanceEmission.rgb;
-            lit *= 0.9 + 0.22 * (lift / 2.35);
+            vec3 lit = Lit(n, toEye) * (0.9 + 0.22 * (lift / 2.35));
             float grazing = pow4(1.0 - max(dot(n, toEye), 0.0));
-            lit = mix(lit, fogColor, 0.45 * grazing);
-            float fog = clamp((eyeDistance - fogStart) * fogScale, 0.0, 1.0);
-            fragColor = vec4(mix(lit, fogColor, fog), instanceColor.a);
+            fragColor = Fogged(mix(lit, fogColor, 0.45 * grazing), eyeDistance);
             gl_Position = matProjection * matView * world;
         }
         """;
