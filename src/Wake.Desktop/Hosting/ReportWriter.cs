@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Wake.Desktop.Platform;
 using Wake.Game.Boot;
 
 namespace Wake.Desktop.Hosting;
@@ -13,7 +14,7 @@ public static class ReportWriter
     public static void Write(RunReport report, string path)
     {
         string full = Path.GetFullPath(path);
-        string temporary = TemporaryName(full);
+        string temporary = TemporaryFile.Beside(full);
         try
         {
             using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
@@ -32,8 +33,6 @@ public static class ReportWriter
             throw;
         }
     }
-
-    private static string TemporaryName(string full) => $"{full}.{Guid.NewGuid():N}.tmp";
 
     public static string ToJson(RunReport report)
     {

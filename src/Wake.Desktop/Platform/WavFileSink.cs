@@ -24,7 +24,7 @@ public sealed class WavFileSink : IMixSink, IDisposable
     public WavFileSink(string path, int sampleRate, DebugLog log)
     {
         _path = Path.GetFullPath(path);
-        _temporary = $"{_path}.{Guid.NewGuid():N}.tmp";
+        _temporary = TemporaryFile.Beside(_path);
         _log = log;
         SampleRate = sampleRate;
         try
